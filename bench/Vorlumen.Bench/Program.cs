@@ -1,0 +1,1 @@
+static class BenchProgram { static int Main(string[] args) => 0; }
