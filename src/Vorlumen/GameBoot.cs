@@ -13,26 +13,14 @@ public static class GameBoot
     public const int StartupSceneIndex = 0;
     public const int MainSceneIndex = 1;
 
+    /// <summary>
+    /// Call on a clean engine (a new process, or right after a headless host is made). Game statics
+    /// clear themselves with every engine reset, so a second host starts like a new process.
+    /// </summary>
     public static void Start(DevStartOptions options)
     {
-        ResetProcessState();
         GameContent.Register(dev => ApplyDevOptions(options, dev));
         Scenes.LoadScene(StartupSceneIndex);
-    }
-
-    /// <summary>
-    /// Forgets the game's static state. One real process boots once; a headless host per test boots
-    /// many times in one process and must not inherit the last run's singletons or options.
-    /// </summary>
-    internal static void ResetProcessState()
-    {
-        SingletonStates.ResetAll();
-        JsonLocalization.ResetForNewProcess();
-        GameGlobalConf.ResetForNewProcess();
-        IdxMgr.ResetAll();
-        UIPanel.ResetForNewProcess();
-        MissionModeCtrl.ResetForNewProcess();
-        EndlessLevelModeCtrl.ResetForNewProcess();
     }
 
     /// <summary>Copies the given options onto the scene's developer options; bad values are logged and skipped.</summary>

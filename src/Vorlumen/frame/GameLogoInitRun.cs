@@ -13,6 +13,8 @@ public sealed class GameLogoInitRun : Component
     public const float LogoFadeInSeconds = 0.5f;
     public const float LogoHoldSeconds = 1f;
     public const float LogoFadeOutSeconds = 0.5f;
+    /// <summary>Sleep timeout that keeps the screen on.</summary>
+    public const int NeverSleep = -1;
 
     public GameObject Logo;
     /// <summary>The logo's alpha (its colour is white).</summary>
@@ -25,11 +27,11 @@ public sealed class GameLogoInitRun : Component
     public GameObject GOAgreement;
     public SceneLoad asy;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
-        App.TargetFrameRate = 60;
-        App.SleepTimeout = SleepTimeout.NeverSleep;
+        App.SetTargetFrameRate(60);
+        App.SetSleepTimeout(NeverSleep);
         StartGame();
     }
 

@@ -22,18 +22,17 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
     public EMainState MainState = EMainState.StudioLogoShow;
 
     private bool subscribed;
-    private bool reporting;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         DontDestroyOnLoad(GameObject);
-        App.TargetFrameRate = 60;
+        App.SetTargetFrameRate(60);
         Log.Received += LogCallback;
         subscribed = true;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         JsonLocalization.LoadAndInit();
@@ -41,7 +40,7 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
         StartDemoGame();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (subscribed)
         {
@@ -88,20 +87,10 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
     public void LogCallback(string condition, string stackTrace, LogType type)
     {
         if (type != LogType.Error && type != LogType.Exception) return;
-        // An analytics sink that logs an error itself must not feed back into this hook.
-        if (reporting) return;
-        reporting = true;
-        try
+        Analytics.CustomEvent(ErrorEventName, new Dictionary<string, object>
         {
-            Analytics.CustomEvent(ErrorEventName, new Dictionary<string, object>
-            {
-                [ErrorEventField] = ToSingleLine(condition + "___" + stackTrace),
-            });
-        }
-        finally
-        {
-            reporting = false;
-        }
+            [ErrorEventField] = ToSingleLine(condition + "___" + stackTrace),
+        });
     }
 
     internal static string ToSingleLine(string text) => text.Replace("\r\n", "@").Replace('\n', '@').Replace('\r', '@');

@@ -59,19 +59,19 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     /// <summary>True while the last teardown's battle object waits for its destruction.</summary>
     public bool HasHiddenGamePlay => _toDeleteGamePlay != null;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         DontDestroyOnLoad(GameObject);
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         if (Dev == null) Dev = GetComponent<DevCtrl>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         base.OnFrame();
         if (_toDeleteGamePlay != null)

@@ -1,3 +1,5 @@
+using Vorlumen.Platform;
+
 namespace Vorlumen.Frame;
 
 /// <summary>
@@ -10,6 +12,8 @@ public static class IdxMgr
 
     private static int _monsterIdx;
     private static int _bulletIdx;
+
+    static IdxMgr() => EngineResetHooks.Add(ResetAll);
 
     public static int MonsterIdx
     {

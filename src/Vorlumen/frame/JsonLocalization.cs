@@ -28,6 +28,8 @@ public static class JsonLocalization
     public static string DefaultLan = Chinese;
     private static string _currentLan = "";
 
+    static JsonLocalization() => EngineResetHooks.Add(ResetForNewProcess);
+
     /// <summary>(Re)builds the table from the text resource. Bad data leaves what could be read, and a log line.</summary>
     public static void LoadAndInit()
     {

@@ -13,16 +13,16 @@ public abstract class MonoSingleton<T> : Component where T : Component, new()
     private static readonly object _lock = new();
     private static bool applicationIsQuitting;
 
-    static MonoSingleton()
+    // A fresh engine (a new headless host) must not inherit the last one's instance or quitting flag.
+    static MonoSingleton() => EngineResetHooks.Add(ResetStatics);
+
+    private static void ResetStatics()
     {
-        SingletonStates.Register(() =>
+        lock (_lock)
         {
-            lock (_lock)
-            {
-                _instance = null;
-                applicationIsQuitting = false;
-            }
-        });
+            _instance = null;
+            applicationIsQuitting = false;
+        }
     }
 
     public static T Instance
@@ -54,7 +54,7 @@ public abstract class MonoSingleton<T> : Component where T : Component, new()
                     _instance = host.AddComponent<T>();
                     EngineObject.DontDestroyOnLoad(host);
                     Log.Info("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" +
-                             host.Name + " (GameObject)' was created with DontDestroyOnLoad.");
+                             host + "' was created with DontDestroyOnLoad.");
                 }
                 else
                 {
@@ -67,15 +67,22 @@ public abstract class MonoSingleton<T> : Component where T : Component, new()
     }
 
     /// <summary>
-    /// The live instance if one is known, without searching, creating or logging. For teardown paths
-    /// (a battle object dying at shutdown) that must not bring a service back.
+    /// The live instance, or absent, without creating, caching or logging. For teardown paths (a battle
+    /// object dying at shutdown) that must not bring a service back.
     /// </summary>
-    internal static T Existing => applicationIsQuitting || _instance == null ? null : _instance;
+    internal static T Existing
+    {
+        get
+        {
+            if (applicationIsQuitting) return null;
+            return _instance != null ? _instance : EngineObject.FindObjectOfType<T>();
+        }
+    }
 
     /// <summary>True once a component of this type has been destroyed.</summary>
     internal static bool IsQuitting => applicationIsQuitting;
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         base.OnDestroyed();
         applicationIsQuitting = true;

@@ -1,3 +1,5 @@
+using Vorlumen.Platform;
+
 namespace Vorlumen.Frame;
 
 /// <summary>Lazily made process-wide plain object.</summary>
@@ -5,10 +7,9 @@ public abstract class Singleton<T> where T : new()
 {
     private static T _instance;
 
-    static Singleton()
-    {
-        SingletonStates.Register(() => _instance = default);
-    }
+    static Singleton() => EngineResetHooks.Add(ResetStatics);
+
+    private static void ResetStatics() => _instance = default;
 
     public static T Instance
     {

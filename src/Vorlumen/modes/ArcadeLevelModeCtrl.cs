@@ -69,7 +69,7 @@ public class ArcadeLevelModeCtrl : Component
         _ => 0,
     };
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         base.OnDestroyed();
         // Every battle object carries this controller, so its end marks the run as no longer valid.

@@ -36,6 +36,8 @@ public class EndlessLevelModeCtrl : Component
     public static EIllumination ToGoIllumination;
     public static ArcadeLevelModeCtrl.ECharactor ToGoCharactor;
 
+    static EndlessLevelModeCtrl() => EngineResetHooks.Add(ResetForNewProcess);
+
     public ESubMode SubMode = ESubMode.Arcade;
     public EIllumination Illumination = EIllumination.Normal;
     public ArcadeLevelModeCtrl.ECharactor Charactor = ArcadeLevelModeCtrl.ECharactor.Soldier;
@@ -71,13 +73,13 @@ public class EndlessLevelModeCtrl : Component
         _restoreCanUseRuntime = RestoreCanUseCnt;
         StarGotInRuntime = 0;
 
-        var play = GamePlayCtrl.Existing;
+        var play = GamePlayCtrl.Instance;
         if (play != null && play.ArcadeLevelMode != null) play.ArcadeLevelMode.SetCharactor(Charactor);
 
         Time.Scale = 1f;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         base.OnDestroyed();
         var play = GamePlayCtrl.Existing;

@@ -10,6 +10,8 @@ public class MissionModeCtrl : Component
     public static int ToGoMissionNumber;
     public static int MaxMissionNumber = 10;
 
+    static MissionModeCtrl() => EngineResetHooks.Add(ResetForNewProcess);
+
     /// <summary>The running mission, absent before <see cref="StartMission"/>.</summary>
     public MissionCtrl CurrMission;
 

@@ -14,6 +14,8 @@ public class UIPanel : Component
     /// <summary>Number of visible panels that stop time.</summary>
     public static int TimeStopActivePanelCnt;
 
+    static UIPanel() => EngineResetHooks.Add(ResetForNewProcess);
+
     public virtual void Reset()
     {
     }
@@ -34,13 +36,13 @@ public class UIPanel : Component
 
     public bool IsShown => GameObject.ActiveInHierarchy;
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         base.OnEnabled();
         OnShowing();
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         base.OnDisabled();
         OnHiding();

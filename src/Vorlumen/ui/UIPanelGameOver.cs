@@ -8,7 +8,7 @@ public class UIPanelGameOver : UIPanel
     protected override void OnShowing()
     {
         base.OnShowing();
-        var play = GamePlayCtrl.Existing;
+        var play = GamePlayCtrl.Instance;
         if (play != null) play.DestroyCurrentGamePlay();
     }
 }

@@ -9,7 +9,7 @@ public class UIPanelGamePlay : UIPanel
 
     public UIMoneyStarDisp MoneyStarDisp;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         base.OnStart();
         CallRepeating(nameof(CheckAndCloseLoadingPanel), 0f, LoadingCheckInterval);
@@ -24,7 +24,7 @@ public class UIPanelGamePlay : UIPanel
     public void CheckAndCloseLoadingPanel()
     {
         if (!IsShown) return;
-        var canvas = UICanvas.Existing;
+        var canvas = UICanvas.Instance;
         if (canvas == null || canvas.LoadingPanel == null) return;
         if (canvas.LoadingPanel.IsShown) canvas.LoadingPanel.ClosePanel();
     }

@@ -24,7 +24,7 @@ public class UITipAlert : Component
         GameObject.SetActive(false);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         base.OnFrame();
         if (nextHideTime > 0.01f && nextHideTime <= Time.UnscaledNow) HideSelf();
