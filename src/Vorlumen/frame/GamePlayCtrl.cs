@@ -51,6 +51,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     /// </summary>
     public static event Action<GamePlayCtrl> LightsRebuildDue;
 
+    // Subscribers belong to one engine; a reset (a new headless host) starts without them.
+    static GamePlayCtrl() => EngineResetHooks.Add(ForgetLightSubscribers);
+
+    private static void ForgetLightSubscribers() => LightsRebuildDue = null;
+
     /// <summary>How many light rebuilds have run in this process.</summary>
     public int LightRebuildCount { get; private set; }
 
