@@ -135,8 +135,20 @@ public sealed class GlyphCache
     /// <summary>Makes the glyphs of <paramref name="text"/> ready at every base size now, whatever the budget.</summary>
     public void Prewarm(string text)
     {
+        RequestAllSizes(text);
+        BuildPending();
+    }
+
+    /// <summary>Queues the glyphs of <paramref name="text"/> at every base size (built at the next flush).</summary>
+    public void RequestAllSizes(string text)
+    {
         for (int s = 0; s < _baseSizes.Length; s++)
             Request(text, s);
+    }
+
+    /// <summary>Builds every queued atlas now, whatever the budget.</summary>
+    public void BuildPending()
+    {
         if (AnyDirty())
             RebuildDirty();
     }

@@ -46,6 +46,9 @@ public static class TextChars
             return false;
         if (IsSpace(before))
             return true;
+        // Compound words may break after their hyphens ("long-|word", not "-|5")
+        if (before == '-' && after < 0x10000 && char.IsLetter((char)after))
+            return true;
         return IsCjk(before) || IsCjk(after);
     }
 

@@ -41,6 +41,8 @@ public class TextLayoutTests
         { "mixed sentence", "拾取 Light Orb 回复生命。", 60f, true, new[] { "拾取 Light", "Orb 回复生", "命。" } },
         { "long word is cut where it overflows", "Supercalifragilistic", 55f, true, new[] { "Supercalif", "ragilistic" } },
         { "long word between short ones", "a verylongword b", 33f, true, new[] { "a", "verylo", "ngword", "b" } },
+        { "hyphenated words break after a hyphen", "light-bound guard", 40f, true, new[] { "light-", "bound", "guard" } },
+        { "a minus sign is no hyphen", "x -55", 11f, true, new[] { "x", "-5", "5" } },
         { "newline is honoured", "第一行\nSecond line", 1000f, true, new[] { "第一行", "Second line" } },
         { "empty lines are kept", "a\n\nb\n", 1000f, true, new[] { "a", "", "b", "" } },
         { "CRLF is one break", "a\r\nb", 1000f, true, new[] { "a", "b" } },
