@@ -116,7 +116,8 @@ public sealed class FontLocator
             var (path, index) = ParseFontconfigLine(line);
             if (path == null)
                 continue;
-            string family = line.Split('|').Length > 2 ? line.Split('|')[2] : "";
+            var parts = line.Split('|');
+            string family = parts.Length > 2 ? parts[2] : "";
             // Within a multi-region collection the simplified Chinese face draws mainland forms
             int bonus = family.Contains(" SC", StringComparison.Ordinal) || family.Contains(" CN", StringComparison.Ordinal) ? 3 : 0;
             entries.Add((path, index, FontPreference.CjkScore(path) * 10 + bonus));

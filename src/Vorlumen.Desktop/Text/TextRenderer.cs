@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Desktop;
@@ -13,7 +14,7 @@ namespace Vorlumen.Desktop;
 public sealed class TextRenderer : ITextMeasurer, IDisposable
 {
     /// <summary>Atlas rasterisation sizes; text is scaled from the nearer one with bilinear filtering.</summary>
-    public static readonly int[] BaseSizes = { 32, 64 };
+    public static IReadOnlyList<int> BaseSizes { get; } = new[] { 32, 64 };
 
     /// <summary>Ready before the first frame: ASCII and the common Chinese punctuation.</summary>
     public const string PrewarmCharacters =

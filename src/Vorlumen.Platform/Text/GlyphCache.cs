@@ -31,7 +31,6 @@ public sealed class GlyphCache
     readonly HashSet<int>[,] _wanted;
     readonly Dictionary<int, AtlasGlyph>[,] _glyphs;
     readonly bool[,] _dirty;
-    readonly List<int> _missing = new();
     int _immediateLeft = ImmediateRebuildsPerFrame;
 
     public GlyphCache(FontFace latin, FontFace cjk, IReadOnlyList<int> baseSizes, IGlyphAtlasBuilder builder)
@@ -66,9 +65,6 @@ public sealed class GlyphCache
 
     /// <summary>Atlas rebuilds so far.</summary>
     public int RebuildCount { get; private set; }
-
-    /// <summary>Characters that no face has, in the order first met (for one log line each).</summary>
-    public IReadOnlyList<int> MissingCharacters => _missing;
 
     /// <summary>Raised once for each character no face has.</summary>
     public event Action<int> CharacterMissing;
@@ -198,7 +194,6 @@ public sealed class GlyphCache
             return new CharInfo { Font = NoFont, AdvanceEm = MissingAdvanceEm };
         if (TextChars.IsInvisible(cp))
             return new CharInfo { Font = NoFont, AdvanceEm = 0f };
-        _missing.Add(cp);
         CharacterMissing?.Invoke(cp);
         return new CharInfo { Font = NoFont, AdvanceEm = MissingAdvanceEm };
     }
