@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
@@ -24,6 +27,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     // Run references: cleared at every start, and absent whenever the battle object is gone.
     public GameObject GamePlay;
+    public PlayerLightSector LightSector;
+    public PlayerCenterLight CenterLight;
+    public GamePlayObjMgr PlayObjMgr;
+    public GuardPlayer Player;
+    public AutoAimDetectArea AutoAimArea;
     public Transform BulletRuntimeParent;
     public WaveCategoryList WaveCategory;
     public MissionWaveList MissionWaves;
@@ -230,6 +238,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     private void UnloadPlayThings()
     {
         GamePlay = null;
+        LightSector = null;
+        CenterLight = null;
+        PlayObjMgr = null;
+        Player = null;
+        AutoAimArea = null;
         BulletRuntimeParent = null;
         WaveCategory = null;
         MissionWaves = null;
@@ -268,9 +281,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
             return;
         }
 
+        LightSector = GamePlay.GetComponentInChildren<PlayerLightSector>();
+        PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
+        Player = GamePlay.GetComponentInChildren<GuardPlayer>();
+        AutoAimArea = GamePlay.GetComponentInChildren<AutoAimDetectArea>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
         MissionWaves = GamePlay.GetComponentInChildren<MissionWaveList>();
         EndlessLevelConf = GamePlay.GetComponentInChildren<EndlessLevelConfs>();
+        CenterLight = GamePlay.GetComponentInChildren<PlayerCenterLight>();
         BulletRuntimeParent = GamePlay.Transform.Find(BulletRuntimeParentName);
         ArcadeLevelMode = GamePlay.GetComponent<ArcadeLevelModeCtrl>();
         MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
@@ -289,6 +307,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
                 if (RequireController(EndlessLevelMode, nameof(EndlessLevelModeCtrl))) EndlessLevelMode.StartEndless();
                 break;
             case GameDef.EGamePlayMode.Arcade:
+                new WIRifleGun().RunEffect();
                 if (!RequireController(ArcadeLevelMode, nameof(ArcadeLevelModeCtrl))) break;
                 ArcadeLevelMode.Difficulty = ArcadeDifficulty;
                 ArcadeLevelMode.IsTutorial = ArcadeShouldGoTutorial;
@@ -300,6 +319,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     private void DevStart()
     {
+        if (Dev.UseDevEquipments) DevGuns.Grant(Dev);
         switch (Dev.DevMode)
         {
             case DevCtrl.EDevMode.MissionModeDev:
@@ -310,6 +330,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
                 ArcadeDifficulty = Dev.Difficulty;
                 if (!RequireController(ArcadeLevelMode, nameof(ArcadeLevelModeCtrl))) break;
                 ArcadeLevelMode.LevelNumber = Dev.ArcadeStartLevel - 1;
+                new WIRifleGun().RunEffect();
                 ArcadeLevelMode.Difficulty = ArcadeDifficulty;
                 ArcadeLevelMode.StartArcade();
                 ArcadeLevelMode.SetCharactor(ArcadeCharactor);
