@@ -1,4 +1,3 @@
-using Vorlumen.Platform;
 using static Vorlumen.Frame.Stats.GameStatistic;
 
 namespace Vorlumen.Frame.Stats;
