@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Tests.Items;
@@ -6,6 +8,19 @@ namespace Vorlumen.Tests.Items;
 public sealed class ItemModelTests : IDisposable
 {
     readonly GameHost _host = new();
+
+    /// <summary>A text table of its own, in both languages; the English text is the Chinese one tagged "en:".</summary>
+    static void UseTexts(params (string key, string text)[] rows)
+    {
+        var cols = new JsonLocalization.TempLoadColsInfo
+        {
+            Key = rows.Select(r => r.key).ToArray(),
+            Chinese = rows.Select(r => r.text).ToArray(),
+            English = rows.Select(r => "en:" + r.text).ToArray(),
+        };
+        Resources.Register(JsonLocalization.ResourcePath, JsonSerializer.Serialize(cols));
+        JsonLocalization.LoadAndInit();
+    }
 
     List<string> Infos => _host.Logs.Where(l => l.type == LogType.Info).Select(l => l.text).ToList();
 
@@ -162,24 +177,26 @@ public sealed class ItemModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "T:itemdesc_test")]
-    [InlineData(null, "T:itemdesc_test")]
-    [InlineData("+20%", "T:itemdesc_test +20%")]
+    [InlineData("", "Bigger guns")]
+    [InlineData(null, "Bigger guns")]
+    [InlineData("+20%", "Bigger guns +20%")]
     public void DescriptionWithExplanation_JoinsWithOneBlankOnlyWhenThereIsAnExplanation(string explanation, string text)
     {
-        ItemLinks.GetLanText = key => "T:" + key;
+        UseTexts(("itemdesc_test", "Bigger guns"));
 
         Assert.Equal(text, new TestDescribedItem { Explanation = explanation }.GetLocalizedDescribeWithExplanation());
     }
 
     [Fact]
-    public void LocalisedTexts_GoThroughTheTable_AndAMissingKeyShowsTheMarker()
+    public void LocalisedTexts_GoThroughTheTableInTheCurrentLanguage_AndAMissingKeyShowsTheMarker()
     {
+        UseTexts(("word_star", "Star"));
         var star = new StarItem();
-        Assert.Equal("_null_", star.GetLocalizedName());
 
-        ItemLinks.GetLanText = key => key == "word_star" ? "Star" : "_null_";
         Assert.Equal("Star", star.GetLocalizedName());
+        JsonLocalization.SetUseLan(JsonLocalization.English);
+        Assert.Equal("en:Star", star.GetLocalizedName());
+        Assert.Equal("_null_", star.GetLocalizedDescribe());
         Assert.Equal("_null_", new TestFreeItem().GetLocalizedGetUpgradeDesc());
     }
 

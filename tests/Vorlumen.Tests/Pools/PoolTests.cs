@@ -1,3 +1,4 @@
+using Vorlumen.Frame;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 

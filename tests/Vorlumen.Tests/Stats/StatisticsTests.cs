@@ -1,4 +1,6 @@
+using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
+using Vorlumen.Modes;
 using Vorlumen.Platform;
 using static Vorlumen.Frame.Stats.GameStatistic;
 
@@ -169,9 +171,9 @@ public sealed class StatisticsTests : IDisposable
     public void BossKill_CountsTheWrapsCounterForTheRunsDifficulty(string wrapName, bool hard, EItem? expected)
     {
         var watcher = new RecordingWatcher();
-        var stat = new GamePlayRuntimeStat(watcher, () => hard);
+        var stat = new GamePlayRuntimeStat(watcher);
 
-        stat.AddToCacheAsArcardeEnemyDead(wrapName);
+        stat.AddToCacheAsArcardeEnemyDead(wrapName, hard);
 
         if (expected == null)
         {
@@ -185,8 +187,24 @@ public sealed class StatisticsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(ArcadeLevelModeCtrl.EDifficulty.Normal, EItem.BossPunkNormalKillCnt)]
+    [InlineData(ArcadeLevelModeCtrl.EDifficulty.Hard, EItem.BossPunkHardKillCnt)]
+    public void BossKill_ReadsTheDifficultyOfTheRunningArcadeController(ArcadeLevelModeCtrl.EDifficulty difficulty, EItem expected)
+    {
+        var frame = new GameObject("GamePlayCtrl").AddComponent<GamePlayCtrl>();
+        var arcade = new GameObject("GamePlay").AddComponent<ArcadeLevelModeCtrl>();
+        arcade.Difficulty = difficulty;
+        frame.ArcadeLevelMode = arcade;
+        var stat = new GamePlayRuntimeStat();
+
+        stat.AddToCacheAsArcardeEnemyDead("Boss004_wrap_Punk");
+
+        Assert.Equal(new[] { (expected, 1) }, stat.CacheNumDict.Select(kv => (kv.Key, kv.Value)));
+    }
+
     [Fact]
-    public void BossKill_WithoutADifficultySource_CountsAsNormal()
+    public void BossKill_WithoutARunningArcadeController_CountsAsNormal()
     {
         var stat = new GamePlayRuntimeStat();
 
@@ -195,6 +213,7 @@ public sealed class StatisticsTests : IDisposable
 
         Assert.Equal(1, stat.GetInCache(EItem.BossPunkNormalKillCnt));
         Assert.Single(stat.CacheNumDict);
+        Assert.Empty(EngineObject.FindObjectsOfType<GamePlayCtrl>());
     }
 
     public void Dispose() => _host.Dispose();

@@ -1,3 +1,5 @@
+using Vorlumen.Frame;
+
 namespace Vorlumen.Arsenal.Items;
 
 /// <summary>
@@ -9,12 +11,12 @@ public class Item
     /// <summary>Localisation key of the name.</summary>
     public virtual string GetName() => "";
 
-    public virtual string GetLocalizedName() => ItemLinks.Text(GetName());
+    public virtual string GetLocalizedName() => JsonLocalization.GetLanText(GetName());
 
     /// <summary>Localisation key of the description.</summary>
     public virtual string GetDescribe() => "";
 
-    public virtual string GetLocalizedDescribe() => ItemLinks.Text(GetDescribe());
+    public virtual string GetLocalizedDescribe() => JsonLocalization.GetLanText(GetDescribe());
 
     /// <summary>Extra explanation, already final text (not a key).</summary>
     public virtual string GetExplanation() => "";

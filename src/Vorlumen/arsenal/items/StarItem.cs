@@ -1,3 +1,5 @@
+using Vorlumen.Frame;
+
 namespace Vorlumen.Arsenal.Items;
 
 /// <summary>A number of stars, paid straight into the saved balance.</summary>
@@ -11,5 +13,5 @@ public class StarItem : Item
 
     public override string GetIconPath() => ItemIconPaths.Star;
 
-    public override void RunEffect() => ItemLinks.AddStars?.Invoke(Amount);
+    public override void RunEffect() => GameGlobalData.AddStars(Amount);
 }

@@ -1,3 +1,4 @@
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Items;
@@ -9,18 +10,12 @@ namespace Vorlumen.Arsenal.Items;
 /// </summary>
 public class UpgradeAbleItem : Item
 {
-    public const string UnlockCntKey = "UNLOCK_CNT";
-    public const string UpLevelPrefix = "UP_";
-    public const string UnlockPrefix = "LCK_";
-    public const string NewUnlockPrefix = "NEWUNLOCK_";
-    public const string EnablePrefix = "UPTHING_ENABLE_";
-
     public virtual string GetUpgradeDesc() => "";
 
-    public virtual string GetLocalizedGetUpgradeDesc() => ItemLinks.Text(GetUpgradeDesc());
+    public virtual string GetLocalizedGetUpgradeDesc() => JsonLocalization.GetLanText(GetUpgradeDesc());
 
     /// <summary>"UP_" + class name: the stem of the unlock key.</summary>
-    public virtual string GetUpLevelKey() => UpLevelPrefix + ClassName;
+    public virtual string GetUpLevelKey() => SaveKeys.UpLevel(ClassName);
 
     /// <summary>Every upgradable item reports its maximum level; no saved level is read.</summary>
     public virtual int GetUpLevel() => GetMaxLevel();
@@ -30,7 +25,7 @@ public class UpgradeAbleItem : Item
     public virtual void Upgrade()
     {
         if (HasLevelMax()) return;
-        Prefs.SetInt(GetUpLevelKey(), GetUpLevel() + 1);
+        GameSave.SetInt(GetUpLevelKey(), GetUpLevel() + 1);
     }
 
     public virtual bool HasLevelMax() => GetUpLevel() >= GetMaxLevel();
@@ -66,20 +61,20 @@ public class UpgradeAbleItem : Item
     }
 
     /// <summary>A free item is always unlocked and never touches the store.</summary>
-    public virtual bool HasUnlocked() => GetUnlockPrice() == 0 || Prefs.GetInt(UnlockPrefix + GetUpLevelKey(), 0) > 0;
+    public virtual bool HasUnlocked() => GetUnlockPrice() == 0 || GameSave.GetInt(SaveKeys.Lock(GetUpLevelKey()), 0) > 0;
 
     public virtual void SetUnlocked()
     {
-        Prefs.SetInt(UnlockPrefix + GetUpLevelKey(), 1);
+        GameSave.SetInt(SaveKeys.Lock(GetUpLevelKey()), 1);
         AddUnlockCnt();
         SetNewUnlocked();
     }
 
     public virtual void SetNewUnlocked()
     {
-        var key = NewUnlockPrefix + ClassName;
+        var key = SaveKeys.NewUnlock(ClassName);
         Log.Info("new unlocked:" + key);
-        Prefs.SetInt(key, 1);
+        GameSave.SetInt(key, 1);
     }
 
     public virtual bool IsNewUnlocked() => IsNewUnlockedItem(ClassName);
@@ -88,22 +83,23 @@ public class UpgradeAbleItem : Item
     public virtual void CheckAndSetNotNewUnlocked()
     {
         if (!IsNewUnlocked()) return;
-        var key = NewUnlockPrefix + ClassName;
+        var key = SaveKeys.NewUnlock(ClassName);
         Log.Info("check and set not new unlocked:" + key);
-        Prefs.SetInt(key, 0);
+        GameSave.SetInt(key, 0);
     }
 
     /// <summary>Whether the player lets the item appear in between-level draws (on unless switched off).</summary>
-    public virtual bool IsEnabled() => Prefs.GetInt(EnablePrefix + ClassName, 1) > 0;
+    public virtual bool IsEnabled() => GameSave.GetInt(SaveKeys.ItemEnabled(ClassName), SaveKeys.ItemEnabledDefault) > 0;
 
-    public virtual void SetEnabled(bool on) => Prefs.SetInt(EnablePrefix + ClassName, on ? 1 : 0);
+    public virtual void SetEnabled(bool on) => GameSave.SetInt(SaveKeys.ItemEnabled(ClassName), on ? 1 : 0);
 
     /// <summary>Applies the item's permanent upgrade bonus to the running battle.</summary>
     public virtual void RunUpgradedEffect() { }
 
-    public static int GetUnlockedCnt() => Prefs.GetInt(UnlockCntKey, 0);
+    public static int GetUnlockedCnt() => GameSave.GetInt(SaveKeys.UnlockCnt, 0);
 
-    public static void AddUnlockCnt() => Prefs.SetInt(UnlockCntKey, GetUnlockedCnt() + 1);
+    public static void AddUnlockCnt() => GameSave.SetInt(SaveKeys.UnlockCnt, GetUnlockedCnt() + 1);
 
-    public static bool IsNewUnlockedItem(string className) => className != null && Prefs.GetInt(NewUnlockPrefix + className, 0) > 0;
+    public static bool IsNewUnlockedItem(string className)
+        => className != null && GameSave.GetInt(SaveKeys.NewUnlock(className), 0) > 0;
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Frame.Pools;
@@ -57,7 +56,7 @@ public sealed class GamePlayObjGroupPool : Component
                 _seqIdx = idx + 1 >= count ? 0 : idx + 1;
                 return idx;
             case EFetchStyle.Random:
-                return RandomUtil.RandomIdx(count, false);
+                return Motion.RandomUtil.RandomIdx(count, false);
             default:
                 return 0;
         }

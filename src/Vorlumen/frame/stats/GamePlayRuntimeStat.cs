@@ -1,3 +1,4 @@
+using Vorlumen.Modes;
 using static Vorlumen.Frame.Stats.GameStatistic;
 
 namespace Vorlumen.Frame.Stats;
@@ -14,16 +15,9 @@ public sealed class GamePlayRuntimeStat
     /// <summary>The run's achievement watcher; every increment is handed to it.</summary>
     public IStatGoalWatcher GoalWatcher;
 
-    /// <summary>Whether the running Arcade run is on the hard difficulty (asked when a boss dies).</summary>
-    public Func<bool> IsArcadeHard;
-
     readonly List<EItem> _flushKeys = new();
 
-    public GamePlayRuntimeStat(IStatGoalWatcher goalWatcher = null, Func<bool> isArcadeHard = null)
-    {
-        GoalWatcher = goalWatcher;
-        IsArcadeHard = isArcadeHard;
-    }
+    public GamePlayRuntimeStat(IStatGoalWatcher goalWatcher = null) => GoalWatcher = goalWatcher;
 
     public void AddToCache(EItem item, int addition)
     {
@@ -50,9 +44,13 @@ public sealed class GamePlayRuntimeStat
         }
     }
 
-    /// <summary>Counts a boss kill in an Arcade run from the dying enemy's wrap name.</summary>
+    /// <summary>Counts a boss kill in an Arcade run from the dying enemy's wrap name, on the run's difficulty.</summary>
     public void AddToCacheAsArcardeEnemyDead(string wrapName)
-        => AddToCacheAsArcardeEnemyDead(wrapName, IsArcadeHard != null && IsArcadeHard());
+    {
+        var frame = GamePlayCtrl.Existing;
+        var arcade = frame != null ? frame.ArcadeLevelMode : null;
+        AddToCacheAsArcardeEnemyDead(wrapName, arcade != null && arcade.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard);
+    }
 
     public void AddToCacheAsArcardeEnemyDead(string wrapName, bool hard)
     {

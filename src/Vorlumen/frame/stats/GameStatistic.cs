@@ -1,5 +1,3 @@
-using Vorlumen.Platform;
-
 namespace Vorlumen.Frame.Stats;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Vorlumen.Frame.Stats;
 /// </summary>
 public static class GameStatistic
 {
-    public const string SaveKeyPrefix = "STAT_";
+    public const string SaveKeyPrefix = GameDef.SAVE_STAT_PREFIX;
 
     public enum EItem
     {
@@ -124,13 +122,13 @@ public static class GameStatistic
 
     public static string GetSaveKey(EMaxMinItem item) => SaveKeyPrefix + item.ToString();
 
-    public static int GetStatNumber(EItem item) => Prefs.GetInt(GetSaveKey(item), 0);
+    public static int GetStatNumber(EItem item) => GameSave.GetInt(GetSaveKey(item), 0);
 
     /// <summary>Adds to the saved counter at once (no cache, no achievement check).</summary>
     public static void SaveAddition(EItem item, int addition)
     {
         var key = GetSaveKey(item);
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + addition);
+        GameSave.SetInt(key, GameSave.GetInt(key, 0) + addition);
     }
 
     /// <summary>The death counter of an Arcade level; false when the level is outside the difficulty's range.</summary>
