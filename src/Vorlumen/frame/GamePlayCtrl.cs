@@ -3,6 +3,7 @@ using System.Numerics;
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame.Pools;
+using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
@@ -30,6 +31,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public PlayerLightSector LightSector;
     public PlayerCenterLight CenterLight;
     public GamePlayObjMgr PlayObjMgr;
+    public DeadBodyPool DeadbodyPool;
     public GuardPlayer Player;
     public AutoAimDetectArea AutoAimArea;
     public Transform BulletRuntimeParent;
@@ -39,6 +41,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public ArcadeLevelModeCtrl ArcadeLevelMode;
     public MissionModeCtrl MissionMode;
     public EndlessLevelModeCtrl EndlessLevelMode;
+    public GamePlayRuntimeStat RuntimeStat;
 
     private bool _refreshLightNextUpdate;
     public GameDef.EGamePlayState GamePlayState = GameDef.EGamePlayState.NotPlay;
@@ -250,6 +253,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         ArcadeLevelMode = null;
         MissionMode = null;
         EndlessLevelMode = null;
+        DeadbodyPool = null;
+        RuntimeStat = null;
     }
 
     private IEnumerator StartGameLoad(GameDef.EGamePlayMode mode)
@@ -283,6 +288,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         LightSector = GamePlay.GetComponentInChildren<PlayerLightSector>();
         PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
+        DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
         Player = GamePlay.GetComponentInChildren<GuardPlayer>();
         AutoAimArea = GamePlay.GetComponentInChildren<AutoAimDetectArea>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
@@ -293,6 +299,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         ArcadeLevelMode = GamePlay.GetComponent<ArcadeLevelModeCtrl>();
         MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
         EndlessLevelMode = GamePlay.GetComponent<EndlessLevelModeCtrl>();
+        RuntimeStat = new GamePlayRuntimeStat();
         PlayStartTime = Time.Now;
     }
 
