@@ -47,7 +47,7 @@ public static class ArsenalLinks
 
     // ---- run statistics ----
 
-    /// <summary>The statistics cache of the running battle, or none.</summary>
+    /// <summary>The statistics cache of the running battle, or none; the battle frame's by default.</summary>
     public static Func<GamePlayRuntimeStat> RuntimeStat;
 
     // ---- modes ----
@@ -77,7 +77,11 @@ public static class ArsenalLinks
         RefreshHP = RefreshHPOnDamage = DispOnDamage = RefreshFireAndSwitch = null;
         DoSkillForbidden = CancelSkillForbidden = null;
         ShowTutorial = null;
-        RuntimeStat = null;
+        RuntimeStat = () =>
+        {
+            var frame = ArsenalRun.Frame;
+            return frame != null ? frame.RuntimeStat : null;
+        };
         GlassHeart = PowerUp = ReverseAim = NextSkillForbidden = null;
         SetNoDamageComboBroken = null;
         MissionBeingPlayed = () => Modes.MissionModeCtrl.ToGoMissionNumber;

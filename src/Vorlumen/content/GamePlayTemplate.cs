@@ -1,3 +1,4 @@
+using Vorlumen.Content.Arsenal;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -32,6 +33,7 @@ public static class GamePlayTemplate
         pools.AddComponent<GamePlayObjMgr>();
         foreach (var dir in PoolFolders) new GameObject(dir, pools.Transform);
         new GameObject("DeadBodyPool", root.Transform).AddComponent<DeadBodyPool>();
+        ArsenalContent.Build(root, pools.Transform);
         new GameObject("WaveCategoryList", root.Transform).AddComponent<WaveCategoryList>();
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();
