@@ -1,0 +1,149 @@
+namespace Vorlumen.Platform;
+
+public enum SystemLanguage { Chinese, English, Other }
+
+public readonly record struct Resolution(int Width, int Height, int RefreshRate = 60)
+{
+    public override string ToString() => $"{Width} x {Height}";
+}
+
+/// <summary>What the application and the device offer; the desktop backend and the headless recorder implement it.</summary>
+public interface IAppServices
+{
+    void SetTargetFrameRate(int fps);
+    void SetSleepTimeout(int value);
+    SystemLanguage SystemLanguage { get; }
+    void Quit();
+    void OpenUrl(string url);
+    void Vibrate();
+    string TemporaryCachePath { get; }
+    string PersistentDataPath { get; }
+    bool FullScreen { get; set; }
+    Resolution[] Resolutions { get; }
+    Resolution CurrentResolution { get; }
+    void SetResolution(int width, int height, bool fullScreen);
+    /// <summary>Writes the finished frame as PNG; headless writes what it can (or nothing) and records the call.</summary>
+    void CaptureScreenshot(string path);
+    void Share(string filePath, string subject, string text);
+}
+
+/// <summary>Records every request; used headless and in tests.</summary>
+public sealed class HeadlessAppServices : IAppServices
+{
+    public int TargetFrameRate = -1;
+    public int SleepTimeout;
+    public SystemLanguage Language = SystemLanguage.Chinese;
+    public int QuitCount;
+    public readonly List<string> OpenedUrls = new();
+    public int VibrateCount;
+    public readonly List<string> Screenshots = new();
+    public readonly List<(string file, string subject, string text)> Shares = new();
+    public string CachePath = Path.Combine(Path.GetTempPath(), "vorlumen-cache");
+    public string DataPath = Path.Combine(Path.GetTempPath(), "vorlumen-data");
+    public bool IsFullScreen = true;
+    public Resolution[] Modes = { new(1920, 1080) };
+    public Resolution Current = new(1920, 1080);
+    /// <summary>Set by a host that can encode a picture of the frame (headless: none).</summary>
+    public Action<string> ScreenshotWriter;
+
+    public void SetTargetFrameRate(int fps) => TargetFrameRate = fps;
+    public void SetSleepTimeout(int value) => SleepTimeout = value;
+    public SystemLanguage SystemLanguage => Language;
+    public void Quit() => QuitCount++;
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public void Vibrate() => VibrateCount++;
+    public string TemporaryCachePath => CachePath;
+    public string PersistentDataPath => DataPath;
+    public bool FullScreen { get => IsFullScreen; set => IsFullScreen = value; }
+    public Resolution[] Resolutions => Modes;
+    public Resolution CurrentResolution => Current;
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        Current = new Resolution(width, height);
+        IsFullScreen = fullScreen;
+        Screen.SetSize(width, height);
+    }
+    public void CaptureScreenshot(string path) { Screenshots.Add(path); ScreenshotWriter?.Invoke(path); }
+    public void Share(string filePath, string subject, string text) => Shares.Add((filePath, subject, text));
+}
+
+public static class App
+{
+    static IAppServices _services = new HeadlessAppServices();
+
+    public static IAppServices Services => _services;
+
+    public static void Use(IAppServices services) => _services = services ?? new HeadlessAppServices();
+
+    public static int TargetFrameRate { get; private set; } = 60;
+    public static int SleepTimeout { get; private set; }
+
+    public static void SetTargetFrameRate(int fps) { TargetFrameRate = fps; _services.SetTargetFrameRate(fps); }
+    public static void SetSleepTimeout(int value) { SleepTimeout = value; _services.SetSleepTimeout(value); }
+    public static SystemLanguage SystemLanguage => _services.SystemLanguage;
+    public static bool QuitRequested { get; private set; }
+    public static event Action Quitting;
+
+    /// <summary>Ends the process after this frame; the store is flushed first.</summary>
+    public static void Quit()
+    {
+        QuitRequested = true;
+        try { Quitting?.Invoke(); } catch (Exception e) { Log.Exception(e); }
+        Prefs.Flush();
+        _services.Quit();
+    }
+
+    public static void OpenUrl(string url) => _services.OpenUrl(url);
+    public static void Vibrate() => _services.Vibrate();
+    public static string TemporaryCachePath => _services.TemporaryCachePath;
+    public static string PersistentDataPath => _services.PersistentDataPath;
+    public static bool IsFocused { get; private set; } = true;
+    internal static void SetFocused(bool f) => IsFocused = f;
+    public static void CaptureScreenshot(string path) => _services.CaptureScreenshot(path);
+    public static void Share(string filePath, string subject, string text) => _services.Share(filePath, subject, text);
+    public static bool IsEditor => false;
+    public static string Version = "1.0.0";
+
+    internal static void Reset()
+    {
+        QuitRequested = false;
+        Quitting = null;
+        IsFocused = true;
+        TargetFrameRate = 60;
+        SleepTimeout = 0;
+    }
+}
+
+/// <summary>Screen shape in pixels; the backend or the host sets it.</summary>
+public static class Screen
+{
+    public static int Width { get; private set; } = 1920;
+    public static int Height { get; private set; } = 1080;
+    public static float Dpi { get; private set; } = 96f;
+
+    public static void SetSize(int width, int height) { Width = Math.Max(1, width); Height = Math.Max(1, height); }
+    public static void SetDpi(float dpi) => Dpi = dpi;
+
+    public static bool FullScreen
+    {
+        get => App.Services.FullScreen;
+        set => App.Services.FullScreen = value;
+    }
+
+    public static Resolution[] Resolutions => App.Services.Resolutions;
+    public static Resolution CurrentResolution => App.Services.CurrentResolution;
+    public static void SetResolution(int width, int height, bool fullScreen) => App.Services.SetResolution(width, height, fullScreen);
+
+    /// <summary>Diagonal in inches; infinite when the DPI is unknown (0).</summary>
+    public static float DiagonalInches
+    {
+        get
+        {
+            if (Dpi <= 0) return float.PositiveInfinity;
+            float w = Width / Dpi, h = Height / Dpi;
+            return MathF.Sqrt(w * w + h * h);
+        }
+    }
+
+    internal static void Reset() { Width = 1920; Height = 1080; Dpi = 96f; }
+}

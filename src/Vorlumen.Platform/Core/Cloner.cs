@@ -1,0 +1,204 @@
+using System.Reflection;
+
+namespace Vorlumen.Platform;
+
+/// <summary>A field value that must be copied (and its object references remapped) when its owner is cloned.</summary>
+public interface ICloneRemappable
+{
+    object CloneRemapped(Func<EngineObject, EngineObject> remap);
+}
+
+/// <summary>
+/// Instantiation: a deep copy of the current state of an object tree. Component fields are copied; collections are
+/// copied; references to objects inside the copied tree point to the copies, references outside stay.
+/// </summary>
+internal static class Cloner
+{
+    enum Kind { Ref, Array, List, Dict, Set, Remappable, Object }
+
+    sealed class FieldPlan
+    {
+        public FieldInfo Field;
+        public Kind Kind;
+    }
+
+    static readonly Dictionary<Type, FieldPlan[]> _plans = new();
+
+    public static T Instantiate<T>(T original, Transform parent, Vector3? position, float rotationZ) where T : EngineObject
+    {
+        if (!EngineObject.IsAlive(original))
+        {
+            Log.Error("Instantiate: the object to copy is missing or destroyed");
+            return null;
+        }
+        GameObject source = original switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        if (source == null) return null;
+        if (parent is not null && parent._destroyed) parent = null;
+
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(source, map);
+        var copiedComponents = new List<(Component copy, Component src)>();
+        foreach (var kv in map)
+            if (kv.Key is Component sc && kv.Value is Component cc) copiedComponents.Add((cc, sc));
+        Func<EngineObject, EngineObject> remap = o => o is not null && map.TryGetValue(o, out var m) ? m : o;
+        foreach (var (cc, sc) in copiedComponents) FixFields(cc, remap);
+
+        // Placement: under a parent the local placement is kept; at the root the copy takes the source's world pose.
+        var t = copy._transform;
+        if (parent != null)
+        {
+            parent.AddChildInternal(t);
+        }
+        else
+        {
+            var st = source._transform;
+            t.LocalPosition = st.Position;
+            t.LocalEulerZ = st.EulerZ;
+            t.LocalScale = st.LossyScale;
+            Engine.AddRoot(copy);
+        }
+        if (position.HasValue)
+        {
+            t.Position = position.Value;
+            t.EulerZ = rotationZ;
+        }
+
+        foreach (var (cc, sc) in copiedComponents)
+        {
+            try { cc.OnCloned(sc); } catch (Exception e) { Log.Exception(e); }
+        }
+
+        Engine.RefreshActiveAfterClone(copy);
+
+        return original is GameObject ? (T)(EngineObject)copy : (T)map[original];
+    }
+
+    static GameObject CopyTree(GameObject src, Dictionary<EngineObject, EngineObject> map)
+    {
+        var srcT = src._transform;
+        var t = (Transform)CloneComponent(srcT);
+        t.ResetHierarchyState();
+        t.CopyPoseFrom(srcT);
+        var go = new GameObject(t, src.Name)
+        {
+            Layer = src.Layer,
+        };
+        go._activeSelf = src._activeSelf;
+        map[src] = go;
+        map[srcT] = t;
+        t.ResetEngineState(go);
+        for (int i = 1; i < src._components.Count; i++)
+        {
+            var sc = src._components[i];
+            if (sc._destroyed) continue;
+            var cc = CloneComponent(sc);
+            cc.ResetEngineState(go);
+            go._components.Add(cc);
+            map[sc] = cc;
+        }
+        foreach (var child in srcT._children)
+        {
+            if (child.GameObject._destroyed) continue;
+            var cgo = CopyTree(child.GameObject, map);
+            t._children.Add(cgo._transform);
+            cgo._transform._parent = t;
+        }
+        return go;
+    }
+
+    static readonly Func<object, object> _memberwise =
+        (Func<object, object>)typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate(typeof(Func<object, object>));
+
+    static Component CloneComponent(Component src) => (Component)_memberwise(src);
+
+    static void FixFields(Component c, Func<EngineObject, EngineObject> remap)
+    {
+        foreach (var plan in PlanFor(c.GetType()))
+        {
+            var value = plan.Field.GetValue(c);
+            if (value == null) continue;
+            var fixedValue = CopyValue(value, plan.Kind, remap);
+            if (!ReferenceEquals(fixedValue, value)) plan.Field.SetValue(c, fixedValue);
+        }
+    }
+
+    static object CopyValue(object value, Kind kind, Func<EngineObject, EngineObject> remap)
+    {
+        switch (kind)
+        {
+            case Kind.Ref:
+                return remap((EngineObject)value);
+            case Kind.Remappable:
+                return ((ICloneRemappable)value).CloneRemapped(remap);
+            case Kind.Array:
+            {
+                var arr = (Array)((Array)value).Clone();
+                if (!arr.GetType().GetElementType()!.IsValueType)
+                    for (int i = 0; i < arr.Length; i++) arr.SetValue(RemapElement(arr.GetValue(i), remap), i);
+                return arr;
+            }
+            case Kind.List:
+            {
+                var src = (IList)value;
+                var list = (IList)Activator.CreateInstance(value.GetType(), src.Count)!;
+                foreach (var item in src) list.Add(RemapElement(item, remap));
+                return list;
+            }
+            case Kind.Dict:
+            {
+                var src = (IDictionary)value;
+                var dict = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry de in src) dict[RemapElement(de.Key, remap)] = RemapElement(de.Value, remap);
+                return dict;
+            }
+            case Kind.Set:
+                return Activator.CreateInstance(value.GetType(), value)!;
+            case Kind.Object:
+                return value switch
+                {
+                    EngineObject eo => remap(eo),
+                    ICloneRemappable r => r.CloneRemapped(remap),
+                    _ => value,
+                };
+        }
+        return value;
+    }
+
+    static object RemapElement(object item, Func<EngineObject, EngineObject> remap) => item switch
+    {
+        EngineObject eo => remap(eo),
+        ICloneRemappable r => r.CloneRemapped(remap),
+        _ => item,
+    };
+
+    static FieldPlan[] PlanFor(Type type)
+    {
+        if (_plans.TryGetValue(type, out var plan)) return plan;
+        var list = new List<FieldPlan>();
+        for (var t = type; t != null && t != typeof(Component) && t != typeof(Transform); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var ft = f.FieldType;
+                Kind? kind = null;
+                if (typeof(EngineObject).IsAssignableFrom(ft)) kind = Kind.Ref;
+                else if (typeof(ICloneRemappable).IsAssignableFrom(ft)) kind = Kind.Remappable;
+                else if (ft.IsArray) kind = Kind.Array;
+                else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>)) kind = Kind.List;
+                else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(Dictionary<,>)) kind = Kind.Dict;
+                else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(HashSet<>)) kind = Kind.Set;
+                else if (ft == typeof(object) || (ft.IsInterface && !typeof(Delegate).IsAssignableFrom(ft))) kind = Kind.Object;
+                if (kind.HasValue) list.Add(new FieldPlan { Field = f, Kind = kind.Value });
+            }
+        }
+        plan = list.ToArray();
+        _plans[type] = plan;
+        return plan;
+    }
+}
