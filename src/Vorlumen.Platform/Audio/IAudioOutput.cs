@@ -28,9 +28,12 @@ public static class Audio
     }
 
     /// <summary>Back to a fresh headless recorder, as for a new host.</summary>
+    static Audio() => EngineResetHooks.Add(Reset);
+
+    /// <summary>A fresh recorder for a new host; a device output installed by the desktop stays.</summary>
     internal static void Reset()
     {
-        output = new HeadlessAudioOutput();
+        if (output is null or HeadlessAudioOutput) output = new HeadlessAudioOutput();
         AudioLog.Clear();
     }
 }

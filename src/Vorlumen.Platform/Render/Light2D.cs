@@ -58,7 +58,7 @@ public class Light2D : Component, IRegistered
     /// <summary>How many times this light was rebuilt.</summary>
     public int RebuildCount { get; private set; }
 
-    /// <summary>Whether a shape was ever computed (a first plain shape is made when the light is enabled).</summary>
+    /// <summary>Whether a shape was ever computed (a plain first shape is made before the light's first frame).</summary>
     public bool HasShape { get; private set; }
 
     /// <summary>Radius and cone width as of the last shape computation.</summary>
@@ -93,7 +93,20 @@ public class Light2D : Component, IRegistered
     {
         base.OnEnabled();
         RenderRegistry.Lights.Add(this);
-        // A light that never got a rebuild would draw nothing; give it its plain disc or cone.
+    }
+
+    protected internal override void OnStart()
+    {
+        base.OnStart();
+        EnsureShape();
+    }
+
+    /// <summary>
+    /// A light that never got a rebuild would draw nothing; it gets its plain disc or cone (no
+    /// casters, not counted as a rebuild) from the values it has when first needed.
+    /// </summary>
+    internal void EnsureShape()
+    {
         if (!HasShape) ComputeShape(false);
     }
 
@@ -120,7 +133,8 @@ public class Light2D : Component, IRegistered
     /// <summary>Whether a world point lies in the lit shape as it is drawn now.</summary>
     public bool IsLit(Vector2 world)
     {
-        if (!HasShape || shapeCount < 2) return false;
+        EnsureShape();
+        if (shapeCount < 2) return false;
         var local = ToLocal(world);
         if (local.LengthSquared() > BuiltRadius * BuiltRadius) return false;
         bool inside = false;

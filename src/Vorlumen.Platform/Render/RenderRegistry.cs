@@ -72,6 +72,8 @@ internal static class RenderRegistry
     public static readonly RenderList<ShadowCaster2D> Casters = new();
     public static readonly RenderList<Camera> Cameras = new();
 
+    static RenderRegistry() => EngineResetHooks.Add(Reset);
+
     /// <summary>Tie-breaker for equal sorting keys: the order renderers were enabled in.</summary>
     static long nextSequence;
 
@@ -89,5 +91,6 @@ internal static class RenderRegistry
         nextSequence = 0;
         Camera.ResetMain();
         Light2D.ResetCounters();
+        DrawQueue.Reset();
     }
 }
