@@ -2,7 +2,8 @@ namespace Vorlumen.Platform;
 
 /// <summary>
 /// Named sorting layers, back to front. A renderer on a later layer always draws over one on an
-/// earlier layer; within a layer the sorting order decides.
+/// earlier layer; within a layer the sorting order decides. "Glow" and the layers after it are
+/// drawn over the light map, so darkness does not dim them.
 /// </summary>
 public static class SortingLayers
 {
@@ -17,7 +18,7 @@ public static class SortingLayers
         "Enemies",
         "Bullets",
         "Effects",
-        "Lights",
+        "Glow",
         "Top",
     };
 
