@@ -32,6 +32,9 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     Resolution[] resolutions;
 
     public float Dpi { get; private set; } = 96f;
+
+    /// <summary>Milliseconds of the last <see cref="Run"/>: logic, drawing calls, and showing the frame.</summary>
+    public (double sim, double draw, double present) LastRunMs { get; private set; }
     public SceneRenderer Renderer => renderer;
 
     public DesktopWindow(LaunchOptions options) => this.options = options;
@@ -119,7 +122,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     public (int frames, double simMs) Run(int maxFrames, string finalScreenshot, Func<bool> quitRequested)
     {
         int frames = 0;
-        long stepTicks = 0;
+        long stepTicks = 0, presentTicks = 0;
         renderTicks = 0;
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
@@ -142,10 +145,14 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             bool last = maxFrames > 0 && frames >= maxFrames;
             if (last && finalScreenshot != null) pendingCaptures.Add(finalScreenshot);
             ServeCaptures();
+            long tp = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            presentTicks += Stopwatch.GetTimestamp() - tp;
             if (last) break;
         }
-        double simMs = (stepTicks - renderTicks) * 1000.0 / Stopwatch.Frequency;
+        double toMs = 1000.0 / Stopwatch.Frequency;
+        double simMs = (stepTicks - renderTicks) * toMs;
+        LastRunMs = (simMs, renderTicks * toMs, presentTicks * toMs);
         return (frames, simMs);
     }
 

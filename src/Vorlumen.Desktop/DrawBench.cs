@@ -54,6 +54,9 @@ public static class DrawBench
         double ms = ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench=draw ms_per_frame={ms:0.000} alloc_bytes_per_frame={alloc / Math.Max(1, frames)} fps={1000.0 / ms:0.0}"));
+        var (sim, draw, present) = window.LastRunMs;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# per frame: logic {sim / frames:0.000} ms, drawing {draw / frames:0.000} ms, showing {present / frames:0.000} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# drawn sprites={window.Renderer.DrawnSprites} particles={window.Renderer.DrawnParticles} lights={window.Renderer.DrawnLights} filters={window.Renderer.FiltersApplied}"));
         try { Directory.Delete(saveDir, true); } catch (Exception) { }

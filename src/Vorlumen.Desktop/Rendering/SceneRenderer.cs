@@ -28,7 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int frame;
     int width, height;
 
-    Shader lightShader, cutoffShader, maskedShader, flashShader, hexShader, waterShader, noiseShader;
+    Shader compositeShader, lightShader, cutoffShader, maskedShader, flashShader, hexShader, waterShader, noiseShader;
+    int compositeLight;
     int lightHalfAngle, lightAngleSoft, lightEdgeSoft, lightIntensity, lightCone;
     int cutoffLoc, maskTexLoc, maskTargetSize, maskOutside;
     int flashColor, flashStrength, flashMin, flashPulse, flashTime;
@@ -40,6 +41,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     uint whiteId;
     Matrix3x2 view;
     float viewScale;
+    // The light map is drawn at half size: lights are soft, and it quarters their fill cost.
+    const float LightMapScale = 0.5f;
+    int lightW, lightH;
     int unlitFrom;
 
     /// <summary>What the last frame drew, for the bench and the log.</summary>
@@ -51,6 +55,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         whiteId = Rlgl.GetTextureIdDefault();
+        compositeShader = Load(ShaderSources.Composite, "composite");
+        compositeLight = Raylib.GetShaderLocation(compositeShader, "lightTex");
         lightShader = Load(ShaderSources.Light, "light");
         lightHalfAngle = Raylib.GetShaderLocation(lightShader, "halfAngle");
         lightAngleSoft = Raylib.GetShaderLocation(lightShader, "angleSoft");
@@ -103,6 +109,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         disc = TextureCache.FromRgba(MakeRound(64, soft: false), 64, 64);
     }
 
+    static TexRegion Whole(Texture2D t) => new() { Id = t.Id, U0 = 0, V0 = 0, U1 = 1, V1 = 1, Width = t.Width, Height = t.Height };
+
     static Shader Load(string fragment, string name)
     {
         var s = Raylib.LoadShaderFromMemory(null, fragment);
@@ -134,7 +142,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         width = w;
         height = h;
         sceneRt = Raylib.LoadRenderTexture(w, h);
-        lightRt = Raylib.LoadRenderTexture(w, h);
+        lightW = Math.Max(1, (int)(w * LightMapScale));
+        lightH = Math.Max(1, (int)(h * LightMapScale));
+        lightRt = Raylib.LoadRenderTexture(lightW, lightH);
+        Raylib.SetTextureFilter(lightRt.Texture, TextureFilter.Bilinear);
         postA = Raylib.LoadRenderTexture(w, h);
         postB = Raylib.LoadRenderTexture(w, h);
     }
@@ -182,20 +193,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawLights();
         Raylib.EndTextureMode();
 
-        Raylib.BeginTextureMode(postA);
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(RColor.Black);
-        Blit(sceneRt);
-        Raylib.BeginBlendMode(BlendMode.Multiplied);
-        Blit(lightRt);
-        Raylib.EndBlendMode();
-        BeginAlphaBlend();
-        DrawItems(unlitFrom, DrawQueue.Count);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        // Without filters the composite and the unlit layers go straight to the screen.
+        int passes = CollectFilters(cam);
+        if (passes > 0)
+        {
+            Raylib.BeginTextureMode(postA);
+            Rlgl.DisableBackfaceCulling();
+        }
+        Composite();
+        if (unlitFrom < DrawQueue.Count)
+        {
+            BeginAlphaBlend();
+            DrawItems(unlitFrom, DrawQueue.Count);
+            Raylib.EndBlendMode();
+        }
+        if (passes > 0)
+        {
+            Raylib.EndTextureMode();
+            ApplyFilters(postA, postB);
+        }
+    }
 
-        var result = ApplyFilters(cam, postA, postB);
-        Blit(result);
+    void Composite()
+    {
+        Raylib.BeginShaderMode(compositeShader);
+        Raylib.SetShaderValueTexture(compositeShader, compositeLight, lightRt.Texture);
+        Blit(sceneRt);
+        Raylib.EndShaderMode();
     }
 
     int FirstUnlitIndex()
@@ -242,8 +266,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sprite == null) return;
         var color = sr.DrawColor;
         if (color.A <= 0.002f) return;
-        uint tex = textures.Get(sprite, out int tw, out int th);
-        if (tex == 0) return;
+        var tex = textures.Get(sprite);
+        if (tex.Id == 0) return;
 
         var size = sr.Size;
         var pivot = sprite.Pivot;
@@ -265,9 +289,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var border = sr.SliceBorder;
         if (sr.DrawMode == SpriteDrawMode.Sliced && (border.X > 0 || border.Y > 0 || border.Z > 0 || border.W > 0))
-            DrawSliced(tex, tw, th, sprite.PixelsPerUnit, border, x0, y0, x1, y1, m, c);
+            DrawSliced(tex, sprite.PixelsPerUnit, border, x0, y0, x1, y1, m, c);
         else
-            Quad(tex, tl, bl, br, tr, 0f, 0f, 1f, 1f, c);
+            Quad(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
 
         if (masked) EndMasked();
         DrawnSprites++;
@@ -283,7 +307,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Nine quads: corners keep their pixel size, edges and centre stretch. Flips mirror the grid.</summary>
-    static void DrawSliced(uint tex, int tw, int th, float ppu, Vector4 border, float x0, float y0, float x1, float y1, Matrix3x2 m, RColor c)
+    static void DrawSliced(in TexRegion tex, float ppu, Vector4 border, float x0, float y0, float x1, float y1, Matrix3x2 m, RColor c)
     {
         float sx = x1 >= x0 ? 1f : -1f, sy = y1 >= y0 ? 1f : -1f;
         float w = MathF.Abs(x1 - x0), h = MathF.Abs(y1 - y0);
@@ -291,9 +315,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float b = MathF.Min(border.Y / ppu, h * 0.5f), t = MathF.Min(border.W / ppu, h * 0.5f);
         Span<float> xs = stackalloc float[4] { x0, x0 + sx * l, x1 - sx * r, x1 };
         Span<float> ys = stackalloc float[4] { y0, y0 + sy * b, y1 - sy * t, y1 };
-        Span<float> us = stackalloc float[4] { 0f, border.X / tw, 1f - border.Z / tw, 1f };
+        int tw = tex.Width, th = tex.Height;
+        Span<float> us = stackalloc float[4] { tex.U(0f), tex.U(border.X / tw), tex.U(1f - border.Z / tw), tex.U(1f) };
         // Texture rows run top down: v 0 is the sprite's top.
-        Span<float> vs = stackalloc float[4] { 1f, 1f - border.Y / th, border.W / th, 0f };
+        Span<float> vs = stackalloc float[4] { tex.V(1f), tex.V(1f - border.Y / th), tex.V(border.W / th), tex.V(0f) };
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
         {
@@ -301,7 +326,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bl = Vector2.Transform(new Vector2(xs[i], ys[j]), m);
             var br = Vector2.Transform(new Vector2(xs[i + 1], ys[j]), m);
             var tr = Vector2.Transform(new Vector2(xs[i + 1], ys[j + 1]), m);
-            Quad(tex, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
+            Quad(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
         }
     }
 
@@ -328,8 +353,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int count = ps.ParticleCount;
         if (count == 0) return;
         var buffer = ps.ParticleBuffer;
-        uint tex = ps.Sprite != null ? textures.Get(ps.Sprite, out _, out _) : softDot.Id;
-        if (tex == 0) tex = softDot.Id;
+        var tex = ps.Sprite != null ? textures.Get(ps.Sprite) : default;
+        if (tex.Id == 0) tex = Whole(softDot);
 
         Matrix3x2 m;
         float scale;
@@ -363,7 +388,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Screen y runs down: a turn about z that is counter-clockwise in the world.
             var ax = new Vector2(cs, -sn);
             var ay = new Vector2(-sn, -cs);
-            Quad(tex, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, 0f, 0f, 1f, 1f, ToRl(col, 1f));
+            Quad(tex.Id, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, tex.U0, tex.V0, tex.U1, tex.V1, ToRl(col, 1f));
             DrawnParticles++;
         }
         if (ps.Additive)
@@ -407,18 +432,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var mask = masks[i];
             if (!mask.Affects(layer)) continue;
-            uint tex = mask.Sprite != null ? textures.Get(mask.Sprite, out _, out _) : disc.Id;
-            if (tex == 0) continue;
+            var tex = mask.Sprite != null ? textures.Get(mask.Sprite) : Whole(disc);
+            if (tex.Id == 0) continue;
             Rlgl.DrawRenderBatchActive();
             Raylib.SetShaderValue(cutoffShader, cutoffLoc, mask.Sprite != null ? mask.AlphaCutoff : 0.5f, ShaderUniformDataType.Float);
             var b = mask.LocalBounds;
             var m = mask.Transform.LocalToWorld * view;
-            Quad(tex,
+            Quad(tex.Id,
                 Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m),
                 Vector2.Transform(b.Min, m),
                 Vector2.Transform(new Vector2(b.Max.X, b.Min.Y), m),
                 Vector2.Transform(b.Max, m),
-                0f, 0f, 1f, 1f, RColor.White);
+                tex.U0, tex.V0, tex.U1, tex.V1, RColor.White);
         }
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
@@ -441,6 +466,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawLights()
     {
+        lightView = view * Matrix3x2.CreateScale(LightMapScale);
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.BeginShaderMode(lightShader);
         var lights = RenderRegistry.Lights;
@@ -448,6 +474,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
     }
+
+    Matrix3x2 lightView;
 
     void DrawLight(Light2D light)
     {
@@ -460,12 +488,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var pos = light.Transform.Position;
         var toScreen = Matrix3x2.CreateRotation(light.Transform.EulerZ * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(pos.X, pos.Y) * view;
+            * Matrix3x2.CreateTranslation(pos.X, pos.Y) * lightView;
         float radius = light.BuiltRadius;
         var uv = light.UvScale;
-        float reach = radius * MathF.Max(1f, MathF.Max(MathF.Abs(uv.X), MathF.Abs(uv.Y))) * viewScale;
+        float reach = radius * MathF.Max(1f, MathF.Max(MathF.Abs(uv.X), MathF.Abs(uv.Y))) * viewScale * LightMapScale;
         var centre = Vector2.Transform(Vector2.Zero, toScreen);
-        if (centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > width || centre.Y - reach > height) return;
+        if (centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > lightW || centre.Y - reach > lightH) return;
 
         float sx = 1f / MathF.Max(1e-4f, radius * MathF.Abs(uv.X));
         float sy = 1f / MathF.Max(1e-4f, radius * MathF.Abs(uv.Y));
@@ -504,7 +532,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---------------- filters ----------------
 
-    RenderTexture2D ApplyFilters(Camera cam, RenderTexture2D src, RenderTexture2D spare)
+    /// <summary>The enabled filters on the camera in pass order; answers how many.</summary>
+    int CollectFilters(Camera cam)
     {
         filters.Clear();
         cam.GameObject.GetComponents(filters);
@@ -520,13 +549,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             filters[j + 1] = f;
         }
+        int n = 0;
+        for (int i = 0; i < filters.Count; i++)
+            if (filters[i].IsActiveAndEnabled) filters[n++] = filters[i];
+        filters.RemoveRange(n, filters.Count - n);
+        return n;
+    }
+
+    /// <summary>Runs the collected filters; the last one draws straight to the screen.</summary>
+    void ApplyFilters(RenderTexture2D src, RenderTexture2D spare)
+    {
         float now = Time.UnscaledNow;
         for (int i = 0; i < filters.Count; i++)
         {
             var f = filters[i];
-            if (!f.IsActiveAndEnabled) continue;
-            Raylib.BeginTextureMode(spare);
-            Rlgl.DisableBackfaceCulling();
+            bool toScreen = i == filters.Count - 1;
+            if (!toScreen)
+            {
+                Raylib.BeginTextureMode(spare);
+                Rlgl.DisableBackfaceCulling();
+            }
             float t = now - f.EnabledSince;
             switch (f)
             {
@@ -574,12 +616,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             Blit(src);
             Raylib.EndShaderMode();
-            Raylib.EndTextureMode();
-            (src, spare) = (spare, src);
+            if (!toScreen)
+            {
+                Raylib.EndTextureMode();
+                (src, spare) = (spare, src);
+            }
             FiltersApplied++;
         }
         filters.Clear();
-        return src;
     }
 
     static void SetFloat(Shader s, int loc, float v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Float);
@@ -593,7 +637,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.Dispose();
         Raylib.UnloadTexture(softDot);
         Raylib.UnloadTexture(disc);
-        foreach (var s in new[] { lightShader, cutoffShader, maskedShader, flashShader, hexShader, waterShader, noiseShader })
+        foreach (var s in new[] { compositeShader, lightShader, cutoffShader, maskedShader, flashShader, hexShader, waterShader, noiseShader })
             if (s.Id != 0) Raylib.UnloadShader(s);
     }
 }

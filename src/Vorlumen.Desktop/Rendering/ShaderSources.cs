@@ -29,6 +29,17 @@ void main()
     finalColor = vec4(fragColor.rgb * (k * intensity * fragColor.a), 1.0);
 }";
 
+    /// <summary>The scene times the light map (which may be smaller; it is sampled smoothly).</summary>
+    public const string Composite = @"#version 330
+in vec2 fragTexCoord;
+uniform sampler2D texture0;
+uniform sampler2D lightTex;
+out vec4 finalColor;
+void main()
+{
+    finalColor = vec4(texture(texture0, fragTexCoord).rgb * texture(lightTex, fragTexCoord).rgb, 1.0);
+}";
+
     /// <summary>Writes opaque white where the mask sprite's alpha passes its cutoff.</summary>
     public const string MaskCutoff = @"#version 330
 in vec2 fragTexCoord;
