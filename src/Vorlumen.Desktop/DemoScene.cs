@@ -130,6 +130,16 @@ public static class DemoScene
             bulb.SortingLayerName = "Glow";
         }
 
+        // A stretched panel with fixed corners, as the game's sliced sprites are drawn.
+        var panel = new GameObject("Panel").AddComponent<SpriteRenderer>();
+        var panelArt = DemoArt.Box(32, 1.2f, new Color(0.3f, 0.5f, 0.7f));
+        panelArt.Border = new Vector4(6, 6, 6, 6);
+        panel.Sprite = panelArt;
+        panel.DrawMode = SpriteDrawMode.Sliced;
+        panel.Size = new Vector2(5f, 1f);
+        panel.SortingLayerName = "Top";
+        panel.Transform.Position = new Vector3(0f, -6.4f, 0f);
+
         new GameObject("LightRebuilder").AddComponent<DemoLightRebuilder>().Every = s.RebuildEvery;
         _ = cam;
     }
@@ -183,12 +193,12 @@ public static class DemoArt
             float v = 1f - (y + 0.5f) / size * 2f;
             var (c, a) = shade(u, v);
             int i = (y * size + x) * 4;
-            img.Data[i] = (byte)(Math.Clamp(c.R, 0f, 1f) * 255);
-            img.Data[i + 1] = (byte)(Math.Clamp(c.G, 0f, 1f) * 255);
-            img.Data[i + 2] = (byte)(Math.Clamp(c.B, 0f, 1f) * 255);
-            img.Data[i + 3] = (byte)(Math.Clamp(a, 0f, 1f) * 255);
+            img.Rgba[i] = (byte)(Math.Clamp(c.R, 0f, 1f) * 255);
+            img.Rgba[i + 1] = (byte)(Math.Clamp(c.G, 0f, 1f) * 255);
+            img.Rgba[i + 2] = (byte)(Math.Clamp(c.B, 0f, 1f) * 255);
+            img.Rgba[i + 3] = (byte)(Math.Clamp(a, 0f, 1f) * 255);
         }
-        return new Sprite { Name = name, Pixels = img, PixelsPerUnit = size / worldSize };
+        return Sprite.FromImage(name, img, size / worldSize);
     }
 
     public static Sprite Disc(int size, float worldSize, Color color, float softness) => Make(size, worldSize, (u, v) =>

@@ -41,7 +41,7 @@ public sealed class DesktopAppServices : IAppServices
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
         {
             var v = Environment.GetEnvironmentVariable(name);
-            if (string.IsNullOrWhiteSpace(v) || v == "C" || v == "POSIX") continue;
+            if (string.IsNullOrWhiteSpace(v) || v == "C" || v.StartsWith("C.", StringComparison.Ordinal) || v == "POSIX") continue;
             if (v.StartsWith("zh", StringComparison.OrdinalIgnoreCase)) return SystemLanguage.Chinese;
             if (v.StartsWith("en", StringComparison.OrdinalIgnoreCase)) return SystemLanguage.English;
             return SystemLanguage.Other;

@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     /// <summary>Camera filters the built-in demo scene switches on (flash, hexagon, water, noise).</summary>
     public string[] DemoFilters = Array.Empty<string>();
     public string Bench;
+    /// <summary>Run the built-in demo scene even when the game is linked.</summary>
+    public bool Demo;
     public DevOptions Dev = new();
 
     /// <summary>Problems met while parsing, reported once logging is up.</summary>
@@ -29,7 +31,7 @@ public sealed class LaunchOptions
         "Usage: Vorlumen.Desktop [--frames N] [--screenshot PATH] [--headless] [--save-dir DIR] [--seed N]\n" +
         "  [--dev NoDev|WaveDev|ArcadeModeDev|MissionModeDev] [--dev-level N] [--dev-difficulty Normal|Hard]\n" +
         "  [--dev-mission N] [--dev-guns A,B] [--dev-skills A,B] [--dev-abilities A,B,...]\n" +
-        "  [--log PATH] [--dpi N] [--size WxH] [--demo-filters flash,hexagon,water,noise] [--text-demo] [--bench draw]";
+        "  [--log PATH] [--dpi N] [--size WxH] [--demo] [--demo-filters flash,hexagon,water,noise] [--text-demo] [--bench draw]";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -91,6 +93,7 @@ public sealed class LaunchOptions
                         else o.Warnings.Add("Bad --size value: " + v);
                         break;
                     }
+                case "--demo": o.Demo = true; break;
                 case "--demo-filters": o.DemoFilters = List(Value()) ?? Array.Empty<string>(); break;
                 case "--bench": o.Bench = NonEmpty(Value()); break;
                 case "--dev":
@@ -135,6 +138,7 @@ public sealed class LaunchOptions
 
     static int Int(string v, string name, int fallback, int min, LaunchOptions o)
     {
+        if (v == null) return fallback;
         if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min) return n;
         o.Warnings.Add($"Bad {name} value: {v}");
         return fallback;

@@ -19,8 +19,11 @@ public static class Program
 
         if (string.Equals(options.Bench, "draw", StringComparison.OrdinalIgnoreCase)) return DrawBench.Run(options);
         if (options.Bench != null) Log.Warning("Unknown bench: " + options.Bench);
-        // Reserved for the text renderer's own demo; nothing to show without it.
-        if (options.TextDemo) Log.Warning("--text-demo is not part of this build");
+        if (options.TextDemo)
+        {
+            TextDemo.RunTextDemo(options.ScreenshotPath ?? "text-demo.png", options.Frames > 0 ? options.Frames : 3);
+            return sink.Errors > 0 ? 1 : 0;
+        }
 
         return options.Headless ? RunHeadless(options, sink) : RunWindowed(options, sink);
     }
@@ -75,7 +78,7 @@ public static class Program
 
     static void Boot(LaunchOptions options)
     {
-        if (!GameLauncher.BootGame(options.Dev)) DemoScene.Boot(options);
+        if (options.Demo || !GameLauncher.BootGame(options.Dev)) DemoScene.Boot(options);
     }
 
     static void PrintSummary(int frames, double simMs, LogSink sink)

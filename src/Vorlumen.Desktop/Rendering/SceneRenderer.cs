@@ -287,9 +287,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool masked = sr.MaskInteraction != SpriteMaskInteraction.None;
         if (masked && !BeginMasked(sr)) return;
 
-        var border = sr.SliceBorder;
-        if (sr.DrawMode == SpriteDrawMode.Sliced && (border.X > 0 || border.Y > 0 || border.Z > 0 || border.W > 0))
-            DrawSliced(tex, sprite.PixelsPerUnit, border, x0, y0, x1, y1, m, c);
+        if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
+            DrawSliced(tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
         else
             Quad(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
 

@@ -59,7 +59,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         var st = new SpriteTexture();
         var img = sprite.Pixels;
-        if (img == null || img.Width <= 0 || img.Height <= 0 || img.Data == null || img.Data.Length < img.Width * img.Height * 4)
+        if (img == null || img.Width <= 0 || img.Height <= 0 || img.Rgba == null || img.Rgba.Length < img.Width * img.Height * 4)
         {
             st.Failed = true;
             Log.Warning("Sprite without usable pixels: " + sprite.Name);
@@ -67,7 +67,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (img.Width <= MaxPacked && img.Height <= MaxPacked && Pack(img, out st.Region)) return st;
 
-        var tex = FromRgba(img.Data, img.Width, img.Height);
+        var tex = FromRgba(img.Rgba, img.Width, img.Height);
         if (tex.Id == 0)
         {
             st.Failed = true;
@@ -143,10 +143,10 @@ internal sealed unsafe class TextureCache : IDisposable
                 int sx = Math.Clamp(x, 0, w - 1);
                 int s = (sy * w + sx) * 4;
                 int d = ((y + 1) * pw + (x + 1)) * 4;
-                dst[d] = img.Data[s];
-                dst[d + 1] = img.Data[s + 1];
-                dst[d + 2] = img.Data[s + 2];
-                dst[d + 3] = img.Data[s + 3];
+                dst[d] = img.Rgba[s];
+                dst[d + 1] = img.Rgba[s + 1];
+                dst[d + 2] = img.Rgba[s + 2];
+                dst[d + 3] = img.Rgba[s + 3];
             }
         }
         return dst;

@@ -1,42 +1,76 @@
 // Temporary stand-ins for the asset types until the assets branch is merged; delete this file then.
+// They mirror the members of the real types that the render model and the backend use.
 using System.Numerics;
 
 namespace Vorlumen.Platform;
 
-public struct Color
+public readonly struct Color : IEquatable<Color>
 {
-    public float R, G, B, A;
+    public readonly float R, G, B, A;
     public Color(float r, float g, float b, float a = 1f) { R = r; G = g; B = b; A = a; }
     public static Color White => new(1, 1, 1, 1);
     public static Color Black => new(0, 0, 0, 1);
     public static Color Clear => new(0, 0, 0, 0);
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
-    public static Color Lerp(Color a, Color b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    public static bool operator ==(Color a, Color b) => a.Equals(b);
+    public static bool operator !=(Color a, Color b) => !a.Equals(b);
+    public bool Equals(Color o) => R == o.R && G == o.G && B == o.B && A == o.A;
+    public override bool Equals(object obj) => obj is Color c && Equals(c);
+    public override int GetHashCode() => HashCode.Combine(R, G, B, A);
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    }
 }
 
 public sealed class PixelImage
 {
-    public byte[] Data;
-    public int Width, Height;
-    public PixelImage(int width, int height) { Width = width; Height = height; Data = new byte[width * height * 4]; }
+    public PixelImage(int width, int height) : this(width, height, new byte[width * height * 4]) { }
+    public PixelImage(int width, int height, byte[] rgba) { Width = width; Height = height; Rgba = rgba; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
 }
 
 public sealed class Sprite
 {
-    public string Name = "";
-    public PixelImage Pixels;
-    public float PixelsPerUnit = 100f;
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 Size => Pixels == null ? Vector2.Zero : new Vector2(Pixels.Width / PixelsPerUnit, Pixels.Height / PixelsPerUnit);
-    public object BackendHandle;
+    public const float DefaultPixelsPerUnit = 100f;
+    readonly PixelImage pixels;
+
+    Sprite(string name, PixelImage image, float ppu, Vector2? pivot)
+    {
+        Name = name ?? "";
+        pixels = image;
+        PixelWidth = image?.Width ?? 0;
+        PixelHeight = image?.Height ?? 0;
+        PixelsPerUnit = ppu > 0 ? ppu : DefaultPixelsPerUnit;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    public static Sprite FromImage(string name, PixelImage image, float pixelsPerUnit = DefaultPixelsPerUnit, Vector2? pivot = null) =>
+        new(name, image, pixelsPerUnit, pivot);
+
+    public string Name { get; set; }
+    public int PixelWidth { get; }
+    public int PixelHeight { get; }
+    public float PixelsPerUnit { get; }
+    public Vector2 Pivot { get; set; }
+    public Vector2 Size => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
+    public Vector4 Border { get; set; }
+    public bool HasBorder => Border != Vector4.Zero;
+    public object BackendHandle { get; set; }
+    public PixelImage Pixels => pixels;
 }
 
 public sealed class PcmClip
 {
-    public float[] Samples = Array.Empty<float>();
-    public int SampleRate = 44100;
+    public PcmClip(float[] samples, int sampleRate) { Samples = samples ?? Array.Empty<float>(); SampleRate = sampleRate; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public float Length => SampleRate <= 0 ? 0f : (float)((double)Samples.Length / SampleRate);
+
     public byte[] ToWav16()
     {
         int n = Samples.Length;
@@ -53,8 +87,11 @@ public sealed class PcmClip
 
 public sealed class AudioClip
 {
-    public string Name = "";
-    public PcmClip Pcm;
-    public float Length => Pcm == null || Pcm.SampleRate <= 0 ? 0f : Pcm.Samples.Length / (float)Pcm.SampleRate;
-    public object BackendHandle;
+    AudioClip(string name, PcmClip pcm, bool loops) { Name = name ?? ""; Pcm = pcm; Loops = loops; }
+    public static AudioClip FromPcm(string name, PcmClip pcm, bool loops = false) => new(name, pcm ?? new PcmClip(Array.Empty<float>(), 44100), loops);
+    public string Name { get; set; }
+    public bool Loops { get; }
+    public PcmClip Pcm { get; }
+    public float Length => Pcm?.Length ?? 0f;
+    public object BackendHandle { get; set; }
 }

@@ -1,13 +1,20 @@
 namespace Vorlumen.Platform;
 
 /// <summary>One sprite or one particle system in back-to-front order.</summary>
-internal struct DrawItem
+internal struct DrawItem : IComparable<DrawItem>
 {
     public SpriteRenderer Sprite;
     public ParticleSystem Particles;
     public int Layer;
     public int Order;
     public long Sequence;
+
+    public readonly int CompareTo(DrawItem b)
+    {
+        if (Layer != b.Layer) return Layer < b.Layer ? -1 : 1;
+        if (Order != b.Order) return Order < b.Order ? -1 : 1;
+        return Sequence.CompareTo(b.Sequence);
+    }
 }
 
 /// <summary>
@@ -16,17 +23,6 @@ internal struct DrawItem
 /// </summary>
 internal static class DrawQueue
 {
-    sealed class ItemComparer : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.Layer != b.Layer) return a.Layer < b.Layer ? -1 : 1;
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
-
-    static readonly ItemComparer comparer = new();
     static DrawItem[] items = new DrawItem[256];
 
     public static int Count { get; private set; }
@@ -53,7 +49,8 @@ internal static class DrawQueue
         }
         Array.Clear(items, n, Count > n ? Count - n : 0);
         Count = n;
-        Array.Sort(items, 0, n, comparer);
+        // The item's own comparison: a comparer object would cost a delegate per sort.
+        Array.Sort(items, 0, n);
     }
 
     public static void Reset()

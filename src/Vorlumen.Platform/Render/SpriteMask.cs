@@ -76,7 +76,7 @@ public class SpriteMask : Component, IRegistered
         int x = Math.Clamp((int)(uv.X * img.Width), 0, img.Width - 1);
         // Image rows run top to bottom, local y runs up.
         int y = Math.Clamp((int)((1f - uv.Y) * img.Height), 0, img.Height - 1);
-        return img.Data[(y * img.Width + x) * 4 + 3] / 255f > AlphaCutoff;
+        return img.Rgba[(y * img.Width + x) * 4 + 3] / 255f > AlphaCutoff;
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ public enum SpriteDrawMode
 {
     /// <summary>The sprite at its own size times the transform's scale.</summary>
     Simple,
-    /// <summary>Nine-slice: corners keep their size, the rest stretches to <see cref="SpriteRenderer.Size"/>.</summary>
+    /// <summary>Nine-slice by the sprite's border: corners keep their size, the rest stretches to <see cref="SpriteRenderer.Size"/>.</summary>
     Sliced,
 }
 
@@ -36,9 +36,6 @@ public class SpriteRenderer : Component, IRegistered
     public bool FlipY { get; set; }
 
     public SpriteDrawMode DrawMode { get; set; }
-
-    /// <summary>Nine-slice borders in sprite pixels: left, bottom, right, top.</summary>
-    public Vector4 SliceBorder { get; set; }
 
     public SpriteMaskInteraction MaskInteraction { get; set; }
 

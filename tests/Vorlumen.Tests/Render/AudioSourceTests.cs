@@ -1,13 +1,12 @@
-using System.Numerics;
 using Vorlumen.Platform;
-using Vorlumen.Tests.Engine;
+using Vorlumen.Tests.EngineCore;
 
 namespace Vorlumen.Tests.Render;
 
 public class AudioSourceTests : EngineTest
 {
     static AudioClip Clip(string name, float seconds) =>
-        new() { Name = name, Pcm = new PcmClip { SampleRate = 1000, Samples = new float[(int)(seconds * 1000)] } };
+        AudioClip.FromPcm(name, new PcmClip(new float[(int)(seconds * 1000)], 1000));
 
     static AudioSource AddSource(string name, AudioClip clip)
     {

@@ -1,6 +1,5 @@
-using System.Numerics;
 using Vorlumen.Platform;
-using Vorlumen.Tests.Engine;
+using Vorlumen.Tests.EngineCore;
 
 namespace Vorlumen.Tests.Render;
 

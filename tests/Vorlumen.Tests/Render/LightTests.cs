@@ -1,6 +1,5 @@
-using System.Numerics;
 using Vorlumen.Platform;
-using Vorlumen.Tests.Engine;
+using Vorlumen.Tests.EngineCore;
 
 namespace Vorlumen.Tests.Render;
 
@@ -193,5 +192,44 @@ public class LightTests : EngineTest
         Host.RunFrames(60);
         var expected = new RandomSource(7);
         for (int i = 0; i < 5; i++) Assert.Equal(expected.Value, GameRandom.Value);
+    }
+}
+
+public class RenderSteadyStateTests : EngineTest
+{
+    [Fact]
+    public void SortingRebuildingAndSimulating_AllocateNothingOnceWarm()
+    {
+        for (int i = 0; i < 300; i++)
+        {
+            var go = new GameObject("s" + i);
+            go.Transform.Position = new Vector3(i % 20 - 10, i / 20 - 7, 0);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.SortingOrder = i % 7;
+            if (i % 10 == 0) go.AddComponent<ShadowCaster2D>().SetCircle(0.3f);
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            var light = new GameObject("l" + i).AddComponent<Light2D>();
+            light.Transform.Position = new Vector3(i * 2 - 8, 0, 0);
+            light.RangeAngle = i % 2 == 0 ? 360f : 60f;
+            light.GameObject.AddComponent<LightFlicker>();
+        }
+        var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+        ps.RateOverTime = 500f;
+        ps.Play();
+
+        void Frame()
+        {
+            DrawQueue.Build();
+            Lights.RebuildAll();
+            ps.Simulate(1f / 60f);
+        }
+
+        for (int i = 0; i < 5; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(300 + 1, DrawQueue.Count);
     }
 }

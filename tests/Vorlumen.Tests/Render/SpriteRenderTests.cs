@@ -1,6 +1,5 @@
-using System.Numerics;
 using Vorlumen.Platform;
-using Vorlumen.Tests.Engine;
+using Vorlumen.Tests.EngineCore;
 
 namespace Vorlumen.Tests.Render;
 
@@ -9,8 +8,8 @@ public class SpriteRenderTests : EngineTest
     internal static Sprite MakeSprite(int w, int h, float ppu = 100f, Vector2? pivot = null, byte alpha = 255)
     {
         var img = new PixelImage(w, h);
-        for (int i = 3; i < img.Data.Length; i += 4) img.Data[i] = alpha;
-        return new Sprite { Pixels = img, PixelsPerUnit = ppu, Pivot = pivot ?? new Vector2(0.5f, 0.5f) };
+        for (int i = 3; i < img.Rgba.Length; i += 4) img.Rgba[i] = alpha;
+        return Sprite.FromImage("test", img, ppu, pivot);
     }
 
     static SpriteRenderer AddSprite(string name, string layer, int order)
