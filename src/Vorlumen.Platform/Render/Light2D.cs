@@ -193,7 +193,8 @@ public class Light2D : Component, IRegistered
         }
         Array.Sort(angleScratch, 0, na);
 
-        if (shape.Length < na) shape = new Vector2[na + 16];
+        // Grow by doubling: casters come and go, and the count settles after a few rebuilds.
+        if (shape.Length < na) shape = new Vector2[Math.Max(na, shape.Length * 2)];
         int n = 0;
         float last = float.NegativeInfinity;
         for (int i = 0; i < na; i++)
