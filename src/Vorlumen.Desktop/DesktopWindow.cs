@@ -27,6 +27,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     bool? pendingFullScreen;
     (int w, int h)? pendingSize;
     bool drewThisFrame;
+    bool reportBlank;
     long renderTicks;
     bool lastFocused = true, lastMinimized;
     Resolution[] resolutions;
@@ -143,7 +144,11 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
             }
             bool last = maxFrames > 0 && frames >= maxFrames;
-            if (last && finalScreenshot != null) pendingCaptures.Add(finalScreenshot);
+            if (last && finalScreenshot != null)
+            {
+                pendingCaptures.Add(finalScreenshot);
+                reportBlank = true;
+            }
             ServeCaptures();
             long tp = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
@@ -206,6 +211,12 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         var img = Raylib.LoadImageFromScreen();
         try
         {
+            if (reportBlank)
+            {
+                // Scripts check that the window really drew something.
+                reportBlank = false;
+                Console.WriteLine("screenshot_nonblank=" + (IsNonBlank(img) ? "true" : "false"));
+            }
             int size = 0;
             byte* png;
             fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(img, (sbyte*)ext, &size);
@@ -223,6 +234,18 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             Raylib.UnloadImage(img);
             pendingCaptures.Clear();
         }
+    }
+
+    /// <summary>Whether the picture has more than one colour (small differences ignored).</summary>
+    static bool IsNonBlank(Image img)
+    {
+        if (img.Data == null || img.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+        var px = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
+        if (px.Length < 4) return false;
+        byte r = px[0], g = px[1], b = px[2];
+        for (int i = 4; i < px.Length; i += 4)
+            if (Math.Abs(px[i] - r) > 8 || Math.Abs(px[i + 1] - g) > 8 || Math.Abs(px[i + 2] - b) > 8) return true;
+        return false;
     }
 
     static void WriteFile(string path, byte[] bytes)
