@@ -98,12 +98,20 @@ internal sealed class PathData
     {
         int n = Math.Max(SegmentsFor(MathF.Max(rx, ry), sweep), MathF.Abs(sweep) > 6f ? 8 : 1);
         int last = includeEnd ? n : n - 1;
+        // Chords cut inside the curve; pushing the points out a little keeps the area right
+        float k = AreaScale(MathF.Abs(sweep) / n);
+        rx *= k;
+        ry *= k;
         for (int i = 0; i <= last; i++)
         {
             float a = start + sweep * i / n;
             Add(cx + rx * MathF.Cos(a), cy - ry * MathF.Sin(a));
         }
     }
+
+    /// <summary>Radius factor giving a polygon with pieces of this angle the area of its circle.</summary>
+    public static float AreaScale(float pieceAngle) =>
+        pieceAngle > 1e-4f && pieceAngle < MathF.PI ? MathF.Sqrt(pieceAngle / MathF.Sin(pieceAngle)) : 1f;
 
     /// <summary>Rotates (degrees, counter-clockwise on screen) about a pivot, then moves, every point from <paramref name="from"/> on.</summary>
     public void Transform(int from, float degrees, Vector2 pivot, Vector2 offset)

@@ -130,6 +130,7 @@ internal static class Stroker
     private static void AddDisc(Vector2 c, float r, PathData dest)
     {
         int steps = Math.Max(6, PathData.SegmentsFor(r, 2f * MathF.PI));
+        r *= PathData.AreaScale(2f * MathF.PI / steps);
         for (int k = 0; k < steps; k++)
         {
             float a = 2f * MathF.PI * k / steps;
