@@ -53,6 +53,98 @@ public class PngTests
         Assert.Equal(img.Rgba, PngDecoder.Decode(png).Rgba);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void FiltersFollowTheStandardPredictors(int filter)
+    {
+        // Both directions are checked against this file's own predictors, not the encoder's; noise
+        // makes the rare ties of the Paeth predictor come up
+        PixelImage img = Noise(48, 40, 11, opaque: false);
+        byte[] raw = Inflate(PngEncoder.Encode(img, PngColorMode.Rgba, filter));
+        Assert.Equal(img.Rgba, ReferenceUnfilter(raw, 48, 40, 4));
+
+        byte[] png = Build(8, 6, 0, Deflate(ReferenceFilter(img.Rgba, 48, 40, 4, filter)), size: (48, 40));
+        Assert.Equal(img.Rgba, PngDecoder.Decode(png).Rgba);
+    }
+
+    private static int Predict(int filter, int a, int b, int c)
+    {
+        switch (filter)
+        {
+            case 1: return a;
+            case 2: return b;
+            case 3: return (a + b) / 2;
+            case 4:
+                int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+                return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+            default: return 0;
+        }
+    }
+
+    private static byte[] ReferenceFilter(byte[] pixels, int w, int h, int bpp, int filter)
+    {
+        int stride = w * bpp;
+        var raw = new byte[(stride + 1) * h];
+        for (int y = 0; y < h; y++)
+        {
+            raw[y * (stride + 1)] = (byte)filter;
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? pixels[y * stride + i - bpp] : 0;
+                int b = y > 0 ? pixels[(y - 1) * stride + i] : 0;
+                int c = i >= bpp && y > 0 ? pixels[(y - 1) * stride + i - bpp] : 0;
+                raw[y * (stride + 1) + 1 + i] = (byte)(pixels[y * stride + i] - Predict(filter, a, b, c));
+            }
+        }
+        return raw;
+    }
+
+    private static byte[] ReferenceUnfilter(byte[] raw, int w, int h, int bpp)
+    {
+        int stride = w * bpp;
+        var pixels = new byte[stride * h];
+        for (int y = 0; y < h; y++)
+        {
+            int filter = raw[y * (stride + 1)];
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? pixels[y * stride + i - bpp] : 0;
+                int b = y > 0 ? pixels[(y - 1) * stride + i] : 0;
+                int c = i >= bpp && y > 0 ? pixels[(y - 1) * stride + i - bpp] : 0;
+                pixels[y * stride + i] = (byte)(raw[y * (stride + 1) + 1 + i] + Predict(filter, a, b, c));
+            }
+        }
+        return pixels;
+    }
+
+    // The IDAT payload of a file holding a single IDAT, inflated
+    private static byte[] Inflate(byte[] png)
+    {
+        int pos = 8;
+        while (true)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(pos));
+            if (System.Text.Encoding.ASCII.GetString(png, pos + 4, 4) == "IDAT")
+            {
+                using var z = new ZLibStream(new MemoryStream(png, pos + 8, length), CompressionMode.Decompress);
+                var output = new MemoryStream();
+                z.CopyTo(output);
+                return output.ToArray();
+            }
+            pos += 12 + length;
+        }
+    }
+
+    private static byte[] Deflate(byte[] raw)
+    {
+        var ms = new MemoryStream();
+        using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
+            z.Write(raw);
+        return ms.ToArray();
+    }
+
     [Fact]
     public void RgbModeDropsAlpha()
     {
@@ -111,19 +203,17 @@ public class PngTests
         var raw = new byte[(w * bytesPerPixel + 1) * h];
         for (int y = 0; y < h; y++)
             raw[y * (w * bytesPerPixel + 1)] = filter;
-        var ms = new MemoryStream();
-        using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
-            z.Write(raw);
-        return ms.ToArray();
+        return Deflate(raw);
     }
 
-    private static byte[] Build(byte depth, byte colorType, byte interlace, byte[] idat, bool end = true, string extra = null)
+    private static byte[] Build(byte depth, byte colorType, byte interlace, byte[] idat, bool end = true, string extra = null,
+        (int w, int h)? size = null)
     {
         var ms = new MemoryStream();
         ms.Write(PngEncoder.Signature);
         var ihdr = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(ihdr, 2);
-        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), 2);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, size?.w ?? 2);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), size?.h ?? 2);
         ihdr[8] = depth;
         ihdr[9] = colorType;
         ihdr[12] = interlace;

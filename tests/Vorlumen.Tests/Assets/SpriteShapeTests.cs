@@ -51,6 +51,7 @@ public class SpriteShapeTests
         { "butt cap stops at the end", r => r.Line(8, 16, 24, 16, 8, Color.White, LineCap.Butt), 26, 16, false },
         { "square cap reaches past the end", r => r.Line(8, 16, 24, 16, 8, Color.White, LineCap.Square), 26, 19, true },
         { "polyline joint", r => r.Polyline(new[] { new Vector2(4, 28), new Vector2(16, 4), new Vector2(28, 28) }, 4, Color.White), 16, 5, true },
+        { "polyline joint is round outside", r => r.Polyline(new[] { new Vector2(4, 30), new Vector2(16, 6), new Vector2(28, 30) }, 8, Color.White), 16, 3, true },
         { "outline only: centre empty", r => r.Circle(16, 16, 10, Color.Clear).Stroke(2, Color.White), 16, 16, false },
         { "outline only: rim drawn", r => r.Circle(16, 16, 10, Color.Clear).Stroke(2, Color.White), 25, 16, true },
         { "no fill keeps the stroke", r => r.Rect(4, 4, 24, 24, Color.Red).Stroke(2, Color.White).NoFill(), 4, 16, true },
@@ -92,6 +93,9 @@ public class SpriteShapeTests
         RasterTestKit.AssertColor(Color.White, img.GetPixel(9, 16));
         RasterTestKit.AssertColor(Color.Red, img.GetPixel(11, 16));
         Assert.Equal(0f, RasterTestKit.Alpha(img, 5, 16), 2);
+        // Corners are joined round, so the pen reaches round the outside of the corner
+        RasterTestKit.AssertColor(Color.White, img.GetPixel(7, 7));
+        Assert.Equal(0f, RasterTestKit.Alpha(img, 5, 5), 2);
     }
 
     [Fact]
