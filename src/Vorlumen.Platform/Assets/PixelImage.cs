@@ -55,8 +55,8 @@ public sealed class PixelImage
     /// <summary>Magenta/black checker used wherever a picture could not be made.</summary>
     public static PixelImage CreatePlaceholder(int width, int height)
     {
-        width = Math.Clamp(width, 1, 4096);
-        height = Math.Clamp(height, 1, 4096);
+        width = Math.Clamp(width, 1, SpriteRasterizer.MaxSize);
+        height = Math.Clamp(height, 1, SpriteRasterizer.MaxSize);
         var image = new PixelImage(width, height) { IsPlaceholder = true };
         int cell = Math.Max(1, Math.Min(width, height) / 8);
         byte[] p = image.Rgba;

@@ -31,6 +31,8 @@ public class SoundSynthTests
                 high++;
         }
         Assert.Equal(0.25, high / (double)n, 2);
+        // No offset from the uneven duty
+        Assert.Equal(0.0, s.Skip(AudioProbe.At(0.1)).Take(AudioProbe.At(0.3)).Average(), 2);
     }
 
     // Attack 0.1 s, decay 0.1 s to half, held until 0.4 s, then released over 0.2 s

@@ -76,8 +76,8 @@ public sealed class MusicRecipe
         }
         if (TotalSteps == 0)
             return "has no steps";
-        if (LoopSeconds > SoundSynth.MaxSeconds)
-            return $"lasts more than {SoundSynth.MaxSeconds} seconds";
+        if (LoopSeconds > MusicSynth.MaxSeconds)
+            return $"lasts more than {MusicSynth.MaxSeconds} seconds";
         return null;
     }
 }

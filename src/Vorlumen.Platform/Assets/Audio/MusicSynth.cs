@@ -3,6 +3,9 @@ namespace Vorlumen.Platform;
 /// <summary>Renders tunes to one seamless loop of samples.</summary>
 public static class MusicSynth
 {
+    /// <summary>Longest loop accepted; longer tunes are treated as broken.</summary>
+    public const float MaxSeconds = 600f;
+
     private const float SilenceSeconds = 1f;
 
     /// <summary>

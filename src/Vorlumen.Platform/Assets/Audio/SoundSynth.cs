@@ -8,8 +8,8 @@ public static class SoundSynth
     /// <summary>Peak level after normalisation (about −1 dBFS), before the recipe's gain.</summary>
     public const float Headroom = 0.89f;
 
-    /// <summary>Longest sound accepted; longer recipes are treated as broken.</summary>
-    public const float MaxSeconds = 600f;
+    /// <summary>Longest sound effect accepted; longer recipes are treated as broken.</summary>
+    public const float MaxSeconds = 60f;
 
     /// <summary>Fades at the two ends of a sound effect so it starts and stops without a click.</summary>
     public const float FadeInSeconds = 0.001f;

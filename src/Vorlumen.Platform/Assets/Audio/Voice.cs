@@ -52,16 +52,32 @@ internal static class Voice
         int length = dest.Length;
         Waveform wave = layer.Waveform;
 
+        // Exponential sweeps multiply by a fixed ratio each sample; linear ones add a fixed step
+        double sweepHz = startHz;
+        double sweepStep = sweeping ? (exponential ? Math.Exp(logRatio / sweepSamples) : (endHz - startHz) / sweepSamples) : 0;
+        double vibrato = 1;
         for (int i = 0; i < total; i++)
         {
-            double hz = startHz;
+            double hz = sweepHz;
             if (sweeping)
             {
-                double k = i >= sweepSamples ? 1 : i / sweepSamples;
-                hz = exponential ? startHz * Math.Exp(logRatio * k) : startHz + (endHz - startHz) * k;
+                if (i >= sweepSamples)
+                {
+                    hz = sweepHz = endHz;
+                    sweeping = false;
+                }
+                else if (exponential)
+                    sweepHz *= sweepStep;
+                else
+                    sweepHz += sweepStep;
             }
             if (vibratoDepth != 0)
-                hz *= Math.Pow(2, vibratoDepth * Math.Sin(vibratoStep * i));
+            {
+                // Vibrato is slow; refreshing it every 16 samples is smooth enough and much cheaper
+                if ((i & 15) == 0)
+                    vibrato = Math.Pow(2, vibratoDepth * Math.Sin(vibratoStep * i));
+                hz *= vibrato;
+            }
             double dt = hz / sr;
             if (dt > 0.5)
                 dt = 0.5;
@@ -73,7 +89,8 @@ internal static class Voice
                     s = Math.Sin(2 * Math.PI * phase);
                     break;
                 case Waveform.Square:
-                    s = (phase < duty ? 1 : -1) + PolyBlep(phase, dt) - PolyBlep(Fraction(phase - duty + 1), dt);
+                    // Less than half duty would sit off centre; take the offset out so it cannot thump
+                    s = (phase < duty ? 1 : -1) + PolyBlep(phase, dt) - PolyBlep(Fraction(phase - duty + 1), dt) + 1 - 2 * duty;
                     break;
                 case Waveform.Saw:
                     s = 2 * phase - 1 - PolyBlep(phase, dt);

@@ -8,7 +8,10 @@ namespace Vorlumen.Platform;
 /// </summary>
 public static class SpriteRasterizer
 {
-    public const int MaxSize = 4096;
+    public const int MaxSize = 2048;
+
+    // Scratch for sprites up to this many pixels is kept per thread; bigger ones get their own
+    private const int KeptScratchPixels = 512 * 512;
 
     // Size used for the placeholder when the recipe's own size is unusable
     public const int PlaceholderSize = 32;
@@ -69,7 +72,7 @@ public static class SpriteRasterizer
     private static PixelImage Draw(SpriteRecipe recipe)
     {
         int w = recipe.Width, h = recipe.Height;
-        RasterCanvas ctx = _context ??= new RasterCanvas();
+        RasterCanvas ctx = w * h > KeptScratchPixels ? new RasterCanvas() : _context ??= new RasterCanvas();
         ctx.Begin(w, h);
         IReadOnlyList<SpriteShape> shapes = recipe.Shapes;
         for (int i = 0; i < shapes.Count; i++)
