@@ -98,6 +98,47 @@ public class SpriteShapeTests
         Assert.Equal(0f, RasterTestKit.Alpha(img, 5, 5), 2);
     }
 
+    // Band of pixels whose centres lie between two distances from the middle must be drawn, others not
+    public static TheoryData<string, Func<SpriteRecipe, SpriteRecipe>, float, float> StrokeBands => new()
+    {
+        { "thin circle outline", r => r.Circle(32, 32, 20, Color.Clear).Stroke(2, Color.White), 19f, 21f },
+        { "wide circle outline", r => r.Circle(32, 32, 20, Color.Clear).Stroke(12, Color.White), 14f, 26f },
+        // Wider than the circle: the pen covers the middle too
+        { "pen wider than the circle", r => r.Circle(32, 32, 3, Color.Clear).Stroke(10, Color.White), 0f, 8f },
+        { "ring outlined on both edges, outer", r => r.Ring(32, 32, 10, 20, Color.Clear).Stroke(2, Color.White), 19f, 21f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrokeBands))]
+    public void StrokeCoversAnEvenBand(string what, Func<SpriteRecipe, SpriteRecipe> build, float inner, float outer)
+    {
+        PixelImage img = _kit.Draw(build(SpriteRecipe.Create(64, 64)));
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 64; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(32, 32));
+                float a = RasterTestKit.Alpha(img, x, y);
+                if (d > inner + 0.75f && d < outer - 0.75f)
+                    Assert.True(a > 0.98f, $"{what}: hole at ({x}, {y}), alpha {a}");
+                else if ((d < inner - 0.75f && d > 11.75f) || d > outer + 0.75f)
+                    Assert.True(a < 0.02f, $"{what}: stray paint at ({x}, {y}), alpha {a}");
+            }
+        }
+    }
+
+    [Fact]
+    public void EllipseOutlineIsEvenlyThick()
+    {
+        // Edges at x = 60 and y = 20; along both axes the band is the pen width, centred on the edge
+        PixelImage img = _kit.Draw(SpriteRecipe.Create(64, 64).Ellipse(32, 32, 28, 12, Color.Clear).Stroke(4, Color.White));
+        foreach ((int x, int y, bool on) in new[] { (58, 32, true), (61, 32, true), (57, 32, false), (62, 32, false), (32, 18, true), (32, 21, true), (32, 16, false), (32, 22, false) })
+        {
+            float a = RasterTestKit.Alpha(img, x, y);
+            Assert.True(on ? a > 0.95f : a < 0.2f, $"alpha {a} at ({x}, {y})");
+        }
+    }
+
     [Fact]
     public void OutlinedLineShowsStrokeAroundItsColour()
     {

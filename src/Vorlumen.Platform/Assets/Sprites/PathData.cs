@@ -71,6 +71,26 @@ internal sealed class PathData
         EndContour();
     }
 
+    /// <summary>Closes the current contour wound positive or negative.</summary>
+    public void EndContourOriented(bool positive)
+    {
+        int start = _contourStart;
+        EndContour();
+        if (ContourCount > 0 && ContourEnd(ContourCount - 1) == PointCount && PointCount > start)
+            Orient(ContourCount - 1, positive);
+    }
+
+    /// <summary>Reverses a closed contour if its winding does not have the wanted sign.</summary>
+    public void Orient(int contour, bool positive)
+    {
+        int start = ContourStart(contour), end = ContourEnd(contour);
+        if (SignedArea(start, end) > 0f != positive)
+        {
+            Array.Reverse(_x, start, end - start);
+            Array.Reverse(_y, start, end - start);
+        }
+    }
+
     public float SignedArea(int start, int end)
     {
         float area = 0f;

@@ -67,25 +67,70 @@ internal static class Stroker
             closed = false;
 
         int segments = closed ? n : n - 1;
+        Buffers scratch = _buffers ??= new Buffers();
+        scratch.Prepare(n);
+        Vector2[] dir = scratch.Dir;
+        float[] len = scratch.Len;
+        bool[] smooth = scratch.Smooth;
         for (int i = 0; i < segments; i++)
         {
-            Vector2 a = p[i], b = p[(i + 1) % n];
-            Vector2 d = Vector2.Normalize(b - a);
-            if (!closed && cap == LineCap.Square)
-            {
-                if (i == 0)
-                    a -= d * hw;
-                if (i == segments - 1)
-                    b += d * hw;
-            }
-            AddQuad(a, b, Perp(d) * hw, dest);
+            Vector2 d = p[(i + 1) % n] - p[i];
+            len[i] = d.Length();
+            dir[i] = d / len[i];
         }
 
-        int firstJoin = closed ? 0 : 1, lastJoin = closed ? n - 1 : n - 2;
-        for (int v = firstJoin; v <= lastJoin; v++)
+        // A gentle bend is mitred inside one strip; a sharp one ends the strip and gets a round join
+        int smoothCount = 0;
+        for (int v = 0; v < n; v++)
         {
-            Vector2 prev = p[(v - 1 + n) % n], at = p[v], next = p[(v + 1) % n];
-            AddJoin(at, Vector2.Normalize(at - prev), Vector2.Normalize(next - at), hw, dest);
+            smooth[v] = false;
+            if (!closed && (v == 0 || v == n - 1))
+                continue;
+            int before = (v - 1 + segments) % segments, after = v % segments;
+            float dot = Vector2.Dot(dir[before], dir[after]);
+            if (dot < SmoothCos)
+                continue;
+            float halfTan = MathF.Sqrt(MathF.Max(0f, (1f - dot) / (1f + dot)));
+            // The inner side backs off by hw·tan(θ/2); past half a segment the strip would fold
+            smooth[v] = hw * halfTan < 0.5f * MathF.Min(len[before], len[after]);
+            if (smooth[v])
+                smoothCount++;
+        }
+
+        if (closed && smoothCount == n)
+        {
+            AddClosedStrip(p, dir, hw, dest);
+            return;
+        }
+
+        Vector2 startExtend = !closed && cap == LineCap.Square ? -dir[0] * hw : Vector2.Zero;
+        Vector2 endExtend = !closed && cap == LineCap.Square ? dir[segments - 1] * hw : Vector2.Zero;
+        int first = 0;
+        if (closed)
+        {
+            while (smooth[first])
+                first++;
+        }
+        // Walk the segments from a sharp vertex (or the open start), one strip per smooth run
+        int done = 0;
+        int runStart = first;
+        while (done < segments)
+        {
+            int runEnd = runStart;
+            int runSegments = 0;
+            do
+            {
+                runEnd = (runEnd + 1) % n;
+                runSegments++;
+            }
+            while (done + runSegments < segments && smooth[runEnd]);
+            AddStrip(p, dir, runStart, runSegments, n, hw,
+                !closed && runStart == 0 ? startExtend : Vector2.Zero,
+                !closed && done + runSegments == segments ? endExtend : Vector2.Zero, dest);
+            done += runSegments;
+            if (closed || done < segments)
+                AddJoin(p[runEnd], dir[(runEnd - 1 + segments) % segments], dir[runEnd % segments], hw, dest);
+            runStart = runEnd;
         }
 
         if (!closed && cap == LineCap.Round)
@@ -93,6 +138,78 @@ internal static class Stroker
             AddDisc(p[0], hw, dest);
             AddDisc(p[n - 1], hw, dest);
         }
+    }
+
+    // Bends up to about 25 degrees count as smooth
+    private const float SmoothCos = 0.906f;
+
+    [ThreadStatic] private static Buffers _buffers;
+
+    private sealed class Buffers
+    {
+        public Vector2[] Dir = new Vector2[64];
+        public float[] Len = new float[64];
+        public bool[] Smooth = new bool[64];
+
+        public void Prepare(int n)
+        {
+            if (Dir.Length >= n)
+                return;
+            Dir = new Vector2[n * 2];
+            Len = new float[n * 2];
+            Smooth = new bool[n * 2];
+        }
+    }
+
+    /// <summary>Offset of a strip's side at a vertex: the mitre of the two segment normals.</summary>
+    private static Vector2 MitreOffset(Vector2 before, Vector2 after, float hw)
+    {
+        Vector2 n0 = Perp(before), n1 = Perp(after);
+        Vector2 m = Vector2.Normalize(n0 + n1);
+        return m * (hw / Vector2.Dot(m, n1));
+    }
+
+    // One polygon along segments start .. start + count, both sides offset, butt ends
+    private static void AddStrip(List<Vector2> p, Vector2[] dir, int start, int count, int n, float hw,
+        Vector2 extendStart, Vector2 extendEnd, PathData dest)
+    {
+        for (int k = 0; k <= count; k++)
+        {
+            int v = (start + k) % n;
+            Vector2 off = k == 0 ? Perp(dir[start % n]) * hw
+                : k == count ? Perp(dir[(v - 1 + n) % n]) * hw
+                : MitreOffset(dir[(v - 1 + n) % n], dir[v], hw);
+            Vector2 at = p[v] + (k == 0 ? extendStart : k == count ? extendEnd : Vector2.Zero);
+            dest.Add(at + off);
+        }
+        for (int k = count; k >= 0; k--)
+        {
+            int v = (start + k) % n;
+            Vector2 off = k == 0 ? Perp(dir[start % n]) * hw
+                : k == count ? Perp(dir[(v - 1 + n) % n]) * hw
+                : MitreOffset(dir[(v - 1 + n) % n], dir[v], hw);
+            Vector2 at = p[v] + (k == 0 ? extendStart : k == count ? extendEnd : Vector2.Zero);
+            dest.Add(at - off);
+        }
+        dest.EndContourPositive();
+    }
+
+    // A smooth closed outline strokes as two loops: the outer one filled, the inner one cut out
+    private static void AddClosedStrip(List<Vector2> p, Vector2[] dir, float hw, PathData dest)
+    {
+        int n = p.Count;
+        int left = dest.PointCount;
+        for (int v = 0; v < n; v++)
+            dest.Add(p[v] + MitreOffset(dir[(v - 1 + n) % n], dir[v], hw));
+        float leftArea = dest.SignedArea(left, dest.PointCount);
+        dest.EndContour();
+        int right = dest.PointCount;
+        for (int v = 0; v < n; v++)
+            dest.Add(p[v] - MitreOffset(dir[(v - 1 + n) % n], dir[v], hw));
+        float rightArea = dest.SignedArea(right, dest.PointCount);
+        bool leftIsOuter = MathF.Abs(leftArea) >= MathF.Abs(rightArea);
+        dest.EndContourOriented(positive: !leftIsOuter);
+        dest.Orient(dest.ContourCount - 2, positive: leftIsOuter);
     }
 
     private static Vector2 Perp(Vector2 d) => new(-d.Y, d.X);
