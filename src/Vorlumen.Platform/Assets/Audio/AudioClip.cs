@@ -45,7 +45,7 @@ public sealed class AudioClip
 
     public bool IsRendered => _pcm != null;
 
-    public int SampleRate => SoundSynth.SampleRate;
+    public int SampleRate => _pcm?.SampleRate ?? SoundSynth.SampleRate;
 
     /// <summary>Seconds, known from the recipe without rendering; equal to the rendered length.</summary>
     public float Length
