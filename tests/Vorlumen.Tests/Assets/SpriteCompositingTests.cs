@@ -6,22 +6,22 @@ public class SpriteCompositingTests
 {
     private readonly RasterTestKit _kit = new();
 
-    public static TheoryData<string, string, BlendMode, Color> Cases => new()
+    public static TheoryData<string, string, ShapeBlend, Color> Cases => new()
     {
         // bottom, top, how the top is drawn, expected (not premultiplied)
-        { "#ff0000", "#0000ff80", BlendMode.Normal, new Color(0.498f, 0f, 0.502f, 1f) },
-        { "#ff000080", "#0000ff80", BlendMode.Normal, new Color(0.332f, 0f, 0.668f, 0.752f) },
-        { "#00000000", "#00ff0066", BlendMode.Normal, new Color(0f, 1f, 0f, 0.4f) },
-        { "#ffffff", "#00000000", BlendMode.Normal, Color.White },
-        { "#ff0000", "#ffffff", BlendMode.Normal, Color.White },
-        { "#ff0000", "#00000080", BlendMode.Erase, new Color(1f, 0f, 0f, 0.498f) },
-        { "#ff0000", "#000000", BlendMode.Erase, Color.Clear },
-        { "#800000", "#408000", BlendMode.Add, new Color(0.753f, 0.502f, 0f, 1f) },
+        { "#ff0000", "#0000ff80", ShapeBlend.Normal, new Color(0.498f, 0f, 0.502f, 1f) },
+        { "#ff000080", "#0000ff80", ShapeBlend.Normal, new Color(0.332f, 0f, 0.668f, 0.752f) },
+        { "#00000000", "#00ff0066", ShapeBlend.Normal, new Color(0f, 1f, 0f, 0.4f) },
+        { "#ffffff", "#00000000", ShapeBlend.Normal, Color.White },
+        { "#ff0000", "#ffffff", ShapeBlend.Normal, Color.White },
+        { "#ff0000", "#00000080", ShapeBlend.Erase, new Color(1f, 0f, 0f, 0.498f) },
+        { "#ff0000", "#000000", ShapeBlend.Erase, Color.Clear },
+        { "#800000", "#408000", ShapeBlend.Add, new Color(0.753f, 0.502f, 0f, 1f) },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TopShapeBlendsOverBottom(string bottom, string top, BlendMode blend, Color expected)
+    public void TopShapeBlendsOverBottom(string bottom, string top, ShapeBlend blend, Color expected)
     {
         PixelImage img = _kit.Draw(SpriteRecipe.Create(4, 4)
             .Rect(0, 0, 4, 4, Color.FromHex(bottom))

@@ -44,7 +44,7 @@ internal sealed unsafe class RasterCanvas
 
     /// <summary>Blends the paint through the mask inside the box, clearing the mask there for the next shape.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Composite(PixelBox box, PaintSampler paint, BlendMode blend)
+    public void Composite(PixelBox box, PaintSampler paint, ShapeBlend blend)
     {
         _dirty = _dirty.IsEmpty
             ? box
@@ -78,11 +78,11 @@ internal sealed unsafe class RasterCanvas
                     float* c = canvasRow + x * 4;
                     Vector128<float> dst = Vector128.Load(c);
                     float srcAlpha = src.GetElement(3);
-                    if (blend == BlendMode.Normal)
+                    if (blend == ShapeBlend.Normal)
                     {
                         dst = src + dst * (1f - srcAlpha);
                     }
-                    else if (blend == BlendMode.Add)
+                    else if (blend == ShapeBlend.Add)
                     {
                         dst += src;
                         dst = dst.WithElement(3, MathF.Min(1f, dst.GetElement(3)));

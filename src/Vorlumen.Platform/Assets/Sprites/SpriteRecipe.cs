@@ -84,9 +84,9 @@ public sealed class SpriteRecipe
 
     /// <summary>
     /// A soft light: a disc whose colour fades from full at the centre to nothing at the radius;
-    /// higher <paramref name="falloff"/> gives a tighter core. Pass <see cref="BlendMode.Add"/> to brighten what is below.
+    /// higher <paramref name="falloff"/> gives a tighter core. Pass <see cref="ShapeBlend.Add"/> to brighten what is below.
     /// </summary>
-    public SpriteRecipe Glow(float cx, float cy, float radius, Color color, float falloff = 2f, BlendMode blend = BlendMode.Normal) =>
+    public SpriteRecipe Glow(float cx, float cy, float radius, Color color, float falloff = 2f, ShapeBlend blend = ShapeBlend.Normal) =>
         Add(new CircleShape(cx, cy, radius) { Fill = Fill.Glow(cx, cy, radius, color, falloff), Blend = blend });
 
     /// <summary>Outlines the last shape with a pen of this width centred on its edge.</summary>
@@ -122,10 +122,10 @@ public sealed class SpriteRecipe
     /// <summary>Softens the last shape's edges over about this many pixels.</summary>
     public SpriteRecipe Blur(float radius) => Modify(nameof(Blur), s => s.Blur = radius);
 
-    public SpriteRecipe Blend(BlendMode mode) => Modify(nameof(Blend), s => s.Blend = mode);
+    public SpriteRecipe Blend(ShapeBlend mode) => Modify(nameof(Blend), s => s.Blend = mode);
 
     /// <summary>Cuts the last shape out of what was drawn before it.</summary>
-    public SpriteRecipe Erase() => Blend(BlendMode.Erase);
+    public SpriteRecipe Erase() => Blend(ShapeBlend.Erase);
 
     /// <summary>Null when the recipe can be drawn, else the first problem found.</summary>
     internal string Validate()

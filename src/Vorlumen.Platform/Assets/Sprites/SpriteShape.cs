@@ -30,7 +30,7 @@ public abstract class SpriteShape
     /// <summary>Softens the shape's edges over about this many pixels; 0 keeps them crisp.</summary>
     public float Blur { get; set; }
 
-    public BlendMode Blend { get; set; } = BlendMode.Normal;
+    public ShapeBlend Blend { get; set; } = ShapeBlend.Normal;
 
     /// <summary>Short name for log lines.</summary>
     public virtual string Kind => GetType().Name.Replace("Shape", "");

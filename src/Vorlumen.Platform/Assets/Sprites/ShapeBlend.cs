@@ -1,7 +1,7 @@
 namespace Vorlumen.Platform;
 
 /// <summary>How a shape combines with what was drawn before it in the same recipe.</summary>
-public enum BlendMode
+public enum ShapeBlend
 {
     /// <summary>Source over destination.</summary>
     Normal,
