@@ -31,6 +31,7 @@ public static class ArsenalContent
     public static void Build(GameObject root, Transform poolManager)
     {
         ArsenalLayers.Apply();
+        if (!Resources.Exists(ArsenalSprites.Guard)) ArsenalResources.Register();
         var sector = BuildLightSector(root.Transform, out var muzzle, out var aimLine);
         BuildCenterLight(root.Transform);
         BuildGuard(root.Transform, muzzle, aimLine);
