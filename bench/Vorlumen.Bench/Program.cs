@@ -1,1 +1,50 @@
-static class BenchProgram { static int Main(string[] args) => 0; }
+using System.Diagnostics;
+using Vorlumen.Bench;
+
+// Each case prints one line: bench=NAME ms_per_frame=X alloc_bytes_per_frame=Y
+var cases = new Dictionary<string, Func<BenchResult>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["engine"] = EngineBench.Run,
+};
+
+var names = args.Length == 0 ? cases.Keys.ToArray() : args;
+int status = 0;
+foreach (var name in names)
+{
+    if (!cases.TryGetValue(name, out var run))
+    {
+        Console.Error.WriteLine($"unknown bench '{name}'; known: {string.Join(", ", cases.Keys)}");
+        status = 2;
+        continue;
+    }
+    var r = run();
+    Console.WriteLine(r.ToString());
+}
+return status;
+
+namespace Vorlumen.Bench
+{
+    public readonly record struct BenchResult(string Name, double MsPerFrame, double AllocBytesPerFrame, string Extra = null)
+    {
+        public override string ToString() =>
+            string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"bench={Name} ms_per_frame={MsPerFrame:0.000} alloc_bytes_per_frame={AllocBytesPerFrame:0}{(Extra == null ? "" : " " + Extra)}");
+    }
+
+    public static class Measure
+    {
+        /// <summary>Runs <paramref name="frame"/> for warm-up frames, then times the steady state.</summary>
+        public static BenchResult Frames(string name, Action frame, int warmup = 300, int frames = 600)
+        {
+            for (int i = 0; i < warmup; i++) frame();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) frame();
+            sw.Stop();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            return new BenchResult(name, sw.Elapsed.TotalMilliseconds / frames, (after - before) / (double)frames);
+        }
+    }
+}

@@ -9,6 +9,9 @@ public sealed class RandomSource
 
     public RandomSource(int seed) { _rng = new Random(seed); }
 
+    /// <summary>Draws from a given generator (tests script the extremes with it).</summary>
+    public RandomSource(Random generator) { _rng = generator; }
+
     public void Seed(int seed) => _rng = new Random(seed);
 
     /// <summary>In [0, 1], both ends reachable.</summary>

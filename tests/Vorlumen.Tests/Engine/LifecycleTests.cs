@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Engine;
+namespace Vorlumen.Tests.EngineCore;
 
 public class LifecycleTests : EngineTest
 {

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Engine;
+namespace Vorlumen.Tests.EngineCore;
 
 /// <summary>Records every callback it receives, in order, into a shared journal.</summary>
 public class Probe : Component
