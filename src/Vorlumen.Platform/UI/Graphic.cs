@@ -108,8 +108,8 @@ public sealed class Text : Graphic
 
     public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
 
-    /// <summary>Multiplier of the font's line height.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = TextLayout.DefaultLineSpacing;
 
     /// <summary>Width of the longest line, unwrapped.</summary>
     public float PreferredWidth => UiText.MeasureUnwrapped(_content, FontSize, LineSpacing).X;
@@ -119,10 +119,9 @@ public sealed class Text : Graphic
     {
         get
         {
-            if (!Wrap) return UiText.MeasureUnwrapped(_content, FontSize, LineSpacing).Y;
             var rt = RectTransform;
-            float width = rt != null ? rt.Size.X : float.PositiveInfinity;
-            return UiText.MeasureWrappedHeight(_content, FontSize, LineSpacing, width);
+            if (!Wrap || rt == null) return UiText.MeasureUnwrapped(_content, FontSize, LineSpacing).Y;
+            return UiText.MeasureWrapped(_content, FontSize, LineSpacing, rt.Size.X).Y;
         }
     }
 }

@@ -1,4 +1,4 @@
-// Stand-ins for types that other branches are adding (colour, sprite, text measuring). Only the members the
+// Stand-ins for types that another branch is adding (colour, sprite). Only the members the
 // interface code uses are here, with the same shapes; delete this file once those branches are in.
 namespace Vorlumen.Platform;
 
@@ -54,24 +54,4 @@ public sealed class Sprite
     public Vector4 Border { get; set; }
     public bool HasBorder => Border != Vector4.Zero;
     public object BackendHandle { get; set; }
-}
-
-/// <summary>Measures text in pixels. Font sizes are em sizes in pixels.</summary>
-public interface ITextMeasurer
-{
-    Vector2 Measure(string text, float fontSize);
-    float Advance(int codepoint, float fontSize) => Measure(char.ConvertFromUtf32(codepoint), fontSize).X;
-}
-
-public enum TextAlignment
-{
-    TopLeft, TopCenter, TopRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    BottomLeft, BottomCenter, BottomRight,
-}
-
-public static class TextAlignmentExtensions
-{
-    public static float HorizontalFactor(this TextAlignment a) => ((int)a % 3) * 0.5f;
-    public static float VerticalFactor(this TextAlignment a) => ((int)a / 3) * 0.5f;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Platform;
+using Text = Vorlumen.Platform.Text;
 
 namespace Vorlumen.Tests.UI;
 
