@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vorlumen.Platform;
-using Text = Vorlumen.Platform.Text;
 
 namespace Vorlumen.Tests.UI;
+
+// The text tests' namespace would win over the component otherwise.
+using Text = Vorlumen.Platform.Text;
 
 public class PointerRoutingTests : UiTest
 {
