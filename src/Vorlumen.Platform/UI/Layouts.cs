@@ -132,7 +132,11 @@ public sealed class GridLayoutGroup : LayoutGroup
 public abstract class LinearLayoutGroup : LayoutGroup
 {
     public float Spacing;
-    /// <summary>The group sets the children's widths (to their preferred width, or the full width with force-expand).</summary>
+    /// <summary>
+    /// The group sets the children's widths: to their preferred width (<see cref="UiLayout.PreferredSize"/>, which is 0
+    /// for a bare rectangle; give it a <see cref="LayoutElement"/>), or the full width with force-expand. Without
+    /// control a child keeps its own width and is only placed.
+    /// </summary>
     public bool ChildControlWidth;
     public bool ChildControlHeight;
     /// <summary>With control on that axis: children share out all the room (across the axis: take it all).</summary>
@@ -219,7 +223,10 @@ public sealed class HorizontalLayoutGroup : LinearLayoutGroup
     protected override bool IsVertical => false;
 }
 
-/// <summary>Sizes its own rectangle to what it holds (a scroll view's content growing with its rows).</summary>
+/// <summary>
+/// Sizes its own rectangle to what it holds (a scroll view's content growing with its rows): the preferred size of
+/// <see cref="UiLayout.PreferredSize"/>, so put it with a layout group or a text.
+/// </summary>
 public sealed class ContentSizeFitter : Component
 {
     public enum FitMode { Unconstrained, PreferredSize }
@@ -240,8 +247,9 @@ public sealed class ContentSizeFitter : Component
 public static class UiLayout
 {
     /// <summary>
-    /// The size an element asks for: a <see cref="LayoutElement"/>'s preferred size when set, else what its layout
-    /// group needs, else its text's size, else its current size.
+    /// The size an element asks for when a layout sets it: a <see cref="LayoutElement"/>'s preferred size when set,
+    /// else what its own layout group needs, else its text's size, else its image's sprite size, else nothing (0).
+    /// Never the element's current size, which the layout itself sets.
     /// </summary>
     public static float PreferredSize(RectTransform rt, RectAxis axis)
     {
@@ -250,6 +258,7 @@ public static class UiLayout
         var list = go._components;
         LayoutGroup group = null;
         Text text = null;
+        Image image = null;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -262,10 +271,16 @@ public static class UiLayout
                     break;
                 case LayoutGroup g: group ??= g; break;
                 case Text t: text ??= t; break;
+                case Image im: image ??= im; break;
             }
         }
         if (group != null) return group.Preferred(rt, axis);
         if (text != null) return axis == RectAxis.Horizontal ? text.PreferredWidth : text.PreferredHeight;
-        return axis == RectAxis.Horizontal ? rt.Size.X : rt.Size.Y;
+        if (image != null && image.Sprite != null)
+        {
+            var native = RectTransform.NativeSizeOf(image.Sprite);
+            return axis == RectAxis.Horizontal ? native.X : native.Y;
+        }
+        return 0f;
     }
 }

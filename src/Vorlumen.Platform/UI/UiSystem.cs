@@ -266,10 +266,15 @@ public static class UiSystem
     internal static void Layout()
     {
         DriveCanvases();
-        for (int i = 0; i < _canvases.Count; i++)
+        // Two passes: sizes a group hands down (a text's width) change what the texts and fitters above ask for
+        // (its wrapped height); the second pass settles them within the frame.
+        for (int pass = 0; pass < 2; pass++)
         {
-            var c = _canvases[i];
-            if (c.IsActiveAndEnabled && c.IsScreenRoot) LayoutTree(c.Transform);
+            for (int i = 0; i < _canvases.Count; i++)
+            {
+                var c = _canvases[i];
+                if (c.IsActiveAndEnabled && c.IsScreenRoot) LayoutTree(c.Transform);
+            }
         }
         for (int i = 0; i < _scrollRects.Count; i++)
         {
