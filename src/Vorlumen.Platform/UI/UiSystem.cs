@@ -238,7 +238,12 @@ public static class UiSystem
         item.Rect = new UiRect(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
         item.Rotation = rot;
         item.FlipX = flip;
-        if (clipped && rot == 0f && !item.Rect.Overlaps(clip)) return;
+        if (clipped && rot == 0f)
+        {
+            // Slivers thinner than a hundredth of a pixel are rounding, not content.
+            var visible = item.Rect.Intersect(clip);
+            if (visible.Width < 0.01f || visible.Height < 0.01f) return;
+        }
         if (item.Kind == UiDrawKind.Text) item.FontSize = ((Text)g).FontSize * sy;
         else if (item.Sprite != null) item.BorderScale = Sprite.DefaultPixelsPerUnit / item.Sprite.PixelsPerUnit * sy;
 
