@@ -111,6 +111,13 @@ public sealed class Text : Graphic
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = TextLayout.DefaultLineSpacing;
 
+    // Layouts ask every frame; the answer only changes with the text, its size or the width.
+    string _measuredContent;
+    float _measuredFont = float.NaN, _measuredSpacing, _measuredWidth;
+    bool _measuredWrap;
+    ITextMeasurer _measuredWith;
+    Vector2 _measured;
+
     /// <summary>Width of the longest line, unwrapped.</summary>
     public float PreferredWidth => UiText.MeasureUnwrapped(_content, FontSize, LineSpacing).X;
 
@@ -120,8 +127,23 @@ public sealed class Text : Graphic
         get
         {
             var rt = RectTransform;
-            if (!Wrap || rt == null) return UiText.MeasureUnwrapped(_content, FontSize, LineSpacing).Y;
-            return UiText.MeasureWrapped(_content, FontSize, LineSpacing, rt.Size.X).Y;
+            bool wrap = Wrap && rt != null;
+            float width = wrap ? rt.Size.X : 0f;
+            var m = UiText.Measurer;
+            if (!ReferenceEquals(_measuredContent, _content) || _measuredFont != FontSize || _measuredSpacing != LineSpacing
+                || _measuredWrap != wrap || _measuredWidth != width || !ReferenceEquals(_measuredWith, m))
+            {
+                _measured = wrap
+                    ? UiText.MeasureWrapped(_content, FontSize, LineSpacing, width)
+                    : UiText.MeasureUnwrapped(_content, FontSize, LineSpacing);
+                _measuredContent = _content;
+                _measuredFont = FontSize;
+                _measuredSpacing = LineSpacing;
+                _measuredWrap = wrap;
+                _measuredWidth = width;
+                _measuredWith = m;
+            }
+            return _measured.Y;
         }
     }
 }

@@ -26,7 +26,7 @@ public static class UiText
             _layoutMeasurer = m;
         }
         _layout.LineSpacing = lineSpacing;
-        _layout.Layout(text, fontSize, Vector2.Zero, new Vector2(width, float.PositiveInfinity), TextAlignment.TopLeft, wrap: true);
+        _layout.Layout(text, fontSize, Vector2.Zero, new Vector2(width, 0f), TextAlignment.TopLeft, wrap: true);
         return _layout.Size;
     }
 }

@@ -218,5 +218,17 @@ public class LayoutTests : UiTest
         Near(2 * line, b.RectTransform.Size.Y);
         Near(3 * line, content.Size.Y);
         Near(400, b.RectTransform.Size.X);
+
+        // New words, a bigger font, a narrower list: each is measured again.
+        b.Content = "one line";
+        Host.Step();
+        Near(2 * line, content.Size.Y);
+        a.FontSize = 40;
+        Host.Step();
+        Near(40 * TextLayout.DefaultLineSpacing + line, content.Size.Y);
+        b.Content = "aaaaaaaaaa aaaaaaaaaa";
+        content.SizeDelta = new Vector2(200, content.SizeDelta.Y);
+        Host.Step();
+        Near(40 * TextLayout.DefaultLineSpacing + 2 * line, content.Size.Y);
     }
 }
