@@ -10,6 +10,9 @@ public sealed class Sequence : Tween
 {
     internal Sequence(TweenCore core) : base(core) { }
 
+    /// <summary>A handle that never was a sequence.</summary>
+    internal static new readonly Sequence None = new(null);
+
     /// <summary>Adds a tween after everything so far.</summary>
     public Sequence Append(Tween tween) => Add(SeqOpKind.Append, tween, 0f);
 

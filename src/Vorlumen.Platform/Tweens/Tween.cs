@@ -5,15 +5,15 @@ namespace Vorlumen.Platform;
 /// killed) the handle goes inert for good, every call on it does nothing and queries read the state it ended in.
 /// The builders never return null; a tween that could not be made comes back as an inert handle.
 /// Setup calls (delay, ease, loops, callbacks...) are the extension methods in <see cref="TweenSetup"/>.
+/// A copied component gets an inert handle: the copy's object is not the one the tween moves.
 /// </summary>
-public class Tween
+public class Tween : ICloneRemappable
 {
     internal readonly TweenCore Core;
     internal readonly int Gen;
 
     // What the tween looked like when it ended, for reads after that.
     float _endElapsed, _endElapsedLoop, _endDuration, _endFullDuration;
-    bool _endPlaying;
 
     /// <summary>A handle that never was a tween.</summary>
     internal static readonly Tween None = new(null);
@@ -33,7 +33,6 @@ public class Tween
         _endElapsedLoop = core.ElapsedPercentage(false);
         _endDuration = DurationOf(core, false);
         _endFullDuration = DurationOf(core, true);
-        _endPlaying = false;
     }
 
     /// <summary>Still running or waiting (not finished, not killed), paused or not.</summary>
@@ -45,7 +44,7 @@ public class Tween
         get
         {
             var c = Live;
-            if (c == null) return _endPlaying;
+            if (c == null) return false;
             while (c.Parent != null) c = c.Parent;
             return !c.Paused;
         }
@@ -116,6 +115,8 @@ public class Tween
         int loops = d <= 0 ? 1 : c.Loops;
         return loops < 0 ? float.PositiveInfinity : (float)(d * loops);
     }
+
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => this is Sequence ? Sequence.None : None;
 
     /// <summary>The object this tween belongs to for the per-target calls in <see cref="Tweens"/>, or null.</summary>
     public object Target => Live?.Target;

@@ -127,4 +127,48 @@ public class TweenTargetTests : TweenTest
         Assert.Equal(4f, t.LocalPosition.Y);
         Assert.Equal(0, Tweens.Count);
     }
+
+    [Fact]
+    public void CompletionCallback_AlreadySeesTheTweenGone()
+    {
+        var camera = NewObject("camera");
+        bool tweeningInCallback = true, activeInCallback = true;
+        Tween shake = null;
+        shake = camera.ShakePosition(0.2f, 1f).OnComplete(() =>
+        {
+            tweeningInCallback = Tweens.IsTweening(camera.GameObject);
+            activeInCallback = shake.IsActive;
+        });
+        Run(0.5f);
+        Assert.False(tweeningInCallback);
+        Assert.False(activeInCallback);
+    }
+
+    /// <summary>Holds handles the way game components do.</summary>
+    public class Pulser : Component
+    {
+        public Tween Pulse;
+        public Sequence Steps;
+        public List<Tween> More = new();
+    }
+
+    [Fact]
+    public void CopiedComponent_GetsInertHandles_NotTheOriginalsTweens()
+    {
+        var t = NewObject("source");
+        var pulser = t.GameObject.AddComponent<Pulser>();
+        pulser.Pulse = t.TweenScale(2f, 1f).SetLoops(-1, LoopType.Yoyo);
+        pulser.Steps = Tweens.Sequence().Append(t.TweenLocalX(1f, 1f));
+        pulser.More.Add(t.TweenLocalY(1f, 1f));
+        var copy = EngineObject.Instantiate(pulser);
+        Assert.NotNull(copy.Pulse);
+        Assert.NotNull(copy.Steps);
+        copy.Pulse.Kill();
+        copy.Steps.Kill();
+        copy.More[0].Kill();
+        Assert.False(copy.Pulse.IsActive);
+        Assert.True(pulser.Pulse.IsActive);
+        Assert.True(pulser.Steps.IsActive);
+        Assert.True(pulser.More[0].IsActive);
+    }
 }
