@@ -45,6 +45,20 @@ public class SequenceTests : TweenTest
     }
 
     [Fact]
+    public void Complete_OrdersCallbacksByTime_NotByStepStart()
+    {
+        var t = NewObject();
+        var seq = Tweens.Sequence()
+            .Append(t.TweenLocalX(1f, 1f).OnComplete(Note("long")))
+            .Insert(0.5f, t.TweenLocalY(1f, 0.25f).OnComplete(Note("short")))
+            .InsertCallback(0.25f, Note("quarter"))
+            .OnComplete(Note("done"));
+        Host.Step();
+        seq.Complete();
+        Assert.Equal(new[] { "quarter", "short", "long", "done" }, Journal);
+    }
+
+    [Fact]
     public void Kill_StopsStepsAndCallbacks()
     {
         var t = NewObject();
@@ -65,6 +79,7 @@ public class SequenceTests : TweenTest
         var t = NewObject();
         int steps = 0;
         Tweens.Sequence()
+            .AppendCallback(Note("start"))
             .Append(t.TweenLocalX(2f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(Note("end"))
             .Append(t.TweenScale(3f, 0.5f).SetEase(Ease.Linear))
@@ -76,10 +91,10 @@ public class SequenceTests : TweenTest
         Run(0.5f);
         Assert.Equal(1f, t.LocalPosition.X, 1e-3f);
         Assert.Equal(1f, t.LocalScale.X, 1e-3f);
-        Assert.Equal(new[] { "end" }, Journal);
+        Assert.Equal(new[] { "start", "end", "start" }, Journal);
         Assert.Equal(1, steps);
         Run(1f);
-        Assert.Equal(new[] { "end", "end" }, Journal);
+        Assert.Equal(new[] { "start", "end", "start", "end" }, Journal);
         Assert.Equal(2, steps);
         AssertNear(new Vector3(3, 3, 3), t.LocalScale, 1e-5f);
     }

@@ -103,6 +103,15 @@ public class TweenTimingTests : TweenTest
     }
 
     [Fact]
+    public void DelayShorterThanAFrame_TheRestOfTheFrameCounts()
+    {
+        var t = NewObject();
+        t.TweenLocalX(60f, 1f).SetEase(Ease.Linear).SetDelay(0.01f);
+        Host.Step();
+        Assert.Equal(60f * (1f / 60f - 0.01f), t.LocalPosition.X, 1e-3f);
+    }
+
+    [Fact]
     public void TimeScaleZero_UnscaledTweenRuns_GameTweenWaits()
     {
         var game = NewObject("game");
