@@ -10,7 +10,7 @@ namespace Vorlumen.Platform;
 /// whole sequence. A sequence without a target of its own takes the first target among its steps, and stops
 /// with it when that object is destroyed.
 /// </summary>
-public static class Tweens
+public static partial class Tweens
 {
     /// <summary>Tweens and sequences running or waiting (steps inside sequences not counted).</summary>
     public static int Count
