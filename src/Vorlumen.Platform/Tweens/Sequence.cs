@@ -50,13 +50,10 @@ public sealed class Sequence : Tween
     {
         var c = Live;
         if (c == null) return null;
-        for (var s = c; s != null; s = s.Parent)
+        if (!c.Configurable)
         {
-            if (s.Started || s.Locked)
-            {
-                Log.Warning("Tween sequence: steps cannot be added once it has started");
-                return null;
-            }
+            Log.Warning("Tween sequence: steps cannot be added once it has started");
+            return null;
         }
         return c;
     }

@@ -19,15 +19,11 @@ internal sealed partial class TweenCore
     SeqOp[] _ops;
     int _opCount;
     int[] _order;
-    bool _locked;
-
-    internal bool Locked => _locked;
 
     void ClearSequence()
     {
         if (_ops != null) Array.Clear(_ops, 0, _opCount);
         _opCount = 0;
-        _locked = false;
     }
 
     internal int OpCount => _opCount;
@@ -89,7 +85,6 @@ internal sealed partial class TweenCore
     void StartSequence()
     {
         Dur = Layout();
-        _locked = true;
         if (_order == null || _order.Length < _opCount) _order = new int[Math.Max(8, _opCount)];
         for (int i = 0; i < _opCount; i++) _order[i] = i;
         // Stable insertion sort by start time: equal starts keep the order they were added in.

@@ -82,7 +82,7 @@ internal sealed partial class TweenCore
         get
         {
             for (var s = this; s != null; s = s.Parent)
-                if (s.Started || s.Locked) return false;
+                if (s.Started) return false;
             return true;
         }
     }
