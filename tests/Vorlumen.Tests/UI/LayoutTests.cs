@@ -231,4 +231,26 @@ public class LayoutTests : UiTest
         Host.Step();
         Near(40 * TextLayout.DefaultLineSpacing + 2 * line, content.Size.Y);
     }
+
+    [Fact]
+    public void ClonedGroup_LaysOutItsOwnChildren_WithItsOwnPadding()
+    {
+        var template = GameObject.NewTemplate("Page", rect: true);
+        var trt = (RectTransform)template.Transform;
+        trt.SizeDelta = new Vector2(350, 400);
+        var grid = template.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 50);
+        grid.Padding = new UiPadding(20, 0, 30, 0);
+        for (int i = 0; i < 4; i++) Rect("c" + i, trt, 0, 0, 10, 10);
+
+        var a = (RectTransform)EngineObject.Instantiate(template, Root).Transform;
+        var b = (RectTransform)EngineObject.Instantiate(template, Root).Transform;
+        b.GetComponent<GridLayoutGroup>().Padding.Top = 100;
+        b.GetChild(0).GameObject.SetActive(false);
+        Host.Step();
+
+        Assert.Equal("20,30 120,30 220,30 20,80", Show(Corners(a)));
+        Assert.Equal("20,100 120,100 220,100", Show(Corners(b)));
+        Assert.Equal(30f, grid.Padding.Top);
+    }
 }
