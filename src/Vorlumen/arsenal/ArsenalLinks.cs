@@ -28,6 +28,7 @@ public static class ArsenalLinks
     // ---- camera ----
 
     /// <summary>Shakes the main camera's position: duration, strength, vibrato, randomness in degrees, fade-out.</summary>
+    /// <remarks>By default the main camera's position tween.</remarks>
     public static Action<float, float, int, float, bool> ShakeCamera;
 
     // ---- in-run display ----
@@ -73,7 +74,7 @@ public static class ArsenalLinks
     {
         PlayGunShotSound = null;
         PlayCommonSound = null;
-        ShakeCamera = null;
+        ShakeCamera = ShakeMainCamera;
         RefreshHP = RefreshHPOnDamage = DispOnDamage = RefreshFireAndSwitch = null;
         DoSkillForbidden = CancelSkillForbidden = null;
         ShowTutorial = null;
@@ -87,6 +88,12 @@ public static class ArsenalLinks
         MissionBeingPlayed = () => Modes.MissionModeCtrl.ToGoMissionNumber;
         NearestLivingEnemy = null;
         AnySkillBanningEnemy = null;
+    }
+
+    static void ShakeMainCamera(float duration, float strength, int vibrato, float randomness, bool fadeOut)
+    {
+        var camera = Camera.Main;
+        if (camera != null) camera.Transform.ShakePosition(duration, strength, vibrato, randomness, fadeOut);
     }
 
     internal static bool Ask(Func<bool> flag) => flag != null && flag();
