@@ -76,8 +76,9 @@ public class GuardDesktopControls : Component
 
         if (UseMouseAim) MouseAim();
 
+        bool fireReleased = Released(pad, FireCurrent);
         if (pad.GetButtonDown(FireCurrent)) InputCtrl.FireRuntime();
-        else if (Released(pad, FireCurrent)) InputCtrl.StopFireRuntime();
+        else if (fireReleased) InputCtrl.StopFireRuntime();
 
         if (pad.GetButtonDown(Switch)) InputCtrl.SwitchGunRuntime();
 
