@@ -68,6 +68,7 @@ public abstract class Collider2D : Component
     internal Rigidbody2D _body;
     int _bodyPoseVersion = int.MinValue;
     int _bodyEpochSeen = -1;
+    ulong _bodyChain;
     internal Rigidbody2D _seenBody;
     internal int _seenSimEpoch;
     internal bool _seenValid;
@@ -131,12 +132,23 @@ public abstract class Collider2D : Component
         BuildWorldShape(t.LocalToWorld);
     }
 
-    /// <summary>Finds the nearest body again when the pose (and so maybe the parent chain) or the set of bodies changed.</summary>
+    /// <summary>
+    /// Finds the nearest body again when the set of bodies changed or the parent chain did. A pose change may hide a
+    /// re-parenting, so it is followed by a cheap walk over the parents alone; the components are searched only when
+    /// that chain differs.
+    /// </summary>
     internal void RefreshBody(int poseVersion)
     {
-        if (poseVersion == _bodyPoseVersion && _bodyEpochSeen == PhysicsWorld.BodyEpoch && (_body is null || !_body._destroyed)) return;
+        int epoch = PhysicsWorld.BodyEpoch;
+        bool same = _bodyEpochSeen == epoch && (_body is null || !_body._destroyed);
+        if (same && poseVersion == _bodyPoseVersion) return;
         _bodyPoseVersion = poseVersion;
-        _bodyEpochSeen = PhysicsWorld.BodyEpoch;
+        ulong chain = 14695981039346656037UL;
+        for (var t = _gameObject._transform._parent; t != null; t = t._parent)
+            chain = (chain ^ (uint)t.InstanceId) * 1099511628211UL;
+        if (same && chain == _bodyChain) return;
+        _bodyChain = chain;
+        _bodyEpochSeen = epoch;
         _body = null;
         for (var t = _gameObject._transform; t != null; t = t._parent)
         {

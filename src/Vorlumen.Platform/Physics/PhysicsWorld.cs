@@ -40,16 +40,17 @@ internal static class PhysicsWorld
     static int _axis;
     static bool _needFullSort = true;
 
-    struct Proxy
-    {
-        public float Lo, Hi, OLo, OHi;
-        public Collider2D C;
-        public Rigidbody2D Body;
-        public uint Row, Bit;
-        public bool Trigger, Sim;
-    }
-
-    static Proxy[] _proxies = new Proxy[64];
+    // Contactable colliders in sweep order, as parallel arrays: bounds on the sweep axis (lo, hi) and the other (olo, ohi).
+    static float[] _lo = new float[64], _hi = new float[64], _olo = new float[64], _ohi = new float[64];
+    static Collider2D[] _pc = new Collider2D[64];
+    static Rigidbody2D[] _pbody = new Rigidbody2D[64];
+    static uint[] _prow = new uint[64], _pbit = new uint[64];
+    static bool[] _ptrigger = new bool[64];
+    static int _proxyCount;
+    // The ones with a simulating body: only pairs holding one of them can report, so the others look only at these.
+    static int[] _simIndex = new int[64];
+    static int[] _nextSim = new int[64];
+    static int _simCount;
 
     struct Pair
     {
@@ -227,27 +228,42 @@ internal static class PhysicsWorld
 
         SortOrder(n);
 
-        if (_proxies.Length < n) _proxies = new Proxy[Math.Max(n, _proxies.Length * 2)];
-        int m = 0;
+        if (_lo.Length < n) GrowProxies(n);
+        int m = 0, sims = 0;
         for (int i = 0; i < n; i++)
         {
             var c = _order[i];
             if (!c._contactable) continue;
-            ref var p = ref _proxies[m++];
-            if (_axis == 0) { p.Lo = c._minX; p.Hi = c._maxX; p.OLo = c._minY; p.OHi = c._maxY; }
-            else { p.Lo = c._minY; p.Hi = c._maxY; p.OLo = c._minX; p.OHi = c._maxX; }
-            p.C = c;
-            p.Body = c._body;
+            if (_axis == 0) { _lo[m] = c._minX; _hi[m] = c._maxX; _olo[m] = c._minY; _ohi[m] = c._maxY; }
+            else { _lo[m] = c._minY; _hi[m] = c._maxY; _olo[m] = c._minX; _ohi[m] = c._maxX; }
+            _pc[m] = c;
+            _pbody[m] = c._body;
             int layer = Physics2D.SafeLayer(c._gameObject.Layer);
-            p.Row = Physics2D.Row(layer);
-            p.Bit = 1u << layer;
-            p.Trigger = c.IsTrigger;
-            p.Sim = c._body is not null;
+            _prow[m] = Physics2D.Row(layer);
+            _pbit[m] = 1u << layer;
+            _ptrigger[m] = c.IsTrigger;
+            if (c._body is not null) _simIndex[sims++] = m;
+            m++;
         }
         _proxyCount = m;
+        _simCount = sims;
+        // For each proxy, where in _simIndex the first simulating proxy after it sits.
+        for (int i = m - 1, k = sims; i >= 0; i--)
+        {
+            _nextSim[i] = k;
+            if (k > 0 && _simIndex[k - 1] == i) k--;
+        }
     }
 
-    static int _proxyCount;
+    static void GrowProxies(int n)
+    {
+        n = Math.Max(n, _lo.Length * 2);
+        _lo = new float[n]; _hi = new float[n]; _olo = new float[n]; _ohi = new float[n];
+        _pc = new Collider2D[n]; _pbody = new Rigidbody2D[n];
+        _prow = new uint[n]; _pbit = new uint[n]; _ptrigger = new bool[n];
+        _simIndex = new int[n]; _nextSim = new int[n];
+    }
+
 
     /// <summary>Insertion sort (the order barely changes between steps), falling back to a full sort when it does.</summary>
     static void SortOrder(int n)
@@ -285,25 +301,49 @@ internal static class PhysicsWorld
     static void Sweep()
     {
         _foundCount = 0;
-        var ps = _proxies;
         int m = _proxyCount;
+        if (_simCount == 0) return;
+        var lo = _lo.AsSpan(0, m);
+        var hi = _hi.AsSpan(0, m);
+        var olo = _olo.AsSpan(0, m);
+        var ohi = _ohi.AsSpan(0, m);
+        var simIndex = _simIndex.AsSpan(0, _simCount);
+        var nextSim = _nextSim.AsSpan(0, m);
         for (int i = 0; i < m; i++)
         {
-            ref var a = ref ps[i];
-            float hi = a.Hi;
-            for (int j = i + 1; j < m; j++)
+            float aHi = hi[i], aOlo = olo[i], aOhi = ohi[i];
+            if (_pbody[i] is not null)
             {
-                ref var b = ref ps[j];
-                if (b.Lo > hi) break;
-                if (b.OLo > a.OHi || b.OHi < a.OLo) continue;
-                if (!(a.Trigger | b.Trigger)) continue;
-                if ((a.Row & b.Bit) == 0) continue;
-                if (!(a.Sim | b.Sim)) continue;
-                if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
-                if (!Geometry2D.Overlap(a.C, b.C)) continue;
-                AddFound(a.C, b.C);
+                for (int j = i + 1; j < m; j++)
+                {
+                    if (lo[j] > aHi) break;
+                    if (olo[j] > aOhi || ohi[j] < aOlo) continue;
+                    TryPair(i, j);
+                }
+            }
+            else
+            {
+                for (int k = nextSim[i]; k < simIndex.Length; k++)
+                {
+                    int j = simIndex[k];
+                    if (lo[j] > aHi) break;
+                    if (olo[j] > aOhi || ohi[j] < aOlo) continue;
+                    TryPair(i, j);
+                }
             }
         }
+    }
+
+    static void TryPair(int i, int j)
+    {
+        if (!(_ptrigger[i] | _ptrigger[j])) return;
+        if ((_prow[i] & _pbit[j]) == 0) return;
+        var body = _pbody[i];
+        if (body is not null && ReferenceEquals(body, _pbody[j])) return;
+        var a = _pc[i];
+        var b = _pc[j];
+        if (!Geometry2D.Overlap(a, b)) return;
+        AddFound(a, b);
     }
 
     static void AddFound(Collider2D x, Collider2D y)
@@ -595,11 +635,12 @@ internal static class PhysicsWorld
         }
         Array.Clear(_order);
         Array.Clear(_bodies);
-        Array.Clear(_proxies);
+        Array.Clear(_pc);
+        Array.Clear(_pbody);
         Array.Clear(_contacts);
         Array.Clear(_found);
         _orderCount = _orderHoles = _bodyCount = _bodyHoles = 0;
-        _contactCount = _foundCount = _proxyCount = 0;
+        _contactCount = _foundCount = _proxyCount = _simCount = 0;
         _leaveCount = _enterCount = _stayCount = 0;
         _deliverDepth = 0;
         _nextId = 0;
