@@ -194,7 +194,8 @@ internal static class PhysicsWorld
             if (contactable)
             {
                 c.EnsureShape();
-                contactable = c._kind != ShapeKind.None;
+                // A shape thrown to NaN by a bad pose would stall the sweep; it sits out until it is sane again.
+                contactable = c._kind != ShapeKind.None && c._minX <= c._maxX && c._minY <= c._maxY;
             }
             c._contactable = contactable;
             if (contactable)

@@ -301,4 +301,25 @@ public class ContactTests : PhysicsTest
         Steps(1);
         Assert.Equal("owner.leave:part part.leave:owner", Journal);
     }
+
+    [Fact]
+    public void ColliderAtNaN_SitsOut_WithoutDisturbingOthers()
+    {
+        var bad = Make("bad", Vector2.Zero);
+        Body(bad);
+        Circle(bad, 0.5f);
+        bad.Transform.Position = new Vector3(float.NaN, 0, 0);
+        var a = Make("a", Vector2.Zero);
+        Body(a);
+        Circle(a, 0.5f);
+        var b = Make("b", new Vector2(0.5f, 0));
+        Circle(b, 0.5f);
+        Steps(2);
+        Assert.Equal("a.enter:b b.enter:a a.stay:b b.stay:a", Journal);
+        Assert.Empty(Host.Errors);
+        J.Clear();
+        bad.Transform.Position = new Vector3(0.2f, 0, 0);
+        Steps(1);
+        Assert.Contains("bad.enter:b", J);
+    }
 }
