@@ -1,0 +1,94 @@
+using System.Globalization;
+using Vorlumen.Content;
+using Vorlumen.Frame;
+using Vorlumen.Modes;
+using Vorlumen.Platform;
+using Vorlumen.Ui;
+
+namespace Vorlumen;
+
+/// <summary>Process start of the game: registers content and scenes, then opens the start-up scene.</summary>
+public static class GameBoot
+{
+    public const int StartupSceneIndex = 0;
+    public const int MainSceneIndex = 1;
+
+    /// <summary>
+    /// Call on a clean engine (a new process, or right after a headless host is made). Game statics
+    /// clear themselves with every engine reset, so a second host starts like a new process.
+    /// </summary>
+    public static void Start(DevStartOptions options)
+    {
+        GameContent.Register(dev => ApplyDevOptions(options, dev));
+        Scenes.LoadScene(StartupSceneIndex);
+    }
+
+    /// <summary>Copies the given options onto the scene's developer options; bad values are logged and skipped.</summary>
+    internal static void ApplyDevOptions(DevStartOptions options, DevCtrl dev)
+    {
+        if (options == null || dev == null) return;
+
+        if (!string.IsNullOrWhiteSpace(options.Mode))
+        {
+            if (TryParseName(options.Mode, out DevCtrl.EDevMode mode)) dev.DevMode = mode;
+            else Log.Warning("unknown developer mode: " + options.Mode);
+        }
+
+        if (!string.IsNullOrWhiteSpace(options.Difficulty))
+        {
+            if (TryParseName(options.Difficulty, out ArcadeLevelModeCtrl.EDifficulty difficulty)) dev.Difficulty = difficulty;
+            else Log.Warning("unknown difficulty: " + options.Difficulty);
+        }
+
+        if (options.Level is { } level)
+        {
+            if (level >= 1) dev.ArcadeStartLevel = level;
+            else Log.Warning("bad start level: " + level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (options.Mission is { } mission)
+        {
+            if (mission >= 1) dev.MissionNo = mission;
+            else Log.Warning("bad mission number: " + mission.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (options.Wave != null) dev.ArcadeWaveName = options.Wave.Trim();
+        if (options.ItemChoiceEveryLevel is { } choose) dev.LastLevelArcadeItemChoose = choose;
+
+        if (options.Guns != null)
+        {
+            dev.DevGun0Name = Slot(options.Guns, 0);
+            dev.DevGun1Name = Slot(options.Guns, 1);
+            if (options.Guns.Length > 2) Log.Warning("only two developer guns are used");
+        }
+
+        if (options.Skills != null)
+        {
+            dev.DevSkill0Name = Slot(options.Skills, 0);
+            dev.DevSkill1Name = Slot(options.Skills, 1);
+            if (options.Skills.Length > 2) Log.Warning("only two developer skills are used");
+        }
+
+        if (options.Abilities != null)
+        {
+            var names = new List<string>(options.Abilities.Length);
+            foreach (var name in options.Abilities)
+            {
+                if (!string.IsNullOrWhiteSpace(name)) names.Add(name.Trim());
+            }
+
+            dev.DevAbilities = names.ToArray();
+        }
+    }
+
+    private static string Slot(string[] names, int i) => i < names.Length && names[i] != null ? names[i].Trim() : "";
+
+    // Names only: a number would slip through enum parsing and name no defined value.
+    private static bool TryParseName<TEnum>(string text, out TEnum value) where TEnum : struct, Enum
+    {
+        var trimmed = text.Trim();
+        value = default;
+        if (trimmed.Length == 0 || char.IsDigit(trimmed[0]) || trimmed[0] == '-' || trimmed[0] == '+' || trimmed.Contains(',')) return false;
+        return Enum.TryParse(trimmed, true, out value) && Enum.IsDefined(value);
+    }
+}

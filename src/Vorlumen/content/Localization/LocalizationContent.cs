@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Content.Localization;
+
+/// <summary>Builds the text resource the game reads from the authored per-key table.</summary>
+public static class LocalizationContent
+{
+    private sealed class Row
+    {
+        public string Key { get; set; }
+        public string Chinese { get; set; }
+        public string English { get; set; }
+    }
+
+    /// <summary>The three-array resource text, built once per process.</summary>
+    public static string ResourceText => resourceText ??= Build();
+
+    private static string resourceText;
+
+    public static void Register() => Resources.Register(JsonLocalization.ResourcePath, ResourceText);
+
+    private static string Build()
+    {
+        Row[] rows;
+        try
+        {
+            rows = JsonSerializer.Deserialize<Row[]>(LocalizationTable.Json) ?? Array.Empty<Row>();
+        }
+        catch (JsonException e)
+        {
+            Log.Error("localization table unreadable: " + e.Message);
+            rows = Array.Empty<Row>();
+        }
+
+        var cols = new JsonLocalization.TempLoadColsInfo
+        {
+            Key = new string[rows.Length],
+            Chinese = new string[rows.Length],
+            English = new string[rows.Length],
+        };
+
+        for (var i = 0; i < rows.Length; i++)
+        {
+            cols.Key[i] = rows[i].Key;
+            cols.Chinese[i] = rows[i].Chinese;
+            cols.English[i] = rows[i].English;
+        }
+
+        return JsonSerializer.Serialize(cols);
+    }
+}

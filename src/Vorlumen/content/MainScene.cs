@@ -1,0 +1,84 @@
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+using Vorlumen.Ui;
+
+namespace Vorlumen.Content;
+
+/// <summary>Build index 1: the interface root and the process-wide services. It is never left.</summary>
+public static class MainScene
+{
+    public const int BuildIndex = 1;
+
+    /// <summary>Track objects of the music service, one per track name the game asks for.</summary>
+    public static readonly string[] MusicTracks =
+    {
+        "MainMenu", "BattleNormal", "HugeWave", "BattleBossNormal", "RockPart2",
+        "BossChaosStyle1Part2", "BossChaosStyle2", "BossChaosStyle3", "BossChaosSummon1", "Intro",
+    };
+
+    public static void Build(Action<DevCtrl> configureDev)
+    {
+        CameraRig.Build();
+
+        var main = Asleep("GameMainCtrl");
+        main.AddComponent<GameMainCtrl>();
+
+        var play = Asleep("GamePlayCtrl");
+        var frame = play.AddComponent<GamePlayCtrl>();
+        var dev = play.AddComponent<DevCtrl>();
+        frame.Dev = dev;
+        frame.GamePlayPrefab = Resources.Load<GameObject>(GamePlayTemplate.Path);
+        configureDev?.Invoke(dev);
+
+        var canvas = BuildCanvas();
+
+        var bgm = Asleep("GameBGMCtrl");
+        bgm.AddComponent<GameBGMCtrl>();
+        foreach (var track in MusicTracks) new GameObject(track, bgm.Transform);
+
+        // The error hook comes first so it hears anything the others log while waking.
+        main.SetActive(true);
+        play.SetActive(true);
+        canvas.SetActive(true);
+        bgm.SetActive(true);
+    }
+
+    private static GameObject BuildCanvas()
+    {
+        var root = Asleep("UICanvas", true);
+        var canvas = root.AddComponent<UICanvas>();
+
+        canvas.PanelMain = Panel<UIPanelMain>(root, "PanelMain");
+
+        canvas.PanelGamePlay = Panel<UIPanelGamePlay>(root, "PanelGamePlay");
+        var stars = new GameObject("MoneyStarDisp", canvas.PanelGamePlay.Transform, true);
+        var starDisp = stars.AddComponent<UIMoneyStarDisp>();
+        starDisp.MoneyStarBoom = new GameObject("MoneyStarBoom", stars.Transform, true);
+        starDisp.MoneyStarBoom.SetActive(false);
+        canvas.PanelGamePlay.MoneyStarDisp = starDisp;
+
+        canvas.PanelGameOver = Panel<UIPanelGameOver>(root, "PanelGameOver");
+
+        var tip = new GameObject("TipAlert", root.Transform, true);
+        tip.SetActive(false);
+        canvas.TipAlert = tip.AddComponent<UITipAlert>();
+
+        canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
+        return root;
+    }
+
+    /// <summary>Panels start hidden; the screen switches show them.</summary>
+    private static T Panel<T>(GameObject root, string name) where T : UIPanel, new()
+    {
+        var go = new GameObject(name, root.Transform, true);
+        go.SetActive(false);
+        return go.AddComponent<T>();
+    }
+
+    private static GameObject Asleep(string name, bool rect = false)
+    {
+        var go = new GameObject(name, rect);
+        go.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,49 @@
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Frame.Registry;
+using Vorlumen.Modes;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Frame;
+
+/// <summary>
+/// Developer start options beside the battle frame. With <see cref="EDevMode.NoDev"/> (a normal build)
+/// none of them changes a run.
+/// </summary>
+public sealed class DevCtrl : Component
+{
+    public enum EDevMode
+    {
+        NoDev = 0,
+        WaveDev = 1,
+        ArcadeModeDev = 2,
+        MissionModeDev = 3,
+    }
+
+    public EDevMode DevMode = EDevMode.NoDev;
+
+    /// <summary>A developer start grants the two guns and two skills below.</summary>
+    public bool UseDevEquipments = true;
+    public string DevGun0Name = "";
+    public string DevGun1Name = "";
+    public string DevSkill0Name = "";
+    public string DevSkill1Name = "";
+
+    /// <summary>A developer start grants <see cref="DevAbilities"/>.</summary>
+    public bool UseDevAbilities = true;
+    /// <summary>Ability item class names.</summary>
+    public string[] DevAbilities = Array.Empty<string>();
+
+    public ArcadeLevelModeCtrl.EDifficulty Difficulty = ArcadeLevelModeCtrl.EDifficulty.Normal;
+    /// <summary>First level of an Arcade developer start.</summary>
+    public int ArcadeStartLevel = 1;
+    /// <summary>Wave to use instead of a random pick in an Arcade developer start.</summary>
+    public string ArcadeWaveName = "";
+    /// <summary>Every Arcade level after the first also opens the item choice.</summary>
+    public bool LastLevelArcadeItemChoose;
+    /// <summary>Mission of a Mission developer start.</summary>
+    public int MissionNo = 1;
+
+    public static WeaponItem GetWeaponItemByNameString(string name) => ItemFactory.GetWeaponItemByNameString(name);
+    public static SkillItem GetSkillItemByNameString(string name) => ItemFactory.GetSkillItemByNameString(name);
+    public static AbilityItem GetAbilityItemByNameString(string name) => ItemFactory.GetAbilityItemByNameString(name);
+}

@@ -1,0 +1,339 @@
+using Vorlumen.Frame.Pools;
+using Vorlumen.Frame.Stats;
+using System.Collections;
+using System.Numerics;
+using Vorlumen.Modes;
+using Vorlumen.Platform;
+using Vorlumen.Ui;
+
+namespace Vorlumen.Frame;
+
+/// <summary>
+/// The battle frame: owns one run at a time. It builds the battle object from its template one frame
+/// after a start, publishes the run's parts, starts the mode, collects run stars, and tears the run
+/// down again (banking the stars).
+/// </summary>
+public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
+{
+    public const string GamePlayName = "GamePlay";
+    public const string BulletRuntimeParentName = "BulletRuntimeParent";
+    public const string BattleMusic = "BattleNormal";
+    public const float AlertStaySeconds = 2.2f;
+
+    public DevCtrl Dev;
+    public GameObject GamePlayPrefab;
+    private GameObject _toDeleteGamePlay;
+
+    // Run references: cleared at every start, and absent whenever the battle object is gone.
+    public GameObject GamePlay;
+    public GamePlayObjMgr PlayObjMgr;
+    public DeadBodyPool DeadbodyPool;
+    public Transform BulletRuntimeParent;
+    public WaveCategoryList WaveCategory;
+    public MissionWaveList MissionWaves;
+    public EndlessLevelConfs EndlessLevelConf;
+    public ArcadeLevelModeCtrl ArcadeLevelMode;
+    public MissionModeCtrl MissionMode;
+    public EndlessLevelModeCtrl EndlessLevelMode;
+    public GamePlayRuntimeStat RuntimeStat;
+
+    private bool _refreshLightNextUpdate;
+    public GameDef.EGamePlayState GamePlayState = GameDef.EGamePlayState.NotPlay;
+    public GameDef.EGamePlayMode GamePlayMode = GameDef.EGamePlayMode.Mission;
+    public bool PlayCtrlAble = true;
+    public ArcadeLevelModeCtrl.EDifficulty ArcadeDifficulty = ArcadeLevelModeCtrl.EDifficulty.Normal;
+    public ArcadeLevelModeCtrl.ECharactor ArcadeCharactor = ArcadeLevelModeCtrl.ECharactor.Soldier;
+    public bool ArcadeShouldGoTutorial;
+    /// <summary>Game time at which the run was bound.</summary>
+    public float PlayStartTime;
+    public bool ValidGamePlaying;
+    private int voteStopCtrlCnt;
+
+    /// <summary>
+    /// Raised once per frame in which dynamic lights must be rebuilt (any number of requests in the
+    /// frame before). The light side rebuilds the run's lights: the sector's main and back light, the
+    /// centre light, and every active light below <see cref="BulletRuntimeParent"/>.
+    /// </summary>
+    public static event Action<GamePlayCtrl> LightsRebuildDue;
+
+    // Subscribers belong to one engine; a reset (a new headless host) starts without them.
+    static GamePlayCtrl() => EngineResetHooks.Add(ForgetLightSubscribers);
+
+    private static void ForgetLightSubscribers() => LightsRebuildDue = null;
+
+    /// <summary>How many light rebuilds have run in this process.</summary>
+    public int LightRebuildCount { get; private set; }
+
+    public bool RealPlayCtrlAble => voteStopCtrlCnt <= 0;
+    public int VoteStopCtrlCnt => voteStopCtrlCnt;
+    /// <summary>True while the last teardown's battle object waits for its destruction.</summary>
+    public bool HasHiddenGamePlay => _toDeleteGamePlay != null;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Dev == null) Dev = GetComponent<DevCtrl>();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_toDeleteGamePlay != null)
+        {
+            Destroy(_toDeleteGamePlay);
+            _toDeleteGamePlay = null;
+        }
+
+        if (_refreshLightNextUpdate)
+        {
+            _refreshLightNextUpdate = false;
+            LightRebuildCount++;
+            LightsRebuildDue?.Invoke(this);
+        }
+    }
+
+    public void StartGame(GameDef.EGamePlayMode mode)
+    {
+        var main = GameMainCtrl.Instance;
+        if (main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying && ValidGamePlaying) return;
+
+        if (main != null) main.MainState = GameMainCtrl.EMainState.GamePlaying;
+        GamePlayMode = mode;
+        DestroyCurrentGamePlay();
+
+        if (GamePlayPrefab == null)
+        {
+            Log.Error("GamePlayPrefab Lost");
+            return;
+        }
+
+        UnloadPlayThings();
+        IdxMgr.ResetAll();
+        var canvas = UICanvas.Instance;
+        if (canvas != null && canvas.LoadingPanel != null) canvas.LoadingPanel.OpenPanel();
+        ValidGamePlaying = true;
+        StartRoutine(StartGameLoad(mode));
+    }
+
+    /// <summary>Banks the run's stars and hides the battle object; it is destroyed on the next frame.</summary>
+    public void DestroyCurrentGamePlay()
+    {
+        // A battle object already hidden by a teardown has paid its stars.
+        if (GamePlay == null || GamePlay == _toDeleteGamePlay) return;
+
+        var stars = UnbankedStars();
+        if (stars >= 1) GameGlobalData.AddStars(stars);
+
+        GamePlay.SetActive(false);
+        // Two teardowns before one frame passes must not strand the older object.
+        if (_toDeleteGamePlay != null) Destroy(_toDeleteGamePlay);
+        _toDeleteGamePlay = GamePlay;
+    }
+
+    public void RestartGame()
+    {
+        if (StartWouldBeIgnored()) return;
+
+        var lastArcadeWasTutorial = !ReferenceEquals(ArcadeLevelMode, null) && ArcadeLevelMode.IsTutorial;
+        if (GamePlayMode == GameDef.EGamePlayMode.Arcade && !lastArcadeWasTutorial)
+        {
+            var price = ArcadeLevelModeCtrl.GetCostOfCharactor(ArcadeCharactor);
+            if (price >= 1 && price > GameGlobalData.StarAmount)
+            {
+                var canvas = UICanvas.Instance;
+                if (canvas != null && canvas.TipAlert != null)
+                    canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(LanKeys.AlertNotEnoughStar), AlertStaySeconds);
+                return;
+            }
+
+            if (price >= 1) GameGlobalData.CostStars(price);
+        }
+
+        StartGame(GamePlayMode);
+    }
+
+    /// <summary>Adds run stars to the current mode's tally and shows them.</summary>
+    public void AddMoneyStar(int amount, bool withoutScore)
+    {
+        switch (GamePlayMode)
+        {
+            case GameDef.EGamePlayMode.Endless:
+                if (EndlessLevelMode == null) return;
+                if (!withoutScore)
+                {
+                    EndlessLevelMode.BaseScoreThisLevel += amount;
+                    EndlessLevelMode.ScoreGotInRuntime += amount;
+                }
+
+                EndlessLevelMode.StarGotInRuntime += amount;
+                ShowStarGain(amount);
+                break;
+            case GameDef.EGamePlayMode.Arcade:
+                if (ArcadeLevelMode == null) return;
+                ArcadeLevelMode.StarGotInRuntime += amount;
+                ShowStarGain(amount);
+                break;
+            case GameDef.EGamePlayMode.Mission:
+                if (MissionMode == null || MissionMode.CurrMission == null) return;
+                MissionMode.CurrMission.StarGotInRuntime += amount;
+                ShowStarGain(amount);
+                break;
+        }
+    }
+
+    public void DoGameOver()
+    {
+        GamePlayState = GameDef.EGamePlayState.GameOver;
+        var canvas = UICanvas.Instance;
+        if (canvas != null) canvas.DispAsGameOver();
+    }
+
+    /// <summary>Asks for one rebuild of the dynamic lights on the next frame.</summary>
+    public void NeedUpdateLight() => _refreshLightNextUpdate = true;
+
+    public void AddVoteStopCtrl() => voteStopCtrlCnt++;
+
+    public void RemoveVoteStopCtrl()
+    {
+        if (voteStopCtrlCnt > 0) voteStopCtrlCnt--;
+    }
+
+    private bool StartWouldBeIgnored()
+    {
+        var main = GameMainCtrl.Instance;
+        return main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying && ValidGamePlaying;
+    }
+
+    private int UnbankedStars()
+    {
+        switch (GamePlayMode)
+        {
+            case GameDef.EGamePlayMode.Arcade:
+                return ArcadeLevelMode != null ? ArcadeLevelMode.StarGotInRuntime : 0;
+            case GameDef.EGamePlayMode.Mission:
+                return MissionMode != null && MissionMode.CurrMission != null ? MissionMode.CurrMission.StarGotInRuntime : 0;
+            case GameDef.EGamePlayMode.Endless:
+                return EndlessLevelMode != null ? EndlessLevelMode.StarGotInRuntime : 0;
+            default:
+                return 0;
+        }
+    }
+
+    private static void ShowStarGain(int amount)
+    {
+        var canvas = UICanvas.Instance;
+        if (canvas == null || canvas.PanelGamePlay == null || canvas.PanelGamePlay.MoneyStarDisp == null) return;
+        canvas.PanelGamePlay.MoneyStarDisp.DispGetMoneyStar(amount);
+    }
+
+    private void UnloadPlayThings()
+    {
+        GamePlay = null;
+        BulletRuntimeParent = null;
+        WaveCategory = null;
+        MissionWaves = null;
+        EndlessLevelConf = null;
+        ArcadeLevelMode = null;
+        MissionMode = null;
+        EndlessLevelMode = null;
+        PlayObjMgr = null;
+        DeadbodyPool = null;
+        RuntimeStat = null;
+    }
+
+    private IEnumerator StartGameLoad(GameDef.EGamePlayMode mode)
+    {
+        yield return null;
+
+        GamePlay = Instantiate(GamePlayPrefab, Vector3.Zero, 0f);
+        GamePlay.Name = GamePlayName;
+        ReloadPlayThings();
+        GamePlayState = GameDef.EGamePlayState.Playing;
+
+        if (Dev != null && Dev.DevMode != DevCtrl.EDevMode.NoDev) DevStart();
+        else StartMode(mode);
+
+        var bgm = GameBGMCtrl.Instance;
+        if (bgm != null) bgm.PlayBGMByName(BattleMusic, true);
+        Log.Info(BattleMusic);
+
+        var canvas = UICanvas.Instance;
+        if (canvas != null) canvas.RefreshAtGameBegin();
+    }
+
+    private void ReloadPlayThings()
+    {
+        GamePlay = GameObject.Find(GamePlayName);
+        if (GamePlay == null)
+        {
+            Log.Error("GamePlay object not found after instantiation");
+            return;
+        }
+
+        PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
+        DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
+        WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
+        MissionWaves = GamePlay.GetComponentInChildren<MissionWaveList>();
+        EndlessLevelConf = GamePlay.GetComponentInChildren<EndlessLevelConfs>();
+        BulletRuntimeParent = GamePlay.Transform.Find(BulletRuntimeParentName);
+        ArcadeLevelMode = GamePlay.GetComponent<ArcadeLevelModeCtrl>();
+        MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
+        EndlessLevelMode = GamePlay.GetComponent<EndlessLevelModeCtrl>();
+        RuntimeStat = new GamePlayRuntimeStat();
+        PlayStartTime = Time.Now;
+    }
+
+    private void StartMode(GameDef.EGamePlayMode mode)
+    {
+        switch (mode)
+        {
+            case GameDef.EGamePlayMode.Mission:
+                if (RequireController(MissionMode, nameof(MissionModeCtrl))) MissionMode.StartMission();
+                break;
+            case GameDef.EGamePlayMode.Endless:
+                if (RequireController(EndlessLevelMode, nameof(EndlessLevelModeCtrl))) EndlessLevelMode.StartEndless();
+                break;
+            case GameDef.EGamePlayMode.Arcade:
+                if (!RequireController(ArcadeLevelMode, nameof(ArcadeLevelModeCtrl))) break;
+                ArcadeLevelMode.Difficulty = ArcadeDifficulty;
+                ArcadeLevelMode.IsTutorial = ArcadeShouldGoTutorial;
+                ArcadeLevelMode.StartArcade();
+                ArcadeLevelMode.SetCharactor(ArcadeCharactor);
+                break;
+        }
+    }
+
+    private void DevStart()
+    {
+        switch (Dev.DevMode)
+        {
+            case DevCtrl.EDevMode.MissionModeDev:
+                MissionModeCtrl.ToGoMissionNumber = Dev.MissionNo;
+                if (RequireController(MissionMode, nameof(MissionModeCtrl))) MissionMode.StartMission();
+                break;
+            case DevCtrl.EDevMode.ArcadeModeDev:
+                ArcadeDifficulty = Dev.Difficulty;
+                if (!RequireController(ArcadeLevelMode, nameof(ArcadeLevelModeCtrl))) break;
+                ArcadeLevelMode.LevelNumber = Dev.ArcadeStartLevel - 1;
+                ArcadeLevelMode.Difficulty = ArcadeDifficulty;
+                ArcadeLevelMode.StartArcade();
+                ArcadeLevelMode.SetCharactor(ArcadeCharactor);
+                break;
+            case DevCtrl.EDevMode.WaveDev:
+                break;
+        }
+    }
+
+    private static bool RequireController(Component controller, string typeName)
+    {
+        if (controller != null) return true;
+        Log.Error("GamePlay has no " + typeName);
+        return false;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Vorlumen.Frame;
+
+/// <summary>
+/// Localisation keys the code asks for. Call sites use these constants, and a content check makes
+/// sure each one has a text in both languages.
+/// </summary>
+public static class LanKeys
+{
+    // Loading tips of the start-up scene, in the order the random pick indexes them
+    public const string TipListenToMonster = "tip_listen_to_monster";
+    public const string TipDarkStage = "tip_dark_stage";
+    public const string TipGunSwitch = "tip_gun_switch";
+
+    public static readonly string[] LoadingTips = { TipListenToMonster, TipDarkStage, TipGunSwitch };
+
+    // Alerts
+    public const string AlertNotEnoughStar = "alert_not_enough_star";
+    public const string AlertNotEnoughAbility = "alert_not_enough_ability";
+
+    // Screenshot share
+    public const string PanelShareName = "panel_share_name";
+    public const string PanelShareText = "panel_share_text";
+}

@@ -1,0 +1,95 @@
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Modes;
+
+/// <summary>
+/// The Endless run controller on the battle object's root; idle unless the run was started in Endless.
+/// The next run's options are static so a retry replays them.
+/// </summary>
+public class EndlessLevelModeCtrl : Component
+{
+    public enum ESubMode
+    {
+        Arcade = 0,
+        RandomRun = 1,
+    }
+
+    public enum EIllumination
+    {
+        Normal = 0,
+        Flare = 1,
+    }
+
+    public enum ENextToGoType
+    {
+        Normal = 0,
+        BossP1Lv1 = 1,
+        BossP1Lv2 = 2,
+        BossP2Lv1 = 3,
+        BossP2Lv2 = 4,
+        HugeWaveLv1 = 5,
+        HugeWaveLv2 = 6,
+    }
+
+    public static ESubMode ToGoSubMode;
+    public static EIllumination ToGoIllumination;
+    public static ArcadeLevelModeCtrl.ECharactor ToGoCharactor;
+
+    static EndlessLevelModeCtrl() => EngineResetHooks.Add(ResetForNewProcess);
+
+    public ESubMode SubMode = ESubMode.Arcade;
+    public EIllumination Illumination = EIllumination.Normal;
+    public ArcadeLevelModeCtrl.ECharactor Charactor = ArcadeLevelModeCtrl.ECharactor.Soldier;
+    public int LevelNumber;
+    public int WaveStartRestoreHPRate;
+    private bool _hasStartEndless;
+    public ENextToGoType NextToGoType = ENextToGoType.Normal;
+    public int RestoreCanUseCnt = 2;
+    private int _restoreCanUseRuntime = 2;
+    /// <summary>Stars earned in the run and not yet banked.</summary>
+    public int StarGotInRuntime;
+    public int ScoreGotInRuntime;
+    public int BonusScoreThisLevel;
+    public int BaseScoreThisLevel;
+
+    public bool HasStarted => _hasStartEndless;
+    public int RestoreCanUseRuntime => _restoreCanUseRuntime;
+
+    public static void SetNextToGoOptions(ESubMode sm, EIllumination ei, ArcadeLevelModeCtrl.ECharactor ch)
+    {
+        ToGoSubMode = sm;
+        ToGoIllumination = ei;
+        ToGoCharactor = ch;
+    }
+
+    public void StartEndless()
+    {
+        _hasStartEndless = true;
+        SubMode = ToGoSubMode;
+        Illumination = ToGoIllumination;
+        Charactor = ToGoCharactor;
+
+        _restoreCanUseRuntime = RestoreCanUseCnt;
+        StarGotInRuntime = 0;
+
+        var play = GamePlayCtrl.Instance;
+        if (play != null && play.ArcadeLevelMode != null) play.ArcadeLevelMode.SetCharactor(Charactor);
+
+        Time.Scale = 1f;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        var play = GamePlayCtrl.Existing;
+        if (play != null) play.ValidGamePlaying = false;
+    }
+
+    internal static void ResetForNewProcess()
+    {
+        ToGoSubMode = ESubMode.Arcade;
+        ToGoIllumination = EIllumination.Normal;
+        ToGoCharactor = ArcadeLevelModeCtrl.ECharactor.Soldier;
+    }
+}

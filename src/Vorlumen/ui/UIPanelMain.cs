@@ -1,0 +1,6 @@
+namespace Vorlumen.Ui;
+
+/// <summary>The main menu.</summary>
+public class UIPanelMain : UIPanel
+{
+}

@@ -1,0 +1,32 @@
+using Vorlumen.Platform;
+
+namespace Vorlumen.Ui;
+
+/// <summary>The short toast; it hides itself on the unscaled clock so it runs out while time is stopped.</summary>
+public class UITipAlert : Component
+{
+    public string AlertInfo = "";
+    private float nextHideTime = -1f;
+
+    public float NextHideTime => nextHideTime;
+
+    public void ShowAlertInfo(string info, float stayDuration)
+    {
+        CancelCalls();
+        GameObject.SetActive(true);
+        AlertInfo = info;
+        nextHideTime = Time.UnscaledNow + stayDuration;
+    }
+
+    public void HideSelf()
+    {
+        nextHideTime = -1f;
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (nextHideTime > 0.01f && nextHideTime <= Time.UnscaledNow) HideSelf();
+    }
+}
