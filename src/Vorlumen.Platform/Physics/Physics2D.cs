@@ -174,21 +174,3 @@ public readonly struct RaycastHit2D
 
     public static implicit operator bool(RaycastHit2D hit) => hit.Collider is not null;
 }
-
-/// <summary>An axis-aligned box in world space.</summary>
-public readonly struct Bounds2D
-{
-    public readonly Vector2 Min, Max;
-
-    public Bounds2D(Vector2 min, Vector2 max) { Min = min; Max = max; }
-
-    public Vector2 Center => (Min + Max) * 0.5f;
-    public Vector2 Size => Max - Min;
-    public Vector2 Extents => (Max - Min) * 0.5f;
-
-    public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
-
-    public bool Intersects(Bounds2D o) => Min.X <= o.Max.X && o.Min.X <= Max.X && Min.Y <= o.Max.Y && o.Min.Y <= Max.Y;
-
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"[{Min.X}, {Min.Y}]..[{Max.X}, {Max.Y}]");
-}
