@@ -22,8 +22,9 @@ namespace Vorlumen.Platform;
 /// snapshot: an enter or stay whose pair was broken by an earlier callback of the same step (a bullet recycled in
 /// its own handler) is skipped, and a skipped enter leaves no contact behind.
 ///
-/// Broad phase: sweep and prune along the axis with the wider spread, kept nearly sorted between steps
-/// (insertion sort). Nothing is allocated per step once the arrays have grown.
+/// Broad phase: sweep and prune along the axis with the wider spread, kept nearly sorted between steps (insertion
+/// sort), run separately in bands across the other axis. Pairs are matched against last step's contacts through a
+/// hash table, so only new contacts need sorting. Nothing is allocated per step once the arrays have grown.
 /// </summary>
 internal static class PhysicsWorld
 {
@@ -47,10 +48,17 @@ internal static class PhysicsWorld
     static uint[] _prow = new uint[64], _pbit = new uint[64];
     static bool[] _ptrigger = new bool[64];
     static int _proxyCount;
-    // The ones with a simulating body: only pairs holding one of them can report, so the others look only at these.
-    static int[] _simIndex = new int[64];
-    static int[] _nextSim = new int[64];
+    static bool[] _psim = new bool[64];
     static int _simCount;
+
+    // Bands across the other axis. A proxy is listed in every band it spans, each list in sweep order, and a pair is
+    // tested only in the band holding the low edge of its overlap, so it is found once. Within a band, a proxy
+    // without a simulating body looks only at the band's simulating ones: only pairs holding one of those report.
+    static int _bands;
+    static int[] _pband0 = new int[64];
+    static int[] _bandStart = new int[65], _bandSimStart = new int[65], _bandFill = new int[64], _bandSimFill = new int[64];
+    static int[] _bandItems = new int[64], _bandSims = new int[64], _bandNextSim = new int[64];
+    const int MaxBands = 64;
 
     struct Pair
     {
@@ -62,6 +70,16 @@ internal static class PhysicsWorld
     // The contacts of the last step, sorted by key; and this step's overlaps, which become the contacts.
     static Pair[] _contacts = new Pair[64], _found = new Pair[64];
     static ulong[] _contactKeys = new ulong[64], _foundKeys = new ulong[64];
+    // This step's overlaps in sweep order, before they are matched against the contacts.
+    static Pair[] _raw = new Pair[64];
+    static ulong[] _rawKeys = new ulong[64];
+    // Last step's contact keys in an open-addressed table (stamped per step, never cleared), so only newcomers need sorting.
+    static ulong[] _tableKeys = new ulong[128];
+    static int[] _tableIndex = new int[128], _tableStamp = new int[128];
+    static int _stamp;
+    static bool[] _matched = new bool[64];
+    static ulong[] _newKeys = new ulong[64];
+    static int[] _newIndex = new int[64];
     static int _contactCount, _foundCount;
 
     static int[] _leaves = new int[32], _enters = new int[32], _stays = new int[32];
@@ -168,7 +186,6 @@ internal static class PhysicsWorld
         CompactOrder();
         RefreshColliders();
         Sweep();
-        if (_foundCount > 1) Array.Sort(_foundKeys, _found, 0, _foundCount);
         Classify();
         Dispatch();
     }
@@ -194,8 +211,9 @@ internal static class PhysicsWorld
             if (contactable)
             {
                 c.EnsureShape();
-                // A shape thrown to NaN by a bad pose would stall the sweep; it sits out until it is sane again.
-                contactable = c._kind != ShapeKind.None && c._minX <= c._maxX && c._minY <= c._maxY;
+                // A shape thrown to NaN or infinity by a bad pose would stall the sweep; it sits out until it is sane again.
+                contactable = c._kind != ShapeKind.None && c._minX <= c._maxX && c._minY <= c._maxY
+                    && float.IsFinite(c._maxX - c._minX + c._maxY - c._minY);
             }
             c._contactable = contactable;
             if (contactable)
@@ -243,17 +261,84 @@ internal static class PhysicsWorld
             _prow[m] = Physics2D.Row(layer);
             _pbit[m] = 1u << layer;
             _ptrigger[m] = c.IsTrigger;
-            if (c._body is not null) _simIndex[sims++] = m;
+            bool sim = c._body is not null;
+            _psim[m] = sim;
+            if (sim) sims++;
             m++;
         }
         _proxyCount = m;
         _simCount = sims;
-        // For each proxy, where in _simIndex the first simulating proxy after it sits.
-        for (int i = m - 1, k = sims; i >= 0; i--)
+        if (sims > 0) BuildBands(m);
+    }
+
+    static void BuildBands(int m)
+    {
+        float oMin = float.MaxValue, oMax = float.MinValue, extent = 0;
+        for (int i = 0; i < m; i++)
         {
-            _nextSim[i] = k;
-            if (k > 0 && _simIndex[k - 1] == i) k--;
+            if (_olo[i] < oMin) oMin = _olo[i];
+            if (_ohi[i] > oMax) oMax = _ohi[i];
+            extent += _ohi[i] - _olo[i];
         }
+        // Bands about four typical sizes high: small things share few bands, big ones stay cheap.
+        float span = oMax - oMin;
+        float mean = extent / m;
+        float want = mean > 0 ? span / (4f * mean) : 1f;
+        int bands = want >= MaxBands ? MaxBands : want < 1f || float.IsNaN(want) ? 1 : (int)want;
+        float inv = span > 0 ? bands / span : 0f;
+        _bands = bands;
+
+        Array.Clear(_bandStart, 0, bands + 1);
+        Array.Clear(_bandSimStart, 0, bands + 1);
+        for (int i = 0; i < m; i++)
+        {
+            int b0 = Band(_olo[i], oMin, inv, bands), b1 = Band(_ohi[i], oMin, inv, bands);
+            _pband0[i] = b0;
+            for (int b = b0; b <= b1; b++)
+            {
+                _bandStart[b + 1]++;
+                if (_psim[i]) _bandSimStart[b + 1]++;
+            }
+        }
+        for (int b = 0; b < bands; b++)
+        {
+            _bandStart[b + 1] += _bandStart[b];
+            _bandSimStart[b + 1] += _bandSimStart[b];
+        }
+        int total = _bandStart[bands], totalSim = _bandSimStart[bands];
+        if (_bandItems.Length < total)
+        {
+            _bandItems = new int[Math.Max(total, _bandItems.Length * 2)];
+            _bandNextSim = new int[_bandItems.Length];
+        }
+        if (_bandSims.Length < totalSim) _bandSims = new int[Math.Max(totalSim, _bandSims.Length * 2)];
+        Array.Copy(_bandStart, _bandFill, bands);
+        Array.Copy(_bandSimStart, _bandSimFill, bands);
+        for (int i = 0; i < m; i++)
+        {
+            int b1 = Band(_ohi[i], oMin, inv, bands);
+            for (int b = _pband0[i]; b <= b1; b++)
+            {
+                _bandItems[_bandFill[b]++] = i;
+                if (_psim[i]) _bandSims[_bandSimFill[b]++] = i;
+            }
+        }
+        // For each listing, where in its band's simulating list the first one after it sits.
+        for (int b = 0; b < bands; b++)
+        {
+            int k = _bandSimStart[b + 1], first = _bandSimStart[b];
+            for (int p = _bandStart[b + 1] - 1; p >= _bandStart[b]; p--)
+            {
+                _bandNextSim[p] = k;
+                if (k > first && _bandSims[k - 1] == _bandItems[p]) k--;
+            }
+        }
+    }
+
+    static int Band(float v, float origin, float inv, int bands)
+    {
+        int b = (int)((v - origin) * inv);
+        return b < 0 ? 0 : b >= bands ? bands - 1 : b;
     }
 
     static void GrowProxies(int n)
@@ -262,7 +347,7 @@ internal static class PhysicsWorld
         _lo = new float[n]; _hi = new float[n]; _olo = new float[n]; _ohi = new float[n];
         _pc = new Collider2D[n]; _pbody = new Rigidbody2D[n];
         _prow = new uint[n]; _pbit = new uint[n]; _ptrigger = new bool[n];
-        _simIndex = new int[n]; _nextSim = new int[n];
+        _psim = new bool[n]; _pband0 = new int[n];
     }
 
 
@@ -308,28 +393,41 @@ internal static class PhysicsWorld
         var hi = _hi.AsSpan(0, m);
         var olo = _olo.AsSpan(0, m);
         var ohi = _ohi.AsSpan(0, m);
-        var simIndex = _simIndex.AsSpan(0, _simCount);
-        var nextSim = _nextSim.AsSpan(0, m);
-        for (int i = 0; i < m; i++)
+        var band0 = _pband0.AsSpan(0, m);
+        var sim = _psim.AsSpan(0, m);
+        for (int b = 0; b < _bands; b++)
         {
-            float aHi = hi[i], aOlo = olo[i], aOhi = ohi[i];
-            if (_pbody[i] is not null)
+            int s = _bandStart[b], e = _bandStart[b + 1];
+            int se = _bandSimStart[b + 1];
+            if (_bandSimStart[b] == se) continue;
+            var items = _bandItems.AsSpan(0, e);
+            var sims = _bandSims.AsSpan(0, se);
+            for (int p = s; p < e; p++)
             {
-                for (int j = i + 1; j < m; j++)
+                int i = items[p];
+                float aHi = hi[i], aOlo = olo[i], aOhi = ohi[i];
+                int aBand = band0[i];
+                if (sim[i])
                 {
-                    if (lo[j] > aHi) break;
-                    if (olo[j] > aOhi || ohi[j] < aOlo) continue;
-                    TryPair(i, j);
+                    for (int q = p + 1; q < e; q++)
+                    {
+                        int j = items[q];
+                        if (lo[j] > aHi) break;
+                        if (olo[j] > aOhi || ohi[j] < aOlo) continue;
+                        if (Math.Max(aBand, band0[j]) != b) continue;
+                        TryPair(i, j);
+                    }
                 }
-            }
-            else
-            {
-                for (int k = nextSim[i]; k < simIndex.Length; k++)
+                else
                 {
-                    int j = simIndex[k];
-                    if (lo[j] > aHi) break;
-                    if (olo[j] > aOhi || ohi[j] < aOlo) continue;
-                    TryPair(i, j);
+                    for (int k = _bandNextSim[p]; k < se; k++)
+                    {
+                        int j = sims[k];
+                        if (lo[j] > aHi) break;
+                        if (olo[j] > aOhi || ohi[j] < aOlo) continue;
+                        if (Math.Max(aBand, band0[j]) != b) continue;
+                        TryPair(i, j);
+                    }
                 }
             }
         }
@@ -349,51 +447,119 @@ internal static class PhysicsWorld
 
     static void AddFound(Collider2D x, Collider2D y)
     {
-        if (_foundCount == _found.Length)
+        if (_foundCount == _raw.Length)
         {
-            Array.Resize(ref _found, _foundCount * 2);
-            Array.Resize(ref _foundKeys, _foundCount * 2);
+            Array.Resize(ref _raw, _foundCount * 2);
+            Array.Resize(ref _rawKeys, _foundCount * 2);
         }
         if (x._id > y._id) (x, y) = (y, x);
-        _foundKeys[_foundCount] = Key(x._id, y._id);
-        _found[_foundCount++] = new Pair { A = x, B = y, IdA = x._id, IdB = y._id };
+        _rawKeys[_foundCount] = Key(x._id, y._id);
+        _raw[_foundCount++] = new Pair { A = x, B = y, IdA = x._id, IdB = y._id };
     }
 
     static ulong Key(uint lo, uint hi) => ((ulong)lo << 32) | hi;
 
+    /// <summary>
+    /// Matches this step's overlaps against last step's contacts: kept ones stay (or enter, if their enter never went
+    /// out), new ones enter, missing ones leave. Builds the new contact list sorted by key, sorting only newcomers.
+    /// </summary>
     static void Classify()
     {
         _leaveCount = _enterCount = _stayCount = 0;
-        int i = 0, j = 0;
-        while (i < _contactCount || j < _foundCount)
+        int n = _foundCount, old = _contactCount;
+
+        BuildTable(old);
+        if (_matched.Length < old) _matched = new bool[Math.Max(old, _matched.Length * 2)];
+        Array.Clear(_matched, 0, old);
+        if (_newKeys.Length < n)
         {
-            if (j >= _foundCount || (i < _contactCount && _contactKeys[i] < _foundKeys[j]))
+            _newKeys = new ulong[Math.Max(n, _newKeys.Length * 2)];
+            _newIndex = new int[_newKeys.Length];
+        }
+        int fresh = 0;
+        for (int r = 0; r < n; r++)
+        {
+            ulong key = _rawKeys[r];
+            int at = Lookup(key);
+            if (at >= 0) _matched[at] = true;
+            else { _newKeys[fresh] = key; _newIndex[fresh++] = r; }
+        }
+        if (fresh > 1) Array.Sort(_newKeys, _newIndex, 0, fresh);
+
+        if (_found.Length < n) _found = new Pair[Math.Max(n, _found.Length * 2)];
+        if (_foundKeys.Length < n) _foundKeys = new ulong[Math.Max(n, _foundKeys.Length * 2)];
+        int i = 0, j = 0, w = 0;
+        while (i < old || j < fresh)
+        {
+            if (i < old && !_matched[i])
             {
                 if (_contacts[i].Live) Push(ref _leaves, ref _leaveCount, i);
                 i++;
+                continue;
             }
-            else if (i >= _contactCount || _foundKeys[j] < _contactKeys[i])
+            if (j >= fresh || (i < old && _contactKeys[i] < _newKeys[j]))
             {
-                Push(ref _enters, ref _enterCount, j);
-                j++;
+                _found[w] = _contacts[i];
+                _foundKeys[w] = _contactKeys[i];
+                if (_contacts[i].Live) Push(ref _stays, ref _stayCount, w);
+                else Push(ref _enters, ref _enterCount, w);
+                i++;
             }
             else
             {
-                if (_contacts[i].Live)
-                {
-                    _found[j].Live = true;
-                    Push(ref _stays, ref _stayCount, j);
-                }
-                else Push(ref _enters, ref _enterCount, j);
-                i++;
+                _found[w] = _raw[_newIndex[j]];
+                _foundKeys[w] = _newKeys[j];
+                Push(ref _enters, ref _enterCount, w);
                 j++;
             }
+            w++;
         }
+        Array.Clear(_raw, 0, n);
+        _foundCount = w;
         // This step's overlaps become the contacts; the old list stays readable for the leaves.
         (_contacts, _found) = (_found, _contacts);
         (_contactKeys, _foundKeys) = (_foundKeys, _contactKeys);
         (_contactCount, _foundCount) = (_foundCount, _contactCount);
     }
+
+    static int _tableMask;
+
+    static void BuildTable(int count)
+    {
+        int size = _tableKeys.Length;
+        if (size < count * 2)
+        {
+            while (size < count * 2) size *= 2;
+            _tableKeys = new ulong[size];
+            _tableIndex = new int[size];
+            _tableStamp = new int[size];
+            _stamp = 0;
+        }
+        _tableMask = size - 1;
+        if (++_stamp == int.MaxValue) { Array.Clear(_tableStamp); _stamp = 1; }
+        for (int i = 0; i < count; i++)
+        {
+            ulong key = _contactKeys[i];
+            int h = Hash(key);
+            while (_tableStamp[h] == _stamp) h = (h + 1) & _tableMask;
+            _tableStamp[h] = _stamp;
+            _tableKeys[h] = key;
+            _tableIndex[h] = i;
+        }
+    }
+
+    static int Lookup(ulong key)
+    {
+        int h = Hash(key);
+        while (_tableStamp[h] == _stamp)
+        {
+            if (_tableKeys[h] == key) return _tableIndex[h];
+            h = (h + 1) & _tableMask;
+        }
+        return -1;
+    }
+
+    static int Hash(ulong key) => (int)((key * 0x9E3779B97F4A7C15UL) >> 40) & _tableMask;
 
     static void Push(ref int[] list, ref int count, int value)
     {
@@ -640,8 +806,9 @@ internal static class PhysicsWorld
         Array.Clear(_pbody);
         Array.Clear(_contacts);
         Array.Clear(_found);
+        Array.Clear(_raw);
         _orderCount = _orderHoles = _bodyCount = _bodyHoles = 0;
-        _contactCount = _foundCount = _proxyCount = _simCount = 0;
+        _contactCount = _foundCount = _proxyCount = _simCount = _bands = 0;
         _leaveCount = _enterCount = _stayCount = 0;
         _deliverDepth = 0;
         _nextId = 0;

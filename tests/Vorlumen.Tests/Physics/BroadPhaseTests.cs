@@ -74,6 +74,13 @@ public class BroadPhaseTests : PhysicsTest
             }
         }
         for (int i = 0; i < 150; i++) colliders.Add(AddShape(new GameObject("static" + i), rng));
+        for (int i = 0; i < 4; i++)
+        {
+            // Big areas span many bands of the sweep.
+            var area = new GameObject("area" + i);
+            area.AddComponent<Tracker>().Own = Box(area, new Vector2(3 + 5 * i, 2 + 6 * i));
+            colliders.Add(area.GetComponent<BoxCollider2D>());
+        }
 
         for (int step = 0; step < 90; step++)
         {
