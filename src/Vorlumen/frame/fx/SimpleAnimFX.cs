@@ -1,0 +1,46 @@
+using Vorlumen.Frame.Pools;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Frame.Fx;
+
+/// <summary>
+/// A pooled sprite-animated effect (blood splashes, flashes): every fetch plays its first clip from the
+/// start, and the clip's last frame event parks it again.
+/// </summary>
+public sealed class SimpleAnimFX : Component, IPoolItem
+{
+    public Simple2DAnimator SAnimator;
+
+    public void ReuseReset()
+    {
+        if (SAnimator == null) SAnimator = GetComponent<Simple2DAnimator>();
+        if (SAnimator == null)
+        {
+            Log.Error("lost animator error");
+            return;
+        }
+
+        var clips = SAnimator.AnimDefList;
+        if (clips == null || clips.Length == 0 || clips[0] == null)
+        {
+            Log.Error("lost animation in animator error");
+            return;
+        }
+
+        SAnimator.PlayAnim(clips[0]);
+    }
+
+    /// <summary>Bound to the last frame of the effect's clip, with the pool folder as its argument.</summary>
+    public void OnAnimFinish(string poolDirName)
+    {
+        if (!string.IsNullOrEmpty(poolDirName))
+        {
+            var mgr = RunPools.Current;
+            if (mgr != null) mgr.RecycleCommon(GameObject, poolDirName);
+            return;
+        }
+
+        var tag = GetComponent<PoolItemTag>();
+        if (tag != null) tag.RecycleMe();
+    }
+}
