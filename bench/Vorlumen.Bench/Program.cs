@@ -5,6 +5,7 @@ using Vorlumen.Bench;
 var cases = new Dictionary<string, Func<BenchResult>>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = EngineBench.Run,
+    ["pools"] = PoolsBench.Run,
 };
 
 var names = args.Length == 0 ? cases.Keys.ToArray() : args;

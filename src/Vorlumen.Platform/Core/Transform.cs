@@ -7,7 +7,7 @@ namespace Vorlumen.Platform;
 public class Transform : Component
 {
     internal Transform _parent;
-    internal List<Transform> _children = new();
+    internal ChildList _children = new();
 
     Vector3 _localPosition;
     float _localRotation;
@@ -296,7 +296,7 @@ public class Transform : Component
     internal void ResetHierarchyState()
     {
         _parent = null;
-        _children = new List<Transform>();
+        _children = new ChildList();
         _dirty = true;
     }
 }

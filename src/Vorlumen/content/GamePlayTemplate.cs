@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
@@ -11,6 +12,14 @@ public static class GamePlayTemplate
 {
     public const string Path = "Prefabs/GamePlay";
 
+    // Pool folders under the pool manager; each family's content adds its pools inside them.
+    static readonly string[] PoolFolders =
+    {
+        GamePlayObjMgr.BULLETS_POOLS_DIR, GamePlayObjMgr.FX_BLOOD_POOLS_DIR, GamePlayObjMgr.FX_ENEMY_DEAD_POOLS_DIR,
+        GamePlayObjMgr.DYNAMIC_GUN_POOLS_DIR, GamePlayObjMgr.PARTICLE_ON_HIT_POOLS_DIR,
+        GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR, GamePlayObjMgr.FX_ENEMY_THINGS_POOLS_DIR,
+    };
+
     public static GameObject Build()
     {
         var root = GameObject.NewTemplate("GamePlay");
@@ -19,6 +28,10 @@ public static class GamePlayTemplate
         root.AddComponent<EndlessLevelModeCtrl>();
 
         new GameObject("BulletRuntimeParent", root.Transform);
+        var pools = new GameObject("GamePlayObjMgr", root.Transform);
+        pools.AddComponent<GamePlayObjMgr>();
+        foreach (var dir in PoolFolders) new GameObject(dir, pools.Transform);
+        new GameObject("DeadBodyPool", root.Transform).AddComponent<DeadBodyPool>();
         new GameObject("WaveCategoryList", root.Transform).AddComponent<WaveCategoryList>();
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();

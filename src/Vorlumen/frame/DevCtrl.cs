@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Frame.Registry;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
@@ -40,4 +42,8 @@ public sealed class DevCtrl : Component
     public bool LastLevelArcadeItemChoose;
     /// <summary>Mission of a Mission developer start.</summary>
     public int MissionNo = 1;
+
+    public static WeaponItem GetWeaponItemByNameString(string name) => ItemFactory.GetWeaponItemByNameString(name);
+    public static SkillItem GetSkillItemByNameString(string name) => ItemFactory.GetSkillItemByNameString(name);
+    public static AbilityItem GetAbilityItemByNameString(string name) => ItemFactory.GetAbilityItemByNameString(name);
 }

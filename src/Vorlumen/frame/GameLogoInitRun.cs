@@ -61,7 +61,7 @@ public sealed class GameLogoInitRun : Component
         JsonLocalization.DefaultLan = JsonLocalization.Chinese;
         JsonLocalization.ResetCurrentLan();
 
-        TxtLoading = JsonLocalization.GetLanText(LanKeys.LoadingTips[RandomUtil.RandomIdx(LanKeys.LoadingTips.Length, false)]);
+        TxtLoading = JsonLocalization.GetLanText(LanKeys.LoadingTips[Motion.RandomUtil.RandomIdx(LanKeys.LoadingTips.Length, false)]);
     }
 
     /// <summary>Scene-bound: shows the agreement view until it has been accepted once.</summary>

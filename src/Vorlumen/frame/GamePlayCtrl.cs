@@ -1,3 +1,5 @@
+using Vorlumen.Frame.Pools;
+using Vorlumen.Frame.Stats;
 using System.Collections;
 using System.Numerics;
 using Vorlumen.Modes;
@@ -24,6 +26,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     // Run references: cleared at every start, and absent whenever the battle object is gone.
     public GameObject GamePlay;
+    public GamePlayObjMgr PlayObjMgr;
+    public DeadBodyPool DeadbodyPool;
     public Transform BulletRuntimeParent;
     public WaveCategoryList WaveCategory;
     public MissionWaveList MissionWaves;
@@ -31,6 +35,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public ArcadeLevelModeCtrl ArcadeLevelMode;
     public MissionModeCtrl MissionMode;
     public EndlessLevelModeCtrl EndlessLevelMode;
+    public GamePlayRuntimeStat RuntimeStat;
 
     private bool _refreshLightNextUpdate;
     public GameDef.EGamePlayState GamePlayState = GameDef.EGamePlayState.NotPlay;
@@ -237,6 +242,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         ArcadeLevelMode = null;
         MissionMode = null;
         EndlessLevelMode = null;
+        PlayObjMgr = null;
+        DeadbodyPool = null;
+        RuntimeStat = null;
     }
 
     private IEnumerator StartGameLoad(GameDef.EGamePlayMode mode)
@@ -268,6 +276,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
             return;
         }
 
+        PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
+        DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
         MissionWaves = GamePlay.GetComponentInChildren<MissionWaveList>();
         EndlessLevelConf = GamePlay.GetComponentInChildren<EndlessLevelConfs>();
@@ -275,6 +285,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         ArcadeLevelMode = GamePlay.GetComponent<ArcadeLevelModeCtrl>();
         MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
         EndlessLevelMode = GamePlay.GetComponent<EndlessLevelModeCtrl>();
+        RuntimeStat = new GamePlayRuntimeStat();
         PlayStartTime = Time.Now;
     }
 

@@ -1,0 +1,73 @@
+using Vorlumen.Platform;
+
+namespace Vorlumen.Frame.Pools;
+
+/// <summary>
+/// One pool: a template and a parking parent. Fetching reuses the longest-parked copy or clones the template;
+/// recycling parks the copy again, inactive. Enemy spawners build on it.
+/// </summary>
+public class GamePlayObjPool : Component
+{
+    public const string RecycleParentName = "RecycleParent";
+
+    /// <summary>The pool's own name (not its object's); filled from the template when left empty.</summary>
+    public new string Name = "";
+
+    public GameObject Template;
+
+    /// <summary>Parent of the parked, inactive copies.</summary>
+    public Transform RecycleParent;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (string.IsNullOrEmpty(Name) && Template != null) Name = Template.Name + "Pool";
+        if (Template != null) Template.SetActive(false);
+        if (RecycleParent == null) RecycleParent = new GameObject(RecycleParentName, Transform).Transform;
+    }
+
+    /// <summary>Hands out a copy under <paramref name="newParentTrans"/>, reset and active; null when the pool has nothing to clone.</summary>
+    public Transform Fetch(Transform newParentTrans) => FetchFrom(Template, RecycleParent, newParentTrans, false, Name);
+
+    /// <summary>Parks <paramref name="toback"/> under this pool, keeping its world placement, and deactivates it.</summary>
+    public void Recycle(GameObject toback)
+    {
+        if (toback == null) return;
+        toback.Transform.SetParent(RecycleParent, true);
+        toback.SetActive(false);
+    }
+
+    /// <summary>
+    /// The fetch shared by the pools: the parking parent's first child, else a clone of the template whose
+    /// <see cref="PoolItemTag"/> (the template's own unless <paramref name="freshTag"/>) points back at the parking parent.
+    /// </summary>
+    internal static Transform FetchFrom(GameObject template, Transform parking, Transform newParentTrans, bool freshTag, string poolLabel)
+    {
+        GameObject copy;
+        if (parking != null && parking.ChildCount > 0)
+        {
+            // The first child has waited longest: re-parenting appends, so parking order is sibling order.
+            copy = parking.GetChild(0).GameObject;
+            copy.Transform.SetParent(newParentTrans, true);
+        }
+        else
+        {
+            if (template == null)
+            {
+                Log.Error("pool has no template:" + poolLabel);
+                return null;
+            }
+            // The template is inactive, so the clone sleeps until the reset below has run.
+            copy = Instantiate(template, newParentTrans);
+            if (copy == null) return null;
+            copy.Name = template.Name;
+            var tag = freshTag ? null : copy.GetComponent<PoolItemTag>();
+            if (tag == null) tag = copy.AddComponent<PoolItemTag>();
+            tag.ToRecycleParent = parking;
+        }
+        var item = copy.GetComponent<IPoolItem>();
+        item?.ReuseReset();
+        copy.SetActive(true);
+        return copy.Transform;
+    }
+}

@@ -1,0 +1,32 @@
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Frame.Registry;
+
+/// <summary>
+/// New items from class names, by kind. A name that matches no class gives nothing, silently; a class of the
+/// wrong kind, or one that cannot be made, gives nothing with an error line. The caller owns the item.
+/// </summary>
+public static class ItemFactory
+{
+    public static WeaponItem GetWeaponItemByNameString(string name)
+        => Make<WeaponItem>(name, "can not get item");
+
+    public static SkillItem GetSkillItemByNameString(string name)
+        => Make<SkillItem>(name, "can not get item");
+
+    public static AbilityItem GetAbilityItemByNameString(string name)
+        => Make<AbilityItem>(name, "can not get AbilityItem by name:" + name);
+
+    /// <summary>Any item by class name (choice panels and tables name every kind).</summary>
+    public static Item GetItemByNameString(string name)
+        => Make<Item>(name, "can not get item");
+
+    static T Make<T>(string name, string error) where T : class
+    {
+        if (string.IsNullOrEmpty(name) || !ItemTypeRegistry.TryCreate(name, out var made)) return null;
+        if (made is T item) return item;
+        Log.Error(error);
+        return null;
+    }
+}

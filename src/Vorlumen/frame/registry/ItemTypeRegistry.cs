@@ -1,0 +1,81 @@
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Frame.Registry;
+
+/// <summary>
+/// Turns the class name of an item, lock or achievement into a new object. Class names are data (tables, save
+/// keys and the interface name classes), so every such class registers here by hand, with a plain constructor
+/// call: nothing is looked up by reflection. Each family fills its own part of the table.
+/// </summary>
+public static partial class ItemTypeRegistry
+{
+    static readonly Dictionary<string, Func<object>> _constructors = new(StringComparer.Ordinal);
+
+    static ItemTypeRegistry()
+    {
+        RegisterItemBases();
+        RegisterWeaponItems();
+        RegisterSkillItems();
+        RegisterAbilityItems();
+        RegisterCardItems();
+        RegisterLocks();
+        RegisterAchievements();
+    }
+
+    static void RegisterItemBases()
+    {
+        Register(() => new Item());
+        Register(() => new UpgradeAbleItem());
+        Register(() => new StarItem());
+        Register(() => new WeaponItem());
+        Register(() => new SkillItem());
+        Register(() => new AbilityItem());
+    }
+
+    // Filled by the families as they are built, each in its own folder.
+    static partial void RegisterWeaponItems();
+    static partial void RegisterSkillItems();
+    static partial void RegisterAbilityItems();
+    static partial void RegisterCardItems();
+    static partial void RegisterLocks();
+    static partial void RegisterAchievements();
+
+    /// <summary>Registers <typeparamref name="T"/> under its class name.</summary>
+    public static void Register<T>(Func<T> constructor) where T : class
+    {
+        if (constructor == null) return;
+        _constructors[typeof(T).Name] = constructor;
+    }
+
+    internal static bool Unregister(string className) => className != null && _constructors.Remove(className);
+
+    public static bool IsRegistered(string className) => className != null && _constructors.ContainsKey(className);
+
+    public static IEnumerable<string> RegisteredNames => _constructors.Keys;
+
+    /// <summary>A new object of the named class; absent, silently, when no class has that name.</summary>
+    public static object Create(string className) => TryCreate(className, out var made) ? made : null;
+
+    /// <summary>
+    /// False when no class has that name. True when it has one, with <paramref name="made"/> absent if its
+    /// constructor failed (logged).
+    /// </summary>
+    public static bool TryCreate(string className, out object made)
+    {
+        made = null;
+        if (className == null || !_constructors.TryGetValue(className, out var constructor)) return false;
+        try
+        {
+            made = constructor();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        return true;
+    }
+
+    /// <summary>The class name under which an object's class is registered.</summary>
+    public static string GetClassName(object obj) => obj?.GetType().Name;
+}
