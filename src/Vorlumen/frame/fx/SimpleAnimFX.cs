@@ -4,30 +4,29 @@ using Vorlumen.Platform;
 namespace Vorlumen.Frame.Fx;
 
 /// <summary>
-/// A pooled sprite-animated effect (blood splashes, flashes): every fetch plays its first clip from the
-/// start, and the clip's last frame event parks it again.
+/// A pooled sprite-animated effect (blood splashes, flashes): every fetch plays its frames from the start,
+/// and the last frame hands it back to its pool.
 /// </summary>
 public sealed class SimpleAnimFX : Component, IPoolItem
 {
-    public Simple2DAnimator SAnimator;
+    public FxFlipbook SAnimator;
 
     public void ReuseReset()
     {
-        if (SAnimator == null) SAnimator = GetComponent<Simple2DAnimator>();
+        if (SAnimator == null) SAnimator = GetComponent<FxFlipbook>();
         if (SAnimator == null)
         {
             Log.Error("lost animator error");
             return;
         }
 
-        var clips = SAnimator.AnimDefList;
-        if (clips == null || clips.Length == 0 || clips[0] == null)
+        if (SAnimator.Frames == null || SAnimator.Frames.Length == 0 || SAnimator.Frames[0] == null)
         {
             Log.Error("lost animation in animator error");
             return;
         }
 
-        SAnimator.PlayAnim(clips[0]);
+        SAnimator.Play();
     }
 
     /// <summary>Bound to the last frame of the effect's clip, with the pool folder as its argument.</summary>
