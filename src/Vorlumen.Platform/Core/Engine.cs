@@ -396,6 +396,7 @@ public static class Engine
         App.Reset();
         Screen.Reset();
         Log.Reset();
+        AssetLog.ErrorSink = Log.Error;
         EngineResetHooks.Run();
     }
 }

@@ -54,6 +54,9 @@ public sealed class GameHost : IDisposable
         else Prefs.Use(new MemoryPrefsBackend());
     }
 
+    /// <summary>Every play and stop of an audio source since the host started.</summary>
+    public IReadOnlyList<AudioLogEntry> Sounds => AudioLog.Entries;
+
     public IEnumerable<string> Errors => Logs.Where(l => l.type is LogType.Error or LogType.Exception or LogType.Assert).Select(l => l.text);
 
     public void Boot(int sceneIndex) => Scenes.LoadScene(sceneIndex);

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Vorlumen.Platform;
+using Color = Vorlumen.Platform.Color;
+
+namespace Vorlumen.Desktop;
+
+/// <summary>
+/// A stand-in scene for when no game is linked, and the bench's scene: a dark round field, a guard
+/// with a turning cone of light and a small light of its own, walkers around it that cast shadows,
+/// torches that flicker, sparks, and the four camera filters (off unless asked for).
+/// </summary>
+public static class DemoScene
+{
+    public sealed class Settings
+    {
+        public int Walkers = 48;
+        public int Torches = 4;
+        public int Casters = 24;
+        public string[] Filters = Array.Empty<string>();
+        /// <summary>Frames between two light rebuild requests.</summary>
+        public int RebuildEvery = 10;
+    }
+
+    public static void Boot(LaunchOptions options)
+    {
+        var settings = new Settings { Filters = options.DemoFilters };
+        Scenes.Register(0, () => Build(settings));
+        Scenes.LoadScene(0);
+    }
+
+    public static void Build(Settings s)
+    {
+        var camGo = new GameObject("Main Camera");
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        AddFilter<WhiteFlashFilter>(camGo, s, "flash");
+        AddFilter<HexagonShieldFilter>(camGo, s, "hexagon");
+        AddFilter<WaterWobbleFilter>(camGo, s, "water");
+        AddFilter<TvNoiseFilter>(camGo, s, "noise");
+
+        var field = new GameObject("Field").AddComponent<SpriteRenderer>();
+        field.Sprite = DemoArt.Field(512, 7.6f);
+        field.SortingLayerName = "Field";
+
+        var guard = new GameObject("Guard");
+        var body = guard.AddComponent<SpriteRenderer>();
+        body.Sprite = DemoArt.Disc(64, 0.7f, new Color(0.85f, 0.85f, 0.9f), 0.15f);
+        body.SortingOrder = 30000;
+
+        var sectorGo = new GameObject("LightSector");
+        var sector = sectorGo.AddComponent<Light2D>();
+        sector.LightRadius = 9f;
+        sector.RangeAngle = 60f;
+        sector.Color = new Color(1f, 0.95f, 0.8f);
+        sector.Intensity = 1.25f;
+        sectorGo.AddComponent<DemoSpin>().DegreesPerFrame = 0.6f;
+
+        var centre = new GameObject("CenterLight").AddComponent<Light2D>();
+        centre.LightRadius = 1.8f;
+        centre.Color = new Color(0.8f, 0.85f, 1f);
+        centre.Intensity = 0.9f;
+        centre.CastShadows = false;
+
+        // The guard's own disc, seen only through a mask that breathes.
+        var ring = new GameObject("GuardRing", guard.Transform).AddComponent<SpriteRenderer>();
+        ring.Sprite = DemoArt.Ring(128, 1.6f, new Color(0.4f, 0.8f, 1f));
+        ring.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        ring.SortingOrder = 29999;
+        var mask = new GameObject("GuardMask", guard.Transform).AddComponent<SpriteMask>();
+        mask.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+        mask.GameObject.AddComponent<DemoPulse>();
+
+        var sparks = new GameObject("Sparks", guard.Transform).AddComponent<ParticleSystem>();
+        sparks.RateOverTime = 25f;
+        sparks.StartLifetimeMin = 0.4f;
+        sparks.StartLifetimeMax = 0.9f;
+        sparks.StartSpeedMin = 0.8f;
+        sparks.StartSpeedMax = 2.2f;
+        sparks.StartSizeMin = 0.08f;
+        sparks.StartSizeMax = 0.18f;
+        sparks.SizeOverLifeEnd = 0.2f;
+        sparks.StartColor = new Color(1f, 0.8f, 0.4f);
+        sparks.ColorOverLifeEnd = new Color(1f, 0.3f, 0.1f, 0f);
+        sparks.Additive = true;
+        sparks.WorldSpace = true;
+        sparks.Damping = 1.5f;
+
+        var rng = new RandomSource(99);
+        var walkerArt = new[]
+        {
+            DemoArt.Blob(48, 0.55f, new Color(0.75f, 0.3f, 0.3f)),
+            DemoArt.Blob(48, 0.45f, new Color(0.35f, 0.7f, 0.35f)),
+            DemoArt.Box(40, 0.5f, new Color(0.6f, 0.5f, 0.8f)),
+        };
+        int wraps = Math.Max(1, Math.Min(24, s.Walkers / 8 + 1));
+        var wrapObjs = new Transform[wraps];
+        for (int i = 0; i < wraps; i++)
+        {
+            var wrap = new GameObject("Wrap" + i);
+            wrap.Transform.LocalEulerZ = 360f * i / wraps;
+            wrap.AddComponent<DemoSpin>().DegreesPerFrame = (i % 2 == 0 ? 0.08f : -0.06f);
+            wrapObjs[i] = wrap.Transform;
+        }
+        for (int i = 0; i < s.Walkers; i++)
+        {
+            var go = new GameObject("Walker" + i, wrapObjs[i % wraps]);
+            float dist = 2.6f + rng.Value * 4.6f;
+            go.Transform.LocalPosition = new Vector3(rng.Range(-0.8f, 0.8f), dist, 0f);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.Sprite = walkerArt[i % walkerArt.Length];
+            sr.SortingLayerName = "Enemies";
+            sr.SortingOrder = i;
+            sr.FlipX = (i & 1) == 1;
+            if (i < s.Casters) go.AddComponent<ShadowCaster2D>().SetCircle(sr.Sprite.Size.X * 0.4f, 8);
+        }
+
+        for (int i = 0; i < s.Torches; i++)
+        {
+            float a = (45f + 360f * i / Math.Max(1, s.Torches)) * MathF.PI / 180f;
+            var pos = new Vector3(MathF.Cos(a) * 10.5f, MathF.Sin(a) * 5.6f, 0f);
+            var torch = new GameObject("Torch" + i);
+            torch.Transform.Position = pos;
+            var light = torch.AddComponent<Light2D>();
+            light.LightRadius = 2.6f;
+            light.Color = new Color(1f, 0.55f, 0.2f);
+            light.Intensity = 1.1f;
+            torch.AddComponent<LightFlicker>();
+            var bulb = new GameObject("Bulb", torch.Transform).AddComponent<SpriteRenderer>();
+            bulb.Sprite = DemoArt.Disc(32, 0.25f, new Color(1f, 0.8f, 0.5f), 0.5f);
+            bulb.SortingLayerName = "Glow";
+        }
+
+        // A stretched panel with fixed corners, as the game's sliced sprites are drawn.
+        var panel = new GameObject("Panel").AddComponent<SpriteRenderer>();
+        var panelArt = DemoArt.Box(32, 1.2f, new Color(0.3f, 0.5f, 0.7f));
+        panelArt.Border = new Vector4(6, 6, 6, 6);
+        panel.Sprite = panelArt;
+        panel.DrawMode = SpriteDrawMode.Sliced;
+        panel.Size = new Vector2(5f, 1f);
+        panel.SortingLayerName = "Top";
+        panel.Transform.Position = new Vector3(0f, -6.4f, 0f);
+
+        new GameObject("LightRebuilder").AddComponent<DemoLightRebuilder>().Every = s.RebuildEvery;
+        _ = cam;
+    }
+
+    static void AddFilter<T>(GameObject cam, Settings s, string name) where T : CameraFilter, new()
+    {
+        var f = cam.AddComponent<T>();
+        f.Enabled = Array.Exists(s.Filters, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+    }
+}
+
+/// <summary>Turns its object a fixed angle per frame, the way the game's spinners do.</summary>
+public sealed class DemoSpin : Component
+{
+    public float DegreesPerFrame = 1f;
+
+    protected internal override void OnFrame() => Transform.Rotate(DegreesPerFrame);
+}
+
+/// <summary>Scales its object up and down.</summary>
+public sealed class DemoPulse : Component
+{
+    protected internal override void OnFrame()
+    {
+        float k = 1.2f + 0.35f * MathF.Sin(Time.Now * 2f);
+        Transform.LocalScale = new Vector3(k, k, 1f);
+    }
+}
+
+/// <summary>Asks for a rebuild of every light every few frames, as moving casters would.</summary>
+public sealed class DemoLightRebuilder : Component
+{
+    public int Every = 10;
+
+    protected internal override void OnFrame()
+    {
+        if (Every > 0 && Time.FrameCount % Every == 0) Lights.RebuildAll();
+    }
+}
+
+/// <summary>Pictures made in code for the demo scene.</summary>
+public static class DemoArt
+{
+    static Sprite Make(int size, float worldSize, Func<float, float, (Color c, float a)> shade, string name)
+    {
+        var img = new PixelImage(size, size);
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float u = (x + 0.5f) / size * 2f - 1f;
+            float v = 1f - (y + 0.5f) / size * 2f;
+            var (c, a) = shade(u, v);
+            int i = (y * size + x) * 4;
+            img.Rgba[i] = (byte)(Math.Clamp(c.R, 0f, 1f) * 255);
+            img.Rgba[i + 1] = (byte)(Math.Clamp(c.G, 0f, 1f) * 255);
+            img.Rgba[i + 2] = (byte)(Math.Clamp(c.B, 0f, 1f) * 255);
+            img.Rgba[i + 3] = (byte)(Math.Clamp(a, 0f, 1f) * 255);
+        }
+        return Sprite.FromImage(name, img, size / worldSize);
+    }
+
+    public static Sprite Disc(int size, float worldSize, Color color, float softness) => Make(size, worldSize, (u, v) =>
+    {
+        float d = MathF.Sqrt(u * u + v * v);
+        float a = Math.Clamp((1f - d) / MathF.Max(0.02f, softness), 0f, 1f);
+        return (color, a);
+    }, "disc");
+
+    public static Sprite Ring(int size, float worldSize, Color color) => Make(size, worldSize, (u, v) =>
+    {
+        float d = MathF.Sqrt(u * u + v * v);
+        float a = MathF.Max(0f, 1f - MathF.Abs(d - 0.8f) * 12f);
+        return (color, a);
+    }, "ring");
+
+    public static Sprite Blob(int size, float worldSize, Color color) => Make(size, worldSize, (u, v) =>
+    {
+        float d = MathF.Sqrt(u * u + v * v);
+        float shade = 0.65f + 0.35f * Math.Clamp(v + 0.3f, 0f, 1f);
+        bool eye = MathF.Abs(MathF.Abs(u) - 0.3f) < 0.12f && MathF.Abs(v - 0.25f) < 0.12f;
+        var c = eye ? new Color(1f, 1f, 0.8f) : new Color(color.R * shade, color.G * shade, color.B * shade);
+        return (c, Math.Clamp((1f - d) * 8f, 0f, 1f));
+    }, "blob");
+
+    public static Sprite Box(int size, float worldSize, Color color) => Make(size, worldSize, (u, v) =>
+    {
+        float edge = MathF.Max(MathF.Abs(u), MathF.Abs(v));
+        var c = edge > 0.8f ? new Color(color.R * 0.6f, color.G * 0.6f, color.B * 0.6f) : color;
+        return (c, edge <= 0.95f ? 1f : 0f);
+    }, "box");
+
+    /// <summary>The round field: stone rings and a fine grid, dark at the rim.</summary>
+    public static Sprite Field(int size, float radius) => Make(size, radius * 2f, (u, v) =>
+    {
+        float d = MathF.Sqrt(u * u + v * v);
+        float rings = 0.5f + 0.5f * MathF.Cos(d * 40f);
+        float gx = MathF.Abs(MathF.Sin(u * 60f)), gy = MathF.Abs(MathF.Sin(v * 60f));
+        float grid = (gx < 0.08f || gy < 0.08f) ? 0.85f : 1f;
+        float k = (0.45f + 0.12f * rings) * grid * (1f - 0.35f * d * d);
+        var c = new Color(0.55f * k, 0.6f * k, 0.7f * k);
+        return (c, Math.Clamp((1f - d) * 60f, 0f, 1f));
+    }, "field");
+}

@@ -1,0 +1,276 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Vorlumen.Desktop.Rendering;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Desktop;
+
+/// <summary>
+/// The game window: polls devices into the engine, steps the engine once per shown frame at exactly
+/// 1/60 s, draws through the engine's render hook and shows the frame. Window changes the game asks
+/// for are applied between frames.
+/// </summary>
+internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
+{
+    static readonly (int w, int h)[] commonSizes =
+    {
+        (1024, 576), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160),
+    };
+
+    readonly LaunchOptions options;
+    readonly RaylibInput input = new();
+    readonly List<string> pendingCaptures = new();
+    SceneRenderer renderer;
+    RaylibAudioOutput audio;
+
+    bool? pendingFullScreen;
+    (int w, int h)? pendingSize;
+    bool drewThisFrame;
+    bool reportBlank;
+    long renderTicks;
+    bool lastFocused = true, lastMinimized;
+    Resolution[] resolutions;
+
+    public float Dpi { get; private set; } = 96f;
+
+    /// <summary>Milliseconds of the last <see cref="Run"/>: logic, drawing calls, and showing the frame.</summary>
+    public (double sim, double draw, double present) LastRunMs { get; private set; }
+    public SceneRenderer Renderer => renderer;
+
+    public DesktopWindow(LaunchOptions options) => this.options = options;
+
+    /// <summary>Opens the window and the audio device and hooks drawing into the engine.</summary>
+    public void Open(string title, bool withAudio = true)
+    {
+        // raylib prints its own notes to stdout; ours go through the log and keep stdout for the summary.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(60);
+        Dpi = MeasureDpi();
+        resolutions = BuildResolutions();
+        renderer = new SceneRenderer();
+        if (withAudio)
+        {
+            audio = new RaylibAudioOutput();
+            Audio.Output = audio;
+        }
+    }
+
+    /// <summary>After the engine is prepared: screen shape and the drawing hook.</summary>
+    public void Attach()
+    {
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.SetDpi(Dpi);
+        Engine.RenderHook = DrawFrame;
+    }
+
+    float MeasureDpi()
+    {
+        if (options.Dpi is float forced) return forced;
+        var env = Environment.GetEnvironmentVariable("VORLUMEN_DPI");
+        if (float.TryParse(env, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float d) && d > 0) return d;
+        int mon = Raylib.GetCurrentMonitor();
+        int mm = Raylib.GetMonitorPhysicalWidth(mon);
+        int px = Raylib.GetMonitorWidth(mon);
+        return mm > 0 && px > 0 ? px / (mm / 25.4f) : 96f;
+    }
+
+    Resolution[] BuildResolutions()
+    {
+        int mon = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
+        int hz = Math.Max(1, Raylib.GetMonitorRefreshRate(mon));
+        if (mw <= 0 || mh <= 0) (mw, mh) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var list = new List<Resolution>();
+        foreach (var (w, h) in commonSizes)
+            if (w < mw && h < mh) list.Add(new Resolution(w, h, hz));
+        list.Add(new Resolution(mw, mh, hz));
+        return list.ToArray();
+    }
+
+    // ---------------- IDesktopWindow ----------------
+
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    public Resolution[] Resolutions => resolutions ?? new[] { new Resolution(Screen.Width, Screen.Height) };
+
+    public Resolution CurrentResolution => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void RequestFullScreen(bool on) => pendingFullScreen = on;
+
+    public void RequestResolution(int width, int height, bool fullScreen)
+    {
+        pendingFullScreen = fullScreen;
+        if (!fullScreen) pendingSize = (width, height);
+    }
+
+    public void RequestCapture(string path) => pendingCaptures.Add(path);
+
+    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(fps);
+
+    public void Rumble(float seconds)
+    {
+        if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, seconds);
+    }
+
+    // ---------------- the frame ----------------
+
+    /// <summary>Runs until the window closes, the game quits or the frame limit is reached. Answers frames run and simulation ms.</summary>
+    public (int frames, double simMs) Run(int maxFrames, string finalScreenshot, Func<bool> quitRequested)
+    {
+        int frames = 0;
+        long stepTicks = 0, presentTicks = 0;
+        renderTicks = 0;
+        while (!Raylib.WindowShouldClose() && !quitRequested())
+        {
+            ApplyWindowChanges();
+            PollWindowState();
+            input.Poll(Raylib.GetScreenHeight());
+
+            drewThisFrame = false;
+            long t0 = Stopwatch.GetTimestamp();
+            Engine.Step(1.0 / 60.0);
+            stepTicks += Stopwatch.GetTimestamp() - t0;
+            audio?.Update();
+            frames++;
+
+            if (!drewThisFrame)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            }
+            bool last = maxFrames > 0 && frames >= maxFrames;
+            if (last && finalScreenshot != null)
+            {
+                pendingCaptures.Add(finalScreenshot);
+                reportBlank = true;
+            }
+            ServeCaptures();
+            long tp = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            presentTicks += Stopwatch.GetTimestamp() - tp;
+            if (last) break;
+        }
+        double toMs = 1000.0 / Stopwatch.Frequency;
+        double simMs = (stepTicks - renderTicks) * toMs;
+        LastRunMs = (simMs, renderTicks * toMs, presentTicks * toMs);
+        return (frames, simMs);
+    }
+
+    void DrawFrame()
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        drewThisFrame = true;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        renderer.Render(w, h);
+        UiDrawHook.DrawAll(w, h);
+        renderTicks += Stopwatch.GetTimestamp() - t0;
+    }
+
+    void PollWindowState()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w != Screen.Width || h != Screen.Height) Screen.SetSize(w, h);
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != lastFocused)
+        {
+            lastFocused = focused;
+            Engine.SendFocus(focused);
+        }
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized != lastMinimized)
+        {
+            lastMinimized = minimized;
+            Engine.SendSystemPause(minimized);
+        }
+    }
+
+    void ApplyWindowChanges()
+    {
+        if (pendingFullScreen is bool full)
+        {
+            pendingFullScreen = null;
+            if (full != IsFullScreen) Raylib.ToggleBorderlessWindowed();
+        }
+        if (pendingSize is var (w, h))
+        {
+            pendingSize = null;
+            if (!IsFullScreen) Raylib.SetWindowSize(w, h);
+        }
+    }
+
+    void ServeCaptures()
+    {
+        if (pendingCaptures.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (reportBlank)
+            {
+                // Scripts check that the window really drew something.
+                reportBlank = false;
+                Console.WriteLine("screenshot_nonblank=" + (IsNonBlank(img) ? "true" : "false"));
+            }
+            int size = 0;
+            byte* png;
+            fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(img, (sbyte*)ext, &size);
+            if (png == null || size <= 0)
+            {
+                Log.Warning("Screenshot encoding failed");
+                return;
+            }
+            var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+            Raylib.MemFree(png);
+            foreach (var path in pendingCaptures) WriteFile(path, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+            pendingCaptures.Clear();
+        }
+    }
+
+    /// <summary>Whether the picture has more than one colour (small differences ignored).</summary>
+    static bool IsNonBlank(Image img)
+    {
+        if (img.Data == null || img.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+        var px = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
+        if (px.Length < 4) return false;
+        byte r = px[0], g = px[1], b = px[2];
+        for (int i = 4; i < px.Length; i += 4)
+            if (Math.Abs(px[i] - r) > 8 || Math.Abs(px[i + 1] - g) > 8 || Math.Abs(px[i + 2] - b) > 8) return true;
+        return false;
+    }
+
+    static void WriteFile(string path, byte[] bytes)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning("Could not write screenshot " + path + ": " + e.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Engine.RenderHook == DrawFrame) Engine.RenderHook = null;
+        renderer?.Dispose();
+        if (audio != null)
+        {
+            if (ReferenceEquals(Audio.Output, audio)) Audio.Output = null;
+            audio.Dispose();
+        }
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

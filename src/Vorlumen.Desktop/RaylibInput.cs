@@ -1,0 +1,137 @@
+using Raylib_cs;
+using Vorlumen.Platform;
+using PadButton = Vorlumen.Platform.PadButton;
+using PadAxis = Vorlumen.Platform.PadAxis;
+using MouseButton = Vorlumen.Platform.MouseButton;
+
+namespace Vorlumen.Desktop;
+
+/// <summary>Copies raylib's device state into the engine's input once per frame, before the frame step.</summary>
+internal sealed class RaylibInput
+{
+    static readonly (Key key, KeyboardKey rl)[] keys = BuildKeyTable();
+
+    static readonly (PadButton button, GamepadButton rl)[] padButtons =
+    {
+        (PadButton.South, GamepadButton.RightFaceDown),
+        (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Guide, GamepadButton.Middle),
+        (PadButton.LeftStick, GamepadButton.LeftThumb),
+        (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftTriggerButton, GamepadButton.LeftTrigger2),
+        (PadButton.RightTriggerButton, GamepadButton.RightTrigger2),
+    };
+
+    readonly bool[] touchDown = new bool[16];
+    readonly int[] touchIds = new int[16];
+    readonly System.Numerics.Vector2[] touchPos = new System.Numerics.Vector2[16];
+
+    static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        var list = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((Key.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        list.AddRange(new (Key, KeyboardKey)[]
+        {
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown), (Key.Home, KeyboardKey.Home),
+            (Key.End, KeyboardKey.End), (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal), (Key.Comma, KeyboardKey.Comma),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash), (Key.Semicolon, KeyboardKey.Semicolon),
+            (Key.Apostrophe, KeyboardKey.Apostrophe), (Key.LeftBracket, KeyboardKey.LeftBracket),
+            (Key.RightBracket, KeyboardKey.RightBracket), (Key.Backslash, KeyboardKey.Backslash), (Key.Grave, KeyboardKey.Grave),
+        });
+        return list.ToArray();
+    }
+
+    /// <summary>Reads keys, mouse, touches and pads. Screen points become bottom-left origin, y up.</summary>
+    public void Poll(int screenHeight)
+    {
+        foreach (var (key, rl) in keys) Input.SetKey(key, Raylib.IsKeyDown(rl));
+
+        var m = Raylib.GetMousePosition();
+        var mouse = new System.Numerics.Vector2(m.X, screenHeight - m.Y);
+        Input.SetMousePosition(mouse);
+        bool left = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        Input.SetMouseButton(MouseButton.Left, left);
+        Input.SetMouseButton(MouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+        Input.SetMouseButton(MouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.AddScroll(wheel);
+
+        PollTouches(screenHeight, left, m);
+        PollPads();
+    }
+
+    void PollTouches(int screenHeight, bool mouseLeft, System.Numerics.Vector2 mouseRaw)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), touchIds.Length);
+        // The desktop backend reports a held mouse button as touch 0; the mouse already covers it.
+        if (count == 1 && mouseLeft && System.Numerics.Vector2.DistanceSquared(Raylib.GetTouchPosition(0), mouseRaw) < 1f) count = 0;
+
+        for (int i = 0; i < touchIds.Length; i++)
+        {
+            if (!touchDown[i]) continue;
+            bool still = false;
+            for (int k = 0; k < count; k++) if (Raylib.GetTouchPointId(k) == touchIds[i]) still = true;
+            if (!still)
+            {
+                Input.SetTouch(touchIds[i], touchPos[i], false);
+                touchDown[i] = false;
+            }
+        }
+        for (int k = 0; k < count; k++)
+        {
+            int id = Raylib.GetTouchPointId(k);
+            var p = Raylib.GetTouchPosition(k);
+            var pos = new System.Numerics.Vector2(p.X, screenHeight - p.Y);
+            int slot = -1;
+            for (int i = 0; i < touchIds.Length; i++) if (touchDown[i] && touchIds[i] == id) slot = i;
+            if (slot < 0) for (int i = 0; i < touchIds.Length && slot < 0; i++) if (!touchDown[i]) slot = i;
+            if (slot < 0) continue;
+            touchDown[slot] = true;
+            touchIds[slot] = id;
+            touchPos[slot] = pos;
+            Input.SetTouch(id, pos, true);
+        }
+    }
+
+    static void PollPads()
+    {
+        for (int pad = 0; pad < Input.MaxPads; pad++)
+        {
+            bool connected = Raylib.IsGamepadAvailable(pad);
+            Input.SetPadConnected(pad, connected);
+            if (!connected) continue;
+            foreach (var (button, rl) in padButtons) Input.SetPadButton(pad, button, Raylib.IsGamepadButtonDown(pad, rl));
+            int axes = Raylib.GetGamepadAxisCount(pad);
+            // Sticks read up as positive, like the on-screen joystick.
+            Input.SetPadAxis(pad, PadAxis.LeftX, Axis(pad, GamepadAxis.LeftX, axes));
+            Input.SetPadAxis(pad, PadAxis.LeftY, -Axis(pad, GamepadAxis.LeftY, axes));
+            Input.SetPadAxis(pad, PadAxis.RightX, Axis(pad, GamepadAxis.RightX, axes));
+            Input.SetPadAxis(pad, PadAxis.RightY, -Axis(pad, GamepadAxis.RightY, axes));
+            // Triggers rest at -1 in raylib; the engine wants 0 at rest, 1 pulled.
+            Input.SetPadAxis(pad, PadAxis.LeftTrigger, (int)GamepadAxis.LeftTrigger < axes ? (Axis(pad, GamepadAxis.LeftTrigger, axes) + 1f) * 0.5f : 0f);
+            Input.SetPadAxis(pad, PadAxis.RightTrigger, (int)GamepadAxis.RightTrigger < axes ? (Axis(pad, GamepadAxis.RightTrigger, axes) + 1f) * 0.5f : 0f);
+        }
+    }
+
+    static float Axis(int pad, GamepadAxis axis, int count) =>
+        (int)axis < count ? Raylib.GetGamepadAxisMovement(pad, axis) : 0f;
+}

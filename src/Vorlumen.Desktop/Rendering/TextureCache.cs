@@ -1,0 +1,175 @@
+using Raylib_cs;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Desktop.Rendering;
+
+/// <summary>Where a sprite's picture sits on the GPU: a texture and the picture's rectangle in it.</summary>
+internal struct TexRegion
+{
+    public uint Id;
+    public float U0, V0, U1, V1;
+    public int Width, Height;
+
+    public readonly float U(float t) => U0 + (U1 - U0) * t;
+    public readonly float V(float t) => V0 + (V1 - V0) * t;
+}
+
+/// <summary>A sprite's upload, kept in <see cref="Sprite.BackendHandle"/>.</summary>
+internal sealed class SpriteTexture
+{
+    public TexRegion Region;
+    public bool Failed;
+}
+
+/// <summary>
+/// Uploads each sprite's pixels once, the first time it is drawn. Small pictures share atlas pages
+/// so that neighbours in the sorted draw list rarely switch texture, which keeps thousands of
+/// sprites in a few draw calls. Each packed picture gets a one-pixel border copied from its edge so
+/// filtering never bleeds in a neighbour.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    const int PageSize = 2048;
+    const int MaxPacked = 512;
+
+    sealed class Page
+    {
+        public Texture2D Texture;
+        public int ShelfX, ShelfY, ShelfHeight;
+    }
+
+    readonly List<Page> pages = new();
+    readonly List<Texture2D> loose = new();
+
+    public int PageCount => pages.Count;
+
+    /// <summary>The sprite's region; Id 0 when it has no usable pixels.</summary>
+    public TexRegion Get(Sprite sprite)
+    {
+        if (sprite == null) return default;
+        if (sprite.BackendHandle is not SpriteTexture st)
+        {
+            st = Upload(sprite);
+            sprite.BackendHandle = st;
+        }
+        return st.Failed ? default : st.Region;
+    }
+
+    SpriteTexture Upload(Sprite sprite)
+    {
+        var st = new SpriteTexture();
+        var img = sprite.Pixels;
+        if (img == null || img.Width <= 0 || img.Height <= 0 || img.Rgba == null || img.Rgba.Length < img.Width * img.Height * 4)
+        {
+            st.Failed = true;
+            Log.Warning("Sprite without usable pixels: " + sprite.Name);
+            return st;
+        }
+        if (img.Width <= MaxPacked && img.Height <= MaxPacked && Pack(img, out st.Region)) return st;
+
+        var tex = FromRgba(img.Rgba, img.Width, img.Height);
+        if (tex.Id == 0)
+        {
+            st.Failed = true;
+            return st;
+        }
+        loose.Add(tex);
+        st.Region = new TexRegion { Id = tex.Id, U0 = 0, V0 = 0, U1 = 1, V1 = 1, Width = img.Width, Height = img.Height };
+        return st;
+    }
+
+    bool Pack(PixelImage img, out TexRegion region)
+    {
+        int w = img.Width + 2, h = img.Height + 2;
+        Page page = pages.Count > 0 ? pages[^1] : null;
+        if (page != null && page.ShelfX + w > PageSize)
+        {
+            page.ShelfY += page.ShelfHeight;
+            page.ShelfX = 0;
+            page.ShelfHeight = 0;
+        }
+        if (page == null || page.ShelfY + h > PageSize)
+        {
+            page = NewPage();
+            if (page == null)
+            {
+                region = default;
+                return false;
+            }
+        }
+        int x = page.ShelfX, y = page.ShelfY;
+        page.ShelfX += w;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+
+        var padded = Padded(img);
+        fixed (byte* p = padded)
+            Rlgl.UpdateTexture(page.Texture.Id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
+        const float inv = 1f / PageSize;
+        region = new TexRegion
+        {
+            Id = page.Texture.Id,
+            U0 = (x + 1) * inv,
+            V0 = (y + 1) * inv,
+            U1 = (x + 1 + img.Width) * inv,
+            V1 = (y + 1 + img.Height) * inv,
+            Width = img.Width,
+            Height = img.Height,
+        };
+        return true;
+    }
+
+    Page NewPage()
+    {
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return null;
+        var tex = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        var page = new Page { Texture = tex };
+        pages.Add(page);
+        return page;
+    }
+
+    /// <summary>The picture with a one-pixel frame repeating its outermost pixels.</summary>
+    static byte[] Padded(PixelImage img)
+    {
+        int w = img.Width, h = img.Height, pw = w + 2;
+        var dst = new byte[pw * (h + 2) * 4];
+        for (int y = -1; y <= h; y++)
+        {
+            int sy = Math.Clamp(y, 0, h - 1);
+            for (int x = -1; x <= w; x++)
+            {
+                int sx = Math.Clamp(x, 0, w - 1);
+                int s = (sy * w + sx) * 4;
+                int d = ((y + 1) * pw + (x + 1)) * 4;
+                dst[d] = img.Rgba[s];
+                dst[d + 1] = img.Rgba[s + 1];
+                dst[d + 2] = img.Rgba[s + 2];
+                dst[d + 3] = img.Rgba[s + 3];
+            }
+        }
+        return dst;
+    }
+
+    public static Texture2D FromRgba(byte[] rgba, int width, int height)
+    {
+        uint id;
+        fixed (byte* p = rgba) id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (id != 0)
+        {
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        }
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) Raylib.UnloadTexture(p.Texture);
+        foreach (var t in loose) Raylib.UnloadTexture(t);
+        pages.Clear();
+        loose.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vorlumen.Platform;
+
+public enum FillKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

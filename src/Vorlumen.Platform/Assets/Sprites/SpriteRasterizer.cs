@@ -1,0 +1,129 @@
+using System.Runtime.CompilerServices;
+
+namespace Vorlumen.Platform;
+
+/// <summary>
+/// Draws sprite recipes into pixels: shapes in order, anti-aliased, composited source-over in
+/// premultiplied floats, then stored non-premultiplied. Safe to call from several threads at once.
+/// </summary>
+public static class SpriteRasterizer
+{
+    public const int MaxSize = 2048;
+
+    // Scratch for sprites up to this many pixels is kept per thread; bigger ones get their own
+    private const int KeptScratchPixels = 512 * 512;
+
+    // Size used for the placeholder when the recipe's own size is unusable
+    public const int PlaceholderSize = 32;
+
+    [ThreadStatic] private static RasterCanvas _context;
+
+    /// <summary>
+    /// Draws <paramref name="recipe"/>. A null, malformed or failing recipe gives a magenta/black
+    /// checker and one line to <paramref name="onError"/> (or <see cref="AssetLog"/> when null).
+    /// </summary>
+    public static PixelImage Rasterize(SpriteRecipe recipe, Action<string> onError = null, string name = null)
+    {
+        string problem = recipe == null ? "recipe is null" : recipe.Validate();
+        if (problem == null)
+        {
+            try
+            {
+                return Draw(recipe);
+            }
+            catch (Exception e)
+            {
+                problem = e is InvalidRecipeException ? e.Message : e.GetType().Name + ": " + e.Message;
+            }
+        }
+        return Placeholder(recipe?.Width ?? 0, recipe?.Height ?? 0, problem, onError, name);
+    }
+
+    /// <summary>Every frame of a sheet, each checked against the sheet's size.</summary>
+    public static PixelImage[] RasterizeSheet(SpriteSheetRecipe sheet, Action<string> onError = null, string name = null)
+    {
+        if (sheet == null)
+            return new[] { Placeholder(0, 0, "sheet is null", onError, name) };
+        var images = new PixelImage[sheet.FrameCount];
+        for (int i = 0; i < images.Length; i++)
+            images[i] = RasterizeFrame(sheet, i, onError, (name ?? "(unnamed)") + "_" + i);
+        return images;
+    }
+
+    internal static PixelImage RasterizeFrame(SpriteSheetRecipe sheet, int index, Action<string> onError, string name)
+    {
+        string problem = sheet.ValidateFrame(index);
+        return problem == null
+            ? Rasterize(sheet.Frames[index], onError, name)
+            : Placeholder(sheet.Width, sheet.Height, problem, onError, name);
+    }
+
+    internal static bool IsUsableSize(int width, int height) =>
+        width >= 1 && height >= 1 && width <= MaxSize && height <= MaxSize;
+
+    private static PixelImage Placeholder(int width, int height, string problem, Action<string> onError, string name)
+    {
+        AssetLog.Error($"Sprite \"{name ?? "(unnamed)"}\" cannot be drawn: {problem}; showing a placeholder", onError);
+        return IsUsableSize(width, height)
+            ? PixelImage.CreatePlaceholder(width, height)
+            : PixelImage.CreatePlaceholder(PlaceholderSize, PlaceholderSize);
+    }
+
+    private static PixelImage Draw(SpriteRecipe recipe)
+    {
+        int w = recipe.Width, h = recipe.Height;
+        RasterCanvas ctx = w * h > KeptScratchPixels ? new RasterCanvas() : _context ??= new RasterCanvas();
+        ctx.Begin(w, h);
+        IReadOnlyList<SpriteShape> shapes = recipe.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            DrawShape(ctx, shapes[i], i, w, h);
+        return ctx.Finish(w, h);
+    }
+
+    private static void DrawShape(RasterCanvas ctx, SpriteShape shape, int index, int w, int h)
+    {
+        PathData outline = ctx.Outline;
+        outline.Clear();
+        shape.BuildOutline(outline);
+        shape.ApplyTransform(outline, 0);
+        if (!outline.AllFinite())
+            throw new InvalidRecipeException($"shape {index} ({shape.Kind}) has coordinates that are not numbers");
+
+        bool hasStroke = shape.StrokeWidth > 0f && !shape.StrokeFill.IsInvisible;
+        PathData stroke = ctx.StrokeOutline;
+        if (hasStroke)
+        {
+            stroke.Clear();
+            shape.BuildStrokeOutline(outline, stroke);
+            if (!stroke.AllFinite())
+                throw new InvalidRecipeException($"shape {index} ({shape.Kind}) has a stroke that is not a number");
+        }
+
+        if (hasStroke && shape.StrokeBelowFill)
+            Paint(ctx, stroke, FillRule.NonZero, shape.StrokeFill, shape, w, h);
+        if (!shape.Fill.IsInvisible)
+            Paint(ctx, outline, shape.OutlineRule, shape.Fill, shape, w, h);
+        if (hasStroke && !shape.StrokeBelowFill)
+            Paint(ctx, stroke, FillRule.NonZero, shape.StrokeFill, shape, w, h);
+    }
+
+    private static void Paint(RasterCanvas ctx, PathData path, FillRule rule, Fill fill, SpriteShape shape, int w, int h)
+    {
+        if (path.ContourCount == 0)
+            return;
+        float[] mask = ctx.Mask;
+        PixelBox box = ctx.Filler.Fill(path, rule, mask, w, h);
+        if (box.IsEmpty)
+            return;
+        if (shape.Blur > 0f)
+        {
+            int k = MaskBlur.HalfWidthFor(shape.Blur);
+            box = box.Grow(k * MaskBlur.Passes, w, h);
+            MaskBlur.Apply(mask, w, box, k);
+        }
+        ctx.Sampler.Prepare(fill, shape);
+        ctx.Composite(box, ctx.Sampler, shape.Blend);
+    }
+
+    private sealed class InvalidRecipeException(string message) : Exception(message);
+}

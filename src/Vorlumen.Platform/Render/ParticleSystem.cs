@@ -1,0 +1,359 @@
+using System.Numerics;
+
+namespace Vorlumen.Platform;
+
+/// <summary>A number of particles emitted at a moment of the system's cycle.</summary>
+public struct ParticleBurst
+{
+    public float Time;
+    public int Count;
+
+    public ParticleBurst(float time, int count)
+    {
+        Time = time;
+        Count = count;
+    }
+}
+
+/// <summary>One live particle. Position is in world units, or local ones when the system simulates locally.</summary>
+public struct Particle
+{
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float StartSize;
+    public float Rotation;
+    public Color StartColor;
+
+    public float LifeFraction => Lifetime <= 0f ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
+}
+
+/// <summary>
+/// Emits and simulates simple sprite particles every frame on game time. Randomness comes from
+/// <see cref="EngineRandom"/> so effects never shift the game's own random sequence. The particle
+/// buffer is sized once from <see cref="MaxParticles"/>; steady-state frames allocate nothing.
+/// </summary>
+public class ParticleSystem : Component, IRegistered
+{
+    static readonly List<ParticleSystem> familyScratch = new();
+
+    string sortingLayerName = "Effects";
+    int sortingLayerIndex = -1;
+
+    Particle[] particles;
+    int count;
+    bool playing;
+    bool emitting;
+    float cycleTime;
+    float emitCarry;
+    int nextBurst;
+
+    // Main look
+    public float Duration { get; set; } = 1f;
+    public bool Loop { get; set; } = true;
+    public bool PlayOnEnable { get; set; } = true;
+    public float StartDelay { get; set; }
+    public float StartLifetimeMin { get; set; } = 1f;
+    public float StartLifetimeMax { get; set; } = 1f;
+    public float StartSpeedMin { get; set; } = 2f;
+    public float StartSpeedMax { get; set; } = 2f;
+    public float StartSizeMin { get; set; } = 0.2f;
+    public float StartSizeMax { get; set; } = 0.2f;
+    public float StartRotationMin { get; set; }
+    public float StartRotationMax { get; set; }
+    public Color StartColor { get; set; } = Color.White;
+    /// <summary>Second start colour; each particle picks a random mix between the two.</summary>
+    public Color StartColorAlt { get; set; } = Color.White;
+    public bool RandomBetweenColors { get; set; }
+    /// <summary>Multiple of 9.81 units/s² pulling down in world space.</summary>
+    public float GravityModifier { get; set; }
+    /// <summary>Fraction of speed lost per second.</summary>
+    public float Damping { get; set; }
+    public int MaxParticles { get; set; } = 200;
+    public bool WorldSpace { get; set; }
+
+    // Emission
+    public float RateOverTime { get; set; } = 10f;
+    public ParticleBurst[] Bursts { get; set; } = Array.Empty<ParticleBurst>();
+
+    // Shape: a cone around the local up axis, from a disc of the given radius.
+    public float SpreadAngle { get; set; } = 360f;
+    public float ShapeRadius { get; set; }
+
+    // Over life
+    public float SizeOverLifeStart { get; set; } = 1f;
+    public float SizeOverLifeEnd { get; set; } = 1f;
+    public Color ColorOverLifeStart { get; set; } = Color.White;
+    public Color ColorOverLifeEnd { get; set; } = Color.White;
+
+    // Look
+    /// <summary>Particle picture; null draws a soft round dot.</summary>
+    public Sprite Sprite { get; set; }
+    public bool Additive { get; set; }
+    public int SortingOrder { get; set; }
+
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
+            sortingLayerIndex = SortingLayers.IndexOf(sortingLayerName);
+        }
+    }
+
+    public int SortingLayerIndex
+    {
+        get
+        {
+            if (sortingLayerIndex < 0) sortingLayerIndex = SortingLayers.IndexOf(sortingLayerName);
+            return sortingLayerIndex;
+        }
+    }
+
+    /// <summary>True from Play until stopped, or, without looping, until its cycle ended and its particles died.</summary>
+    public bool IsPlaying => playing;
+
+    public bool IsEmitting => emitting;
+
+    public int ParticleCount => count;
+
+    /// <summary>Seconds into the current cycle, start delay included.</summary>
+    public float Time => cycleTime;
+
+    public bool IsAlive() => playing || count > 0;
+
+    internal Particle[] ParticleBuffer => particles;
+
+    internal long Sequence;
+
+    int registrySlot = -1;
+    int IRegistered.RegistrySlot { get => registrySlot; set => registrySlot = value; }
+
+    public void Play(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            PlaySelf();
+            return;
+        }
+        CollectFamily();
+        for (int i = 0; i < familyScratch.Count; i++) familyScratch[i].PlaySelf();
+        familyScratch.Clear();
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        if (!withChildren)
+        {
+            StopSelf(clear);
+            return;
+        }
+        CollectFamily();
+        for (int i = 0; i < familyScratch.Count; i++) familyScratch[i].StopSelf(clear);
+        familyScratch.Clear();
+    }
+
+    public void Clear(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            count = 0;
+            return;
+        }
+        CollectFamily();
+        for (int i = 0; i < familyScratch.Count; i++) familyScratch[i].count = 0;
+        familyScratch.Clear();
+    }
+
+    /// <summary>Emits particles at once, playing or not.</summary>
+    public void Emit(int n)
+    {
+        EnsureBuffer();
+        for (int i = 0; i < n; i++) SpawnOne();
+    }
+
+    void CollectFamily()
+    {
+        familyScratch.Clear();
+        GameObject.GetComponentsInChildren(false, familyScratch);
+        if (familyScratch.Count == 0) familyScratch.Add(this);
+    }
+
+    void PlaySelf()
+    {
+        EnsureBuffer();
+        if (playing && emitting) return;
+        playing = true;
+        emitting = true;
+        cycleTime = 0f;
+        emitCarry = 0f;
+        nextBurst = 0;
+    }
+
+    void StopSelf(bool clear)
+    {
+        playing = false;
+        emitting = false;
+        if (clear) count = 0;
+    }
+
+    void EnsureBuffer()
+    {
+        int max = Math.Max(1, MaxParticles);
+        if (particles == null || particles.Length != max)
+        {
+            var old = particles;
+            particles = new Particle[max];
+            if (old != null)
+            {
+                count = Math.Min(count, max);
+                Array.Copy(old, particles, count);
+            }
+            else count = 0;
+        }
+    }
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        EnsureBuffer();
+    }
+
+    protected internal override void OnEnabled()
+    {
+        base.OnEnabled();
+        Sequence = RenderRegistry.NextSequence();
+        RenderRegistry.Particles.Add(this);
+        if (PlayOnEnable) PlaySelf();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        base.OnDisabled();
+        RenderRegistry.Particles.Remove(this);
+        // Like a pooled effect going back: nothing lingers when it shows again.
+        playing = false;
+        emitting = false;
+        count = 0;
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        RenderRegistry.Particles.Remove(this);
+    }
+
+    protected internal override void OnFrame()
+    {
+        base.OnFrame();
+        Simulate(Vorlumen.Platform.Time.Delta);
+    }
+
+    /// <summary>Advances the system by <paramref name="dt"/> seconds of game time.</summary>
+    internal void Simulate(float dt)
+    {
+        if (dt <= 0f || (!playing && count == 0)) return;
+        EnsureBuffer();
+        AgeParticles(dt);
+        if (emitting) RunEmission(dt);
+        if (playing && !emitting && !Loop && count == 0) playing = false;
+    }
+
+    void AgeParticles(float dt)
+    {
+        var gravity = new Vector2(0f, -9.81f * GravityModifier * dt);
+        float keep = Damping > 0f ? MathF.Max(0f, 1f - Damping * dt) : 1f;
+        int i = 0;
+        while (i < count)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles[i] = particles[--count];
+                continue;
+            }
+            p.Velocity = (p.Velocity + gravity) * keep;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+    }
+
+    void RunEmission(float dt)
+    {
+        cycleTime += dt;
+        float t = cycleTime - StartDelay;
+        if (t < 0f) return;
+        float duration = MathF.Max(0.0001f, Duration);
+        float stepStart = MathF.Max(0f, t - dt);
+        float stepEnd = MathF.Min(t, duration);
+        if (stepEnd > stepStart && RateOverTime > 0f)
+        {
+            emitCarry += RateOverTime * (stepEnd - stepStart);
+            int n = (int)emitCarry;
+            emitCarry -= n;
+            for (int k = 0; k < n; k++) SpawnOne();
+        }
+        var bursts = Bursts;
+        if (bursts != null)
+        {
+            while (nextBurst < bursts.Length && bursts[nextBurst].Time <= stepEnd)
+            {
+                for (int k = 0; k < bursts[nextBurst].Count; k++) SpawnOne();
+                nextBurst++;
+            }
+        }
+        if (t >= duration)
+        {
+            if (Loop)
+            {
+                cycleTime -= duration;
+                nextBurst = 0;
+            }
+            else
+            {
+                emitting = false;
+                if (count == 0) playing = false;
+            }
+        }
+    }
+
+    void SpawnOne()
+    {
+        if (particles == null || count >= particles.Length) return;
+        float half = Math.Clamp(SpreadAngle, 0f, 360f) * 0.5f;
+        float angle = (90f + EngineRandom.Range(-half, half)) * (MathF.PI / 180f);
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var offset = ShapeRadius > 0f ? EngineRandom.InsideUnitCircle * ShapeRadius : Vector2.Zero;
+        float speed = EngineRandom.Range(StartSpeedMin, StartSpeedMax);
+        if (WorldSpace)
+        {
+            var m = Transform.LocalToWorld;
+            var origin = Vector2.Transform(offset, m);
+            var worldDir = Vector2.TransformNormal(dir, m);
+            float len = worldDir.Length();
+            if (len > 1e-6f) dir = worldDir / len;
+            offset = origin;
+        }
+        ref var p = ref particles[count++];
+        p.Position = offset;
+        p.Velocity = dir * speed;
+        p.Age = 0f;
+        p.Lifetime = MathF.Max(0.001f, EngineRandom.Range(StartLifetimeMin, StartLifetimeMax));
+        p.StartSize = EngineRandom.Range(StartSizeMin, StartSizeMax);
+        p.Rotation = EngineRandom.Range(StartRotationMin, StartRotationMax);
+        p.StartColor = RandomBetweenColors ? Color.Lerp(StartColor, StartColorAlt, EngineRandom.Value) : StartColor;
+    }
+
+    /// <summary>Size of a particle now, in world units before the transform's scale.</summary>
+    public float SizeOf(in Particle p)
+    {
+        float f = p.LifeFraction;
+        return p.StartSize * (SizeOverLifeStart + (SizeOverLifeEnd - SizeOverLifeStart) * f);
+    }
+
+    public Color ColorOf(in Particle p) => p.StartColor * Color.Lerp(ColorOverLifeStart, ColorOverLifeEnd, p.LifeFraction);
+}

@@ -1,0 +1,96 @@
+namespace Vorlumen.Platform;
+
+/// <summary>A component that remembers where it sits in its render list, for O(1) removal.</summary>
+internal interface IRegistered
+{
+    int RegistrySlot { get; set; }
+}
+
+/// <summary>
+/// Unordered list of enabled components that the backend walks every frame. Removal swaps the last
+/// entry in, so no per-frame allocation and no shifting.
+/// </summary>
+internal sealed class RenderList<T> where T : class, IRegistered
+{
+    T[] items = new T[64];
+
+    public int Count { get; private set; }
+
+    public T this[int index] => items[index];
+
+    public bool Contains(T item)
+    {
+        int slot = item.RegistrySlot;
+        return slot >= 0 && slot < Count && ReferenceEquals(items[slot], item);
+    }
+
+    public void Add(T item)
+    {
+        // A cloned component carries its source's slot; the identity check sees through that.
+        if (Contains(item)) return;
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count] = item;
+        item.RegistrySlot = Count;
+        Count++;
+    }
+
+    public void Remove(T item)
+    {
+        if (!Contains(item))
+        {
+            item.RegistrySlot = -1;
+            return;
+        }
+        int slot = item.RegistrySlot;
+        int last = Count - 1;
+        if (slot != last)
+        {
+            var moved = items[last];
+            items[slot] = moved;
+            moved.RegistrySlot = slot;
+        }
+        items[last] = null;
+        Count = last;
+        item.RegistrySlot = -1;
+    }
+
+    public void Clear()
+    {
+        for (int i = 0; i < Count; i++) items[i].RegistrySlot = -1;
+        Array.Clear(items, 0, Count);
+        Count = 0;
+    }
+}
+
+/// <summary>Everything the drawing backend walks each frame; filled by the components themselves.</summary>
+internal static class RenderRegistry
+{
+    public static readonly RenderList<SpriteRenderer> Sprites = new();
+    public static readonly RenderList<SpriteMask> Masks = new();
+    public static readonly RenderList<ParticleSystem> Particles = new();
+    public static readonly RenderList<Light2D> Lights = new();
+    public static readonly RenderList<ShadowCaster2D> Casters = new();
+    public static readonly RenderList<Camera> Cameras = new();
+
+    static RenderRegistry() => EngineResetHooks.Add(Reset);
+
+    /// <summary>Tie-breaker for equal sorting keys: the order renderers were enabled in.</summary>
+    static long nextSequence;
+
+    public static long NextSequence() => ++nextSequence;
+
+    /// <summary>Called when the engine resets, so a fresh host starts with empty lists.</summary>
+    public static void Reset()
+    {
+        Sprites.Clear();
+        Masks.Clear();
+        Particles.Clear();
+        Lights.Clear();
+        Casters.Clear();
+        Cameras.Clear();
+        nextSequence = 0;
+        Camera.ResetMain();
+        Light2D.ResetCounters();
+        DrawQueue.Reset();
+    }
+}
