@@ -1,4 +1,5 @@
 using Vorlumen.Frame.Pools;
+using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Frame.Audio;

@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Frame.Audio;

@@ -16,6 +16,9 @@ public sealed class CameraResumer : Component
     public float _goodY;
     public float _goodZ;
 
+    // Seam until the tween runner's query is in: nothing tweens the camera yet.
+    private static bool IsTweening(Transform target) => false;
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -31,7 +34,7 @@ public sealed class CameraResumer : Component
     {
         base.OnFrame();
         var cam = Camera.Main;
-        if (cam == null || Tweens.IsTweening(cam.Transform)) return;
+        if (cam == null || IsTweening(cam.Transform)) return;
         var good = new Vector3(_goodX, _goodY, _goodZ);
         if (Vector3.DistanceSquared(cam.Transform.Position, good) >= Tolerance) cam.Transform.Position = good;
     }
