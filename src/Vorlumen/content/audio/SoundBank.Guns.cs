@@ -20,7 +20,7 @@ internal static partial class SoundBank
         new("HammerGun", (p, s) => HammerBlow(p, s), 2),
         new("FlameGun", (p, s) => FlameRoar(p, s), 2, Volume: 0.45f),
         new("BazukaGun", (p, s) => RocketLaunch(p, s), 2, (p, s) => Reload(p, s)),
-        new("BazukaTriggerGun", (p, s) => Explosion(p, s, 1.1f), 2, Volume: 0.7f),
+        new("BazukaTriggerGun", (p, s) => Explosion(p, s, 1f), 2, Volume: 0.7f),
         new("LaserMachineGun", (p, s) => Zap(p, s, 1400f, 650f, 0.08f, Waveform.Square, 0.7f), Volume: 0.45f),
         new("LaserAssaultRifleGun", (p, s) => Zap(p, s, 2300f, 700f, 0.12f, Waveform.Saw, 0.8f, crush: 7)),
         new("LaserCannonGun", (p, s) => LaserBeam(p, s, 0.7f), 2, Volume: 0.6f),
