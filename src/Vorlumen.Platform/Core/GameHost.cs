@@ -69,7 +69,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Runs whole frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void RunFor(float seconds) => RunFrames((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+    public void RunFor(float seconds) => RunFrames((int)Math.Ceiling(TimeMath.ToDouble(seconds) / FrameSeconds - 1e-6));
 
     /// <summary>Steps until the condition holds; throws with the description when it does not within the timeout.</summary>
     public void RunUntil(Func<bool> condition, float timeoutSeconds, string description)

@@ -17,6 +17,8 @@ public static class MainScene
 
     public static void Build(Action<DevCtrl> configureDev)
     {
+        CameraRig.Build();
+
         var main = Asleep("GameMainCtrl");
         main.AddComponent<GameMainCtrl>();
 

@@ -10,6 +10,8 @@ public static class StartupScene
 
     public static void Build()
     {
+        CameraRig.Build();
+
         // Built asleep and woken once wired, so the start-up runs with every field in place.
         var root = new GameObject("GameLogoInit", true);
         root.SetActive(false);

@@ -67,3 +67,25 @@ public class RoutineTests : EngineTest
         Assert.Equal("met@6", r.Steps[1]);
     }
 }
+
+public class HostTests : EngineTest
+{
+    [Theory]
+    [InlineData(0.1f, 6)]
+    [InlineData(0.3f, 18)]
+    [InlineData(1f, 60)]
+    [InlineData(0.01f, 1)]
+    public void RunFor_StepsWholeFramesWithoutAnExtraOne(float seconds, int frames)
+    {
+        int before = Time.FrameCount;
+        Host.RunFor(seconds);
+        Assert.Equal(frames, Time.FrameCount - before);
+    }
+
+    [Fact]
+    public void RunUntil_FailsWithTheConditionsDescription()
+    {
+        var e = Assert.Throws<TimeoutException>(() => Host.RunUntil(() => false, 0.1f, "the door opens"));
+        Assert.Contains("the door opens", e.Message);
+    }
+}
