@@ -17,7 +17,7 @@ public static class MainScene
 
     public static void Build(Action<DevCtrl> configureDev)
     {
-        CameraRig.Build();
+        CameraContent.Equip(CameraRig.Build());
 
         var main = Asleep("GameMainCtrl");
         main.AddComponent<GameMainCtrl>();
@@ -35,14 +35,11 @@ public static class MainScene
         bgm.AddComponent<GameBGMCtrl>();
         SoundTemplate.AddMusicTracks(bgm.Transform);
 
-        var camera = CameraContent.BuildMainCamera();
-
         // The error hook comes first so it hears anything the others log while waking.
         main.SetActive(true);
         play.SetActive(true);
         canvas.SetActive(true);
         bgm.SetActive(true);
-        camera.SetActive(true);
     }
 
     private static GameObject BuildCanvas()

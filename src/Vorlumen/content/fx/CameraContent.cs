@@ -1,25 +1,18 @@
-using System.Numerics;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Content.Fx;
 
-/// <summary>The main camera of the main scene with its four screen filters, all off until a game event needs one.</summary>
+/// <summary>
+/// Puts the filter controller and the resumer on the main camera and gives its four screen filters their
+/// look. The filters stay off until a game event needs one.
+/// </summary>
 public static class CameraContent
 {
-    public const string MainCameraName = "Main Camera";
-
-    /// <summary>Where the camera rests; the resumer brings it back here after shakes.</summary>
-    public static readonly Vector3 RestPosition = new(0f, 0f, -10f);
-
-    public static GameObject BuildMainCamera()
+    public static CameraFilterCtrl Equip(Camera camera)
     {
-        var go = new GameObject(MainCameraName);
-        go.SetActive(false);
-        go.Transform.Position = RestPosition;
-        go.AddComponent<Camera>();
-
-        var ctrl = go.AddComponent<CameraFilterCtrl>();
+        var go = camera.GameObject;
+        var ctrl = go.GetComponent<CameraFilterCtrl>() ?? go.AddComponent<CameraFilterCtrl>();
         // A short hard flash for a boss's death.
         ctrl.FlashWhiteAsBossDead = Filter<WhiteFlashFilter>(go);
         ctrl.FlashWhiteAsBossDead.PulseSpeed = 6f;
@@ -33,13 +26,13 @@ public static class CameraContent
         ctrl.NoiseScreen = Filter<TvNoiseFilter>(go);
         ctrl.NoiseScreen.Tint = new Color(1f, 0.85f, 0.8f);
 
-        go.AddComponent<CameraResumer>();
-        return go;
+        if (go.GetComponent<CameraResumer>() == null) go.AddComponent<CameraResumer>();
+        return ctrl;
     }
 
     private static T Filter<T>(GameObject camera) where T : CameraFilter, new()
     {
-        var filter = camera.AddComponent<T>();
+        var filter = camera.GetComponent<T>() ?? camera.AddComponent<T>();
         filter.Enabled = false;
         return filter;
     }

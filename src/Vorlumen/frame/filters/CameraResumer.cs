@@ -16,9 +16,6 @@ public sealed class CameraResumer : Component
     public float _goodY;
     public float _goodZ;
 
-    // Seam until the tween runner's query is in: nothing tweens the camera yet.
-    private static bool IsTweening(Transform target) => false;
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -34,7 +31,8 @@ public sealed class CameraResumer : Component
     {
         base.OnFrame();
         var cam = Camera.Main;
-        if (cam == null || IsTweening(cam.Transform)) return;
+        // Any tween on the camera's object counts: a shake, or a move scripted by a boss.
+        if (cam == null || Tweens.IsTweening(cam.GameObject)) return;
         var good = new Vector3(_goodX, _goodY, _goodZ);
         if (Vector3.DistanceSquared(cam.Transform.Position, good) >= Tolerance) cam.Transform.Position = good;
     }
