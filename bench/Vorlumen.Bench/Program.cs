@@ -2,13 +2,15 @@ using System.Diagnostics;
 using Vorlumen.Bench;
 
 // Each case prints one line: bench=NAME ms_per_frame=X alloc_bytes_per_frame=Y
-var cases = new Dictionary<string, Func<BenchResult>>(StringComparer.OrdinalIgnoreCase)
+var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgnoreCase)
 {
-    ["engine"] = EngineBench.Run,
-    ["pools"] = PoolsBench.Run,
+    ["engine"] = () => EngineBench.Run(),
+    // Needs a display (a real one or xvfb-run); prints its own line.
+    ["draw"] = () => { Vorlumen.Desktop.DrawBench.Run(); return null; },
+    ["pools"] = () => PoolsBench.Run(),
 };
 
-var names = args.Length == 0 ? cases.Keys.ToArray() : args;
+var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;
 int status = 0;
 foreach (var name in names)
 {
@@ -19,7 +21,7 @@ foreach (var name in names)
         continue;
     }
     var r = run();
-    Console.WriteLine(r.ToString());
+    if (r.HasValue) Console.WriteLine(r.Value.ToString());
 }
 return status;
 

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vorlumen.Desktop.Rendering;
 using Vorlumen.Platform;
+using Image = Raylib_cs.Image;
 
 namespace Vorlumen.Desktop;
 

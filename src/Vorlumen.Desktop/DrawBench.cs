@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Vorlumen.Platform;
 using Color = Vorlumen.Platform.Color;
 using RColor = Raylib_cs.Color;

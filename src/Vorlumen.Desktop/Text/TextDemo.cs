@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Color = Raylib_cs.Color;
 using Vorlumen.Platform;
 

@@ -55,7 +55,9 @@ public static class Input
     static readonly bool[] _mouseButtonsPrev = new bool[3];
     static float _scrollPending, _scroll;
 
-    static readonly Dictionary<int, (Vector2 pos, bool down)> _touchPending = new();
+    static readonly Dictionary<int, (Vector2 pos, bool down, bool liftNext)> _touchPending = new();
+    static readonly List<int> _lifted = new();
+    static readonly bool[] _mouseTapped = new bool[3];
     static readonly List<PointerState> _pointers = new();
     static readonly Dictionary<int, bool> _pointerWasDown = new();
 
@@ -76,13 +78,22 @@ public static class Input
     }
 
     public static void SetMousePosition(Vector2 screenPos) => _mousePending = screenPos;
-    public static void SetMouseButton(MouseButton b, bool down) => _mouseButtonsPending[(int)b] = down;
+    public static void SetMouseButton(MouseButton b, bool down)
+    {
+        _mouseButtonsPending[(int)b] = down;
+        if (down) _mouseTapped[(int)b] = true; // a click between two frames still shows for one frame
+    }
     public static void AddScroll(float delta) => _scrollPending += delta;
 
     public static void SetTouch(int id, Vector2 screenPos, bool down)
     {
         if (id < 0) return;
-        if (down || _touchPending.ContainsKey(id)) _touchPending[id] = (screenPos, down);
+        bool known = _touchPending.TryGetValue(id, out var prev);
+        if (down) { _touchPending[id] = (screenPos, true, false); return; }
+        if (!known) return;
+        // A finger that lifts before any frame saw it down is reported down for one frame, then up.
+        _pointerWasDown.TryGetValue(id, out var seen);
+        _touchPending[id] = seen ? (screenPos, false, false) : (screenPos, true, true);
     }
 
     public static void SetPadConnected(int pad, bool connected) { if ((uint)pad < MaxPads) _padConnectedPending[pad] = connected; }
@@ -98,7 +109,12 @@ public static class Input
             _keyTapped[i] = false;
         }
         _mouse = _mousePending;
-        for (int i = 0; i < 3; i++) { _mouseButtonsPrev[i] = _mouseButtons[i]; _mouseButtons[i] = _mouseButtonsPending[i]; }
+        for (int i = 0; i < 3; i++)
+        {
+            _mouseButtonsPrev[i] = _mouseButtons[i];
+            _mouseButtons[i] = _mouseButtonsPending[i] || _mouseTapped[i];
+            _mouseTapped[i] = false;
+        }
         _scroll = _scrollPending; _scrollPending = 0;
 
         for (int p = 0; p < MaxPads; p++)
@@ -112,9 +128,14 @@ public static class Input
         AddPointer(MousePointerId, _mouse, _mouseButtons[0]);
         foreach (var kv in _touchPending) AddPointer(kv.Key, kv.Value.pos, kv.Value.down);
         // Fingers that lifted are reported once as released, then forgotten.
-        List<int> lifted = null;
-        foreach (var kv in _touchPending) if (!kv.Value.down) (lifted ??= new List<int>()).Add(kv.Key);
-        if (lifted != null) foreach (var id in lifted) { _touchPending.Remove(id); _pointerWasDown.Remove(id); }
+        _lifted.Clear();
+        foreach (var kv in _touchPending) if (!kv.Value.down || kv.Value.liftNext) _lifted.Add(kv.Key);
+        foreach (var id in _lifted)
+        {
+            var t = _touchPending[id];
+            if (t.liftNext) _touchPending[id] = (t.pos, false, false);
+            else { _touchPending.Remove(id); _pointerWasDown.Remove(id); }
+        }
     }
 
     static void AddPointer(int id, Vector2 pos, bool down)
@@ -170,9 +191,9 @@ public static class Input
     {
         Array.Clear(_keysPending); Array.Clear(_keys); Array.Clear(_keysPrev); Array.Clear(_keyTapped);
         _mousePending = _mouse = default;
-        Array.Clear(_mouseButtonsPending); Array.Clear(_mouseButtons); Array.Clear(_mouseButtonsPrev);
+        Array.Clear(_mouseButtonsPending); Array.Clear(_mouseButtons); Array.Clear(_mouseButtonsPrev); Array.Clear(_mouseTapped);
         _scroll = _scrollPending = 0;
-        _touchPending.Clear(); _pointers.Clear(); _pointerWasDown.Clear();
+        _touchPending.Clear(); _pointers.Clear(); _pointerWasDown.Clear(); _lifted.Clear();
         Array.Clear(_padPending); Array.Clear(_pad); Array.Clear(_padPrev); Array.Clear(_axisPending); Array.Clear(_axis);
         Array.Clear(_padConnectedPending); Array.Clear(_padConnected);
         ControllerMapping.Reset();

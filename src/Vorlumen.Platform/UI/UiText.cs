@@ -1,0 +1,32 @@
+namespace Vorlumen.Platform;
+
+/// <summary>Text measuring for the text component and the layouts, through <see cref="UiSystem.TextMeasurer"/>.</summary>
+public static class UiText
+{
+    static readonly ITextMeasurer _headless = new FixedAdvanceMeasurer();
+    static TextLayout _layout;
+    static ITextMeasurer _layoutMeasurer;
+
+    /// <summary>The backend's measurer, or the font-free one when headless.</summary>
+    public static ITextMeasurer Measurer => UiSystem.TextMeasurer ?? _headless;
+
+    /// <summary>Widest line by the height of all lines, breaking only at "\n".</summary>
+    public static Vector2 MeasureUnwrapped(string text, float fontSize, float lineSpacing = TextLayout.DefaultLineSpacing)
+        => TextLayout.MeasureUnwrapped(Measurer, text ?? "", fontSize, lineSpacing);
+
+    /// <summary>Size of the text broken into lines no wider than <paramref name="width"/>.</summary>
+    public static Vector2 MeasureWrapped(string text, float fontSize, float lineSpacing, float width)
+    {
+        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        if (!(width > 0f) || float.IsPositiveInfinity(width)) return MeasureUnwrapped(text, fontSize, lineSpacing);
+        var m = Measurer;
+        if (_layout == null || !ReferenceEquals(_layoutMeasurer, m))
+        {
+            _layout = new TextLayout(m);
+            _layoutMeasurer = m;
+        }
+        _layout.LineSpacing = lineSpacing;
+        _layout.Layout(text, fontSize, Vector2.Zero, new Vector2(width, 0f), TextAlignment.TopLeft, wrap: true);
+        return _layout.Size;
+    }
+}
