@@ -290,7 +290,13 @@ public sealed class SoundEffectObjMgr : Component
     public void PlayCommonSoundEffectFullName(string fullname, bool useClone)
     {
         var at = Transform;
-        var parts = (fullname ?? "").Split('.');
+        var key = fullname ?? "";
+        if (!_fullNameParts.TryGetValue(key, out var parts))
+        {
+            parts = key.Split('.');
+            _fullNameParts[key] = parts;
+        }
+
         for (var i = 0; i < parts.Length; i++)
         {
             at = FindChild(at, parts[i]);
@@ -310,6 +316,9 @@ public sealed class SoundEffectObjMgr : Component
 
         player.PlaySound(useClone);
     }
+
+    // Full names split once each: landings play them often and the names are few.
+    private readonly Dictionary<string, string[]> _fullNameParts = new(StringComparer.Ordinal);
 
     /// <summary>Folder of the common players below the manager, the first part of their full names.</summary>
     public const string CommonFolder = "Common";
