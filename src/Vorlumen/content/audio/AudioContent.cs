@@ -14,43 +14,43 @@ public static class AudioContent
 
     /// <summary>How many variants a common sound has; 0 for an unknown name.</summary>
     public static int CommonVariantCount(string name) =>
-        name != null && SoundBank.Common.TryGetValue(name, out var spec) ? Math.Max(1, spec.Variants) : 0;
+        name != null && SoundBank.Common.TryGetValue(name, out var entry) ? Math.Max(1, entry.Variants) : 0;
 
     /// <summary>Variant <paramref name="variant"/> of a common sound; absent for an unknown name or variant.</summary>
     public static AudioClip CommonClip(string name, int variant)
     {
         if (variant < 0 || variant >= CommonVariantCount(name)) return null;
-        var spec = SoundBank.Common[name];
+        var entry = SoundBank.Common[name];
         return Clip(name + "_" + variant.ToString(CultureInfo.InvariantCulture),
-            () => spec.Make(SoundBank.PitchOf(variant), SoundBank.SeedOf(variant)));
+            () => entry.Make(SoundBank.PitchOf(variant), SoundBank.SeedOf(variant)));
     }
 
     /// <summary>How many shots after the first a gun player varies over; 0 for an unknown player.</summary>
     public static int GunVariantCount(string player) =>
-        player != null && SoundBank.Guns.TryGetValue(player, out var spec) ? Math.Max(1, spec.Variants) : 0;
+        player != null && SoundBank.Guns.TryGetValue(player, out var entry) ? Math.Max(1, entry.Variants) : 0;
 
     /// <summary>The first shot of a burst: a touch fuller than the shots after it.</summary>
     public static AudioClip GunFirstShotClip(string player)
     {
         if (GunVariantCount(player) == 0) return null;
-        var spec = SoundBank.Guns[player];
-        return Clip(player + "_First", () => spec.Shot(1.02f, 101));
+        var entry = SoundBank.Guns[player];
+        return Clip(player + "_First", () => entry.Shot(1.02f, 101));
     }
 
     public static AudioClip GunShotClip(string player, int variant)
     {
         if (variant < 0 || variant >= GunVariantCount(player)) return null;
-        var spec = SoundBank.Guns[player];
+        var entry = SoundBank.Guns[player];
         return Clip(player + "_" + variant.ToString(CultureInfo.InvariantCulture),
-            () => spec.Shot(SoundBank.PitchOf(variant), SoundBank.SeedOf(variant)));
+            () => entry.Shot(SoundBank.PitchOf(variant), SoundBank.SeedOf(variant)));
     }
 
     /// <summary>The reload sound after a shot; absent for guns that have none.</summary>
     public static AudioClip GunClipChangeClip(string player)
     {
         if (GunVariantCount(player) == 0) return null;
-        var spec = SoundBank.Guns[player];
-        return spec.ClipChange == null ? null : Clip(player + "_ClipChange", () => spec.ClipChange(1f, 7));
+        var entry = SoundBank.Guns[player];
+        return entry.ClipChange == null ? null : Clip(player + "_ClipChange", () => entry.ClipChange(1f, 7));
     }
 
     /// <summary>A looping track of the music service, or the battle ambience; absent for an unknown name.</summary>

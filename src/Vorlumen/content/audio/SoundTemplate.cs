@@ -53,19 +53,19 @@ public static class SoundTemplate
     {
         var go = new GameObject(player, folder);
         var ctrl = go.AddComponent<GunSoundEffectCtrl>();
-        var spec = SoundBank.Guns[player];
-        ctrl.ShotSoundPlayStyle = spec.Style;
-        ctrl.FirstShotSound = Source(new GameObject("First", go.Transform), AudioContent.GunFirstShotClip(player), spec.Volume);
+        var entry = SoundBank.Guns[player];
+        ctrl.ShotSoundPlayStyle = entry.Style;
+        ctrl.FirstShotSound = Source(new GameObject("First", go.Transform), AudioContent.GunFirstShotClip(player), entry.Volume);
 
         var count = AudioContent.GunVariantCount(player);
         ctrl.OtherShotSounds = new AudioSource[count];
         for (var i = 0; i < count; i++)
-            ctrl.OtherShotSounds[i] = Source(new GameObject("Shot" + i, go.Transform), AudioContent.GunShotClip(player, i), spec.Volume);
+            ctrl.OtherShotSounds[i] = Source(new GameObject("Shot" + i, go.Transform), AudioContent.GunShotClip(player, i), entry.Volume);
 
         var change = AudioContent.GunClipChangeClip(player);
         ctrl.ClipChangeSounds = change == null
             ? Array.Empty<AudioSource>()
-            : new[] { Source(new GameObject("ClipChange", go.Transform), change, spec.Volume * 0.8f) };
+            : new[] { Source(new GameObject("ClipChange", go.Transform), change, entry.Volume * 0.8f) };
         return ctrl;
     }
 
@@ -73,12 +73,12 @@ public static class SoundTemplate
     {
         var go = new GameObject(name, folder);
         var ctrl = go.AddComponent<CommSoundFXCtrl>();
-        var spec = SoundBank.Common[name];
-        ctrl.ShotSoundPlayStyle = spec.Style;
+        var entry = SoundBank.Common[name];
+        ctrl.ShotSoundPlayStyle = entry.Style;
         var count = AudioContent.CommonVariantCount(name);
         ctrl.Sounds = new AudioSource[count];
         for (var i = 0; i < count; i++)
-            ctrl.Sounds[i] = Source(new GameObject(name + "_" + i, go.Transform), AudioContent.CommonClip(name, i), spec.Volume);
+            ctrl.Sounds[i] = Source(new GameObject(name + "_" + i, go.Transform), AudioContent.CommonClip(name, i), entry.Volume);
         return ctrl;
     }
 
