@@ -20,6 +20,7 @@ public static class ArsenalLinks
     // ---- sound ----
 
     /// <summary>Plays the shot sound registered under a gun object's name; true when it is the first shot of a firing.</summary>
+    /// <remarks>Both sound links play through the running battle's sound manager by default.</remarks>
     public static Action<string, bool> PlayGunShotSound;
 
     /// <summary>Plays a common sound by name; true plays a pooled clone so the sound may overlap itself.</summary>
@@ -72,8 +73,8 @@ public static class ArsenalLinks
 
     public static void Reset()
     {
-        PlayGunShotSound = null;
-        PlayCommonSound = null;
+        PlayGunShotSound = PlayBattleGunShot;
+        PlayCommonSound = PlayBattleCommon;
         ShakeCamera = ShakeMainCamera;
         RefreshHP = RefreshHPOnDamage = DispOnDamage = RefreshFireAndSwitch = null;
         DoSkillForbidden = CancelSkillForbidden = null;
@@ -88,6 +89,18 @@ public static class ArsenalLinks
         MissionBeingPlayed = () => Modes.MissionModeCtrl.ToGoMissionNumber;
         NearestLivingEnemy = null;
         AnySkillBanningEnemy = null;
+    }
+
+    static void PlayBattleGunShot(string gunName, bool isFirstShot)
+    {
+        var sounds = ArsenalRun.Sounds;
+        if (sounds != null) sounds.PlayGunShotSound(gunName, isFirstShot);
+    }
+
+    static void PlayBattleCommon(string name, bool useClone)
+    {
+        var sounds = ArsenalRun.Sounds;
+        if (sounds != null) sounds.PlayCommonSoundEffect(name, useClone);
     }
 
     static void ShakeMainCamera(float duration, float strength, int vibrato, float randomness, bool fadeOut)

@@ -1,4 +1,5 @@
 using Vorlumen.Frame;
+using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
@@ -11,8 +12,15 @@ namespace Vorlumen.Arsenal;
 public static class ArsenalRun
 {
     static GamePlayCtrl _frame;
+    static SoundEffectObjMgr _sounds;
+    static GameObject _soundsOf;
 
-    static ArsenalRun() => EngineResetHooks.Add(() => _frame = null);
+    static ArsenalRun() => EngineResetHooks.Add(() =>
+    {
+        _frame = null;
+        _sounds = null;
+        _soundsOf = null;
+    });
 
     public static GamePlayCtrl Frame
     {
@@ -83,6 +91,22 @@ public static class ArsenalRun
         {
             var f = Frame;
             return f != null ? f.PlayObjMgr : null;
+        }
+    }
+
+    /// <summary>The running battle's named sounds, found once per battle object.</summary>
+    public static SoundEffectObjMgr Sounds
+    {
+        get
+        {
+            var f = Frame;
+            if (f == null || f.GamePlay == null) return null;
+            if (_soundsOf != f.GamePlay)
+            {
+                _soundsOf = f.GamePlay;
+                _sounds = f.GamePlay.GetComponentInChildren<SoundEffectObjMgr>(true);
+            }
+            return _sounds;
         }
     }
 
