@@ -64,6 +64,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     public EBulletCategory BulletCategory = EBulletCategory.Bullet;
 
     int _idx;
+    bool _partsKnown;
 
     /// <summary>Running bullet index, set at every fetch and refresh; enemies remember the indices that hit them.</summary>
     public int Idx
@@ -79,6 +80,8 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     /// <summary>Takes the collider, mover, force, animator and pool tag from the object when they are not set.</summary>
     protected void EnsureParts()
     {
+        if (_partsKnown) return;
+        _partsKnown = true;
         if (_collider == null) _collider = GetComponent<Collider2D>();
         if (_movement == null) _movement = GetComponent<Movement>();
         if (BForce == null) BForce = GetComponent<BulletForce>();
@@ -138,11 +141,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     protected virtual void BulletFrame()
     {
         var p = Transform.Position;
-        if (_collider != null && _collider.Enabled)
-        {
-            float radius = ArsenalRun.LightRadius;
-            if (p.X * p.X + p.Y * p.Y > radius * radius) _collider.Enabled = false;
-        }
+        if (_collider != null && _collider.Enabled && p.X * p.X + p.Y * p.Y > ReachSquared()) _collider.Enabled = false;
 
         if (p.X > FieldHalfWidth || p.X < -FieldHalfWidth || p.Y > FieldHalfHeight || p.Y < -FieldHalfHeight)
         {
@@ -157,6 +156,23 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
             Idx = IdxMgr.GetNextBulletIdx();
             if (CanCritical) IsCritical = RollCritical();
         }
+    }
+
+    static int _reachFrame = -1;
+    static float _reachSquared;
+
+    static Bullet() => EngineResetHooks.Add(() => _reachFrame = -1);
+
+    // Every bullet asks in every frame; the light's radius is looked up once per frame.
+    static float ReachSquared()
+    {
+        if (_reachFrame != Time.FrameCount)
+        {
+            _reachFrame = Time.FrameCount;
+            float r = ArsenalRun.LightRadius;
+            _reachSquared = r >= float.MaxValue ? float.MaxValue : r * r;
+        }
+        return _reachSquared;
     }
 
     static bool RollCritical()
