@@ -70,6 +70,7 @@ public static class Program
         GameLauncher.PrepareEngine(options, services, options.Width, options.Height, window.Dpi);
         window.Attach();
         Boot(options);
+        if (!options.Demo) Vorlumen.GameBoot.WarmUpInBackground();
         var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested);
         Prefs.Flush();
         if (options.Frames > 0) PrintSummary(frames, simMs, sink);

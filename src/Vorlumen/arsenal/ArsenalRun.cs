@@ -12,15 +12,8 @@ namespace Vorlumen.Arsenal;
 public static class ArsenalRun
 {
     static GamePlayCtrl _frame;
-    static SoundEffectObjMgr _sounds;
-    static GameObject _soundsOf;
 
-    static ArsenalRun() => EngineResetHooks.Add(() =>
-    {
-        _frame = null;
-        _sounds = null;
-        _soundsOf = null;
-    });
+    static ArsenalRun() => EngineResetHooks.Add(() => _frame = null);
 
     public static GamePlayCtrl Frame
     {
@@ -94,19 +87,13 @@ public static class ArsenalRun
         }
     }
 
-    /// <summary>The running battle's named sounds, found once per battle object.</summary>
+    /// <summary>The running battle's named sounds.</summary>
     public static SoundEffectObjMgr Sounds
     {
         get
         {
             var f = Frame;
-            if (f == null || f.GamePlay == null) return null;
-            if (_soundsOf != f.GamePlay)
-            {
-                _soundsOf = f.GamePlay;
-                _sounds = f.GamePlay.GetComponentInChildren<SoundEffectObjMgr>(true);
-            }
-            return _sounds;
+            return f != null ? f.SoundEffectOM : null;
         }
     }
 

@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Frame.Audio;
+using Vorlumen.Frame.Filters;
+using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
@@ -32,6 +35,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public PlayerCenterLight CenterLight;
     public GamePlayObjMgr PlayObjMgr;
     public DeadBodyPool DeadbodyPool;
+    public FXCtrl FXCtrlObj;
+    public SoundEffectObjMgr SoundEffectOM;
+    public BGMMgr BgmMgr;
     public GuardPlayer Player;
     public AutoAimDetectArea AutoAimArea;
     public Transform BulletRuntimeParent;
@@ -140,6 +146,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         // Two teardowns before one frame passes must not strand the older object.
         if (_toDeleteGamePlay != null) Destroy(_toDeleteGamePlay);
         _toDeleteGamePlay = GamePlay;
+
+        var filters = CameraFilterCtrl.OnMainCamera;
+        if (filters != null) filters.StopAllEff();
     }
 
     public void RestartGame()
@@ -254,6 +263,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         MissionMode = null;
         EndlessLevelMode = null;
         DeadbodyPool = null;
+        FXCtrlObj = null;
+        SoundEffectOM = null;
+        BgmMgr = null;
         RuntimeStat = null;
     }
 
@@ -289,6 +301,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         LightSector = GamePlay.GetComponentInChildren<PlayerLightSector>();
         PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
         DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
+        FXCtrlObj = GamePlay.GetComponentInChildren<FXCtrl>();
+        SoundEffectOM = GamePlay.GetComponentInChildren<SoundEffectObjMgr>();
+        BgmMgr = GamePlay.GetComponentInChildren<BGMMgr>();
         Player = GamePlay.GetComponentInChildren<GuardPlayer>();
         AutoAimArea = GamePlay.GetComponentInChildren<AutoAimDetectArea>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
