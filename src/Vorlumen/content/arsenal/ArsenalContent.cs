@@ -32,7 +32,7 @@ public static class ArsenalContent
     {
         ArsenalLayers.Apply();
         if (!Resources.Exists(ArsenalSprites.Guard)) ArsenalResources.Register();
-        var sector = BuildLightSector(root.Transform, out var muzzle, out var aimLine);
+        BuildLightSector(root.Transform, out var muzzle, out var aimLine);
         BuildCenterLight(root.Transform);
         BuildGuard(root.Transform, muzzle, aimLine);
         BuildInput(root.Transform);
@@ -42,10 +42,9 @@ public static class ArsenalContent
         BulletTemplates.BuildPools(bullets);
         var guns = poolManager.Find(GamePlayObjMgr.DYNAMIC_GUN_POOLS_DIR) ?? new GameObject(GamePlayObjMgr.DYNAMIC_GUN_POOLS_DIR, poolManager).Transform;
         GunTemplates.BuildDynamicGunPools(guns);
-        _ = sector;
     }
 
-    static PlayerLightSector BuildLightSector(Transform root, out Transform muzzle, out GameObject aimLine)
+    static void BuildLightSector(Transform root, out Transform muzzle, out GameObject aimLine)
     {
         var go = new GameObject(LightSectorName, root);
         var light = go.AddComponent<Light2D>();
@@ -87,7 +86,6 @@ public static class ArsenalContent
         lineSr.Sprite = ArsenalSprites.Load(ArsenalSprites.AimRedLine);
         lineSr.SortingLayerName = "Glow";
         aimLine.SetActive(false);
-        return sector;
     }
 
     /// <summary>A fan from the origin along local up: the origin, then <paramref name="steps"/> + 1 arc points.</summary>

@@ -128,7 +128,8 @@ public static class ArsenalResources
     /// <summary>A bright streak with a glowing head at the top.</summary>
     static SpriteRecipe Tracer(int w, int h, Color c) => SpriteRecipe.Create(w, h)
         .Capsule(w * 0.5f, w * 0.5f, w * 0.5f, h - w * 0.5f, w * 0.5f,
-            Fill.Linear(0f, 0f, 0f, h, Color.White, new Color(c.R, c.G, c.B, 0.15f)));
+            Fill.Linear(0f, 0f, 0f, h, c, new Color(c.R, c.G, c.B, 0.2f)))
+        .Circle(w * 0.5f, w * 0.5f, w * 0.32f, Color.White);
 
     static SpriteRecipe Pellet(int size, Color c) => SpriteRecipe.Create(size, size)
         .Circle(size * 0.5f, size * 0.5f, size * 0.45f, Fill.Radial(size * 0.42f, size * 0.4f, size * 0.45f, Color.White, c));

@@ -184,6 +184,8 @@ public static class BulletTemplates
             Pierce(b, -1);
             b.NeedRefreshIdx = true;
             b.BulletCategory = Bullet.EBulletCategory.Plasma;
+            // The beam reaches out from the cannon.
+            go.GetComponent<BoxCollider2D>().Offset = new Vector2(0f, 6f);
             Clips(go, b,
                 new ClipTimeline("Lauch", 0.1f, new ClipEvent(0.1f, nameof(LaserCannonBullet.StartBiuBiu))),
                 new ClipTimeline("EndBiuBiu", 0.25f, new ClipEvent(0.25f, nameof(Bullet.OnDead))));
