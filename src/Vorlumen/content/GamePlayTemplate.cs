@@ -38,6 +38,7 @@ public static class GamePlayTemplate
         SoundTemplate.BuildSoundEffects(root.Transform);
         SoundTemplate.BuildBattleMusic(root.Transform);
         new GameObject("DeadBodyPool", root.Transform).AddComponent<DeadBodyPool>();
+        Field.FieldContent.Build(root.Transform);
         ArsenalContent.Build(root, pools.Transform);
         new GameObject("WaveCategoryList", root.Transform).AddComponent<WaveCategoryList>();
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
