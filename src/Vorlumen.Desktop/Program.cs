@@ -79,7 +79,10 @@ public static class Program
         window.Attach();
         switch (Boot(options))
         {
-            case Booted.Game: window.WarmLocalization(); break;
+            case Booted.Game:
+                Vorlumen.GameBoot.WarmUpInBackground();
+                window.WarmLocalization();
+                break;
             case Booted.UiDemo: window.WarmText(UiDemo.AllText); break;
         }
         var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested);

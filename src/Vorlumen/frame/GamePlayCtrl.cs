@@ -1,3 +1,6 @@
+using Vorlumen.Frame.Audio;
+using Vorlumen.Frame.Filters;
+using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Frame.Stats;
 using System.Collections;
@@ -28,6 +31,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public GameObject GamePlay;
     public GamePlayObjMgr PlayObjMgr;
     public DeadBodyPool DeadbodyPool;
+    public FXCtrl FXCtrlObj;
+    public SoundEffectObjMgr SoundEffectOM;
+    public BGMMgr BgmMgr;
     public Transform BulletRuntimeParent;
     public WaveCategoryList WaveCategory;
     public MissionWaveList MissionWaves;
@@ -134,6 +140,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         // Two teardowns before one frame passes must not strand the older object.
         if (_toDeleteGamePlay != null) Destroy(_toDeleteGamePlay);
         _toDeleteGamePlay = GamePlay;
+
+        var filters = CameraFilterCtrl.OnMainCamera;
+        if (filters != null) filters.StopAllEff();
     }
 
     public void RestartGame()
@@ -244,6 +253,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         EndlessLevelMode = null;
         PlayObjMgr = null;
         DeadbodyPool = null;
+        FXCtrlObj = null;
+        SoundEffectOM = null;
+        BgmMgr = null;
         RuntimeStat = null;
     }
 
@@ -278,6 +290,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
         DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
+        FXCtrlObj = GamePlay.GetComponentInChildren<FXCtrl>();
+        SoundEffectOM = GamePlay.GetComponentInChildren<SoundEffectObjMgr>();
+        BgmMgr = GamePlay.GetComponentInChildren<BGMMgr>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
         MissionWaves = GamePlay.GetComponentInChildren<MissionWaveList>();
         EndlessLevelConf = GamePlay.GetComponentInChildren<EndlessLevelConfs>();
