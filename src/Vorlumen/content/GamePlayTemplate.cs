@@ -1,3 +1,4 @@
+using Vorlumen.Content.Arsenal;
 using Vorlumen.Content.Audio;
 using Vorlumen.Content.Fx;
 using Vorlumen.Frame.Pools;
@@ -37,6 +38,7 @@ public static class GamePlayTemplate
         SoundTemplate.BuildSoundEffects(root.Transform);
         SoundTemplate.BuildBattleMusic(root.Transform);
         new GameObject("DeadBodyPool", root.Transform).AddComponent<DeadBodyPool>();
+        ArsenalContent.Build(root, pools.Transform);
         new GameObject("WaveCategoryList", root.Transform).AddComponent<WaveCategoryList>();
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();
