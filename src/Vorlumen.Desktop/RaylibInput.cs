@@ -63,20 +63,32 @@ internal sealed class RaylibInput
     /// <summary>Reads keys, mouse, touches and pads. Screen points become bottom-left origin, y up.</summary>
     public void Poll(int screenHeight)
     {
-        foreach (var (key, rl) in keys) Input.SetKey(key, Raylib.IsKeyDown(rl));
+        // A press and release inside one frame is seen as pressed but not down: report both, the engine
+        // then shows it down for one frame.
+        foreach (var (key, rl) in keys)
+        {
+            if (Raylib.IsKeyPressed(rl)) Input.SetKey(key, true);
+            Input.SetKey(key, Raylib.IsKeyDown(rl));
+        }
 
         var m = Raylib.GetMousePosition();
         var mouse = new System.Numerics.Vector2(m.X, screenHeight - m.Y);
         Input.SetMousePosition(mouse);
         bool left = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        Input.SetMouseButton(MouseButton.Left, left);
-        Input.SetMouseButton(MouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        Input.SetMouseButton(MouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        PollButton(MouseButton.Left, Raylib_cs.MouseButton.Left);
+        PollButton(MouseButton.Right, Raylib_cs.MouseButton.Right);
+        PollButton(MouseButton.Middle, Raylib_cs.MouseButton.Middle);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.AddScroll(wheel);
 
         PollTouches(screenHeight, left, m);
         PollPads();
+    }
+
+    static void PollButton(MouseButton button, Raylib_cs.MouseButton rl)
+    {
+        if (Raylib.IsMouseButtonPressed(rl)) Input.SetMouseButton(button, true);
+        Input.SetMouseButton(button, Raylib.IsMouseButtonDown(rl));
     }
 
     void PollTouches(int screenHeight, bool mouseLeft, System.Numerics.Vector2 mouseRaw)
