@@ -1,6 +1,46 @@
+using Vorlumen.Platform;
+
 namespace Vorlumen.Ui;
 
 /// <summary>The main menu.</summary>
 public class UIPanelMain : UIPanel
 {
+    /// <summary>Screens wider than this (width over height) get the wide backdrop.</summary>
+    public const float WideScreenAspect = 1.8f;
+    public const float MonsterFadeSeconds = 2.5f;
+    public const float SafeBGSeconds = 0.6f;
+
+    public GameObject NormalBG;
+    public GameObject WiderBG;
+    /// <summary>Fades in once, when the menu is created.</summary>
+    public Image MonsterImg;
+    /// <summary>Covers the menu for its first moments.</summary>
+    public GameObject SafeBG;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var wide = UiScreen.AspectRatio > WideScreenAspect;
+        SetActive(NormalBG, !wide);
+        SetActive(WiderBG, wide);
+
+        if (MonsterImg != null)
+        {
+            MonsterImg.Color = Color.White.WithAlpha(0f);
+            MonsterImg.TweenAlpha(1f, MonsterFadeSeconds);
+        }
+
+        SetActive(SafeBG, true);
+        CallLater(nameof(StopSafeBG), SafeBGSeconds);
+    }
+
+    public void StopSafeBG() => SetActive(SafeBG, false);
+
+    /// <summary>Scene-bound to the quit button: leaves at once; everything is saved as it changes.</summary>
+    public void ExitApp() => App.Quit();
+
+    private static void SetActive(GameObject go, bool active)
+    {
+        if (go != null) go.SetActive(active);
+    }
 }
