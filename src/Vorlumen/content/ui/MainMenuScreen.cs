@@ -18,9 +18,6 @@ internal static class MainMenuScreen
     /// <summary>Top of the first button, down from the screen's top edge.</summary>
     public const float ButtonsTop = 560f;
 
-    /// <summary>Where the lamp stands, as a fraction of the screen's width.</summary>
-    private const float LampX = 0.68f;
-
     public static void Build(UIPanelMain panel)
     {
         var root = (RectTransform)panel.Transform;
@@ -50,7 +47,7 @@ internal static class MainMenuScreen
 
     private static void BuildLight(RectTransform root)
     {
-        var foot = new Vector2(LampX, 0f);
+        var foot = new Vector2(UiSprites.LampX, 0f);
         var apex = new Vector2(0.5f, 0f);
 
         var light = UiBuild.Stretch("Light", root);
@@ -58,7 +55,7 @@ internal static class MainMenuScreen
         // Wide faint cone and a narrow brighter core, leaning left towards the title.
         var cone = UiBuild.Place("Cone", light, foot, apex, new Vector2(0f, 40f), new Vector2(1250f, 1150f));
         cone.LocalEulerZ = 17f;
-        UiBuild.Image(cone, UiSprites.Beam, UiStyle.Lamp.WithAlpha(0.2f));
+        UiBuild.Image(cone, UiSprites.Beam, UiStyle.LampDeep.WithAlpha(0.22f));
         var core = UiBuild.Place("Core", light, foot, apex, new Vector2(0f, 40f), new Vector2(520f, 980f));
         core.LocalEulerZ = 17f;
         UiBuild.Image(core, UiSprites.Beam, UiStyle.LampPale.WithAlpha(0.12f));

@@ -17,7 +17,7 @@ internal static class StartupScreen
     public static void Build(RectTransform root, GameLogoInitRun run)
     {
         var backdrop = UiBuild.Stretch("Backdrop", root);
-        UiBuild.Image(backdrop, UiSprites.Backdrop, Color.White);
+        UiBuild.Image(backdrop, UiSprites.CentredBackdrop, Color.White);
 
         run.Logo = BuildLogo(root);
         BuildLoading(root, run);

@@ -20,6 +20,7 @@ internal static class UiStyle
     // Light
     public static readonly Color Lamp = Color.FromHex("#ffe3a3");
     public static readonly Color LampPale = Color.FromHex("#fff4d6");
+    public static readonly Color LampDeep = Color.FromHex("#ffbf5c");
     public static readonly Color Cool = Color.FromHex("#8fd0ff");
     public static readonly Color Ember = Color.FromHex("#ff6a3d");
 
