@@ -62,3 +62,14 @@ static partial class ColliderSetup
     static partial void AddCollider(GameObject go, int index);
     public static void AddMovingTrigger(GameObject go, int index) => AddCollider(go, index);
 }
+
+static partial class ColliderSetup
+{
+    static partial void AddCollider(GameObject go, int index)
+    {
+        var c = go.AddComponent<CircleCollider2D>();
+        c.Radius = 0.2f;
+        // Every tenth one carries a body so contacts really flow.
+        if (index % 10 == 0) go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+    }
+}

@@ -8,6 +8,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // Needs a display (a real one or xvfb-run); prints its own line.
     ["draw"] = () => { Vorlumen.Desktop.DrawBench.Run(); return null; },
     ["pools"] = () => PoolsBench.Run(),
+    ["bullets"] = () => BulletsBench.Run(),
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;

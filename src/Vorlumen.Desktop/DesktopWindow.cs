@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vorlumen.Desktop.Rendering;
+using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
 using Image = Raylib_cs.Image;
 
@@ -23,6 +24,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     readonly RaylibInput input = new();
     readonly List<string> pendingCaptures = new();
     SceneRenderer renderer;
+    UiCanvasDrawer uiDrawer;
     RaylibAudioOutput audio;
 
     bool? pendingFullScreen;
@@ -38,6 +40,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     /// <summary>Milliseconds of the last <see cref="Run"/>: logic, drawing calls, and showing the frame.</summary>
     public (double sim, double draw, double present) LastRunMs { get; private set; }
     public SceneRenderer Renderer => renderer;
+    internal UiCanvasDrawer UiDrawer => uiDrawer;
 
     public DesktopWindow(LaunchOptions options) => this.options = options;
 
@@ -67,7 +70,14 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.SetDpi(Dpi);
         Engine.RenderHook = DrawFrame;
+        // Layouts measure with the same font the canvas draws with.
+        uiDrawer ??= UiCanvasDrawer.Install();
     }
+
+    /// <summary>After the game registered its content: every character of its text table gets its glyphs now.</summary>
+    public void WarmLocalization() => UiTextPrewarm.WarmLocalization(uiDrawer);
+
+    public void WarmText(string text) => uiDrawer?.Prewarm(text);
 
     float MeasureDpi()
     {
@@ -266,6 +276,8 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     public void Dispose()
     {
         if (Engine.RenderHook == DrawFrame) Engine.RenderHook = null;
+        uiDrawer?.Dispose();
+        uiDrawer = null;
         renderer?.Dispose();
         if (audio != null)
         {

@@ -1,18 +1,26 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Desktop;
 
 public static class Program
 {
+    const string UiDemoSwitch = "--ui-demo";
+
+    /// <summary>Shows the interface test canvas instead of the game.</summary>
+    static bool uiDemo;
+
     public static int Main(string[] args)
     {
         if (Array.IndexOf(args, "--help") >= 0 || Array.IndexOf(args, "-h") >= 0)
         {
-            Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(LaunchOptions.Usage + " [" + UiDemoSwitch + "]");
             return 0;
         }
+        uiDemo = Array.IndexOf(args, UiDemoSwitch) >= 0;
+        if (uiDemo) args = Array.FindAll(args, a => a != UiDemoSwitch);
         var options = LaunchOptions.Parse(args);
         using var sink = new LogSink(options.LogPath);
         foreach (var w in options.Warnings) Log.Warning(w);
@@ -69,16 +77,32 @@ public static class Program
         window.Open("Vorlumen");
         GameLauncher.PrepareEngine(options, services, options.Width, options.Height, window.Dpi);
         window.Attach();
-        Boot(options);
+        switch (Boot(options))
+        {
+            case Booted.Game:
+                Vorlumen.GameBoot.WarmUpInBackground();
+                window.WarmLocalization();
+                break;
+            case Booted.UiDemo: window.WarmText(UiDemo.AllText); break;
+        }
         var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested);
         Prefs.Flush();
         if (options.Frames > 0) PrintSummary(frames, simMs, sink);
         return 0;
     }
 
-    static void Boot(LaunchOptions options)
+    enum Booted { Game, Demo, UiDemo }
+
+    static Booted Boot(LaunchOptions options)
     {
-        if (options.Demo || !GameLauncher.BootGame(options.Dev)) DemoScene.Boot(options);
+        if (uiDemo)
+        {
+            UiDemo.Boot();
+            return Booted.UiDemo;
+        }
+        if (!options.Demo && GameLauncher.BootGame(options.Dev)) return Booted.Game;
+        DemoScene.Boot(options);
+        return Booted.Demo;
     }
 
     static void PrintSummary(int frames, double simMs, LogSink sink)

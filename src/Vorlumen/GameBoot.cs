@@ -23,6 +23,16 @@ public static class GameBoot
         Scenes.LoadScene(StartupSceneIndex);
     }
 
+    /// <summary>
+    /// Renders the generated music and sounds on worker threads, so the first play of a track does not
+    /// stall a frame. Windowed runs call it once after the start; headless runs render on first use.
+    /// </summary>
+    public static Task WarmUpInBackground() => Task.Run(() =>
+    {
+        try { AudioClip.RenderAll(Content.Audio.AudioContent.AllClips()); }
+        catch (Exception e) { Console.Error.WriteLine("audio warm-up failed: " + e.Message); }
+    });
+
     /// <summary>Copies the given options onto the scene's developer options; bad values are logged and skipped.</summary>
     internal static void ApplyDevOptions(DevStartOptions options, DevCtrl dev)
     {

@@ -14,6 +14,8 @@ public class Transform : Component
     Vector3 _localScale = Vector3.One;
 
     bool _dirty = true;
+    bool _shapeDirty = true;
+    Matrix3x2 _shape; // scale then rotation: sin and cos only when those change
     Matrix3x2 _world;
     float _worldZ;
     float _worldRotation;
@@ -121,6 +123,7 @@ public class Transform : Component
             var ps = parent != null ? parent.LossyScale : Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
             _localRotation = worldRot - (parent != null ? parent.EulerZ : 0f);
+            _shapeDirty = true;
             MarkDirty();
             Position = worldPos;
         }
@@ -157,9 +160,14 @@ public class Transform : Component
     void EnsureWorld()
     {
         if (!_dirty) return;
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                  * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-                  * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        if (_shapeDirty)
+        {
+            _shape = Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f));
+            _shapeDirty = false;
+        }
+        var local = _shape;
+        local.M31 = _localPosition.X;
+        local.M32 = _localPosition.Y;
         if (_parent != null)
         {
             _parent.EnsureWorld();
@@ -202,7 +210,7 @@ public class Transform : Component
     public float LocalEulerZ
     {
         get => Angle.Normalize360(_localRotation);
-        set { _localRotation = value; MarkDirty(); }
+        set { _localRotation = value; _shapeDirty = true; MarkDirty(); }
     }
 
     /// <summary>World rotation about z, read in [0, 360).</summary>
@@ -215,7 +223,7 @@ public class Transform : Component
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; _shapeDirty = true; MarkDirty(); }
     }
 
     public Vector3 LossyScale { get { EnsureWorld(); return _lossyScale; } }
@@ -291,6 +299,7 @@ public class Transform : Component
         _localRotation = other._localRotation;
         _localScale = other._localScale;
         _dirty = true;
+        _shapeDirty = true;
     }
 
     internal void ResetHierarchyState()

@@ -1,7 +1,371 @@
 namespace Vorlumen.Platform;
 
-/// <summary>Base of the 2D trigger colliders.</summary>
+internal enum ShapeKind : byte { None, Circle, Outline }
+
+/// <summary>
+/// Base of the 2D colliders. A collider takes part while it is enabled on an active object; its world shape is
+/// rebuilt from its transform (scale, rotation, flips) whenever that moves, so transform writes teleport it.
+/// Subclasses that override the enable, disable or clone steps must call the base.
+/// </summary>
 public abstract class Collider2D : Component
 {
-    public bool IsTrigger = true;
+    Vector2 _offset;
+
+    /// <summary>Triggers report contacts; two non-trigger colliders never do.</summary>
+    public bool IsTrigger { get; set; } = true;
+
+    /// <summary>Shift of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { _offset = value; ShapeChanged(); }
+    }
+
+    /// <summary>The nearest body on this object or a parent (disabled bodies included), or null.</summary>
+    public Rigidbody2D AttachedBody
+    {
+        get
+        {
+            if (_gameObject == null || _destroyed) return null;
+            RefreshBody(_gameObject._transform.Version);
+            return _body;
+        }
+    }
+
+    /// <summary>World-space bounding box of the shape as it stands now.</summary>
+    public Bounds2D Bounds
+    {
+        get
+        {
+            if (_gameObject == null) return default;
+            EnsureShape();
+            return _kind == ShapeKind.None ? new Bounds2D(Center2D(), Center2D()) : new Bounds2D(new Vector2(_minX, _minY), new Vector2(_maxX, _maxY));
+        }
+    }
+
+    Vector2 Center2D() { var p = _gameObject._transform.Position; return new Vector2(p.X, p.Y); }
+
+    /// <summary>Whether the shape as it stands now contains a world point.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        if (_gameObject == null || _destroyed) return false;
+        EnsureShape();
+        return Geometry2D.ContainsPoint(this, point);
+    }
+
+    /// <summary>Whether this collider is in a reported contact with <paramref name="other"/> since the last step.</summary>
+    public bool IsTouching(Collider2D other) => PhysicsWorld.IsTouching(this, other);
+
+    // ---------------- engine state ----------------
+
+    // Registration: a fresh id on every registration, so a re-enabled collider meets old partners anew.
+    internal uint _id;
+    internal bool _registered;
+    internal bool _inOrder;
+    internal bool _contactable;
+
+    // Cached attached body, and what it was when contacts were last built.
+    internal Rigidbody2D _body;
+    int _bodyPoseVersion = int.MinValue;
+    int _bodyEpochSeen = -1;
+    ulong _bodyChain;
+    internal Rigidbody2D _seenBody;
+    internal int _seenSimEpoch;
+    internal bool _seenValid;
+
+    // World shape cache.
+    internal ShapeKind _kind;
+    internal Vector2 _center;
+    internal float _radius;
+    internal Vector2[] _verts = new Vector2[4];
+    internal int _vertCount;
+    internal int[] _pathEnds = new int[1];
+    internal int _pathCount;
+    internal bool _convex;
+    internal float _minX, _minY, _maxX, _maxY;
+    int _poseVersion = int.MinValue;
+    int _shapeVersion;
+    int _builtShapeVersion = -1;
+
+    protected void ShapeChanged() => _shapeVersion++;
+
+    internal void ForgetCaches()
+    {
+        _id = 0;
+        _registered = false;
+        _inOrder = false;
+        _body = null;
+        _seenBody = null;
+        _seenValid = false;
+        _bodyPoseVersion = int.MinValue;
+        _bodyEpochSeen = -1;
+        _poseVersion = int.MinValue;
+        _builtShapeVersion = -1;
+    }
+
+    protected internal override void OnEnabled()
+    {
+        base.OnEnabled();
+        PhysicsWorld.AddCollider(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        base.OnDisabled();
+        PhysicsWorld.RemoveCollider(this);
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        ForgetCaches();
+    }
+
+    /// <summary>Rebuilds the world shape when the transform or the shape changed since the last build.</summary>
+    internal void EnsureShape()
+    {
+        var t = _gameObject._transform;
+        int v = t.Version;
+        if (v == _poseVersion && _builtShapeVersion == _shapeVersion) return;
+        _poseVersion = v;
+        _builtShapeVersion = _shapeVersion;
+        BuildWorldShape(t.LocalToWorld);
+    }
+
+    /// <summary>
+    /// Finds the nearest body again when the set of bodies changed or the parent chain did. A pose change may hide a
+    /// re-parenting, so it is followed by a cheap walk over the parents alone; the components are searched only when
+    /// that chain differs.
+    /// </summary>
+    internal void RefreshBody(int poseVersion)
+    {
+        int epoch = PhysicsWorld.BodyEpoch;
+        bool same = _bodyEpochSeen == epoch && (_body is null || !_body._destroyed);
+        if (same && poseVersion == _bodyPoseVersion) return;
+        _bodyPoseVersion = poseVersion;
+        ulong chain = 14695981039346656037UL;
+        for (var t = _gameObject._transform._parent; t != null; t = t._parent)
+            chain = (chain ^ (uint)t.InstanceId) * 1099511628211UL;
+        if (same && chain == _bodyChain) return;
+        _bodyChain = chain;
+        _bodyEpochSeen = epoch;
+        _body = null;
+        for (var t = _gameObject._transform; t != null; t = t._parent)
+        {
+            var list = t._gameObject._components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody2D rb && !rb._destroyed) { _body = rb; return; }
+        }
+    }
+
+    /// <summary>Fills the world shape fields (kind, centre and radius or outlines, bounds) from the local-to-world matrix.</summary>
+    internal abstract void BuildWorldShape(in Matrix3x2 m);
+
+    internal void EnsureVertCapacity(int n)
+    {
+        if (_verts.Length < n) _verts = new Vector2[Math.Max(n, _verts.Length * 2)];
+    }
+
+    internal void EnsurePathCapacity(int n)
+    {
+        if (_pathEnds.Length < n) _pathEnds = new int[Math.Max(n, _pathEnds.Length * 2)];
+    }
+
+    internal void SetCircle(Vector2 center, float radius)
+    {
+        _kind = ShapeKind.Circle;
+        _center = center;
+        _radius = radius;
+        _minX = center.X - radius; _maxX = center.X + radius;
+        _minY = center.Y - radius; _maxY = center.Y + radius;
+    }
+
+    /// <summary>Call after writing _verts, _vertCount, _pathEnds and _pathCount.</summary>
+    internal void FinishOutline(bool convex)
+    {
+        _convex = convex && _pathCount == 1;
+        if (_vertCount < 3) { _kind = ShapeKind.None; return; }
+        _kind = ShapeKind.Outline;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < _vertCount; i++)
+        {
+            var p = _verts[i];
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            if (p.Y < minY) minY = p.Y;
+            if (p.Y > maxY) maxY = p.Y;
+        }
+        _minX = minX; _minY = minY; _maxX = maxX; _maxY = maxY;
+    }
+
+    /// <summary>The larger of the two axis scales of a matrix: circles grow with the larger one.</summary>
+    internal static float MaxScale(in Matrix3x2 m)
+        => MathF.Max(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+}
+
+/// <summary>A circle of <see cref="Radius"/> around <see cref="Collider2D.Offset"/>, scaled by the larger world axis scale.</summary>
+public class CircleCollider2D : Collider2D
+{
+    float _localRadius = 0.5f;
+
+    public float Radius
+    {
+        get => _localRadius;
+        set { _localRadius = MathF.Max(0f, float.IsNaN(value) ? 0f : value); ShapeChanged(); }
+    }
+
+    internal override void BuildWorldShape(in Matrix3x2 m)
+        => SetCircle(Vector2.Transform(Offset, m), _localRadius * MaxScale(m));
+}
+
+/// <summary>A rectangle of <see cref="Size"/> centred on <see cref="Collider2D.Offset"/>; follows rotation, scale, shear and flips.</summary>
+public class BoxCollider2D : Collider2D
+{
+    Vector2 _size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set { _size = Vector2.Abs(value); ShapeChanged(); }
+    }
+
+    internal override void BuildWorldShape(in Matrix3x2 m)
+    {
+        var h = _size * 0.5f;
+        var o = Offset;
+        EnsureVertCapacity(4);
+        _verts[0] = Vector2.Transform(new Vector2(o.X - h.X, o.Y - h.Y), m);
+        _verts[1] = Vector2.Transform(new Vector2(o.X + h.X, o.Y - h.Y), m);
+        _verts[2] = Vector2.Transform(new Vector2(o.X + h.X, o.Y + h.Y), m);
+        _verts[3] = Vector2.Transform(new Vector2(o.X - h.X, o.Y + h.Y), m);
+        _vertCount = 4;
+        _pathEnds[0] = 4;
+        _pathCount = 1;
+        FinishOutline(true);
+    }
+}
+
+/// <summary>
+/// One or more closed outlines of local points (concave allowed; overlapping outlines cut holes, even-odd). Points can
+/// be replaced at any time, for example every frame; outlines of fewer than three points are ignored.
+/// </summary>
+public class PolygonCollider2D : Collider2D
+{
+    // Every outline's points back to back; arrays (not lists of arrays) so a copy owns its own points.
+    Vector2[] _points = Array.Empty<Vector2>();
+    int[] _pathStart = { 0 };
+    int[] _pathLength = { 0 };
+    bool[] _pathConvex = { false };
+    int _paths = 1;
+
+    /// <summary>The first outline's points (a copy); setting replaces it.</summary>
+    public Vector2[] Points
+    {
+        get => GetPath(0);
+        set => SetPath(0, value);
+    }
+
+    /// <summary>Number of outlines; growing adds empty ones, shrinking drops the last ones.</summary>
+    public int PathCount
+    {
+        get => _paths;
+        set
+        {
+            value = Math.Max(0, value);
+            if (value == _paths) return;
+            if (value > _pathStart.Length)
+            {
+                Array.Resize(ref _pathStart, value);
+                Array.Resize(ref _pathLength, value);
+                Array.Resize(ref _pathConvex, value);
+            }
+            int end = _paths == 0 ? 0 : _pathStart[_paths - 1] + _pathLength[_paths - 1];
+            for (int i = _paths; i < value; i++) { _pathStart[i] = end; _pathLength[i] = 0; _pathConvex[i] = false; }
+            _paths = value;
+            ShapeChanged();
+        }
+    }
+
+    public int TotalPointCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _paths; i++) n += _pathLength[i];
+            return n;
+        }
+    }
+
+    /// <summary>A copy of one outline's points; an empty array (logged) for a missing outline.</summary>
+    public Vector2[] GetPath(int index)
+    {
+        if ((uint)index >= (uint)_paths)
+        {
+            if (index != 0) Log.Warning(string.Create(CultureInfo.InvariantCulture, $"PolygonCollider2D.GetPath: no outline {index} on {Name}"));
+            return Array.Empty<Vector2>();
+        }
+        return _points.AsSpan(_pathStart[index], _pathLength[index]).ToArray();
+    }
+
+    /// <summary>Writes one outline's points into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int GetPath(int index, List<Vector2> results)
+    {
+        if (results == null) return 0;
+        results.Clear();
+        if ((uint)index >= (uint)_paths) return 0;
+        int s = _pathStart[index], n = _pathLength[index];
+        for (int i = 0; i < n; i++) results.Add(_points[s + i]);
+        return n;
+    }
+
+    public void SetPath(int index, Vector2[] points) => SetPath(index, (ReadOnlySpan<Vector2>)points);
+
+    public void SetPath(int index, List<Vector2> points)
+        => SetPath(index, points == null ? ReadOnlySpan<Vector2>.Empty : System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points));
+
+    /// <summary>Replaces one outline (adding outlines up to <paramref name="index"/> when needed); no allocation once the buffer has room.</summary>
+    public void SetPath(int index, ReadOnlySpan<Vector2> points)
+    {
+        if (index < 0 || index > 255)
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"PolygonCollider2D.SetPath: outline index {index} is out of range on {Name}"));
+            return;
+        }
+        if (index >= _paths) PathCount = index + 1;
+        int oldLen = _pathLength[index];
+        int delta = points.Length - oldLen;
+        int total = _pathStart[_paths - 1] + _pathLength[_paths - 1];
+        if (delta != 0)
+        {
+            if (total + delta > _points.Length) Array.Resize(ref _points, Math.Max(total + delta, _points.Length * 2));
+            int tailFrom = _pathStart[index] + oldLen;
+            Array.Copy(_points, tailFrom, _points, tailFrom + delta, total - tailFrom);
+            for (int i = index + 1; i < _paths; i++) _pathStart[i] += delta;
+            _pathLength[index] = points.Length;
+        }
+        points.CopyTo(_points.AsSpan(_pathStart[index], points.Length));
+        _pathConvex[index] = Geometry2D.IsConvex(_points, _pathStart[index], points.Length);
+        ShapeChanged();
+    }
+
+    internal override void BuildWorldShape(in Matrix3x2 m)
+    {
+        EnsureVertCapacity(TotalPointCount);
+        EnsurePathCapacity(Math.Max(1, _paths));
+        var o = Offset;
+        int w = 0, kept = 0;
+        bool convex = false;
+        for (int k = 0; k < _paths; k++)
+        {
+            int n = _pathLength[k];
+            if (n < 3) continue;
+            int s = _pathStart[k];
+            for (int i = 0; i < n; i++) _verts[w++] = Vector2.Transform(_points[s + i] + o, m);
+            _pathEnds[kept++] = w;
+            convex = _pathConvex[k];
+        }
+        _vertCount = w;
+        _pathCount = kept;
+        FinishOutline(convex);
+    }
 }

@@ -1,3 +1,6 @@
+using Vorlumen.Content.Arsenal;
+using Vorlumen.Content.Audio;
+using Vorlumen.Content.Fx;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -29,9 +32,14 @@ public static class GamePlayTemplate
 
         new GameObject("BulletRuntimeParent", root.Transform);
         var pools = new GameObject("GamePlayObjMgr", root.Transform);
-        pools.AddComponent<GamePlayObjMgr>();
+        var objMgr = pools.AddComponent<GamePlayObjMgr>();
         foreach (var dir in PoolFolders) new GameObject(dir, pools.Transform);
+        FxTemplate.Build(root.Transform, objMgr);
+        SoundTemplate.BuildSoundEffects(root.Transform);
+        SoundTemplate.BuildBattleMusic(root.Transform);
         new GameObject("DeadBodyPool", root.Transform).AddComponent<DeadBodyPool>();
+        Field.FieldContent.Build(root.Transform);
+        ArsenalContent.Build(root, pools.Transform);
         new GameObject("WaveCategoryList", root.Transform).AddComponent<WaveCategoryList>();
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();

@@ -1,5 +1,8 @@
+using Vorlumen.Content.Audio;
+using Vorlumen.Content.Fx;
 using Vorlumen.Content.Ui;
 using Vorlumen.Frame;
+using Vorlumen.Frame.Audio;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
 
@@ -11,15 +14,11 @@ public static class MainScene
     public const int BuildIndex = 1;
 
     /// <summary>Track objects of the music service, one per track name the game asks for.</summary>
-    public static readonly string[] MusicTracks =
-    {
-        "MainMenu", "BattleNormal", "HugeWave", "BattleBossNormal", "RockPart2",
-        "BossChaosStyle1Part2", "BossChaosStyle2", "BossChaosStyle3", "BossChaosSummon1", "Intro",
-    };
+    public static readonly string[] MusicTracks = SoundNames.MusicTracks;
 
     public static void Build(Action<DevCtrl> configureDev)
     {
-        CameraRig.Build();
+        CameraContent.Equip(CameraRig.Build());
 
         var main = Asleep("GameMainCtrl");
         main.AddComponent<GameMainCtrl>();
@@ -35,7 +34,7 @@ public static class MainScene
 
         var bgm = Asleep("GameBGMCtrl");
         bgm.AddComponent<GameBGMCtrl>();
-        foreach (var track in MusicTracks) new GameObject(track, bgm.Transform);
+        SoundTemplate.AddMusicTracks(bgm.Transform);
 
         // The error hook comes first so it hears anything the others log while waking.
         main.SetActive(true);

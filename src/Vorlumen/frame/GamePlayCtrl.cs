@@ -1,7 +1,12 @@
-using Vorlumen.Frame.Pools;
-using Vorlumen.Frame.Stats;
 using System.Collections;
 using System.Numerics;
+using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Frame.Audio;
+using Vorlumen.Frame.Filters;
+using Vorlumen.Frame.Fx;
+using Vorlumen.Frame.Pools;
+using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
@@ -26,8 +31,15 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     // Run references: cleared at every start, and absent whenever the battle object is gone.
     public GameObject GamePlay;
+    public PlayerLightSector LightSector;
+    public PlayerCenterLight CenterLight;
     public GamePlayObjMgr PlayObjMgr;
     public DeadBodyPool DeadbodyPool;
+    public FXCtrl FXCtrlObj;
+    public SoundEffectObjMgr SoundEffectOM;
+    public BGMMgr BgmMgr;
+    public GuardPlayer Player;
+    public AutoAimDetectArea AutoAimArea;
     public Transform BulletRuntimeParent;
     public WaveCategoryList WaveCategory;
     public MissionWaveList MissionWaves;
@@ -134,6 +146,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         // Two teardowns before one frame passes must not strand the older object.
         if (_toDeleteGamePlay != null) Destroy(_toDeleteGamePlay);
         _toDeleteGamePlay = GamePlay;
+
+        var filters = CameraFilterCtrl.OnMainCamera;
+        if (filters != null) filters.StopAllEff();
     }
 
     public void RestartGame()
@@ -235,6 +250,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     private void UnloadPlayThings()
     {
         GamePlay = null;
+        LightSector = null;
+        CenterLight = null;
+        PlayObjMgr = null;
+        Player = null;
+        AutoAimArea = null;
         BulletRuntimeParent = null;
         WaveCategory = null;
         MissionWaves = null;
@@ -242,8 +262,10 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         ArcadeLevelMode = null;
         MissionMode = null;
         EndlessLevelMode = null;
-        PlayObjMgr = null;
         DeadbodyPool = null;
+        FXCtrlObj = null;
+        SoundEffectOM = null;
+        BgmMgr = null;
         RuntimeStat = null;
     }
 
@@ -276,11 +298,18 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
             return;
         }
 
+        LightSector = GamePlay.GetComponentInChildren<PlayerLightSector>();
         PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
         DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
+        FXCtrlObj = GamePlay.GetComponentInChildren<FXCtrl>();
+        SoundEffectOM = GamePlay.GetComponentInChildren<SoundEffectObjMgr>();
+        BgmMgr = GamePlay.GetComponentInChildren<BGMMgr>();
+        Player = GamePlay.GetComponentInChildren<GuardPlayer>();
+        AutoAimArea = GamePlay.GetComponentInChildren<AutoAimDetectArea>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
         MissionWaves = GamePlay.GetComponentInChildren<MissionWaveList>();
         EndlessLevelConf = GamePlay.GetComponentInChildren<EndlessLevelConfs>();
+        CenterLight = GamePlay.GetComponentInChildren<PlayerCenterLight>();
         BulletRuntimeParent = GamePlay.Transform.Find(BulletRuntimeParentName);
         ArcadeLevelMode = GamePlay.GetComponent<ArcadeLevelModeCtrl>();
         MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
@@ -300,6 +329,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
                 if (RequireController(EndlessLevelMode, nameof(EndlessLevelModeCtrl))) EndlessLevelMode.StartEndless();
                 break;
             case GameDef.EGamePlayMode.Arcade:
+                new WIRifleGun().RunEffect();
                 if (!RequireController(ArcadeLevelMode, nameof(ArcadeLevelModeCtrl))) break;
                 ArcadeLevelMode.Difficulty = ArcadeDifficulty;
                 ArcadeLevelMode.IsTutorial = ArcadeShouldGoTutorial;
@@ -311,6 +341,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     private void DevStart()
     {
+        if (Dev.UseDevEquipments) DevGuns.Grant(Dev);
         switch (Dev.DevMode)
         {
             case DevCtrl.EDevMode.MissionModeDev:
@@ -321,6 +352,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
                 ArcadeDifficulty = Dev.Difficulty;
                 if (!RequireController(ArcadeLevelMode, nameof(ArcadeLevelModeCtrl))) break;
                 ArcadeLevelMode.LevelNumber = Dev.ArcadeStartLevel - 1;
+                new WIRifleGun().RunEffect();
                 ArcadeLevelMode.Difficulty = ArcadeDifficulty;
                 ArcadeLevelMode.StartArcade();
                 ArcadeLevelMode.SetCharactor(ArcadeCharactor);

@@ -1,6 +1,6 @@
 namespace Vorlumen.Arsenal.Items;
 
 /// <summary>The family of items that grant a gun; each gun's item derives from it.</summary>
-public class WeaponItem : Item
+public partial class WeaponItem : Item
 {
 }

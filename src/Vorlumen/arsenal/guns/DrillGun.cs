@@ -1,0 +1,31 @@
+using Vorlumen.Platform;
+
+namespace Vorlumen.Arsenal;
+
+/// <summary>A gun with one bullet of its own that it throws out and calls back, instead of a pool.</summary>
+public class DrillGun : Gun
+{
+    public Bullet MyBullet;
+
+    public override void ShootBullet()
+    {
+        if (ShootTarget == null)
+        {
+            Log.Error("no ShootTarget error");
+            return;
+        }
+        if (MyBullet == null) return;
+
+        MyBullet.Transform.Position = LaunchPosition();
+        FaceToTarget(MyBullet);
+        MyBullet.Att = GetAtt();
+        if (!IsShadowGun && MyBullet.GetComponent<IRotationFollower>() is Component follower) follower.Enabled = true;
+        MyBullet.GameObject.SetActive(true);
+        MyBullet.ReuseReset();
+
+        ShakeCamera();
+        if (PlayShotSound && !IsLoopShotSound) ArsenalLinks.PlayGunShotSound?.Invoke(GameObject.Name, false);
+        _isFirstShot = false;
+        AfterShot();
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Arsenal;
+
+/// <summary>
+/// The guard's aiming light: a cone turned about z by the player. Its centre line (local up) is where
+/// every gun aims, its width is the visible cone, and its radius is the reach of the guard's bullets.
+/// It never turns itself.
+/// </summary>
+public class PlayerLightSector : Component
+{
+    /// <summary>Cone widths; the value is the width in degrees.</summary>
+    public enum EAngle
+    {
+        Angle30 = 30,
+        Angle60 = 60,
+        Angle75 = 75,
+        Angle90 = 90,
+    }
+
+    public Light2D TheLight;
+    public Light2D TheBackLight;
+    /// <summary>On the centre line ahead of the guard.</summary>
+    public Transform ShootAtPoint;
+    /// <summary>On the centre line behind the guard.</summary>
+    public Transform BackShootAtPoint;
+    public GameObject Angle30Mask;
+    public GameObject Angle60Mask;
+    public GameObject Angle75Mask;
+    public GameObject Angle90Mask;
+    /// <summary>The resting cone width.</summary>
+    public EAngle Angle = EAngle.Angle60;
+    bool _isRunningResume;
+    /// <summary>Degrees per frame.</summary>
+    float _resumeLightSpeed = 1f;
+
+    public bool IsRunningResume => _isRunningResume;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        TheLight = GetComponent<Light2D>();
+        RunLights.EnsureSubscribed();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!_isRunningResume || TheLight == null) return;
+
+        // A step per frame, not scaled by time.
+        float diff = TheLight.RangeAngle - (float)Angle;
+        if (diff >= 0.1f) TheLight.RangeAngle -= _resumeLightSpeed;
+        else if (diff <= -0.1f) TheLight.RangeAngle += _resumeLightSpeed;
+        else
+        {
+            TheLight.RangeAngle = (float)Angle;
+            _isRunningResume = false;
+        }
+    }
+
+    /// <summary>Sets the cone width and shows its mask; <paramref name="realChange"/> also makes it the resting width.</summary>
+    public void UseAngle(EAngle angle, bool realChange)
+    {
+        if (realChange) Angle = angle;
+        if (TheLight != null) TheLight.RangeAngle = (float)angle;
+        switch (angle)
+        {
+            case EAngle.Angle30: ShowMask(Angle30Mask); break;
+            case EAngle.Angle60: ShowMask(Angle60Mask); break;
+            case EAngle.Angle75: ShowMask(Angle75Mask); break;
+            case EAngle.Angle90: ShowMask(Angle90Mask); break;
+        }
+    }
+
+    void ShowMask(GameObject shown)
+    {
+        SetMask(Angle30Mask, shown == Angle30Mask);
+        SetMask(Angle60Mask, shown == Angle60Mask);
+        SetMask(Angle75Mask, shown == Angle75Mask);
+        SetMask(Angle90Mask, shown == Angle90Mask);
+    }
+
+    static void SetMask(GameObject mask, bool on)
+    {
+        if (mask != null) mask.SetActive(on);
+    }
+
+    /// <summary>Eases the width back to the resting one, <paramref name="speed"/> degrees per frame.</summary>
+    public void ResumeAngle(float speed)
+    {
+        _resumeLightSpeed = speed;
+        _isRunningResume = true;
+    }
+
+    /// <summary>Darkens the sector for the rest of the run.</summary>
+    public void SetBlind()
+    {
+        SetMask(Angle30Mask, false);
+        SetMask(Angle60Mask, false);
+        SetMask(Angle75Mask, false);
+        SetMask(Angle90Mask, false);
+        if (TheLight != null) TheLight.Enabled = false;
+    }
+}
+
+/// <summary>The small circular light around the guard.</summary>
+public class PlayerCenterLight : Component
+{
+    public const float BiggerRadius = 1.3f;
+
+    public Light2D TheLight;
+    public GameObject MaskNormal;
+    public GameObject MaskBigger;
+
+    /// <summary>The new radius shows at the light's next rebuild.</summary>
+    public void BiggerLight()
+    {
+        if (TheLight != null) TheLight.LightRadius = BiggerRadius;
+        if (MaskNormal != null) MaskNormal.SetActive(false);
+        if (MaskBigger != null) MaskBigger.SetActive(true);
+    }
+}
+
+/// <summary>On a collider's object it means "this collider is lit"; light-reacting enemies test for it.</summary>
+public class LightDetectArea : Component
+{
+}
+
+/// <summary>Turns its object, once at its start, to face away from the light sector.</summary>
+public class BackStarter : Component
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var sector = ArsenalRun.LightSector;
+        if (sector != null) Transform.LocalEulerZ = sector.Transform.LocalEulerZ + 180f;
+    }
+}

@@ -1,0 +1,37 @@
+using Vorlumen.Platform;
+
+namespace Vorlumen.Arsenal.Items;
+
+/// <summary>
+/// The item that grants one gun: applying it puts its gun into a free gun slot of the guard, at the
+/// upgrade level the item carries. Each gun's item names its gun by overriding <see cref="GetGun"/>.
+/// </summary>
+public partial class WeaponItem
+{
+    /// <summary>The upgrade level the item gives its gun; 0 leaves the gun's level as it is.</summary>
+    public int _upgradeLv;
+
+    /// <summary>This item's gun in the running battle's gun package, read when asked.</summary>
+    public virtual Gun GetGun() => null;
+
+    public override void RunEffect()
+    {
+        var gun = GetGun();
+        if (gun == null)
+        {
+            Log.Error("can not find weapon item to use");
+            return;
+        }
+
+        if (_upgradeLv > 0) gun.SetUpgradeLevel(_upgradeLv);
+        var package = ArsenalRun.GunPackage;
+        if (package == null) return;
+        // With both slots full the interface takes a gun off first, then applies the item again.
+        int slot = package.GetFreeSlotIdx();
+        if (slot == 0 || slot == 1) package.UseWeaponItem(slot, this);
+    }
+
+    public void SetUpgradeLv(int level) => _upgradeLv = level;
+
+    public int GetUpgradeLv() => _upgradeLv;
+}

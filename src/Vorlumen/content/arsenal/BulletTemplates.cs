@@ -1,0 +1,357 @@
+using System.Numerics;
+using Vorlumen.Arsenal;
+using Vorlumen.Frame.Motion;
+using Vorlumen.Frame.Pools;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Content.Arsenal;
+
+/// <summary>Names of the guard's bullets; each is also its pool's name ("BulletsPools/" + name + "Pool").</summary>
+public static class BulletNames
+{
+    public const string Rifle = "RifleBullet";
+    public const string RifleX = "RifleXBullet";
+    public const string RifleXSpecial = "RifleXPierceBullet";
+    public const string Silver = "SilverBullet";
+    public const string MachineGun = "MachineGunBullet";
+    public const string Uzi = "UziBullet";
+    public const string ShotGun = "ShotGunPellet";
+    public const string Sniper = "SniperBullet";
+    public const string AssaultRifle = "AssaultRifleBullet";
+    public const string MineBomb = "MineBombBullet";
+    public const string MineBombExplosion = "MineBombExplosion";
+    public const string Laser = "LaserBullet";
+    public const string Hammer = "HammerBullet";
+    public const string Flame = "FlameBullet";
+    public const string Bazuka = "BazukaRocket";
+    public const string BazukaExplosion = "BazukaExplosion";
+    public const string CrossbowBolt = "CrossbowBolt";
+    public const string HeavyMachineGun = "HeavyMachineGunBullet";
+    public const string LaserMachineGun = "LaserMachineGunBullet";
+    public const string LaserAssault = "LaserAssaultBullet";
+    public const string MacheteSlash = "MoonMacheteSlash";
+    public const string Drill = "DrillBit";
+    public const string Grenade = "GrenadeBullet";
+    public const string GrenadeExplosion = "GrenadeExplosion";
+
+    // Bullets of skills and abilities, fetched by these names when those arrive.
+    public const string LightningBall = "LightningBallBullet";
+    public const string ElectricFence = "ElectricFenceBullet";
+    public const string LaserCannon = "LaserCannonBullet";
+    public const string WebGun = "WebGunWebBullet";
+    public const string Trap = "TrapBullet";
+    public const string SpikedTrap = "SpikedTrapBullet";
+    public const string SelfProtectWave = "SelfProtectWave";
+    public const string SoulExplosion = "SoulExplosionBullet";
+    public const string Bomb = "BombBullet";
+}
+
+/// <summary>
+/// The bullet templates, one pool each under the pool manager's "BulletsPools". A bullet flies along its
+/// own up axis with the speed its gun gives it; its look is a sprite named after it.
+/// </summary>
+public static class BulletTemplates
+{
+    /// <summary>How a bullet's collider is shaped.</summary>
+    public enum EShape
+    {
+        Circle,
+        Box,
+        Polygon,
+    }
+
+    sealed class Spec
+    {
+        public string Name;
+        public Func<GameObject, Bullet> Add;
+        public EShape Shape;
+        public float Radius = 0.1f;
+        public Vector2 Size = new(0.1f, 0.3f);
+        public Vector2 Offset;
+        public Vector2[] Points;
+        public Action<Bullet, GameObject> Tune;
+    }
+
+    static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
+        where T : Bullet, new() => new()
+    {
+        Name = name,
+        Add = go => go.AddComponent<T>(),
+        Shape = shape,
+        Radius = radiusOrWidth,
+        Size = new Vector2(radiusOrWidth, height),
+        Tune = tune == null ? null : (b, go) => tune((T)b, go),
+    };
+
+    static readonly Vector2[] FlamePuff =
+    {
+        new(0f, -0.1f), new(0.22f, 0.1f), new(0.18f, 0.42f), new(0f, 0.55f), new(-0.18f, 0.42f), new(-0.22f, 0.1f),
+    };
+
+    static Spec[] Catalogue() => new[]
+    {
+        Make<Bullet>(BulletNames.Rifle, EShape.Box, 0.09f, 0.34f),
+        Make<Bullet>(BulletNames.RifleX, EShape.Box, 0.1f, 0.36f),
+        Make<Bullet>(BulletNames.RifleXSpecial, EShape.Box, 0.14f, 0.5f, (b, _) => Pierce(b, 0)),
+        Make<Bullet>(BulletNames.Silver, EShape.Box, 0.1f, 0.38f, (b, _) => b.CanCritical = true),
+        Make<Bullet>(BulletNames.MachineGun, EShape.Circle, 0.08f),
+        Make<Bullet>(BulletNames.Uzi, EShape.Circle, 0.07f),
+        Make<Bullet>(BulletNames.ShotGun, EShape.Circle, 0.08f),
+        Make<Bullet>(BulletNames.Sniper, EShape.Box, 0.08f, 0.7f, (b, _) => Pierce(b, 0)),
+        Make<Bullet>(BulletNames.AssaultRifle, EShape.Box, 0.08f, 0.3f),
+        Make<TriggerBullet>(BulletNames.MineBomb, EShape.Circle, 0.22f, 0f, (b, go) =>
+        {
+            b.Speed = 0f;
+            b.TriggerGunFullName = GunTemplates.DynamicGunFullName(GunTemplates.MineBombTriggerGun);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 10f;
+            Slowing(go, 5f, 0f);
+        }),
+        Make<NFrameBullet>(BulletNames.MineBombExplosion, EShape.Circle, 1.3f, 0f, (b, _) => Explosion(b)),
+        Make<Bullet>(BulletNames.Laser, EShape.Box, 0.07f, 0.9f, (b, _) =>
+        {
+            Pierce(b, 0);
+            b.BulletCategory = Bullet.EBulletCategory.Plasma;
+        }),
+        Make<Bullet>(BulletNames.Hammer, EShape.Circle, 0.28f, 0f, (b, go) =>
+        {
+            b.HPMax = 3;
+            Force(go, 260f, 0.8f);
+        }),
+        new Spec
+        {
+            Name = BulletNames.Flame,
+            Add = go => go.AddComponent<FlameBullet>(),
+            Shape = EShape.Polygon,
+            Points = FlamePuff,
+            Tune = (b, _) =>
+            {
+                b.NeedRefreshIdx = true;
+                b.RefreshIdxInterval = 0.25f;
+                b.HPMax = 4;
+                b.BulletCategory = Bullet.EBulletCategory.Flame;
+                b.DelayToDie = true;
+                b.DelayToDieDuratin = 0.45f;
+            },
+        },
+        Make<TriggerBullet>(BulletNames.Bazuka, EShape.Box, 0.16f, 0.42f, (b, _) =>
+        {
+            b.Speed = 0f;
+            b.TriggerGunFullName = GunTemplates.DynamicGunFullName(GunTemplates.BazukaTriggerGun);
+            b.UseRelPosition = true;
+        }),
+        Make<NFrameBullet>(BulletNames.BazukaExplosion, EShape.Circle, 1.6f, 0f, (b, _) => Explosion(b)),
+        Make<Bullet>(BulletNames.CrossbowBolt, EShape.Box, 0.08f, 0.46f, (b, _) => Pierce(b, 20)),
+        Make<Bullet>(BulletNames.HeavyMachineGun, EShape.Circle, 0.1f, 0f, (b, go) => Force(go, 140f, 0.3f)),
+        Make<Bullet>(BulletNames.LaserMachineGun, EShape.Box, 0.06f, 0.5f, (b, _) => b.BulletCategory = Bullet.EBulletCategory.Plasma),
+        Make<Bullet>(BulletNames.LaserAssault, EShape.Box, 0.07f, 0.55f, (b, _) => b.BulletCategory = Bullet.EBulletCategory.Plasma),
+        Make<NFrameBullet>(BulletNames.MacheteSlash, EShape.Box, 1.8f, 0.5f, (b, _) =>
+        {
+            b.FrameCount = 10;
+            b.HPMax = 99;
+            b.CanPenetrateArmor = true;
+        }),
+        Make<TimerTriggerBullet>(BulletNames.Grenade, EShape.Circle, 0.14f, 0f, (b, go) =>
+        {
+            b.Speed = 0f;
+            b.GoBoomDuration = 0.75f;
+            b.TriggerGunFullName = GunTemplates.DynamicGunFullName(GunTemplates.GrenadeTriggerGun);
+            Slowing(go, 2.4f, 0f);
+        }),
+        Make<NFrameBullet>(BulletNames.GrenadeExplosion, EShape.Circle, 1.2f, 0f, (b, _) => Explosion(b)),
+
+        Make<LightningBallBullet>(BulletNames.LightningBall, EShape.Circle, 0.27f, 0f, (b, go) =>
+        {
+            b.HPMax = 6;
+            b.BulletCategory = Bullet.EBulletCategory.Electric;
+            b.CircleCollider = go.GetComponent<CircleCollider2D>();
+            b.SmallOneGO = Look(go, "Small", BulletNames.LightningBall, 0.6f);
+            b.BigOneGO = Look(go, "Big", BulletNames.LightningBall, 3f);
+            b.BigOneGO.SetActive(false);
+        }),
+        Make<ElectricFenceBullet>(BulletNames.ElectricFence, EShape.Box, 2.4f, 0.3f, (b, go) =>
+        {
+            b.NeedRefreshIdx = true;
+            b.HPMax = 999;
+            b.BulletCategory = Bullet.EBulletCategory.Electric;
+            b.MaskGO = new GameObject("Mask", go.Transform);
+            Clips(go, b, new ClipTimeline("Lauch", 0.3f,
+                new ClipEvent(0.2f, nameof(ElectricFenceBullet.StopMask)),
+                new ClipEvent(0.3f, nameof(ElectricFenceBullet.StartFence))));
+        }),
+        Make<LaserCannonBullet>(BulletNames.LaserCannon, EShape.Box, 0.6f, 12f, (b, go) =>
+        {
+            Pierce(b, -1);
+            b.NeedRefreshIdx = true;
+            b.BulletCategory = Bullet.EBulletCategory.Plasma;
+            // The beam reaches out from the cannon.
+            go.GetComponent<BoxCollider2D>().Offset = new Vector2(0f, 6f);
+            Clips(go, b,
+                new ClipTimeline("Lauch", 0.1f, new ClipEvent(0.1f, nameof(LaserCannonBullet.StartBiuBiu))),
+                new ClipTimeline("EndBiuBiu", 0.25f, new ClipEvent(0.25f, nameof(Bullet.OnDead))));
+        }),
+        Make<WebGunWebBullet>(BulletNames.WebGun, EShape.Circle, 0.9f, 0f, (b, go) =>
+        {
+            b.HPMax = 999;
+            Force(go, 0f, 1.2f);
+            Clips(go, b, new ClipTimeline("Lauch", 0.35f, new ClipEvent(0.35f, nameof(WebGunWebBullet.StartWebOpen))));
+        }),
+        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) => Force(go, 0f, 3f)),
+        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, _) => b.HPMax = 5),
+        Make<ScaleBullet>(BulletNames.SelfProtectWave, EShape.Circle, 1f, 0f, (b, go) =>
+        {
+            b.HPMax = 999;
+            b.ScaleBegin = 0.1f;
+            b.ScaleEnd = 3f;
+            b.Duration = 0.35f;
+            Force(go, 320f, 0.6f);
+        }),
+        Make<AutoScaleBullet>(BulletNames.SoulExplosion, EShape.Circle, 1f, 0f, (b, _) =>
+        {
+            b.HPMax = 999;
+            b.ScaleBegin = 0.2f;
+            b.ScaleEnd = 2f;
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 0.35f;
+        }),
+        Make<BombBullet>(BulletNames.Bomb, EShape.Circle, 0.2f),
+    };
+
+    static void Clips(GameObject go, Bullet target, params ClipTimeline[] clips)
+    {
+        var player = go.AddComponent<BulletClipPlayer>();
+        player.Clips = clips;
+        player.Target = target;
+        target.SAnimator = player;
+    }
+
+    static void Pierce(Bullet b, int minAtt)
+    {
+        b.UsePenetrateMode = true;
+        b.PenetrateMinAtt = minAtt;
+    }
+
+    static void Explosion(NFrameBullet b)
+    {
+        b.FrameCount = 3;
+        b.HPMax = 999;
+        b.CanPenetrateArmor = true;
+        b.BulletCategory = Bullet.EBulletCategory.Flame;
+    }
+
+    static void Force(GameObject go, float force, float resume)
+    {
+        var f = go.AddComponent<BulletForce>();
+        f.Force = force;
+        f.ResumeSec = resume;
+    }
+
+    /// <summary>A bullet that brakes every frame down to <paramref name="keep"/>.</summary>
+    static void Slowing(GameObject go, float perFrame, float keep)
+    {
+        var m = go.GetComponent<Movement>();
+        m.UseReduceVelocity = true;
+        m.ReduceDeltaVelocity = perFrame;
+        m.ReduceAtLeastKeepV = keep;
+    }
+
+    static GameObject Look(GameObject bullet, string name, string sprite, float size)
+    {
+        var look = new GameObject(name, bullet.Transform);
+        look.Transform.LocalScale = new Vector3(size, size, 1f);
+        var sr = look.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Bullet(sprite));
+        sr.SortingLayerName = "Bullets";
+        return look;
+    }
+
+    /// <summary>Adds every bullet's pool under the manager's "BulletsPools" folder.</summary>
+    public static void BuildPools(Transform bulletsPools)
+    {
+        foreach (var spec in Catalogue()) BuildPool(bulletsPools, spec);
+    }
+
+    static void BuildPool(Transform folder, Spec spec)
+    {
+        var poolObj = new GameObject(spec.Name + GamePlayObjMgr.PoolSuffix, folder);
+        var pool = poolObj.AddComponent<GamePlayObjPool>();
+        var bullet = BuildBullet(poolObj.Transform, spec);
+        bullet.SetActive(false);
+        pool.Template = bullet;
+    }
+
+    static GameObject BuildBullet(Transform parent, Spec spec)
+    {
+        var go = new GameObject(spec.Name, parent) { Layer = ArsenalLayers.PlayerBullet };
+        var mover = go.AddComponent<Movement>();
+        // Bullets fly along their own up axis.
+        mover.UseLocalPostion = false;
+        mover.Direction = Vector2.UnitY;
+
+        Collider2D collider = spec.Shape switch
+        {
+            EShape.Circle => Circle(go, spec.Radius),
+            EShape.Box => Box(go, spec.Size, new Vector2(0f, 0f)),
+            _ => Polygon(go, spec.Points),
+        };
+        collider.IsTrigger = true;
+
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Bullet(spec.Name));
+        sr.SortingLayerName = "Bullets";
+
+        var bullet = spec.Add(go);
+        spec.Tune?.Invoke(bullet, go);
+        return go;
+    }
+
+    internal static CircleCollider2D Circle(GameObject go, float radius)
+    {
+        var c = go.AddComponent<CircleCollider2D>();
+        c.Radius = radius;
+        return c;
+    }
+
+    internal static BoxCollider2D Box(GameObject go, Vector2 size, Vector2 offset)
+    {
+        var c = go.AddComponent<BoxCollider2D>();
+        c.Size = size;
+        c.Offset = offset;
+        return c;
+    }
+
+    internal static PolygonCollider2D Polygon(GameObject go, Vector2[] points)
+    {
+        var c = go.AddComponent<PolygonCollider2D>();
+        c.Points = points;
+        return c;
+    }
+
+    /// <summary>The drill gun's own bullet: a spear that reaches out, drills, and is called back.</summary>
+    public static DrillBullet BuildDrill(Transform gun)
+    {
+        var go = new GameObject(BulletNames.Drill, gun) { Layer = ArsenalLayers.PlayerBullet };
+        var mover = go.AddComponent<Movement>();
+        mover.UseLocalPostion = false;
+        var box = Box(go, new Vector2(0.3f, 3f), new Vector2(0f, 1.9f));
+        box.IsTrigger = true;
+        var look = new GameObject("Look", go.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
+        var sr = look.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Bullet(BulletNames.Drill));
+        sr.SortingLayerName = "Bullets";
+        go.AddComponent<SectorRotationFollower>().Enabled = false;
+
+        var drill = go.AddComponent<DrillBullet>();
+        drill.NeedRefreshIdx = true;
+        drill.RefreshIdxInterval = 0.15f;
+        drill.HPMax = 999;
+        drill.DrillDuration = 0.6f;
+        Clips(go, drill,
+            new ClipTimeline("Lauch", 0.12f, new ClipEvent(0.12f, nameof(DrillBullet.StartDrill))),
+            new ClipTimeline("Drill", 0.6f),
+            new ClipTimeline("GoBack", 0.2f, new ClipEvent(0.2f, nameof(DrillBullet.OnDead))));
+        go.SetActive(false);
+        return drill;
+    }
+}
