@@ -14,7 +14,7 @@ public class UIPanelMain : UIPanel
     public GameObject WiderBG;
     /// <summary>Fades in once, when the menu is created.</summary>
     public Image MonsterImg;
-    /// <summary>Covers the menu for its first moments.</summary>
+    /// <summary>Covers the menu, and takes its clicks, for its first moments.</summary>
     public GameObject SafeBG;
 
     protected override void OnStart()
@@ -32,6 +32,13 @@ public class UIPanelMain : UIPanel
 
         SetActive(SafeBG, true);
         CallLater(nameof(StopSafeBG), SafeBGSeconds);
+        // The cover thins out while it stands, so the menu rises out of the dark instead of popping in.
+        var cover = SafeBG != null ? SafeBG.GetComponent<Graphic>() : null;
+        if (cover != null)
+        {
+            cover.Alpha = 1f;
+            cover.TweenAlpha(0f, SafeBGSeconds).SetEase(Ease.InQuad);
+        }
     }
 
     public void StopSafeBG() => SetActive(SafeBG, false);

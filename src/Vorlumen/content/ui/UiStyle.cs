@@ -15,7 +15,7 @@ internal static class UiStyle
     public static readonly Color Night = Color.FromHex("#03040a");
     public static readonly Color Field = Color.FromHex("#070912");
     public static readonly Color FieldRaised = Color.FromHex("#121830");
-    public static readonly Color Track = Color.FromHex("#1a2036");
+    public static readonly Color Track = Color.FromHex("#283050");
 
     // Light
     public static readonly Color Lamp = Color.FromHex("#ffe3a3");
