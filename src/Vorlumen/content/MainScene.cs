@@ -1,5 +1,6 @@
 using Vorlumen.Content.Audio;
 using Vorlumen.Content.Fx;
+using Vorlumen.Content.Ui;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Platform;
@@ -45,9 +46,11 @@ public static class MainScene
     private static GameObject BuildCanvas()
     {
         var root = Asleep("UICanvas", true);
+        root.AddComponent<Canvas>();
         var canvas = root.AddComponent<UICanvas>();
 
         canvas.PanelMain = Panel<UIPanelMain>(root, "PanelMain");
+        MainMenuScreen.Build(canvas.PanelMain);
 
         canvas.PanelGamePlay = Panel<UIPanelGamePlay>(root, "PanelGamePlay");
         var stars = new GameObject("MoneyStarDisp", canvas.PanelGamePlay.Transform, true);
@@ -61,16 +64,22 @@ public static class MainScene
         var tip = new GameObject("TipAlert", root.Transform, true);
         tip.SetActive(false);
         canvas.TipAlert = tip.AddComponent<UITipAlert>();
+        OverlayScreens.BuildToast(canvas.TipAlert);
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
+        OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
         return root;
     }
 
-    /// <summary>Panels start hidden; the screen switches show them.</summary>
+    /// <summary>Panels fill the screen and start hidden; the screen switches show them.</summary>
     private static T Panel<T>(GameObject root, string name) where T : UIPanel, new()
     {
         var go = new GameObject(name, root.Transform, true);
         go.SetActive(false);
+        var rt = (RectTransform)go.Transform;
+        rt.SetAnchors(Vector2.Zero, Vector2.One);
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
         return go.AddComponent<T>();
     }
 

@@ -1,3 +1,4 @@
+using Vorlumen.Content.Ui;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
@@ -7,26 +8,22 @@ namespace Vorlumen.Content;
 public static class StartupScene
 {
     public const int BuildIndex = 0;
+    public const string RootName = "GameLogoInit";
 
     public static void Build()
     {
         CameraRig.Build();
 
         // Built asleep and woken once wired, so the start-up runs with every field in place.
-        var root = new GameObject("GameLogoInit", true);
+        var root = new GameObject(RootName, true);
         root.SetActive(false);
-
-        var logo = new GameObject("Logo", root.Transform, true);
-        var loading = new GameObject("LoadingDisp", root.Transform, true);
-        new GameObject("TxtLoading", loading.Transform, true);
-        new GameObject("LoadingSl", loading.Transform, true);
-        var agreement = new GameObject("Agreement", root.Transform, true);
+        root.AddComponent<Canvas>();
 
         var run = root.AddComponent<GameLogoInitRun>();
-        run.Logo = logo;
-        run.LoadingDisp = loading;
-        run.GOAgreement = agreement;
+        var rt = (RectTransform)root.Transform;
+        StartupScreen.Build(rt, run);
 
         root.SetActive(true);
+        StartupScreen.FillTexts(rt);
     }
 }

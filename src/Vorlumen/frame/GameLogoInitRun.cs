@@ -16,16 +16,22 @@ public sealed class GameLogoInitRun : Component
     /// <summary>Sleep timeout that keeps the screen on.</summary>
     public const int NeverSleep = -1;
 
-    public GameObject Logo;
-    /// <summary>The logo's alpha (its colour is white).</summary>
-    public float LogoAlpha;
+    /// <summary>The studio logo; graphics below it fade with it.</summary>
+    public Image Logo;
     public GameObject LoadingDisp;
-    /// <summary>The progress bar's value, 0 to 1.</summary>
-    public float LoadingSl;
-    /// <summary>The loading tip's text.</summary>
-    public string TxtLoading = "";
+    /// <summary>The progress bar, 0 to 1.</summary>
+    public Slider LoadingSl;
+    /// <summary>The loading tip.</summary>
+    public Text TxtLoading;
     public GameObject GOAgreement;
     public SceneLoad asy;
+
+    private float logoAlpha;
+    private readonly List<Graphic> logoParts = new();
+    private float[] logoPartAlphas;
+
+    /// <summary>The logo's alpha as drawn.</summary>
+    public float LogoAlpha => Logo != null ? Logo.Alpha : logoAlpha;
 
     protected override void OnCreate()
     {
@@ -41,9 +47,13 @@ public sealed class GameLogoInitRun : Component
 
         SetActive(GOAgreement, false);
         SetActive(LoadingDisp, false);
-        SetActive(Logo, true);
-        LogoAlpha = 0f;
-        StartRoutine(ShowLogo());
+        if (Logo != null)
+        {
+            Logo.GameObject.SetActive(true);
+            Logo.Color = Color.White;
+        }
+
+        FadeLogoIn();
 
         if (GameSave.GetInt(SaveKeys.AppInitLanDetect, 0) == 0)
         {
@@ -61,7 +71,8 @@ public sealed class GameLogoInitRun : Component
         JsonLocalization.DefaultLan = JsonLocalization.Chinese;
         JsonLocalization.ResetCurrentLan();
 
-        TxtLoading = JsonLocalization.GetLanText(LanKeys.LoadingTips[Motion.RandomUtil.RandomIdx(LanKeys.LoadingTips.Length, false)]);
+        var tip = JsonLocalization.GetLanText(LanKeys.LoadingTips[Motion.RandomUtil.RandomIdx(LanKeys.LoadingTips.Length, false)]);
+        if (TxtLoading != null) TxtLoading.Content = tip;
     }
 
     /// <summary>Scene-bound: shows the agreement view until it has been accepted once.</summary>
@@ -73,7 +84,7 @@ public sealed class GameLogoInitRun : Component
             return;
         }
 
-        SetActive(Logo, false);
+        if (Logo != null) Logo.GameObject.SetActive(false);
         SetActive(LoadingDisp, false);
         SetActive(GOAgreement, true);
     }
@@ -88,26 +99,43 @@ public sealed class GameLogoInitRun : Component
     /// <summary>Scene-bound: loads the main scene at once, without the bar.</summary>
     public void StartLoading() => Scenes.LoadScene(MainSceneIndex);
 
-    private IEnumerator ShowLogo()
+    // The fade is a chain of tweens on the scaled clock: in, then out after the hold, then the loading view.
+    private void FadeLogoIn()
     {
-        for (var t = 0f; ; t += Time.Delta)
-        {
-            LogoAlpha = Math.Min(1f, t / LogoFadeInSeconds);
-            if (t >= LogoFadeInSeconds) break;
-            yield return null;
-        }
+        Tweens.Kill(this);
+        SetLogoAlpha(0f);
+        Tweens.To(this, () => logoAlpha, SetLogoAlpha, 1f, LogoFadeInSeconds).SetEase(Ease.Linear).OnComplete(FadeLogoOut);
+    }
 
-        yield return Wait.Seconds(LogoHoldSeconds);
+    private void FadeLogoOut() =>
+        Tweens.To(this, () => logoAlpha, SetLogoAlpha, 0f, LogoFadeOutSeconds)
+            .SetDelay(LogoHoldSeconds).SetEase(Ease.Linear).OnComplete(ShowLoading);
 
-        for (var t = 0f; ; t += Time.Delta)
-        {
-            LogoAlpha = Math.Max(0f, 1f - t / LogoFadeOutSeconds);
-            if (t >= LogoFadeOutSeconds) break;
-            yield return null;
-        }
-
+    private void ShowLoading()
+    {
         SetActive(LoadingDisp, true);
         StartRoutine(nameof(LoadScene));
+    }
+
+    /// <summary>Alpha of the logo image, and of each graphic below it relative to its own.</summary>
+    private void SetLogoAlpha(float alpha)
+    {
+        logoAlpha = alpha;
+        if (Logo == null) return;
+        if (logoPartAlphas == null)
+        {
+            // Read once, before the first fade touches them: these are the parts' own alphas.
+            Logo.GetComponentsInChildren(true, logoParts);
+            logoParts.Remove(Logo);
+            logoPartAlphas = new float[logoParts.Count];
+            for (var i = 0; i < logoParts.Count; i++) logoPartAlphas[i] = logoParts[i].Alpha;
+        }
+
+        Logo.Alpha = alpha;
+        for (var i = 0; i < logoParts.Count; i++)
+        {
+            if (logoParts[i] != null) logoParts[i].Alpha = logoPartAlphas[i] * alpha;
+        }
     }
 
     private IEnumerator LoadScene()
@@ -116,7 +144,7 @@ public sealed class GameLogoInitRun : Component
         while (!asy.IsDone)
         {
             var progress = asy.Progress;
-            LoadingSl = progress > 0.8f ? progress + 0.1f : progress;
+            if (LoadingSl != null) LoadingSl.Value = progress > 0.8f ? progress + 0.1f : progress;
             yield return null;
         }
     }

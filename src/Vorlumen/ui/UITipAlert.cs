@@ -5,7 +5,7 @@ namespace Vorlumen.Ui;
 /// <summary>The short toast; it hides itself on the unscaled clock so it runs out while time is stopped.</summary>
 public class UITipAlert : Component
 {
-    public string AlertInfo = "";
+    public Text AlertInfo;
     private float nextHideTime = -1f;
 
     public float NextHideTime => nextHideTime;
@@ -14,7 +14,7 @@ public class UITipAlert : Component
     {
         CancelCalls();
         GameObject.SetActive(true);
-        AlertInfo = info;
+        if (AlertInfo != null) AlertInfo.Content = info;
         nextHideTime = Time.UnscaledNow + stayDuration;
     }
 

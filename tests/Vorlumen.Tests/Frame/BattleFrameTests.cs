@@ -248,7 +248,7 @@ public class BattleFrameTests
         Assert.Equal(starts, run.Play.ValidGamePlaying);
         var tip = run.Canvas.TipAlert;
         Assert.Equal(!starts, tip.GameObject.ActiveSelf);
-        if (!starts) Assert.Equal("星星不足", tip.AlertInfo);
+        if (!starts) Assert.Equal("星星不足", tip.AlertInfo.Content);
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public class StartupTests
             alphas.Add((Time.Now, logo.LogoAlpha));
             if (logo.asy != null)
             {
-                if (lastProgress >= 0f) bars.Add((lastProgress, logo.LoadingSl));
+                if (lastProgress >= 0f) bars.Add((lastProgress, logo.LoadingSl.Value));
                 lastProgress = logo.asy.Progress;
             }
 
@@ -114,7 +114,7 @@ public class StartupTests
         for (var seed = 1; seed <= 12; seed++)
         {
             using var run = GameRun.Boot(inMemory: true, seed: seed);
-            tips.Add(EngineObject.FindObjectOfType<GameLogoInitRun>().TxtLoading);
+            tips.Add(EngineObject.FindObjectOfType<GameLogoInitRun>().TxtLoading.Content);
             expected ??= LanKeys.LoadingTips.Select(k => JsonLocalization.GetLanText(k)).ToHashSet();
         }
 

@@ -13,6 +13,8 @@ internal static class LocalizationTable
       { "Key": "tip_dark_stage", "Chinese": "黑暗中藏着看不见的敌人，先用光照亮它们，再开火。", "English": "Enemies hide in the dark. Light them up first, then fire." },
       { "Key": "tip_gun_switch", "Chinese": "带着两把枪时可以随时切换，针对不同的敌人选用合适的武器。", "English": "With two guns you can switch at any time. Pick the right weapon for each enemy." },
 
+      { "Key": "game_title", "Chinese": "守光者", "English": "Keeper of the Last Light" },
+      { "Key": "game_tagline", "Chinese": "黑暗正在逼近，守住你的光。", "English": "The dark is closing in. Hold your light." },
       { "Key": "logo_studio_name", "Chinese": "Vorlumen 工作室", "English": "Vorlumen Studio" },
       { "Key": "word_loading", "Chinese": "加载中……", "English": "Loading..." },
       { "Key": "agreement_title", "Chinese": "用户协议与隐私政策", "English": "Terms of Use and Privacy Policy" },
