@@ -24,13 +24,17 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Renders the generated music and sounds on worker threads, so the first play of a track does not
-    /// stall a frame. Windowed runs call it once after the start; headless runs render on first use.
+    /// Draws the interface pictures and renders the generated music and sounds on worker threads, so
+    /// their first use does not stall a frame. Windowed runs call it once after the start; headless runs render on first use.
     /// </summary>
     public static Task WarmUpInBackground() => Task.Run(() =>
     {
-        try { AudioClip.RenderAll(Content.Audio.AudioContent.AllClips()); }
-        catch (Exception e) { Console.Error.WriteLine("audio warm-up failed: " + e.Message); }
+        try
+        {
+            Sprite.RasterizeAll(Content.Ui.UiSprites.All);
+            AudioClip.RenderAll(Content.Audio.AudioContent.AllClips());
+        }
+        catch (Exception e) { Console.Error.WriteLine("asset warm-up failed: " + e.Message); }
     });
 
     /// <summary>Copies the given options onto the scene's developer options; bad values are logged and skipped.</summary>
