@@ -291,7 +291,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
             DrawSliced(tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
         else
-            Quad(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
+            RlQuad.Draw(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
 
         if (masked) EndMasked();
         DrawnSprites++;
@@ -326,27 +326,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bl = Vector2.Transform(new Vector2(xs[i], ys[j]), m);
             var br = Vector2.Transform(new Vector2(xs[i + 1], ys[j]), m);
             var tr = Vector2.Transform(new Vector2(xs[i + 1], ys[j + 1]), m);
-            Quad(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
+            RlQuad.Draw(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
         }
     }
 
-    /// <summary>One textured quad; corners in target pixels, v runs down the picture.</summary>
-    static void Quad(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor c)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-    }
 
     void DrawParticles(ParticleSystem ps)
     {
@@ -388,7 +371,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Screen y runs down: a turn about z that is counter-clockwise in the world.
             var ax = new Vector2(cs, -sn);
             var ay = new Vector2(-sn, -cs);
-            Quad(tex.Id, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, tex.U0, tex.V0, tex.U1, tex.V1, ToRl(col, 1f));
+            RlQuad.Draw(tex.Id, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, tex.U0, tex.V0, tex.U1, tex.V1, ToRl(col, 1f));
             DrawnParticles++;
         }
         if (ps.Additive)
@@ -438,7 +421,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.SetShaderValue(cutoffShader, cutoffLoc, mask.Sprite != null ? mask.AlphaCutoff : 0.5f, ShaderUniformDataType.Float);
             var b = mask.LocalBounds;
             var m = mask.Transform.LocalToWorld * view;
-            Quad(tex.Id,
+            RlQuad.Draw(tex.Id,
                 Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m),
                 Vector2.Transform(b.Min, m),
                 Vector2.Transform(new Vector2(b.Max.X, b.Min.Y), m),

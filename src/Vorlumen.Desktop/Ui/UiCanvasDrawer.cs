@@ -121,7 +121,7 @@ internal sealed class UiCanvasDrawer : IUiDrawer, IDisposable
         else
         {
             float hw = r.Width * 0.5f, hh = r.Height * 0.5f;
-            Quad(tex.Id, frame.Map(-hw, hh), frame.Map(-hw, -hh), frame.Map(hw, -hh), frame.Map(hw, hh), tex.U0, tex.V0, tex.U1, tex.V1, c);
+            RlQuad.Draw(tex.Id, frame.Map(-hw, hh), frame.Map(-hw, -hh), frame.Map(hw, -hh), frame.Map(hw, hh), tex.U0, tex.V0, tex.U1, tex.V1, c);
         }
         DrawnImages++;
     }
@@ -144,29 +144,12 @@ internal sealed class UiCanvasDrawer : IUiDrawer, IDisposable
             {
                 float x0 = grid.Xs[i], x1 = grid.Xs[i + 1];
                 if (x1 - x0 <= 0f) continue;
-                Quad(tex.Id, frame.Map(x0, y1), frame.Map(x0, y0), frame.Map(x1, y0), frame.Map(x1, y1),
+                RlQuad.Draw(tex.Id, frame.Map(x0, y1), frame.Map(x0, y0), frame.Map(x1, y0), frame.Map(x1, y1),
                     tex.U(grid.Us[i]), tex.V(grid.Vs[j + 1]), tex.U(grid.Us[i + 1]), tex.V(grid.Vs[j]), c);
             }
         }
     }
 
-    /// <summary>One textured quad; corners in screen pixels, v runs down the picture.</summary>
-    static void Quad(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor c)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-    }
 
     // ---------------- texts ----------------
 

@@ -38,8 +38,7 @@ public class ParticleSystem : Component, IRegistered
 {
     static readonly List<ParticleSystem> familyScratch = new();
 
-    string sortingLayerName = "Effects";
-    int sortingLayerIndex = -1;
+    SortingLayerSlot sortingLayer = new("Effects");
 
     Particle[] particles;
     int count;
@@ -95,22 +94,11 @@ public class ParticleSystem : Component, IRegistered
 
     public string SortingLayerName
     {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
-            sortingLayerIndex = SortingLayers.IndexOf(sortingLayerName);
-        }
+        get => sortingLayer.Name;
+        set => sortingLayer.Name = value;
     }
 
-    public int SortingLayerIndex
-    {
-        get
-        {
-            if (sortingLayerIndex < 0) sortingLayerIndex = SortingLayers.IndexOf(sortingLayerName);
-            return sortingLayerIndex;
-        }
-    }
+    public int SortingLayerIndex => sortingLayer.Index;
 
     /// <summary>True from Play until stopped, or, without looping, until its cycle ended and its particles died.</summary>
     public bool IsPlaying => playing;

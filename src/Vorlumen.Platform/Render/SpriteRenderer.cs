@@ -20,8 +20,7 @@ public enum SpriteMaskInteraction
 /// <summary>Draws one sprite at its transform. State only; the backend does the drawing.</summary>
 public class SpriteRenderer : Component, IRegistered
 {
-    string sortingLayerName = SortingLayers.Default;
-    int sortingLayerIndex = -1;
+    SortingLayerSlot sortingLayer = new(SortingLayers.Default);
     Vector2 slicedSize;
 
     public Sprite Sprite { get; set; }
@@ -43,22 +42,11 @@ public class SpriteRenderer : Component, IRegistered
 
     public string SortingLayerName
     {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
-            sortingLayerIndex = SortingLayers.IndexOf(sortingLayerName);
-        }
+        get => sortingLayer.Name;
+        set => sortingLayer.Name = value;
     }
 
-    public int SortingLayerIndex
-    {
-        get
-        {
-            if (sortingLayerIndex < 0) sortingLayerIndex = SortingLayers.IndexOf(sortingLayerName);
-            return sortingLayerIndex;
-        }
-    }
+    public int SortingLayerIndex => sortingLayer.Index;
 
     /// <summary>The colour the backend draws with.</summary>
     public Color DrawColor => Color * MaterialColor;
