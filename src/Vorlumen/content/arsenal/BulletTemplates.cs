@@ -67,7 +67,6 @@ public static class BulletTemplates
         public EShape Shape;
         public float Radius = 0.1f;
         public Vector2 Size = new(0.1f, 0.3f);
-        public Vector2 Offset;
         public Vector2[] Points;
         public Action<Bullet, GameObject> Tune;
     }
