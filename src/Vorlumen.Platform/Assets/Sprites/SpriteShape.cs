@@ -101,4 +101,18 @@ public abstract class SpriteShape
         }
         return true;
     }
+
+    /// <summary>Middle of the points' bounding box (origin for none).</summary>
+    internal static Vector2 BoundsCenter(Vector2[] points)
+    {
+        if (points.Length == 0)
+            return Vector2.Zero;
+        Vector2 min = points[0], max = points[0];
+        foreach (Vector2 p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min + max) * 0.5f;
+    }
 }

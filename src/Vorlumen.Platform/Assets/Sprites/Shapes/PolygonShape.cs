@@ -14,21 +14,7 @@ public sealed class PolygonShape : SpriteShape
 
     public IReadOnlyList<Vector2> Points => _points;
 
-    internal override Vector2 Center
-    {
-        get
-        {
-            if (_points.Length == 0)
-                return Vector2.Zero;
-            Vector2 min = _points[0], max = _points[0];
-            foreach (Vector2 p in _points)
-            {
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-            return (min + max) * 0.5f;
-        }
-    }
+    internal override Vector2 Center => SpriteShape.BoundsCenter(_points);
 
     internal override string Validate()
     {
