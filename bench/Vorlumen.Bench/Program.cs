@@ -9,6 +9,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["draw"] = () => { Vorlumen.Desktop.DrawBench.Run(); return null; },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
+    // Windowed like draw, so only when named: effects, filters and sound in the real window.
+    ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;
