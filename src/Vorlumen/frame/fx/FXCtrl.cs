@@ -160,10 +160,19 @@ public sealed class FXCtrl : Component
         fx.Transform.Position = at;
     }
 
+    // Splashes fly with the light: the run's sector unless one was set here.
+    private static Transform RunSector()
+    {
+        var frame = GamePlayCtrl.Existing;
+        if (frame == null || frame.LightSector == null) return null;
+        return frame.LightSector.Transform;
+    }
+
     private void PlaceTurned(Component fx, Vector3 at)
     {
         if (fx == null) return;
-        if (LightSector != null) fx.Transform.EulerZ = LightSector.EulerZ;
+        var sector = LightSector != null ? LightSector : RunSector();
+        if (sector != null) fx.Transform.EulerZ = sector.EulerZ;
         fx.Transform.Position = at;
     }
 
