@@ -338,6 +338,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var buffer = ps.ParticleBuffer;
         var tex = ps.Sprite != null ? textures.Get(ps.Sprite) : default;
         if (tex.Id == 0) tex = Whole(softDot);
+        // Keep a long picture (a spark, a shard) long: the particle size is its larger side.
+        float wx = 1f, wy = 1f;
+        if (ps.Sprite != null && ps.Sprite.PixelWidth > 0 && ps.Sprite.PixelHeight > 0)
+        {
+            float aspect = ps.Sprite.PixelWidth / (float)ps.Sprite.PixelHeight;
+            if (aspect < 1f) wx = aspect; else wy = 1f / aspect;
+        }
 
         Matrix3x2 m;
         float scale;
@@ -369,8 +376,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float a = p.Rotation * (MathF.PI / 180f);
             float cs = MathF.Cos(a) * half, sn = MathF.Sin(a) * half;
             // Screen y runs down: a turn about z that is counter-clockwise in the world.
-            var ax = new Vector2(cs, -sn);
-            var ay = new Vector2(-sn, -cs);
+            var ax = new Vector2(cs, -sn) * wx;
+            var ay = new Vector2(-sn, -cs) * wy;
             RlQuad.Draw(tex.Id, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, tex.U0, tex.V0, tex.U1, tex.V1, ToRl(col, 1f));
             DrawnParticles++;
         }
