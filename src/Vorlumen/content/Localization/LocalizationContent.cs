@@ -23,16 +23,20 @@ public static class LocalizationContent
 
     private static string Build()
     {
-        Row[] rows;
-        try
+        var all = new List<Row>();
+        foreach (var (name, json) in LocalizationTable.Sheets)
         {
-            rows = JsonSerializer.Deserialize<Row[]>(LocalizationTable.Json) ?? Array.Empty<Row>();
+            try
+            {
+                all.AddRange(JsonSerializer.Deserialize<Row[]>(json) ?? Array.Empty<Row>());
+            }
+            catch (JsonException e)
+            {
+                Log.Error("localization table unreadable: " + name + ": " + e.Message);
+            }
         }
-        catch (JsonException e)
-        {
-            Log.Error("localization table unreadable: " + e.Message);
-            rows = Array.Empty<Row>();
-        }
+
+        var rows = all.ToArray();
 
         var cols = new JsonLocalization.TempLoadColsInfo
         {

@@ -7,6 +7,15 @@ namespace Vorlumen.Content.Localization;
 /// </summary>
 internal static class LocalizationTable
 {
+    /// <summary>
+    /// Every sheet of texts, in order; each family of content keeps its own sheet in this folder so
+    /// that its texts live beside each other. A key repeated across sheets keeps its first row.
+    /// </summary>
+    internal static readonly (string Name, string Json)[] Sheets =
+    {
+        ("common", Json),
+    };
+
     internal const string Json = """
     [
       { "Key": "tip_listen_to_monster", "Chinese": "仔细听：怪物靠近时会发出声响，声音会告诉你它们从哪个方向来。", "English": "Listen closely: monsters make noise as they come, and the sound tells you which side they come from." },
