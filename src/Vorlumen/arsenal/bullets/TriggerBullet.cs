@@ -1,7 +1,8 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Bullets;
 
 /// <summary>
 /// A bullet that fires another gun where it hits: a pooled gun by full name ("Dir.Name"), and by chance
@@ -74,23 +75,5 @@ public class TriggerBullet : Bullet
         }
         gun.BulletLauchStartPoint = p;
         gun.ShootTarget = TriggerShootTarget != null ? TriggerShootTarget : Transform;
-    }
-}
-
-/// <summary>A trigger bullet that goes off by itself a short time after launch.</summary>
-public class TimerTriggerBullet : TriggerBullet
-{
-    public float GoBoomDuration = 0.3f;
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        CallLater(nameof(Boom), GoBoomDuration);
-    }
-
-    public void Boom()
-    {
-        OnDead();
-        RunTrigger();
     }
 }

@@ -1,7 +1,7 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Controls;
 
 /// <summary>
 /// A trigger area around the guard that keeps the enemy nearest the centre as the automatic aim target

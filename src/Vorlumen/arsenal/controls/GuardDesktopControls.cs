@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Controls;
 
 /// <summary>
 /// Keyboard, mouse and gamepad for the guard, through the input entry points. The mouse aims the light

@@ -1,30 +1,31 @@
-using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 
 namespace Vorlumen.Frame.Registry;
 
-public static partial class ItemTypeRegistry
+/// <summary>The item classes that grant a gun, by class name.</summary>
+internal static class WeaponItemTypes
 {
-    static partial void RegisterWeaponItems()
+    internal static void Register()
     {
-        Register(() => new WIAssaultRifleGun());
-        Register(() => new WIBazukaGun());
-        Register(() => new WICrossbow());
-        Register(() => new WIDrillGun());
-        Register(() => new WIFlameGun());
-        Register(() => new WIGrenadeGun());
-        Register(() => new WIHammerGun());
-        Register(() => new WILandMine());
-        Register(() => new WILaserAssaultRifleGun());
-        Register(() => new WILaserGun());
-        Register(() => new WILaserMachineGun());
-        Register(() => new WIMachineGun());
-        Register(() => new WIMoonMachete());
-        Register(() => new WIRifleGun());
-        Register(() => new WIRifleXGun());
-        Register(() => new WIShotGun());
-        Register(() => new WISniperGun());
-        Register(() => new WISuperHeavyMachinegun());
-        Register(() => new WITriCrossbow());
-        Register(() => new WIUziGun());
+        ItemTypeRegistry.Register(() => new WIAssaultRifleGun());
+        ItemTypeRegistry.Register(() => new WIBazukaGun());
+        ItemTypeRegistry.Register(() => new WICrossbow());
+        ItemTypeRegistry.Register(() => new WIDrillGun());
+        ItemTypeRegistry.Register(() => new WIFlameGun());
+        ItemTypeRegistry.Register(() => new WIGrenadeGun());
+        ItemTypeRegistry.Register(() => new WIHammerGun());
+        ItemTypeRegistry.Register(() => new WILandMine());
+        ItemTypeRegistry.Register(() => new WILaserAssaultRifleGun());
+        ItemTypeRegistry.Register(() => new WILaserGun());
+        ItemTypeRegistry.Register(() => new WILaserMachineGun());
+        ItemTypeRegistry.Register(() => new WIMachineGun());
+        ItemTypeRegistry.Register(() => new WIMoonMachete());
+        ItemTypeRegistry.Register(() => new WIRifleGun());
+        ItemTypeRegistry.Register(() => new WIRifleXGun());
+        ItemTypeRegistry.Register(() => new WIShotGun());
+        ItemTypeRegistry.Register(() => new WISniperGun());
+        ItemTypeRegistry.Register(() => new WISuperHeavyMachinegun());
+        ItemTypeRegistry.Register(() => new WITriCrossbow());
+        ItemTypeRegistry.Register(() => new WIUziGun());
     }
 }

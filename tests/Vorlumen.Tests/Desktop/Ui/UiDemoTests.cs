@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.UiDraw;
+namespace Vorlumen.Tests.Desktop.Ui;
 
 /// <summary>The test canvas in a headless host at the window's default size: the mouse has to work on it.</summary>
 public class UiDemoTests : IDisposable

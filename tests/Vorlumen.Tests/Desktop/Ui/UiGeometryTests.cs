@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.UiDraw;
+namespace Vorlumen.Tests.Desktop.Ui;
 
 public class UiGeometryTests
 {

@@ -4,7 +4,7 @@ using Vorlumen.Desktop.Ui;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.UiDraw;
+namespace Vorlumen.Tests.Desktop.Ui;
 
 public class UiTextPrewarmTests : IDisposable
 {

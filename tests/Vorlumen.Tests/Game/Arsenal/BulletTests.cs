@@ -1,11 +1,12 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Arsenal;
 using Vorlumen.Content.Arsenal;
 using Vorlumen.Frame;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 public class BulletTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 /// <summary>An enemy stand-in: counts its touches and can die on demand.</summary>
 internal sealed class FakeEnemy : Component, IGuardEnemy

@@ -4,8 +4,9 @@ using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;
 using static Vorlumen.Frame.Stats.GameStatistic;
+using Vorlumen.Arsenal.Guard;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 public class GuardHitTests
 {

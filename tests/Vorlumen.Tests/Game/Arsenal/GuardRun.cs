@@ -1,9 +1,12 @@
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Arsenal.Guard;
+using Vorlumen.Arsenal.Light;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 /// <summary>
 /// A developer run with the guard at the centre: the real game booted in the wave developer mode with the

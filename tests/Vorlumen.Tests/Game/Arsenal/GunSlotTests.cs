@@ -1,8 +1,11 @@
-using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Guard;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
+using Vorlumen.Arsenal;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 public class GunSlotTests
 {

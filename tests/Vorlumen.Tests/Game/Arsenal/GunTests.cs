@@ -1,9 +1,11 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal;
 using Vorlumen.Content.Arsenal;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 public class GunTests
 {

@@ -2,9 +2,12 @@ using System.Numerics;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
-using static Vorlumen.Arsenal.PlayerLightSector;
+using static Vorlumen.Arsenal.Light.PlayerLightSector;
+using Vorlumen.Arsenal.Controls;
+using Vorlumen.Arsenal.Light;
+using Vorlumen.Arsenal.Guard;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 public class LightAndInputTests
 {

@@ -1,6 +1,6 @@
 using Vorlumen.Arsenal;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 public class SmokeTests
 {

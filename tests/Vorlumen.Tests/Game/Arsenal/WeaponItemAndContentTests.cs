@@ -1,12 +1,16 @@
-using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Arsenal.Guard;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
+using Vorlumen.Arsenal;
 using Vorlumen.Content.Arsenal;
-using Vorlumen.Frame;
 using Vorlumen.Frame.Registry;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 
-namespace Vorlumen.Tests.Arsenal;
+namespace Vorlumen.Tests.Game.Arsenal;
 
 public class WeaponItemAndContentTests
 {

@@ -2,13 +2,13 @@ using Vorlumen.Frame;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Frame;
+namespace Vorlumen.Tests.Game.Frame;
 
 public class DevStartOptionsTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions());
+    private readonly GameHost _host = new(new HostOptions());
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     private DevCtrl Apply(DevStartOptions options)
     {
@@ -25,7 +25,7 @@ public class DevStartOptionsTests : IDisposable
     public void Mode_ByName(string text, DevCtrl.EDevMode expected)
     {
         Assert.Equal(expected, Apply(new DevStartOptions { Mode = text }).DevMode);
-        Assert.DoesNotContain(host.Logs, l => l.type != LogType.Info);
+        Assert.DoesNotContain(_host.Logs, l => l.type != LogType.Info);
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public class DevStartOptionsTests : IDisposable
     public void UnknownMode_IsLoggedAndLeavesNoDev(string text)
     {
         Assert.Equal(DevCtrl.EDevMode.NoDev, Apply(new DevStartOptions { Mode = text }).DevMode);
-        Assert.Contains(host.Logs, l => l.type == LogType.Warning && l.text == "unknown developer mode: " + text);
+        Assert.Contains(_host.Logs, l => l.type == LogType.Warning && l.text == "unknown developer mode: " + text);
     }
 
     [Fact]
@@ -73,6 +73,6 @@ public class DevStartOptionsTests : IDisposable
         Assert.Equal(1, dev.ArcadeStartLevel);
         Assert.Equal(1, dev.MissionNo);
         Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Normal, dev.Difficulty);
-        Assert.Equal(4, host.Logs.Count(l => l.type == LogType.Warning));
+        Assert.Equal(4, _host.Logs.Count(l => l.type == LogType.Warning));
     }
 }

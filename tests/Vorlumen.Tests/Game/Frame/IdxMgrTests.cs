@@ -1,7 +1,7 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Pools;
+namespace Vorlumen.Tests.Game.Frame;
 
 public sealed class IdxMgrTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Vorlumen.Content.Localization;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Frame;
+namespace Vorlumen.Tests.Game.Frame;
 
 public class LocalizationTests : IDisposable
 {
@@ -15,9 +15,9 @@ public class LocalizationTests : IDisposable
     }
     """;
 
-    private readonly GameHost host = new(new HostOptions());
+    private readonly GameHost _host = new(new HostOptions());
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     private static void UseTable(string json) => Resources.Register(JsonLocalization.ResourcePath, json);
 
@@ -76,7 +76,7 @@ public class LocalizationTests : IDisposable
     {
         if (json != null) UseTable(json);
         Assert.Equal("_null_", JsonLocalization.GetLanText("greet"));
-        Assert.Contains(host.Errors, e => e.StartsWith(error, StringComparison.Ordinal));
+        Assert.Contains(_host.Errors, e => e.StartsWith(error, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -89,8 +89,8 @@ public class LocalizationTests : IDisposable
         Assert.Equal("_null_", JsonLocalization.GetLanText("b"));
         JsonLocalization.SetUseLan("Chinese");
         Assert.Equal("三", JsonLocalization.GetLanText("b"));
-        Assert.Contains(host.Logs, l => l.type == LogType.Warning && l.text == "localization key repeated: a");
-        Assert.Contains(host.Logs, l => l.type == LogType.Warning && l.text.StartsWith("localization arrays differ in length", StringComparison.Ordinal));
+        Assert.Contains(_host.Logs, l => l.type == LogType.Warning && l.text == "localization key repeated: a");
+        Assert.Contains(_host.Logs, l => l.type == LogType.Warning && l.text.StartsWith("localization arrays differ in length", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -108,11 +108,11 @@ public class LocalizationTests : IDisposable
 /// <summary>Checks of the shipped text table against the code that asks for it.</summary>
 public class LocalizationContentTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions());
+    private readonly GameHost _host = new(new HostOptions());
 
     public LocalizationContentTests() => LocalizationContent.Register();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     public static TheoryData<string> KeysInCode()
     {
@@ -166,7 +166,7 @@ public class LocalizationContentTests : IDisposable
             Assert.True(zh.SequenceEqual(en), $"placeholders of {cols.Key[i]} differ between languages");
         }
 
-        Assert.DoesNotContain(host.Logs, l => l.type != LogType.Info);
+        Assert.DoesNotContain(_host.Logs, l => l.type != LogType.Info);
     }
 
     private static string SourceRoot()

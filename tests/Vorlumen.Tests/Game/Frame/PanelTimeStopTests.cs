@@ -1,13 +1,13 @@
 using Vorlumen.Platform;
 using Vorlumen.Ui;
 
-namespace Vorlumen.Tests.Frame;
+namespace Vorlumen.Tests.Game.Frame;
 
 public class PanelTimeStopTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions());
+    private readonly GameHost _host = new(new HostOptions());
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     private static UIPanel Panel(bool stopsTime)
     {
@@ -57,6 +57,6 @@ public class PanelTimeStopTests : IDisposable
 
         Assert.Equal(0.5f, Time.Scale);
         Assert.Equal(0, UIPanel.TimeStopActivePanelCnt);
-        Assert.Contains(host.Logs, l => l.text == "TimeStopActivePanelCnt=0");
+        Assert.Contains(_host.Logs, l => l.text == "TimeStopActivePanelCnt=0");
     }
 }

@@ -3,7 +3,7 @@ using Vorlumen.Frame.Filters;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 
-namespace Vorlumen.Tests.Frame;
+namespace Vorlumen.Tests.Game.Frame;
 
 public class RunBindingTests
 {

@@ -2,13 +2,13 @@ using Vorlumen.Frame.Motion;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Frame;
+namespace Vorlumen.Tests.Game.Frame;
 
 public class RunIndexAndRandomTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions { Seed = 3 });
+    private readonly GameHost _host = new(new HostOptions { Seed = 3 });
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Indices_RunToTheirLimitThenRestartAtZero_AndResetToOne()

@@ -1,16 +1,16 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Frame;
+namespace Vorlumen.Tests.Game.Frame;
 
 public class SavedStoreTests : IDisposable
 {
-    private readonly MemoryPrefsBackend store = new();
-    private readonly GameHost host;
+    private readonly MemoryPrefsBackend _store = new();
+    private readonly GameHost _host;
 
-    public SavedStoreTests() => host = new GameHost(new HostOptions { PrefsBackend = store });
+    public SavedStoreTests() => _host = new GameHost(new HostOptions { PrefsBackend = _store });
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(10, 10, true, 0)]
@@ -34,7 +34,7 @@ public class SavedStoreTests : IDisposable
         GameGlobalData.StarAmount = balance;
         GameGlobalData.AddStars(amount);
         Assert.Equal(balance + amount, GameGlobalData.StarAmount);
-        Assert.Contains(host.Logs, l => l.type == LogType.Info && l.text == line);
+        Assert.Contains(_host.Logs, l => l.type == LogType.Info && l.text == line);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class SavedStoreTests : IDisposable
         Assert.Equal(0, GameGlobalData.StarAmount);
         Assert.False(Prefs.HasKey(SaveKeys.InitAgreement));
         Assert.Equal("WIRifleGun", GameSave.GetString(SaveKeys.EquipWeaponSlot0, SaveKeys.EquipWeaponSlot0Default));
-        Assert.Empty(store.Stored);
+        Assert.Empty(_store.Stored);
     }
 
     [Fact]
@@ -67,9 +67,9 @@ public class SavedStoreTests : IDisposable
         GameSave.SetInt("k", 3);
         GameSave.SetFloat("f", 1.5f);
         GameSave.SetString("s", "x");
-        Assert.Equal(3, store.Stored["k"]);
-        Assert.Equal(1.5f, store.Stored["f"]);
-        Assert.Equal("x", store.Stored["s"]);
+        Assert.Equal(3, _store.Stored["k"]);
+        Assert.Equal(1.5f, _store.Stored["f"]);
+        Assert.Equal("x", _store.Stored["s"]);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class SavedStoreTests : IDisposable
             GameSave.UseDebug = false;
         }
 
-        var lines = host.Logs.Where(l => l.text.StartsWith("[GameSave]", StringComparison.Ordinal)).Select(l => l.text);
+        var lines = _host.Logs.Where(l => l.text.StartsWith("[GameSave]", StringComparison.Ordinal)).Select(l => l.text);
         Assert.Equal(new[] { "[GameSave]SetFloat:f=2.25", "[GameSave]GetFloat:f=2.25", "[GameSave] DeleteAll" }, lines);
     }
 

@@ -1,7 +1,7 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Frame;
+namespace Vorlumen.Tests.Game.Frame;
 
 public sealed class ProbeService : MonoSingleton<ProbeService>
 {
@@ -23,11 +23,11 @@ public sealed class PlainService : Singleton<PlainService>
 
 public class SingletonTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions());
+    private readonly GameHost _host = new(new HostOptions());
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
-    private int Count(LogType type, string prefix) => host.Logs.Count(l => l.type == type && l.text.StartsWith(prefix, StringComparison.Ordinal));
+    private int Count(LogType type, string prefix) => _host.Logs.Count(l => l.type == type && l.text.StartsWith(prefix, StringComparison.Ordinal));
 
     [Fact]
     public void NoneInTheScene_CreatesOneKeptObject_AndAnswersItFromThenOn()
@@ -39,7 +39,7 @@ public class SingletonTests : IDisposable
         Assert.Equal("(singleton) ProbeService", first.GameObject.Name);
         Assert.Equal(1, first.Created);
         Assert.Single(EngineObject.FindObjectsOfType<ProbeService>());
-        Assert.Contains(host.Logs, l => l.type == LogType.Info &&
+        Assert.Contains(_host.Logs, l => l.type == LogType.Info &&
             l.text == "[Singleton] An instance of ProbeService is needed in the scene, so '(singleton) ProbeService (GameObject)' was created with DontDestroyOnLoad.");
 
         // Kept across a scene load.
@@ -67,7 +67,7 @@ public class SingletonTests : IDisposable
 
         Assert.Same(a, ProbeService.Instance);
         Assert.Same(a, ProbeService.Instance);
-        Assert.Equal(1, host.Logs.Count(l => l.type == LogType.Error &&
+        Assert.Equal(1, _host.Logs.Count(l => l.type == LogType.Error &&
             l.text == "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it."));
     }
 

@@ -2,7 +2,7 @@ using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 
-namespace Vorlumen.Tests.Frame;
+namespace Vorlumen.Tests.Game.Frame;
 
 public class StartupTests
 {

@@ -1,7 +1,7 @@
 using Vorlumen.Content.Ui;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Screens;
+namespace Vorlumen.Tests.Game.Ui;
 
 public class InterfaceArtTests
 {

@@ -3,9 +3,9 @@ using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 using Vorlumen.Ui;
-using static Vorlumen.Tests.Screens.ScreenKit;
+using static Vorlumen.Tests.Game.Ui.ScreenKit;
 
-namespace Vorlumen.Tests.Screens;
+namespace Vorlumen.Tests.Game.Ui;
 
 using Text = Vorlumen.Platform.Text;
 

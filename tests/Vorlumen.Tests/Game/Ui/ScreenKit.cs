@@ -5,7 +5,7 @@ using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 using Vorlumen.Ui;
 
-namespace Vorlumen.Tests.Screens;
+namespace Vorlumen.Tests.Game.Ui;
 
 /// <summary>Looking at the game's screens the way the player would: what is drawn, where, and what a click reaches.</summary>
 internal static class ScreenKit

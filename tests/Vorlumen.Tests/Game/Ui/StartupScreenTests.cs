@@ -1,8 +1,8 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
-using static Vorlumen.Tests.Screens.ScreenKit;
+using static Vorlumen.Tests.Game.Ui.ScreenKit;
 
-namespace Vorlumen.Tests.Screens;
+namespace Vorlumen.Tests.Game.Ui;
 
 using Text = Vorlumen.Platform.Text;
 
@@ -32,7 +32,7 @@ public class StartupScreenTests
             var drawn = Drawn(logo);
             Assert.NotNull(drawn);
             Near(alpha, drawn.Value.Color.A, 0.01f, "drawn alpha");
-            Assert.Equal(Content.Ui.UiSprites.Emblem, drawn.Value.Sprite);
+            Assert.Equal(Vorlumen.Content.Ui.UiSprites.Emblem, drawn.Value.Sprite);
         }
         else
         {
@@ -125,7 +125,7 @@ public class StartupScreenTests
         var logo = Drawn(startup.Logo).Value.Rect;
         var scale = height / 1080f;
         Near(width / 2f, logo.Center.X, 0.5f, "logo centred");
-        Near(Content.Ui.StartupScreen.EmblemSize * scale, logo.Height, 0.5f, "logo height");
+        Near(Vorlumen.Content.Ui.StartupScreen.EmblemSize * scale, logo.Height, 0.5f, "logo height");
         Assert.True(logo.YMin > 0f && logo.YMax < height, "logo on screen");
     }
 }

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Assets;
+namespace Vorlumen.Tests.Platform.Assets;
 
 /// <summary>Measurements on rendered samples.</summary>
 internal static class AudioProbe

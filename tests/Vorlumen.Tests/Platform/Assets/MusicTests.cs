@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Assets;
+namespace Vorlumen.Tests.Platform.Assets;
 
 public class MusicTests
 {

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Assets;
+namespace Vorlumen.Tests.Platform.Assets;
 
 /// <summary>Rasterizes with a captured error sink and reads pixels back as floats.</summary>
 internal sealed class RasterTestKit

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Assets;
+namespace Vorlumen.Tests.Platform.Assets;
 
 public class SoundSynthTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Assets;
+namespace Vorlumen.Tests.Platform.Assets;
 
 public class SpriteTests
 {

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.EngineCore;
+namespace Vorlumen.Tests.Platform.Core;
 
 public class DelayedCallTests : EngineTest
 {

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.EngineCore;
+namespace Vorlumen.Tests.Platform.Core;
 
 /// <summary>Records every callback it receives, in order, into a shared journal.</summary>
 public class Probe : Component

@@ -1,6 +1,9 @@
 using Vorlumen.Platform;
+using Vorlumen.Tests.Platform.Core;
 
-namespace Vorlumen.Tests.EngineCore;
+namespace Vorlumen.Tests.Platform.Input;
+
+using Input = Vorlumen.Platform.Input;
 
 public class InputTests : EngineTest
 {

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Physics;
+namespace Vorlumen.Tests.Platform.Physics;
 
 /// <summary>Writes "tag.enter:other" (stay, leave) into a shared journal.</summary>
 public class ContactLog : Component

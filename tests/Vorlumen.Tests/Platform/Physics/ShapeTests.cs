@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Physics;
+namespace Vorlumen.Tests.Platform.Physics;
 
 public class ShapeTests : PhysicsTest
 {

@@ -1,7 +1,7 @@
 using Vorlumen.Platform;
-using Vorlumen.Tests.EngineCore;
+using Vorlumen.Tests.Platform.Core;
 
-namespace Vorlumen.Tests.Render;
+namespace Vorlumen.Tests.Platform.Render;
 
 public class LightTests : EngineTest
 {

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Text;
+namespace Vorlumen.Tests.Platform.Text;
 
 public class FontFaceTests
 {

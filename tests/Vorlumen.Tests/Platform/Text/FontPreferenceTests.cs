@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Text;
+namespace Vorlumen.Tests.Platform.Text;
 
 public class FontPreferenceTests
 {

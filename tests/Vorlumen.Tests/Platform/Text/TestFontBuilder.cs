@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Vorlumen.Tests.Text;
+namespace Vorlumen.Tests.Platform.Text;
 
 /// <summary>Writes minimal sfnt faces (head, hhea, maxp, hmtx, cmap) and collections of them.</summary>
 static class TestFontBuilder

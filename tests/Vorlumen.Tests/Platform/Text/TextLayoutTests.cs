@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Text;
+namespace Vorlumen.Tests.Platform.Text;
 
 public class TextLayoutTests
 {

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Tweens;
+namespace Vorlumen.Tests.Platform.Tweens;
 
 using Tweens = Vorlumen.Platform.Tweens;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.UI;
+namespace Vorlumen.Tests.Platform.UI;
 
 public class EventTests : UiTest
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.UI;
+namespace Vorlumen.Tests.Platform.UI;
 
 // The text tests' namespace would win over the component otherwise.
 using Text = Vorlumen.Platform.Text;

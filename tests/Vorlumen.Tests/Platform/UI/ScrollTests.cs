@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.UI;
+namespace Vorlumen.Tests.Platform.UI;
+
+using Input = Vorlumen.Platform.Input;
 
 public class ScrollTests : UiTest
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.UI;
+namespace Vorlumen.Tests.Platform.UI;
 
 /// <summary>A clean engine with one screen canvas per test, and helpers to build and poke interface pieces.</summary>
 public abstract class UiTest : IDisposable

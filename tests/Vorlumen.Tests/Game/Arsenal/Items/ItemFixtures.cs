@@ -1,6 +1,6 @@
 using Vorlumen.Arsenal.Items;
 
-namespace Vorlumen.Tests.Items;
+namespace Vorlumen.Tests.Game.Arsenal.Items;
 
 /// <summary>An upgradable item bought with stars, like the skills and abilities that have a price.</summary>
 public sealed class TestBuyableItem : UpgradeAbleItem

@@ -3,7 +3,7 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Items;
+namespace Vorlumen.Tests.Game.Arsenal.Items;
 
 public sealed class ItemModelTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame.Registry;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Items;
+namespace Vorlumen.Tests.Game.Arsenal.Items;
 
 public sealed class BrokenItem : WeaponItem
 {

@@ -2,7 +2,7 @@ using Vorlumen.Content.Audio;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Audio;
+namespace Vorlumen.Tests.Game.Content.Audio;
 
 public class AudioContentTests
 {

@@ -5,7 +5,7 @@ using Vorlumen.Frame.Fx;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 
-namespace Vorlumen.Tests.Audio;
+namespace Vorlumen.Tests.Game.Frame.Audio;
 
 public class GameAudioTests
 {

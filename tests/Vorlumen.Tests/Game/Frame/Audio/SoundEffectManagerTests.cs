@@ -3,19 +3,19 @@ using Vorlumen.Content.Audio;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Audio;
+namespace Vorlumen.Tests.Game.Frame.Audio;
 
 public class SoundEffectManagerTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions());
-    private readonly SoundEffectObjMgr mgr;
+    private readonly GameHost _host = new(new HostOptions());
+    private readonly SoundEffectObjMgr _mgr;
 
     public SoundEffectManagerTests()
     {
-        mgr = SoundTemplate.BuildSoundEffects(new GameObject("GamePlay").Transform);
+        _mgr = SoundTemplate.BuildSoundEffects(new GameObject("GamePlay").Transform);
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     public static TheoryData<string, string> GunPlayerOfName()
     {
@@ -38,8 +38,8 @@ public class SoundEffectManagerTests : IDisposable
     [MemberData(nameof(GunPlayerOfName))]
     public void GunName_SelectsItsPlayerField_WithAFirstShotAndFollowingShots(string gun, string field)
     {
-        var expected = (GunSoundEffectCtrl)typeof(SoundEffectObjMgr).GetField(field).GetValue(mgr);
-        var player = mgr.GetGunSoundEffectCtrl(gun);
+        var expected = (GunSoundEffectCtrl)typeof(SoundEffectObjMgr).GetField(field).GetValue(_mgr);
+        var player = _mgr.GetGunSoundEffectCtrl(gun);
 
         Assert.NotNull(player);
         Assert.Same(expected, player);
@@ -56,10 +56,10 @@ public class SoundEffectManagerTests : IDisposable
     {
         var field = typeof(SoundEffectObjMgr).GetField(name + "SE", BindingFlags.Public | BindingFlags.Instance);
         Assert.NotNull(field);
-        var player = mgr.GetCommonSoundEffectCtrl(name);
+        var player = _mgr.GetCommonSoundEffectCtrl(name);
 
         Assert.NotNull(player);
-        Assert.Same(field.GetValue(mgr), player);
+        Assert.Same(field.GetValue(_mgr), player);
         Assert.NotEmpty(player.Sounds);
         Assert.All(player.Sounds, s => Assert.True(s.Clip.Length > 0f));
     }
@@ -69,7 +69,7 @@ public class SoundEffectManagerTests : IDisposable
     {
         var players = typeof(SoundEffectObjMgr).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.Name.EndsWith("SE", StringComparison.Ordinal))
-            .Select(f => f.GetValue(mgr)).ToList();
+            .Select(f => f.GetValue(_mgr)).ToList();
 
         Assert.Equal(SoundNames.GunPlayers.Length + SoundNames.Common.Length, players.Count);
         Assert.DoesNotContain(null, players);
@@ -83,10 +83,10 @@ public class SoundEffectManagerTests : IDisposable
     [InlineData(null)]
     public void UnlistedGunName_IsSilent(string name)
     {
-        mgr.PlayGunShotSound(name, true);
+        _mgr.PlayGunShotSound(name, true);
 
         Assert.Empty(AudioLog.Entries);
-        Assert.Empty(host.Logs);
+        Assert.Empty(_host.Logs);
     }
 
     [Theory]
@@ -95,11 +95,11 @@ public class SoundEffectManagerTests : IDisposable
     [InlineData("RifleGun")]
     public void UnlistedCommonName_LogsItsError_AndPlaysNothing(string name)
     {
-        mgr.PlayCommonSoundEffect(name, true);
-        mgr.PlayCommonLoopSoundEffect(name);
+        _mgr.PlayCommonSoundEffect(name, true);
+        _mgr.PlayCommonLoopSoundEffect(name);
 
         Assert.Empty(AudioLog.Entries);
-        Assert.Equal(2, host.Logs.Count(l => l.type == LogType.Error && l.text == "can not get CommSoundFXCtrl:" + name));
+        Assert.Equal(2, _host.Logs.Count(l => l.type == LogType.Error && l.text == "can not get CommSoundFXCtrl:" + name));
     }
 
     [Theory]
@@ -110,20 +110,20 @@ public class SoundEffectManagerTests : IDisposable
     [InlineData("Common", false, "can not get CommSoundFXCtrl:SoundEffectObjMgr")]
     public void FullName_WalksTheChildPath(string fullname, bool plays, string error)
     {
-        mgr.PlayCommonSoundEffectFullName(fullname, false);
+        _mgr.PlayCommonSoundEffectFullName(fullname, false);
 
         Assert.Equal(plays, AudioLog.Entries.Any(e => e.Kind == AudioLogKind.Play));
-        if (error != null) Assert.Contains(host.Logs, l => l.type == LogType.Error && l.text == error);
-        else Assert.DoesNotContain(host.Logs, l => l.type == LogType.Error);
+        if (error != null) Assert.Contains(_host.Logs, l => l.type == LogType.Error && l.text == error);
+        else Assert.DoesNotContain(_host.Logs, l => l.type == LogType.Error);
         Assert.Equal("Common.BigSteps", SoundEffectObjMgr.CommonFullName("BigSteps"));
     }
 
     [Fact]
     public void TrapAndMineBomb_PlayTheSameSources()
     {
-        var player = mgr.GetGunSoundEffectCtrl("TrapGun");
-        mgr.PlayGunShotSound("TrapGun", true);
-        mgr.PlayGunShotSound("MineBombGun", true);
+        var player = _mgr.GetGunSoundEffectCtrl("TrapGun");
+        _mgr.PlayGunShotSound("TrapGun", true);
+        _mgr.PlayGunShotSound("MineBombGun", true);
 
         Assert.Equal(2, AudioLog.Entries.Count(e => e.Kind == AudioLogKind.Play && e.Clip == player.FirstShotSound.Clip.Name));
     }

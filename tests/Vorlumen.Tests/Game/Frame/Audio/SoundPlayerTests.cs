@@ -2,19 +2,19 @@ using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Audio;
+namespace Vorlumen.Tests.Game.Frame.Audio;
 
 public class CommonSoundPlayerTests : IDisposable
 {
     private const float ClipSeconds = 0.5f;
-    private readonly GameHost host = new(new HostOptions());
-    private readonly CommSoundFXCtrl player;
+    private readonly GameHost _host = new(new HostOptions());
+    private readonly CommSoundFXCtrl _player;
 
     public CommonSoundPlayerTests()
     {
         var go = new GameObject("Hit");
-        player = go.AddComponent<CommSoundFXCtrl>();
-        player.Sounds = new[]
+        _player = go.AddComponent<CommSoundFXCtrl>();
+        _player.Sounds = new[]
         {
             TestClips.Source(go.Transform, "v0", ClipSeconds),
             TestClips.Source(go.Transform, "v1", ClipSeconds),
@@ -22,7 +22,7 @@ public class CommonSoundPlayerTests : IDisposable
         };
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     private string[] PlayedClips() => AudioLog.Entries.Where(e => e.Kind == AudioLogKind.Play).Select(e => e.Clip).ToArray();
 
@@ -31,8 +31,8 @@ public class CommonSoundPlayerTests : IDisposable
     [InlineData(true)]
     public void SequenceStyle_PlaysTheVariantsInTurn(bool useClone)
     {
-        player.ShotSoundPlayStyle = CommSoundFXCtrl.EFetchStyle.Sequence;
-        for (var i = 0; i < 4; i++) player.PlaySound(useClone);
+        _player.ShotSoundPlayStyle = CommSoundFXCtrl.EFetchStyle.Sequence;
+        for (var i = 0; i < 4; i++) _player.PlaySound(useClone);
 
         Assert.Equal(new[] { "v0", "v1", "v2", "v0" }, PlayedClips());
     }
@@ -41,7 +41,7 @@ public class CommonSoundPlayerTests : IDisposable
     public void RandomStyle_ReachesEveryVariant()
     {
         var picks = new List<string>();
-        for (var i = 0; i < 60; i++) player.PlaySound(false);
+        for (var i = 0; i < 60; i++) _player.PlaySound(false);
         picks.AddRange(PlayedClips());
 
         Assert.Equal(new[] { "v0", "v1", "v2" }, picks.Distinct().OrderBy(p => p));
@@ -50,35 +50,35 @@ public class CommonSoundPlayerTests : IDisposable
     [Fact]
     public void APlainRepeat_CutsTheEarlierPlay()
     {
-        player.ShotSoundPlayStyle = CommSoundFXCtrl.EFetchStyle.Sequence;
-        player.Sounds = new[] { player.Sounds[0] };
-        player.PlaySound(false);
-        host.RunFrames(3);
-        player.PlaySound(false);
+        _player.ShotSoundPlayStyle = CommSoundFXCtrl.EFetchStyle.Sequence;
+        _player.Sounds = new[] { _player.Sounds[0] };
+        _player.PlaySound(false);
+        _host.RunFrames(3);
+        _player.PlaySound(false);
 
         Assert.Equal(new[] { AudioLogKind.Play, AudioLogKind.Stop, AudioLogKind.Play }, AudioLog.Entries.Select(e => e.Kind));
-        Assert.True(player.Sounds[0].IsPlaying);
+        Assert.True(_player.Sounds[0].IsPlaying);
     }
 
     [Fact]
     public void ClonedPlays_Overlap_AndParkAfterTheClipLength()
     {
-        player.ShotSoundPlayStyle = CommSoundFXCtrl.EFetchStyle.Sequence;
-        player.Sounds = new[] { player.Sounds[0] };
-        player.PlaySound(true);
-        host.RunFrames(6);
-        player.PlaySound(true);
+        _player.ShotSoundPlayStyle = CommSoundFXCtrl.EFetchStyle.Sequence;
+        _player.Sounds = new[] { _player.Sounds[0] };
+        _player.PlaySound(true);
+        _host.RunFrames(6);
+        _player.PlaySound(true);
 
-        var playing = player.CloneRuntimeParent;
+        var playing = _player.CloneRuntimeParent;
         Assert.Equal(2, playing.ChildCount);
         Assert.DoesNotContain(AudioLog.Entries, e => e.Kind == AudioLogKind.Stop);
         Assert.Equal(2, TestClips.Plays("v0"));
         Assert.All(Children(playing), c => Assert.Equal(ClipSeconds, c.GetComponent<AutoDelayRecyle>().DelayTime));
 
-        host.RunFor(ClipSeconds + 0.05f);
+        _host.RunFor(ClipSeconds + 0.05f);
 
         Assert.Equal(0, playing.ChildCount);
-        var parked = player.Pools[0].RecycleParent;
+        var parked = _player.Pools[0].RecycleParent;
         Assert.Equal(2, parked.ChildCount);
         Assert.All(Children(parked), c => Assert.False(c.ActiveSelf));
     }
@@ -86,45 +86,45 @@ public class CommonSoundPlayerTests : IDisposable
     [Fact]
     public void ParkedClones_AreReused_AndTheVariantStillPlaysPlainly()
     {
-        player.Sounds = new[] { player.Sounds[0] };
-        player.PlaySound(true);
-        var first = player.CloneRuntimeParent.GetChild(0).GameObject;
-        host.RunFor(ClipSeconds + 0.05f);
+        _player.Sounds = new[] { _player.Sounds[0] };
+        _player.PlaySound(true);
+        var first = _player.CloneRuntimeParent.GetChild(0).GameObject;
+        _host.RunFor(ClipSeconds + 0.05f);
 
-        player.PlaySound(true);
-        player.PlaySound(false);
+        _player.PlaySound(true);
+        _player.PlaySound(false);
 
-        Assert.Same(first, player.CloneRuntimeParent.GetChild(0).GameObject);
-        Assert.Single(player.Pools);
-        Assert.True(player.Sounds[0].GameObject.ActiveSelf);
-        Assert.True(player.Sounds[0].IsPlaying);
-        Assert.DoesNotContain(host.Logs, l => l.type != LogType.Info);
+        Assert.Same(first, _player.CloneRuntimeParent.GetChild(0).GameObject);
+        Assert.Single(_player.Pools);
+        Assert.True(_player.Sounds[0].GameObject.ActiveSelf);
+        Assert.True(_player.Sounds[0].IsPlaying);
+        Assert.DoesNotContain(_host.Logs, l => l.type != LogType.Info);
     }
 
     [Fact]
     public void CloneRecycling_WaitsWhileTheGameIsPaused()
     {
-        player.Sounds = new[] { player.Sounds[0] };
-        player.PlaySound(true);
+        _player.Sounds = new[] { _player.Sounds[0] };
+        _player.PlaySound(true);
         Time.Scale = 0f;
-        host.RunFor(ClipSeconds * 3);
+        _host.RunFor(ClipSeconds * 3);
 
-        Assert.Equal(1, player.CloneRuntimeParent.ChildCount);
+        Assert.Equal(1, _player.CloneRuntimeParent.ChildCount);
 
         Time.Scale = 1f;
-        host.RunFor(ClipSeconds + 0.05f);
-        Assert.Equal(0, player.CloneRuntimeParent.ChildCount);
+        _host.RunFor(ClipSeconds + 0.05f);
+        Assert.Equal(0, _player.CloneRuntimeParent.ChildCount);
     }
 
     [Fact]
     public void NoVariants_PlaysNothing()
     {
-        player.Sounds = Array.Empty<AudioSource>();
-        player.PlaySound(false);
-        player.PlaySound(true);
+        _player.Sounds = Array.Empty<AudioSource>();
+        _player.PlaySound(false);
+        _player.PlaySound(true);
 
         Assert.Empty(AudioLog.Entries);
-        Assert.Contains(host.Logs, l => l.type == LogType.Warning && l.text == "sound has no variants:Hit");
+        Assert.Contains(_host.Logs, l => l.type == LogType.Warning && l.text == "sound has no variants:Hit");
     }
 
     private static IEnumerable<GameObject> Children(Transform t)
@@ -135,26 +135,26 @@ public class CommonSoundPlayerTests : IDisposable
 
 public class GunSoundPlayerTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions());
-    private readonly GunSoundEffectCtrl player;
+    private readonly GameHost _host = new(new HostOptions());
+    private readonly GunSoundEffectCtrl _player;
 
     public GunSoundPlayerTests()
     {
         var go = new GameObject("ShotGun");
-        player = go.AddComponent<GunSoundEffectCtrl>();
-        player.FirstShotSound = TestClips.Source(go.Transform, "first", 0.3f);
-        player.OtherShotSounds = new[] { TestClips.Source(go.Transform, "s0", 0.3f), TestClips.Source(go.Transform, "s1", 0.3f) };
-        player.ClipChangeSounds = new[] { TestClips.Source(go.Transform, "pump", 0.2f) };
-        player.ShotSoundPlayStyle = GunSoundEffectCtrl.EFetchStyle.Sequence;
+        _player = go.AddComponent<GunSoundEffectCtrl>();
+        _player.FirstShotSound = TestClips.Source(go.Transform, "first", 0.3f);
+        _player.OtherShotSounds = new[] { TestClips.Source(go.Transform, "s0", 0.3f), TestClips.Source(go.Transform, "s1", 0.3f) };
+        _player.ClipChangeSounds = new[] { TestClips.Source(go.Transform, "pump", 0.2f) };
+        _player.ShotSoundPlayStyle = GunSoundEffectCtrl.EFetchStyle.Sequence;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void FirstShot_PlaysOnlyTheFirstShotSound()
     {
-        player.PlayShotSound(true);
-        host.RunFor(0.5f);
+        _player.PlayShotSound(true);
+        _host.RunFor(0.5f);
 
         Assert.Equal(new[] { "first" }, AudioLog.Entries.Where(e => e.Kind == AudioLogKind.Play).Select(e => e.Clip));
         Assert.DoesNotContain(AudioLog.Entries, e => e.Kind == AudioLogKind.Scheduled);
@@ -163,8 +163,8 @@ public class GunSoundPlayerTests : IDisposable
     [Fact]
     public void FirstShotWithoutItsSound_FallsThroughToTheOtherShots()
     {
-        player.FirstShotSound = null;
-        player.PlayShotSound(true);
+        _player.FirstShotSound = null;
+        _player.PlayShotSound(true);
 
         Assert.Equal(1, TestClips.Plays("s0"));
     }
@@ -172,15 +172,15 @@ public class GunSoundPlayerTests : IDisposable
     [Fact]
     public void FollowingShots_TakeTurns_AndTheClipChangeSoundsAfterItsDelay()
     {
-        player.PlayShotSound(false);
-        player.PlayShotSound(false);
-        player.PlayShotSound(false);
+        _player.PlayShotSound(false);
+        _player.PlayShotSound(false);
+        _player.PlayShotSound(false);
         Assert.Equal(new[] { "s0", "s1", "s0" }, AudioLog.Entries.Where(e => e.Kind == AudioLogKind.Play).Select(e => e.Clip));
         Assert.Equal(0, TestClips.Plays("pump"));
 
-        host.RunFor(0.15f);
+        _host.RunFor(0.15f);
         Assert.Equal(0, TestClips.Plays("pump"));
-        host.RunFor(0.1f);
+        _host.RunFor(0.1f);
         Assert.Equal(1, TestClips.Plays("pump"));
     }
 
@@ -188,8 +188,8 @@ public class GunSoundPlayerTests : IDisposable
     public void ClipChangeDelay_RunsOnTheRealClock()
     {
         Time.Scale = 0f;
-        player.PlayShotSound(false);
-        host.RunFor(player.ClipChangeSoundDelay + 0.05f);
+        _player.PlayShotSound(false);
+        _host.RunFor(_player.ClipChangeSoundDelay + 0.05f);
 
         Assert.Equal(1, TestClips.Plays("pump"));
     }
@@ -197,9 +197,9 @@ public class GunSoundPlayerTests : IDisposable
     [Fact]
     public void WithoutFollowingShots_NothingPlays()
     {
-        player.OtherShotSounds = null;
-        player.PlayShotSound(false);
-        host.RunFor(0.5f);
+        _player.OtherShotSounds = null;
+        _player.PlayShotSound(false);
+        _host.RunFor(0.5f);
 
         Assert.Empty(AudioLog.Entries);
     }
@@ -207,9 +207,9 @@ public class GunSoundPlayerTests : IDisposable
 
 public class BattleMusicHolderTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions());
+    private readonly GameHost _host = new(new HostOptions());
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     private static BGMMgr Build(bool withAmbience)
     {
@@ -231,7 +231,7 @@ public class BattleMusicHolderTests : IDisposable
 
         Assert.Same(mgr.Comm01BGM, mgr.CurrentPlay);
         Assert.Equal(1, TestClips.Plays("Comm01"));
-        Assert.DoesNotContain(host.Logs, l => l.type == LogType.Warning);
+        Assert.DoesNotContain(_host.Logs, l => l.type == LogType.Warning);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Audio;
+namespace Vorlumen.Tests.Game.Frame.Audio;
 
 internal static class TestClips
 {

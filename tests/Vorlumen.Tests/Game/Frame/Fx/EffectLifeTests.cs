@@ -3,7 +3,7 @@ using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Fx;
+namespace Vorlumen.Tests.Game.Frame.Fx;
 
 public class EffectLifeTests
 {

@@ -4,7 +4,7 @@ using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Fx;
+namespace Vorlumen.Tests.Game.Frame.Fx;
 
 /// <summary>A battle object with the real effect pools, a death effect and a bullet impact particle of its own.</summary>
 public sealed class FxFixture : IDisposable

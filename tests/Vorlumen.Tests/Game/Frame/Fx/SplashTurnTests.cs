@@ -1,9 +1,10 @@
+using Vorlumen.Arsenal.Controls;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 
-namespace Vorlumen.Tests.Fx;
+namespace Vorlumen.Tests.Game.Frame.Fx;
 
 public class SplashTurnTests
 {

@@ -1,7 +1,7 @@
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Pools;
+namespace Vorlumen.Tests.Game.Frame.Motion;
 
 /// <summary>A stand-in rigid body that records what the mover asks of it.</summary>
 public sealed class FakeBody : Component, IMoverBody

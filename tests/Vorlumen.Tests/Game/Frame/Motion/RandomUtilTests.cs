@@ -1,7 +1,8 @@
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Tests.Game.Frame.Pools;
 
-namespace Vorlumen.Tests.Pools;
+namespace Vorlumen.Tests.Game.Frame.Motion;
 
 public sealed class RandomUtilTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Vorlumen.Tests.Pools;
+namespace Vorlumen.Tests.Game.Frame.Pools;
 
 /// <summary>A generator stuck at one end of every range: the lowest value, or the highest one.</summary>
 public sealed class ExtremeRandom : Random

@@ -1,7 +1,7 @@
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Pools;
+namespace Vorlumen.Tests.Game.Frame.Pools;
 
 /// <summary>Counts resets and creations of a pooled copy, in order, in a shared journal.</summary>
 public sealed class PoolProbe : Component, IPoolItem, IIndexedPoolItem

@@ -2,7 +2,7 @@ using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Pools;
+namespace Vorlumen.Tests.Game.Frame.Pools;
 
 public sealed class RecycleTests : PoolTest
 {

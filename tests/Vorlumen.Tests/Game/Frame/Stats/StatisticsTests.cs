@@ -4,7 +4,7 @@ using Vorlumen.Modes;
 using Vorlumen.Platform;
 using static Vorlumen.Frame.Stats.GameStatistic;
 
-namespace Vorlumen.Tests.Stats;
+namespace Vorlumen.Tests.Game.Frame.Stats;
 
 /// <summary>Records what the run's statistics hand to the achievement side.</summary>
 sealed class RecordingWatcher : IStatGoalWatcher

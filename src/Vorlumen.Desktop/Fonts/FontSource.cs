@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Fonts;
 
 /// <summary>A font file on disk and its parsed face (a collection's face already extracted, in memory).</summary>
 public sealed class FontSource

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Fonts;
 
 /// <summary>
 /// Finds a Latin and a Chinese font on this machine: an explicit path (setting or environment variable) first,

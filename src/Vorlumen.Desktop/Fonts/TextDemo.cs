@@ -4,7 +4,7 @@ using Image = Raylib_cs.Image;
 using Color = Raylib_cs.Color;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Fonts;
 
 /// <summary>A look at the text path: wrapped Chinese and English in boxes, the nine alignments and a size ramp.</summary>
 public static class TextDemo

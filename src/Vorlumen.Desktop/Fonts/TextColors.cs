@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Fonts;
 
 /// <summary>Float RGBA (0..1) to raylib's byte colour, until the engine colour type is shared.</summary>
 public static class TextColors

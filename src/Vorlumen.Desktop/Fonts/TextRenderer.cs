@@ -4,7 +4,7 @@ using Image = Raylib_cs.Image;
 using Color = Raylib_cs.Color;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Fonts;
 
 /// <summary>
 /// Draws Chinese and English text with two faces picked per character, from glyph atlases that grow as new

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Image = Raylib_cs.Image;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Fonts;
 
 /// <summary>Glyph atlases as raylib textures, one per font slot and base size, rasterised from in-memory face files.</summary>
 internal sealed unsafe class RaylibGlyphAtlas : IGlyphAtlasBuilder, IDisposable
