@@ -1,8 +1,8 @@
 using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
-using Vorlumen.Tests.EngineCore;
+using Vorlumen.Tests.Platform.Core;
 
-namespace Vorlumen.Tests.Frame.Anim;
+namespace Vorlumen.Tests.Game.Frame.Anim;
 
 public class RotaterTests : EngineTest
 {

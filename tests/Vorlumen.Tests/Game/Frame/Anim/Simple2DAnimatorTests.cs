@@ -1,9 +1,9 @@
 using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
-using Vorlumen.Tests.EngineCore;
-using static Vorlumen.Tests.Frame.Anim.AnimTestKit;
+using Vorlumen.Tests.Platform.Core;
+using static Vorlumen.Tests.Game.Frame.Anim.AnimTestKit;
 
-namespace Vorlumen.Tests.Frame.Anim;
+namespace Vorlumen.Tests.Game.Frame.Anim;
 
 public class Simple2DAnimatorTests : EngineTest
 {
