@@ -1,3 +1,4 @@
+using Vorlumen.Desktop.Demos;
 using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorlumen.Desktop.Demos;
 using Vorlumen.Desktop.Fonts;
 using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
