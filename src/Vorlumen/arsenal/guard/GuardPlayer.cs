@@ -467,7 +467,7 @@ public sealed class GuardPlayerLed : ICloneRemappable
     public IClipPlayer LedAnim;
     public EState State = EState.Normal;
 
-    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     public void Reset()
     {
