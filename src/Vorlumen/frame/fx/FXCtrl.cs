@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
@@ -128,7 +129,7 @@ public sealed class FXCtrl : Component
 
     private void PlayBulletExtras(GamePlayObjMgr pools, in FxHitBullet bullet, Vector3 hit)
     {
-        if (bullet.Category == FxBulletCategory.Plasma)
+        if (bullet.Category == Bullet.EBulletCategory.Plasma)
             Place(pools.GetBloodFXByName<SimpleAnimFX>(PlasmaHit, FXPlayParent), hit);
         if (bullet.IsCritical)
             Play(pools.GetByFullName<SimpleParticleItem>(OnCriticalHit, FXPlayParent), hit);
