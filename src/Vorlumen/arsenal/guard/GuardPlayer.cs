@@ -118,8 +118,7 @@ public class GuardPlayer : Component
     {
         var skill = SkillPackage.DoubleGun;
         if (!GuardPlayerSkillPackage.IsRunning(skill)) return null;
-        var copy = skill.CopyGun;
-        return copy != null ? copy : null;
+        return skill.CopyGun.OrNull();
     }
 
     /// <summary>Changes to the other slot's gun; a switch made while firing stops and holds fire for a moment.</summary>
