@@ -20,16 +20,18 @@ public class MusicServiceTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void AskingForTheCurrentTrackAgain_ChangesNothing()
+    public void AStoppedTrack_StartsAgainWhenAskedFor_WithTheLoopFlagAsked()
     {
         music.PlayBGMByName("MainMenu", true);
         music.StopCurrentPlay();
+        Assert.False(music.IsPlaying);
+
         music.PlayBGMByName("MainMenu", false);
 
         Assert.Equal("MainMenu", music.CurrentName);
-        Assert.True(music.CurrentLoop);
-        Assert.False(music.IsPlaying);
-        Assert.Equal(1, TestClips.Plays("MainMenu"));
+        Assert.True(music.IsPlaying);
+        Assert.False(music.CurrentLoop);
+        Assert.Equal(2, TestClips.Plays("MainMenu"));
 
         music.PlayBGMByName("BattleNormal", false);
         Assert.Equal("BattleNormal", music.CurrentName);

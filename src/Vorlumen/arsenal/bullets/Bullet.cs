@@ -27,6 +27,8 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     /// <summary>Half extents of the field; a bullet beyond them is parked.</summary>
     public const float FieldHalfWidth = 13f;
     public const float FieldHalfHeight = 7f;
+    const float BarbarianFactor = 1.4f;
+    const float PowerUpFactor = 0.5f;
 
     public int HPMax = 1;
     /// <summary>Launch speed a trigger bullet gives the gun it fires.</summary>
@@ -65,12 +67,34 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
 
     int _idx;
     bool _partsKnown;
+    // The index is held in IdxMgr while the bullet is out, so the count never hands it to another bullet.
+    bool _holdsIdx;
+    int _holdEpoch;
 
     /// <summary>Running bullet index, set at every fetch and refresh; enemies remember the indices that hit them.</summary>
     public int Idx
     {
         get => _idx;
-        set => _idx = value;
+        set
+        {
+            ReleaseIdx();
+            _idx = value;
+            if (GameObject.ActiveInHierarchy) HoldIdx();
+        }
+    }
+
+    void HoldIdx()
+    {
+        if (_holdsIdx) return;
+        _holdEpoch = IdxMgr.HoldBulletIdx(_idx);
+        _holdsIdx = true;
+    }
+
+    void ReleaseIdx()
+    {
+        if (!_holdsIdx) return;
+        IdxMgr.ReleaseBulletIdx(_idx, _holdEpoch);
+        _holdsIdx = false;
     }
 
     public Collider2D Collider => _collider;
@@ -108,6 +132,8 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         }
         if (DelayToDie) CallLater(nameof(OnDead), DelayToDieDuratin);
         if (PS != null) PS.Stop(true, true);
+        // A fresh life refreshes its index on its own clock, not on the last life's.
+        _nextRefreshTime = Time.Now + RefreshIdxInterval;
     }
 
     protected override void OnCreate()
@@ -123,9 +149,16 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         _runtimeHP = HPMax;
     }
 
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        ReleaseIdx();
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        HoldIdx();
         if (PS == null) return;
         PS.Stop(true, true);
         CallLater(nameof(DelayPlayPS), 0.1f);
@@ -191,11 +224,11 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
             switch (frame.GamePlayMode)
             {
                 case GameDef.EGamePlayMode.Arcade:
-                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = (int)(Att * 1.4f);
+                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
                     break;
                 case GameDef.EGamePlayMode.Endless:
-                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = (int)(Att * 1.4f);
-                    if (ArsenalLinks.Ask(ArsenalLinks.PowerUp)) att += (int)(att * 0.5f);
+                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
+                    if (ArsenalLinks.Ask(ArsenalLinks.PowerUp)) att += MiscUtils.TruncProduct(att * (double)PowerUpFactor);
                     break;
             }
         }
