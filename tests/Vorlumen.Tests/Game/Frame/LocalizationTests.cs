@@ -69,9 +69,9 @@ public class LocalizationTests : IDisposable
         Assert.Equal("3 和 5", JsonLocalization.GetLanText("pair", "3", "5"));
         Assert.Equal("_null_", JsonLocalization.GetLanText("nothing"));
 
-        var warnings = host.Logs.Where(l => l.type == LogType.Warning).Select(l => l.text).ToList();
+        var warnings = _host.Logs.Where(l => l.type == LogType.Warning).Select(l => l.text).ToList();
         Assert.Equal(new[] { "unknown language \"French\"; texts come from Chinese" }, warnings);
-        Assert.Empty(host.Errors);
+        Assert.Empty(_host.Errors);
     }
 
     [Theory]

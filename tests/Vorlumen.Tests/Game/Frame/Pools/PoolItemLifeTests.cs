@@ -1,9 +1,9 @@
-using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
-using Vorlumen.Tests.Pools;
 
 namespace Vorlumen.Tests.Game.Frame.Pools;
 
