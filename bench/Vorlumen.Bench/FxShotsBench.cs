@@ -75,7 +75,7 @@ public static class FxShotsBench
     {
         // Blood as the switch's "off" side shows it; the toned-down effects are played by name (see the hit table).
         GameSave.SetInt(SaveKeys.Hexie, 0);
-        GameBoot.Start(new DevStartOptions { Mode = "ArcadeModeDev" });
+        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev });
         var warmUp = GameBoot.WarmUpInBackground();
         window.WarmLocalization();
 

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Vorlumen.Bench;
+using Vorlumen.Desktop.Demos;
 
 // Each case prints one line: bench=NAME ms_per_frame=X alloc_bytes_per_frame=Y
 var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = () => EngineBench.Run(),
     // Needs a display (a real one or xvfb-run); prints its own line.
-    ["draw"] = () => { Vorlumen.Desktop.DrawBench.Run(); return null; },
+    ["draw"] = () => { Vorlumen.Desktop.Demos.DrawBench.Run(); return null; },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
     ["anim"] = () => AnimBench.Run(),
