@@ -23,7 +23,7 @@ public static class AnimShotsBench
         var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 1, SaveDir = Path.Combine(outDir, "save") };
         var services = new DesktopAppServices(options.SaveDir);
         using var window = FxShotsWindow.Open(options, services, "Vorlumen anim shots");
-        GameBoot.Start(new DevStartOptions { Mode = "ArcadeModeDev", Guns = new[] { "WIDrillGun" } });
+        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Guns = new[] { "WIDrillGun" } });
         window.WarmLocalization();
         for (int i = 0; i < 1200 && !FxShotsBench.BattleReady(); i++) window.Frames(1);
         var play = GamePlayCtrl.Existing;
