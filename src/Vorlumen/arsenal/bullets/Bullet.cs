@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Frame;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
@@ -36,7 +37,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     public int Att = 1;
     public bool CanDamage = true;
     public BulletForce BForce;
-    public IClipPlayer SAnimator;
+    public Simple2DAnimator SAnimator;
     /// <summary>Trail or glow, restarted on every enable.</summary>
     public ParticleSystem PS;
     protected Collider2D _collider;
@@ -109,7 +110,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         if (_collider == null) _collider = GetComponent<Collider2D>();
         if (_movement == null) _movement = GetComponent<Movement>();
         if (BForce == null) BForce = GetComponent<BulletForce>();
-        if (SAnimator == null) SAnimator = GetComponent<IClipPlayer>();
+        if (SAnimator == null) SAnimator = GetComponent<Simple2DAnimator>();
         if (_tag == null) _tag = GetComponent<PoolItemTag>();
     }
 
@@ -122,7 +123,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         _runtimeHP = HPMax;
         if (_collider != null) _collider.Enabled = true;
         if (_movement != null) _movement.Runable = true;
-        SAnimator?.Play("Lauch");
+        PlayClip("Lauch");
         if (CanCritical) IsCritical = RollCritical();
         if (UseDelayStartCollider)
         {
@@ -134,6 +135,12 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         if (PS != null) PS.Stop(true, true);
         // A fresh life refreshes its index on its own clock, not on the last life's.
         _nextRefreshTime = Time.Now + RefreshIdxInterval;
+    }
+
+    /// <summary>Plays a clip of the bullet's animator by name, when it has one.</summary>
+    protected void PlayClip(string clip)
+    {
+        if (SAnimator != null) SAnimator.PlayAnimByName(clip);
     }
 
     protected override void OnCreate()

@@ -349,7 +349,7 @@ public class LightAndInputTests
     [Fact]
     public void AutoAimOn_KeepsTheEnemyNearestTheCentre_UntilItDiesOrLeaves()
     {
-        var game = Tests.GameHarness.GameRun.BootToMainScene(new DevStartOptions { Mode = "WaveDev", Guns = new[] { "WIRifleGun" } }, inMemory: true);
+        var game = Tests.GameHarness.GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } }, inMemory: true);
         Prefs.SetInt(SaveKeys.AutoAim, 1);
         game.StartRunAndBuild(GameDef.EGamePlayMode.Mission);
         using var disposeGame = game;
