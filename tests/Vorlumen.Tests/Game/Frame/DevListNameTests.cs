@@ -13,7 +13,7 @@ public class DevListNameTests
     [InlineData(new[] { "WIShotGun" }, new string[0], new string[0], "ShotGun")]
     public void ADeveloperGunNamingNoClass_GivesOneWarningNamingIt(string[] guns, string[] warnings, string[] errors, string slot0Gun)
     {
-        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = "ArcadeModeDev", Guns = guns }, inMemory: true);
+        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Guns = guns }, inMemory: true);
         run.RunUntil(() => run.Play.Player != null, 5f, "developer run built");
 
         var devWarnings = run.Host.Logs

@@ -10,11 +10,11 @@ namespace Vorlumen.Tests.Game.Frame;
 public class RunLifeTests
 {
     [Theory]
-    [InlineData("ArcadeModeDev", GameDef.EGamePlayMode.Mission, GameDef.EGamePlayMode.Arcade)]
-    [InlineData("ArcadeModeDev", GameDef.EGamePlayMode.Endless, GameDef.EGamePlayMode.Arcade)]
-    [InlineData("MissionModeDev", GameDef.EGamePlayMode.Arcade, GameDef.EGamePlayMode.Mission)]
-    [InlineData("NoDev", GameDef.EGamePlayMode.Endless, GameDef.EGamePlayMode.Endless)]
-    public void TheRecordedMode_IsTheModeThatRuns_SoItsStarsAreBanked(string devMode, GameDef.EGamePlayMode requested, GameDef.EGamePlayMode runs)
+    [InlineData(DevCtrl.EDevMode.ArcadeModeDev, GameDef.EGamePlayMode.Mission, GameDef.EGamePlayMode.Arcade)]
+    [InlineData(DevCtrl.EDevMode.ArcadeModeDev, GameDef.EGamePlayMode.Endless, GameDef.EGamePlayMode.Arcade)]
+    [InlineData(DevCtrl.EDevMode.MissionModeDev, GameDef.EGamePlayMode.Arcade, GameDef.EGamePlayMode.Mission)]
+    [InlineData(DevCtrl.EDevMode.NoDev, GameDef.EGamePlayMode.Endless, GameDef.EGamePlayMode.Endless)]
+    public void TheRecordedMode_IsTheModeThatRuns_SoItsStarsAreBanked(DevCtrl.EDevMode devMode, GameDef.EGamePlayMode requested, GameDef.EGamePlayMode runs)
     {
         using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = devMode }, inMemory: true);
         run.Step();
