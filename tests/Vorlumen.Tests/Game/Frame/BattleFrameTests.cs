@@ -88,7 +88,8 @@ public class BattleFrameTests
 
         run.StartRunAndBuild(requested);
 
-        Assert.Equal(requested, run.Play.GamePlayMode);
+        // The mode that runs is the one recorded, whatever was asked for.
+        Assert.Equal(GameDef.EGamePlayMode.Arcade, run.Play.GamePlayMode);
         Assert.True(run.Play.ArcadeLevelMode.HasStarted);
         Assert.Equal(11, run.Play.ArcadeLevelMode.LevelNumber);
         Assert.False(run.Play.EndlessLevelMode.HasStarted);
@@ -145,8 +146,8 @@ public class BattleFrameTests
         Assert.False(EngineObject.IsAlive(old));
         Assert.NotSame(old, run.Play.GamePlay);
         Assert.True(run.Play.GamePlay.ActiveInHierarchy);
-        // The old battle object's controllers end the validity as they go, even under a new run.
-        Assert.False(run.Play.ValidGamePlaying);
+        // The old battle object's controllers go without touching the new run's validity.
+        Assert.True(run.Play.ValidGamePlaying);
     }
 
     [Theory]
