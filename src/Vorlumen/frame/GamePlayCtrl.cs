@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Controls;
+using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Light;
+using Vorlumen.Arsenal.Weapons;
+using Vorlumen.Arsenal;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Frame.Fx;
@@ -59,7 +63,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     /// <summary>Game time at which the run was bound.</summary>
     public float PlayStartTime;
     public bool ValidGamePlaying;
-    private int voteStopCtrlCnt;
+    private int _voteStopCtrlCnt;
 
     /// <summary>
     /// Raised once per frame in which dynamic lights must be rebuilt (any number of requests in the
@@ -76,8 +80,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     /// <summary>How many light rebuilds have run in this process.</summary>
     public int LightRebuildCount { get; private set; }
 
-    public bool RealPlayCtrlAble => voteStopCtrlCnt <= 0;
-    public int VoteStopCtrlCnt => voteStopCtrlCnt;
+    public bool RealPlayCtrlAble => _voteStopCtrlCnt <= 0;
+    public int VoteStopCtrlCnt => _voteStopCtrlCnt;
     /// <summary>True while the last teardown's battle object waits for its destruction.</summary>
     public bool HasHiddenGamePlay => _toDeleteGamePlay != null;
 
@@ -212,11 +216,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     /// <summary>Asks for one rebuild of the dynamic lights on the next frame.</summary>
     public void NeedUpdateLight() => _refreshLightNextUpdate = true;
 
-    public void AddVoteStopCtrl() => voteStopCtrlCnt++;
+    public void AddVoteStopCtrl() => _voteStopCtrlCnt++;
 
     public void RemoveVoteStopCtrl()
     {
-        if (voteStopCtrlCnt > 0) voteStopCtrlCnt--;
+        if (_voteStopCtrlCnt > 0) _voteStopCtrlCnt--;
     }
 
     private bool StartWouldBeIgnored()

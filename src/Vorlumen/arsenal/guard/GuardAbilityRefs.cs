@@ -1,4 +1,4 @@
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// The ability levels the guard, its guns and its bullets consult, by the field names of the guard's

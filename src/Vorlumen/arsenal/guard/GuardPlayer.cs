@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
-using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
+using Vorlumen.Frame;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// The guard at the centre of the field. It owns the hit points, the firing state and the gun switch,
@@ -49,13 +50,13 @@ public class GuardPlayer : Component
     public string KilledByWrapName;
     public bool InputFireSlot0Firing;
     public bool InputFireSlot1Firing;
-    float switchFireCDAt = -1f;
+    float _switchFireCDAt = -1f;
     public bool IsSkillForbidden;
 
     readonly List<IGuardHurtingThing> _touching = new();
 
     /// <summary>End of the switch cool-down in game time; at or below 0 means none.</summary>
-    public float SwitchFireCDAt => switchFireCDAt;
+    public float SwitchFireCDAt => _switchFireCDAt;
 
     protected override void OnCreate()
     {
@@ -83,7 +84,7 @@ public class GuardPlayer : Component
 
     public void Fire()
     {
-        if (switchFireCDAt > 0f && switchFireCDAt > Time.Now) return;
+        if (_switchFireCDAt > 0f && _switchFireCDAt > Time.Now) return;
         if (State != EState.Idle) return;
 
         State = EState.Shooting;
@@ -101,7 +102,7 @@ public class GuardPlayer : Component
 
     public void StopFire()
     {
-        switchFireCDAt = -1f;
+        _switchFireCDAt = -1f;
         State = EState.Idle;
         if (CurrGun != null) CurrGun.StopFire();
         var copy = DoubleGunCopy();
@@ -139,7 +140,7 @@ public class GuardPlayer : Component
 
         if (!wasShooting) return;
         StopFire();
-        switchFireCDAt = Time.Now + SwitchFireCooldown;
+        _switchFireCDAt = Time.Now + SwitchFireCooldown;
     }
 
     public void SwitchToGunSlot(int slot)

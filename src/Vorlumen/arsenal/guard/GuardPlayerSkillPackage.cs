@@ -2,7 +2,7 @@ using System.Globalization;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// The guard's two skill slots and the items that filled them. Each slot has its own control; no slot is

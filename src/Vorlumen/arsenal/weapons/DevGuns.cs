@@ -1,7 +1,7 @@
 using Vorlumen.Frame;
 using Vorlumen.Frame.Registry;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Weapons;
 
 /// <summary>The developer start's guns: each named weapon item, in slot order, takes effect.</summary>
 public static class DevGuns

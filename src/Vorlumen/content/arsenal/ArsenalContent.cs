@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Controls;
+using Vorlumen.Arsenal.Guard;
+using Vorlumen.Arsenal.Light;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;

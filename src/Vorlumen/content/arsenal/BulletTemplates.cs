@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Guard;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
