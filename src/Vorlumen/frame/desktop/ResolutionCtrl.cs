@@ -55,10 +55,10 @@ public sealed class ResolutionCtrl : MonoSingleton<ResolutionCtrl>
 
     public ResolutionDefine DesktopUse;
     public List<ResolutionDefine> UsableList = new();
-    private int currentUseIdx;
+    private int _currentUseIdx;
     private bool _hasInit;
 
-    public int CurrentUseIdx => currentUseIdx;
+    public int CurrentUseIdx => _currentUseIdx;
 
     public void Init()
     {
@@ -87,19 +87,19 @@ public sealed class ResolutionCtrl : MonoSingleton<ResolutionCtrl>
             UsableList.Add(new ResolutionDefine(row.Width, row.Height, row.Desc));
         }
 
-        currentUseIdx = GameSave.GetInt(SaveKeys.ResolutionIdx, SaveKeys.ResolutionIdxDefault);
-        if (currentUseIdx < 0 || currentUseIdx >= UsableList.Count)
+        _currentUseIdx = GameSave.GetInt(SaveKeys.ResolutionIdx, SaveKeys.ResolutionIdxDefault);
+        if (_currentUseIdx < 0 || _currentUseIdx >= UsableList.Count)
         {
             // Saved on another display with a longer list: show the largest instead of pointing at nothing.
-            Log.Warning("ResolutionIdx " + currentUseIdx.ToString(CultureInfo.InvariantCulture) + " is not in the list, using 0");
-            currentUseIdx = 0;
+            Log.Warning("ResolutionIdx " + _currentUseIdx.ToString(CultureInfo.InvariantCulture) + " is not in the list, using 0");
+            _currentUseIdx = 0;
         }
     }
 
     public void SetResolutionByListIdx(int idx)
     {
         if (idx < 0 || idx >= UsableList.Count) return;
-        currentUseIdx = idx;
+        _currentUseIdx = idx;
         GameSave.SetInt(SaveKeys.ResolutionIdx, idx);
         var entry = UsableList[idx];
         App.Services.SetResolution(entry.Width, entry.Height, App.Services.FullScreen);

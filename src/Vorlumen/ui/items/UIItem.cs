@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Platform;
 using Vorlumen.Ui.Widgets;
 

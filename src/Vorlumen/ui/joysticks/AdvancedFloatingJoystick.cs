@@ -12,9 +12,9 @@ public class AdvancedFloatingJoystick : Joystick
 
     public Vector2 joystickCenter;
     public Vector2 BGInitPosition;
-    private float doPointerUpAt = -1f;
+    private float _doPointerUpAt = -1f;
 
-    public float DoPointerUpAt => doPointerUpAt;
+    public float DoPointerUpAt => _doPointerUpAt;
 
     protected override void OnCreate()
     {
@@ -30,13 +30,13 @@ public class AdvancedFloatingJoystick : Joystick
 
     public override void OnPointerDown(PointerEventData e)
     {
-        if (doPointerUpAt > 0f)
+        if (_doPointerUpAt > 0f)
         {
             OnDrag(e);
             return;
         }
 
-        doPointerUpAt = -1f;
+        _doPointerUpAt = -1f;
         if (!IsCtrlAble || background == null) return;
         background.GameObject.SetActive(true);
         background.Position = new Vector3(e.Position.X, e.Position.Y, 0f);
@@ -46,18 +46,18 @@ public class AdvancedFloatingJoystick : Joystick
 
     public override void OnDrag(PointerEventData e)
     {
-        doPointerUpAt = -1f;
+        _doPointerUpAt = -1f;
         if (!IsCtrlAble) return;
         Deflect(e.Position, joystickCenter);
     }
 
-    public override void OnPointerUp(PointerEventData e) => doPointerUpAt = Time.UnscaledNow + ReleaseDelay;
+    public override void OnPointerUp(PointerEventData e) => _doPointerUpAt = Time.UnscaledNow + ReleaseDelay;
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (doPointerUpAt <= 0f || doPointerUpAt >= Time.UnscaledNow) return;
-        doPointerUpAt = -1f;
+        if (_doPointerUpAt <= 0f || _doPointerUpAt >= Time.UnscaledNow) return;
+        _doPointerUpAt = -1f;
         inputVector = Vector2.Zero;
         CentreHandle();
         if (background != null) background.AnchoredPosition = BGInitPosition;

@@ -13,11 +13,11 @@ public class LongPressEventTrigger : Component, IPointerDownHandler, IPointerUpH
     public UiEvent OnLongPressStart = new();
     public UiEvent OnLongPressDuration = new();
     public UiEvent OnLongPressEnd = new();
-    private bool isPointerDown;
-    private bool longPressTriggered;
-    private float timePressStarted;
+    private bool _isPointerDown;
+    private bool _longPressTriggered;
+    private float _timePressStarted;
 
-    public bool IsPointerDown => isPointerDown;
+    public bool IsPointerDown => _isPointerDown;
 
     public void OnPointerDown(PointerEventData e) => Press();
 
@@ -31,17 +31,17 @@ public class LongPressEventTrigger : Component, IPointerDownHandler, IPointerUpH
 
     public void OnPointerExit(PointerEventData e)
     {
-        if (e.IsPressed || isPointerDown) Release();
+        if (e.IsPressed || _isPointerDown) Release();
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!isPointerDown) return;
-        if (!longPressTriggered)
+        if (!_isPointerDown) return;
+        if (!_longPressTriggered)
         {
-            if (Time.Now - timePressStarted <= durationThreshold) return;
-            longPressTriggered = true;
+            if (Time.Now - _timePressStarted <= durationThreshold) return;
+            _longPressTriggered = true;
             OnLongPressStart.Invoke();
         }
 
@@ -50,14 +50,14 @@ public class LongPressEventTrigger : Component, IPointerDownHandler, IPointerUpH
 
     private void Press()
     {
-        timePressStarted = Time.Now;
-        isPointerDown = true;
-        longPressTriggered = false;
+        _timePressStarted = Time.Now;
+        _isPointerDown = true;
+        _longPressTriggered = false;
     }
 
     private void Release()
     {
-        isPointerDown = false;
+        _isPointerDown = false;
         OnLongPressEnd.Invoke();
     }
 }

@@ -57,7 +57,7 @@ public class UIHotKeyDealer : Component
 
     public bool IsHotKeyUsable = true;
     public HotKeyConf[] HotKeyConfList;
-    private ControllerMapping.ControllerPlayer padrixPlayer;
+    private ControllerMapping.ControllerPlayer _padrixPlayer;
 
     /// <summary>A record that fires <paramref name="target"/>'s <paramref name="call"/> on a push of an axis.</summary>
     public static HotKeyConf AxisKey<T>(string axis, float threshold, T target, Action<T> call) where T : Component
@@ -78,19 +78,19 @@ public class UIHotKeyDealer : Component
     protected override void OnStart()
     {
         base.OnStart();
-        padrixPlayer = PadrixHelper.GetPlayer0();
+        _padrixPlayer = PadrixHelper.GetPlayer0();
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
         if (!IsHotKeyUsable || HotKeyConfList == null) return;
-        padrixPlayer ??= PadrixHelper.GetPlayer0();
+        _padrixPlayer ??= PadrixHelper.GetPlayer0();
 
         foreach (var conf in HotKeyConfList)
         {
             if (conf?.HotKeyEvent == null || conf.HotKeyEvent.Count == 0) continue;
-            if (!conf.Poll(padrixPlayer)) continue;
+            if (!conf.Poll(_padrixPlayer)) continue;
             Log.Info("HotKey Invoke: " + conf.ButtonName + " - " + GameObject.Name);
             conf.HotKeyEvent.Invoke();
         }

@@ -15,12 +15,12 @@ public class UISeqController : Component
     public float ConfirmOnEnableDelay;
     public bool InitOnAwake = true;
     public bool IsEveryOtherRunLeaveFocus;
-    private float confirmResumeAt = -1f;
-    private bool confirmUsable = true;
-    private List<int> tempSkipIdxList = new();
+    private float _confirmResumeAt = -1f;
+    private bool _confirmUsable = true;
+    private List<int> _tempSkipIdxList = new();
     private int _idx = -1;
 
-    public bool ConfirmUsable => confirmUsable;
+    public bool ConfirmUsable => _confirmUsable;
 
     protected override void OnCreate()
     {
@@ -45,8 +45,8 @@ public class UISeqController : Component
 
         if (ConfirmOnEnableDelay > 0f)
         {
-            confirmUsable = false;
-            confirmResumeAt = Time.UnscaledNow + ConfirmOnEnableDelay;
+            _confirmUsable = false;
+            _confirmResumeAt = Time.UnscaledNow + ConfirmOnEnableDelay;
         }
     }
 
@@ -54,10 +54,10 @@ public class UISeqController : Component
     {
         base.OnFrame();
         // Unscaled, so a paused screen still becomes confirmable.
-        if (confirmResumeAt > 0f && confirmResumeAt <= Time.UnscaledNow)
+        if (_confirmResumeAt > 0f && _confirmResumeAt <= Time.UnscaledNow)
         {
-            confirmResumeAt = -1f;
-            confirmUsable = true;
+            _confirmResumeAt = -1f;
+            _confirmUsable = true;
         }
     }
 
@@ -112,7 +112,7 @@ public class UISeqController : Component
     public void ConfirmCurrentItem()
     {
         var item = GetCurrentItem();
-        if (item == null || !confirmUsable) return;
+        if (item == null || !_confirmUsable) return;
         item.RunOnConfirm();
         Log.Info("ConfirmCurrentItem");
     }
@@ -131,7 +131,7 @@ public class UISeqController : Component
         if (!Usable || ItemList == null || item == null) return;
         for (var i = 0; i < ItemList.Count; i++)
         {
-            if (ItemList[i] != item || tempSkipIdxList.Contains(i)) continue;
+            if (ItemList[i] != item || _tempSkipIdxList.Contains(i)) continue;
             SetIdxByIdx(i);
             return;
         }
@@ -160,19 +160,19 @@ public class UISeqController : Component
     public void AddTempSkipIdxByItem(UISeqItem item)
     {
         var i = ItemList?.IndexOf(item) ?? -1;
-        if (i >= 0 && !tempSkipIdxList.Contains(i)) tempSkipIdxList.Add(i);
+        if (i >= 0 && !_tempSkipIdxList.Contains(i)) _tempSkipIdxList.Add(i);
     }
 
     public void RemoveTempSkipIdxByItem(UISeqItem item)
     {
         var i = ItemList?.IndexOf(item) ?? -1;
-        if (i < 0 || !tempSkipIdxList.Remove(i)) return;
+        if (i < 0 || !_tempSkipIdxList.Remove(i)) return;
         Log.Info("RemoveTempSkipIdxByItem OK");
     }
 
     private bool IsUsable(int i)
     {
-        if (tempSkipIdxList.Contains(i)) return false;
+        if (_tempSkipIdxList.Contains(i)) return false;
         var item = ItemList[i];
         return item != null && item.GameObject.ActiveInHierarchy;
     }

@@ -15,7 +15,7 @@ public class UITabCtrl : Component
     public Action OnSelectedDoOut;
 
     // Heads already wired to this group: a reload that finds a head again must not make one tap count twice.
-    private readonly HashSet<UITabHead> wiredHeads = new();
+    private readonly HashSet<UITabHead> _wiredHeads = new();
 
     protected override void OnStart()
     {
@@ -29,11 +29,11 @@ public class UITabCtrl : Component
     {
         CurrentSelected = null;
         TabHeads = HeadItemParent != null ? HeadItemParent.GameObject.GetComponentsInChildren<UITabHead>() : Array.Empty<UITabHead>();
-        wiredHeads.RemoveWhere(h => h == null);
+        _wiredHeads.RemoveWhere(h => h == null);
         foreach (var head in TabHeads)
         {
             var button = head.TakeOwnButton();
-            if (button == null || !wiredHeads.Add(head)) continue;
+            if (button == null || !_wiredHeads.Add(head)) continue;
             var h = head;
             button.OnClick.AddListener(() => OnHeadSelected(h));
         }
@@ -92,6 +92,6 @@ public class UITabCtrl : Component
 
         TabHeads = null;
         CurrentSelected = null;
-        wiredHeads.Clear();
+        _wiredHeads.Clear();
     }
 }
