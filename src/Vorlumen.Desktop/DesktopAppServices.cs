@@ -12,10 +12,10 @@ public sealed class DesktopAppServices : IAppServices
     readonly string _dataPath;
     readonly string _cachePath;
 
-    public DesktopAppServices(string _dataPath)
+    public DesktopAppServices(string dataPath)
     {
-        this._dataPath = _dataPath;
-        _cachePath = Path.Combine(_dataPath, "cache");
+        _dataPath = dataPath;
+        _cachePath = Path.Combine(dataPath, "cache");
     }
 
     /// <summary>Set by the window: what the display offers and what the window is now.</summary>

@@ -85,7 +85,7 @@ public class EndlessLevelModeCtrl : Component
     {
         base.OnDestroyed();
         var play = GamePlayCtrl.Existing;
-        if (play != null) play.ValidGamePlaying = false;
+        if (play != null) play.OnBattleObjectEnded(GameObject);
     }
 
     internal static void ResetForNewProcess()

@@ -5,6 +5,7 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Frame;
 using Vorlumen.Modes;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Guard;
@@ -464,7 +465,7 @@ public sealed class GuardPlayerLed : ICloneRemappable
     public const string AlertBeep = "PlayerAlertBeep";
 
     public SpriteRenderer LedSR;
-    public IClipPlayer LedAnim;
+    public Simple2DAnimator LedAnim;
     public EState State = EState.Normal;
 
     object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
@@ -497,7 +498,6 @@ public sealed class GuardPlayerLed : ICloneRemappable
 
     void Play(string clip)
     {
-        if (LedAnim is EngineObject o && !EngineObject.IsAlive(o)) return;
-        LedAnim?.Play(clip);
+        if (LedAnim != null) LedAnim.PlayAnimByName(clip);
     }
 }

@@ -110,6 +110,8 @@ public sealed class GuardPlayerGunPackage : ICloneRemappable
             return;
         }
 
+        // A gun put into an otherwise empty package is the one in use, whichever slot was used last.
+        if (GetGunBySlot(1 - slot) == null) _useSlot = slot;
         if (Owner == null) return;
         if (_useSlot != slot) Owner.SwitchGun();
         else Owner.CurrGun = GetCurrentGun();

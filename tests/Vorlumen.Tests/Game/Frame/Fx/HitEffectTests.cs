@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Anim;
 using Vorlumen.Content.Fx;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Fx;
@@ -27,10 +28,13 @@ public sealed class FxFixture : IDisposable
         AddPool(GamePlayObjMgr.FX_ENEMY_DEAD_POOLS_DIR, "Ghost", go =>
         {
             go.AddComponent<SpriteRenderer>();
-            var book = go.AddComponent<FxFlipbook>();
-            book.Frames = new[] { Tiny("g0"), Tiny("g1") };
-            book.FinishPoolDir = GamePlayObjMgr.FX_ENEMY_DEAD_POOLS_DIR;
-            book.Target = go.AddComponent<SimpleAnimFX>();
+            var anim = go.AddComponent<Simple2DAnimator>();
+            var fx = go.AddComponent<SimpleAnimFX>();
+            anim.AnimDefList = new[]
+            {
+                new Simple2DAnimation("Ghost", 12f, false, Tiny("g0"), Tiny("g1"))
+                    .AtEnd(FrameEventCall.To(fx, nameof(SimpleAnimFX.OnAnimFinish), GamePlayObjMgr.FX_ENEMY_DEAD_POOLS_DIR)),
+            };
         });
         AddPool(GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR, "Spark", go =>
         {

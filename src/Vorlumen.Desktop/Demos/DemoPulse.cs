@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlumen.Platform;
 using Color = Vorlumen.Platform.Color;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Demos;
 
 /// <summary>Scales its object up and down.</summary>
 public sealed class DemoPulse : Component

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vorlumen.Desktop.Demos;
 using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Desktop.Ui;
+namespace Vorlumen.Tests.Desktop.Demos;
 
 /// <summary>The test canvas in a headless host at the window's default size: the mouse has to work on it.</summary>
 public class UiDemoTests : IDisposable

@@ -3,8 +3,9 @@ using Raylib_cs;
 using Image = Raylib_cs.Image;
 using Color = Raylib_cs.Color;
 using Vorlumen.Platform;
+using Vorlumen.Desktop.Fonts;
 
-namespace Vorlumen.Desktop.Fonts;
+namespace Vorlumen.Desktop.Demos;
 
 /// <summary>A look at the text path: wrapped Chinese and English in boxes, the nine alignments and a size ramp.</summary>
 public static class TextDemo

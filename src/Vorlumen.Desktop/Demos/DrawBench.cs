@@ -4,7 +4,7 @@ using Raylib_cs;
 using Image = Raylib_cs.Image;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Demos;
 
 /// <summary>
 /// Drawing cost of a large wave: 2,000 sprites on turning wraps, 16 lights with shadow casters

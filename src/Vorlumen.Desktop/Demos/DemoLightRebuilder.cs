@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlumen.Platform;
 using Color = Vorlumen.Platform.Color;
 
-namespace Vorlumen.Desktop;
+namespace Vorlumen.Desktop.Demos;
 
 /// <summary>Asks for a rebuild of every light every few frames, as moving casters would.</summary>
 public sealed class DemoLightRebuilder : Component
