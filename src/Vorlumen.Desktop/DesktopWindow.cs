@@ -123,6 +123,11 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(fps);
 
+    public void SetClipboardText(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) Raylib.SetClipboardText(text);
+    }
+
     public void Rumble(float seconds)
     {
         if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, seconds);
