@@ -1,0 +1,46 @@
+using System.Numerics;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Desktop.Rendering.Filters;
+
+/// <summary>The picture swaying as seen through moving water, tinted.</summary>
+internal sealed class WaterWobblePass : FilterPass<WaterWobbleFilter>
+{
+    const string Fragment = @"#version 330
+in vec2 fragTexCoord;
+uniform sampler2D texture0;
+uniform float amplitude;
+uniform float frequency;
+uniform float speed;
+uniform float time;
+uniform vec4 tint;
+out vec4 finalColor;
+void main()
+{
+    vec2 uv = fragTexCoord;
+    uv.x += sin(uv.y * frequency * 6.2831853 + time * speed) * amplitude;
+    uv.y += cos(uv.x * frequency * 4.7 + time * speed * 1.3) * amplitude;
+    vec4 c = texture(texture0, clamp(uv, vec2(0.001), vec2(0.999)));
+    finalColor = vec4(c.rgb * tint.rgb, 1.0);
+}";
+
+    readonly int _amp, _freq, _speed, _time, _tint;
+
+    public WaterWobblePass() : base(Fragment, "water wobble")
+    {
+        _amp = Loc("amplitude");
+        _freq = Loc("frequency");
+        _speed = Loc("speed");
+        _time = Loc("time");
+        _tint = Loc("tint");
+    }
+
+    protected override void SetUniforms(WaterWobbleFilter f, float seconds, int width, int height)
+    {
+        Set(_amp, f.Amplitude);
+        Set(_freq, f.Frequency);
+        Set(_speed, f.Speed);
+        Set(_time, seconds);
+        Set(_tint, f.Tint);
+    }
+}
