@@ -26,14 +26,25 @@ internal abstract class FilterPass : IDisposable
 
     protected abstract void SetUniforms(CameraFilter filter, float seconds, int width, int height);
 
-    protected int Loc(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
+    readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
-    protected void Set(int loc, float v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
+    // Looked up once per name; later frames read the table.
+    int Loc(string uniform)
+    {
+        if (!_locations.TryGetValue(uniform, out int loc))
+        {
+            loc = Raylib.GetShaderLocation(Shader, uniform);
+            _locations[uniform] = loc;
+        }
+        return loc;
+    }
 
-    protected void Set(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec2);
+    protected void Set(string uniform, float v) => Raylib.SetShaderValue(Shader, Loc(uniform), v, ShaderUniformDataType.Float);
 
-    protected void Set(int loc, Color c) =>
-        Raylib.SetShaderValue(Shader, loc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+    protected void Set(string uniform, Vector2 v) => Raylib.SetShaderValue(Shader, Loc(uniform), v, ShaderUniformDataType.Vec2);
+
+    protected void Set(string uniform, Color c) =>
+        Raylib.SetShaderValue(Shader, Loc(uniform), new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
 
     public void Dispose()
     {

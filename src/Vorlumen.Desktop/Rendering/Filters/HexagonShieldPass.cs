@@ -44,29 +44,17 @@ void main()
     finalColor = vec4(mix(c.rgb, tint.rgb, k), 1.0);
 }";
 
-    readonly int _res, _tint, _cell, _line, _alpha, _clear, _pulse, _time;
-
-    public HexagonShieldPass() : base(Fragment, "hexagon shield")
-    {
-        _res = Loc("resolution");
-        _tint = Loc("tint");
-        _cell = Loc("cellSize");
-        _line = Loc("lineWidth");
-        _alpha = Loc("alpha");
-        _clear = Loc("centreClear");
-        _pulse = Loc("pulseSpeed");
-        _time = Loc("time");
-    }
+    public HexagonShieldPass() : base(Fragment, "hexagon shield") { }
 
     protected override void SetUniforms(HexagonShieldFilter f, float seconds, int width, int height)
     {
-        Set(_res, new Vector2(width, height));
-        Set(_tint, f.Tint);
-        Set(_cell, MathF.Max(0.005f, f.CellSize));
-        Set(_line, Math.Clamp(f.LineWidth, 0.005f, 0.5f));
-        Set(_alpha, f.Alpha);
-        Set(_clear, Math.Clamp(f.CentreClear, 0f, 0.99f));
-        Set(_pulse, f.PulseSpeed);
-        Set(_time, seconds);
+        Set("resolution", new Vector2(width, height));
+        Set("tint", f.Tint);
+        Set("cellSize", MathF.Max(0.005f, f.CellSize));
+        Set("lineWidth", Math.Clamp(f.LineWidth, 0.005f, 0.5f));
+        Set("alpha", f.Alpha);
+        Set("centreClear", Math.Clamp(f.CentreClear, 0f, 0.99f));
+        Set("pulseSpeed", f.PulseSpeed);
+        Set("time", seconds);
     }
 }

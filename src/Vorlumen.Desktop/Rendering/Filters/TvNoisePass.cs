@@ -36,29 +36,17 @@ void main()
     finalColor = vec4(col * tint.rgb, 1.0);
 }";
 
-    readonly int _res, _amount, _scan, _scanCount, _roll, _vignette, _time, _tint;
-
-    public TvNoisePass() : base(Fragment, "tv noise")
-    {
-        _res = Loc("resolution");
-        _amount = Loc("noiseAmount");
-        _scan = Loc("scanlineAmount");
-        _scanCount = Loc("scanlineCount");
-        _roll = Loc("rollSpeed");
-        _vignette = Loc("vignette");
-        _time = Loc("time");
-        _tint = Loc("tint");
-    }
+    public TvNoisePass() : base(Fragment, "tv noise") { }
 
     protected override void SetUniforms(TvNoiseFilter f, float seconds, int width, int height)
     {
-        Set(_res, new Vector2(width, height));
-        Set(_amount, f.NoiseAmount);
-        Set(_scan, f.ScanlineAmount);
-        Set(_scanCount, f.ScanlineCount);
-        Set(_roll, f.RollSpeed);
-        Set(_vignette, f.Vignette);
-        Set(_time, seconds);
-        Set(_tint, f.Tint);
+        Set("resolution", new Vector2(width, height));
+        Set("noiseAmount", f.NoiseAmount);
+        Set("scanlineAmount", f.ScanlineAmount);
+        Set("scanlineCount", f.ScanlineCount);
+        Set("rollSpeed", f.RollSpeed);
+        Set("vignette", f.Vignette);
+        Set("time", seconds);
+        Set("tint", f.Tint);
     }
 }

@@ -24,23 +24,14 @@ void main()
     finalColor = vec4(c.rgb * tint.rgb, 1.0);
 }";
 
-    readonly int _amp, _freq, _speed, _time, _tint;
-
-    public WaterWobblePass() : base(Fragment, "water wobble")
-    {
-        _amp = Loc("amplitude");
-        _freq = Loc("frequency");
-        _speed = Loc("speed");
-        _time = Loc("time");
-        _tint = Loc("tint");
-    }
+    public WaterWobblePass() : base(Fragment, "water wobble") { }
 
     protected override void SetUniforms(WaterWobbleFilter f, float seconds, int width, int height)
     {
-        Set(_amp, f.Amplitude);
-        Set(_freq, f.Frequency);
-        Set(_speed, f.Speed);
-        Set(_time, seconds);
-        Set(_tint, f.Tint);
+        Set("amplitude", f.Amplitude);
+        Set("frequency", f.Frequency);
+        Set("speed", f.Speed);
+        Set("time", seconds);
+        Set("tint", f.Tint);
     }
 }

@@ -23,23 +23,14 @@ void main()
     finalColor = vec4(mix(c.rgb, flashColor.rgb, clamp(p, 0.0, 1.0)), 1.0);
 }";
 
-    readonly int _color, _strength, _min, _pulse, _time;
-
-    public WhiteFlashPass() : base(Fragment, "white flash")
-    {
-        _color = Loc("flashColor");
-        _strength = Loc("strength");
-        _min = Loc("minStrength");
-        _pulse = Loc("pulseSpeed");
-        _time = Loc("time");
-    }
+    public WhiteFlashPass() : base(Fragment, "white flash") { }
 
     protected override void SetUniforms(WhiteFlashFilter f, float seconds, int width, int height)
     {
-        Set(_color, f.FlashColor);
-        Set(_strength, f.Strength);
-        Set(_min, f.MinStrength);
-        Set(_pulse, f.PulseSpeed);
-        Set(_time, seconds);
+        Set("flashColor", f.FlashColor);
+        Set("strength", f.Strength);
+        Set("minStrength", f.MinStrength);
+        Set("pulseSpeed", f.PulseSpeed);
+        Set("time", seconds);
     }
 }
