@@ -83,18 +83,8 @@ public static class FxTemplate
     // Built when the pools are: the sprites are drawn on first use.
     private static HitBurst[] HitBursts() => new HitBurst[]
     {
-        new()
-        {
-            Name = "BodyOnHit2", Count = 14, LifeMin = 0.25f, LifeMax = 0.45f, Sprite = FxSprites.Droplet,
-            Color = FxSprites.Blood, ColorAlt = FxSprites.Blood * 0.6f, SpeedMin = 1.5f, SpeedMax = 4f,
-            SizeMin = 0.08f, SizeMax = 0.18f, Gravity = 0.25f, Damping = 2f, SizeEnd = 0.4f, EndColor = FadeOut,
-        },
-        new()
-        {
-            Name = "BodyOnHitHX", Count = 14, LifeMin = 0.25f, LifeMax = 0.45f, Sprite = FxSprites.Speck,
-            Color = FxSprites.Ink, ColorAlt = FxSprites.Ink * 0.6f, SpeedMin = 1.5f, SpeedMax = 4f,
-            SizeMin = 0.08f, SizeMax = 0.18f, Gravity = 0.25f, Damping = 2f, SizeEnd = 0.4f, EndColor = FadeOut,
-        },
+        Flesh("BodyOnHit2", FxSprites.Droplet, FxSprites.Blood),
+        Flesh("BodyOnHitHX", FxSprites.Speck, FxSprites.Ink),
         new()
         {
             Name = "BodyGlassOnHit", Count = 12, LifeMin = 0.3f, LifeMax = 0.55f, Sprite = FxSprites.Shard,
@@ -119,6 +109,14 @@ public static class FxTemplate
             Color = FxSprites.Critical, SpeedMin = 1f, SpeedMax = 3f, SizeMin = 0.25f, SizeMax = 0.4f, RotationMax = 90f,
             Damping = 2f, Additive = true, Layer = "Glow", SizeStart = 1.3f, SizeEnd = 0.2f, EndColor = FadeOut,
         },
+    };
+
+    /// <summary>Drops of a body's own colour, a darker shade among them.</summary>
+    private static HitBurst Flesh(string name, Sprite drop, Color color) => new()
+    {
+        Name = name, Count = 14, LifeMin = 0.25f, LifeMax = 0.45f, Sprite = drop, Color = color, ColorAlt = color * 0.6f,
+        SpeedMin = 1.5f, SpeedMax = 4f, SizeMin = 0.08f, SizeMax = 0.18f, Gravity = 0.25f, Damping = 2f, SizeEnd = 0.4f,
+        EndColor = FadeOut,
     };
 
     /// <summary>A one-shot burst: everything leaves at once and fades over its life.</summary>
