@@ -114,3 +114,21 @@ internal sealed class FakeCritical : FakeAbility, ICriticalAbility
     public bool Critical;
     public bool IsThisShotCritical() => Critical;
 }
+
+/// <summary>Endless run cards set by hand; counts the combo breaks.</summary>
+internal sealed class FakeCards : IRunCards
+{
+    public bool GlassHeart { get; set; }
+    public bool PowerUp { get; set; }
+    public bool ReverseAim { get; set; }
+    public bool NextSkillForbidden { get; set; }
+    public int ComboBreaks;
+    public void SetNoDamageComboBroken() => ComboBreaks++;
+}
+
+/// <summary>An enemy field whose nearest enemy is set by hand.</summary>
+internal sealed class FakeEnemyField : IEnemyField
+{
+    public IGuardEnemy Nearest;
+    public IGuardEnemy NearestLivingEnemy() => Nearest;
+}
