@@ -51,7 +51,7 @@ public static class ArsenalRun
         }
     }
 
-    public static GuardAbilityRefs Abilities
+    public static GuardPlayerAbilityPackage Abilities
     {
         get
         {

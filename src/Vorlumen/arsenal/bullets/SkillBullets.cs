@@ -22,7 +22,7 @@ public class DrillBullet : Bullet
         if (_collider != null) _collider.Enabled = true;
         float duration = DrillDuration;
         var fast = ArsenalRun.SkillPackage?.FastShooting;
-        if (fast != null && fast.IsRunning) duration = DrillDuration * (1f + fast.AdditionPercent);
+        if (fast != null && fast.IsRunning && fast is IFastShootingSkill faster) duration = DrillDuration * (1f + faster.AdditionPercent);
         CallLater(nameof(StopDrill), duration);
     }
 
@@ -54,7 +54,7 @@ public class ElectricFenceBullet : Bullet
         if (_collider != null) _collider.Enabled = true;
         SAnimator?.Play("StartFence");
         var skill = ArsenalRun.SkillPackage?.ElectricFence;
-        CallLater(nameof(OnDead), skill != null ? skill.BulletDuration : DefaultDuration);
+        CallLater(nameof(OnDead), skill != null ? skill.GetDuration() : DefaultDuration);
     }
 
     /// <summary>Frame event: the opening mask is done.</summary>
@@ -74,7 +74,7 @@ public class LaserCannonBullet : Bullet
     {
         SAnimator?.Play("BiuBiu");
         var skill = ArsenalRun.SkillPackage?.LaserCannon;
-        CallLater(nameof(EndBiuBiu), skill != null ? skill.BulletDuration : DefaultBeamDuration);
+        CallLater(nameof(EndBiuBiu), skill != null ? skill.GetBulletDuration() : DefaultBeamDuration);
     }
 
     public void EndBiuBiu()
@@ -95,9 +95,9 @@ public class WebGunWebBullet : Bullet
     {
         if (_collider != null) _collider.Enabled = true;
         var skill = ArsenalRun.SkillPackage?.WebGun;
-        if (BForce != null) BForce.ResumeSec = skill != null ? skill.HoldDuration : DefaultHoldDuration;
+        if (BForce != null) BForce.ResumeSec = skill != null ? skill.GetHoldDuration() : DefaultHoldDuration;
         SAnimator?.Play("WebOpen");
-        CallLater(nameof(OnDead), skill != null ? skill.BulletDuration : DefaultWebDuration);
+        CallLater(nameof(OnDead), skill != null ? skill.GetWebDuration() : DefaultWebDuration);
     }
 }
 

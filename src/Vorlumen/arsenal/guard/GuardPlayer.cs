@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
@@ -42,7 +43,7 @@ public class GuardPlayer : Component
     public Gun CurrGun;
     public GuardPlayerGunPackage GunPackage = new();
     public GuardPlayerSkillPackage SkillPackage = new();
-    public GuardAbilityRefs AbilityPacakge = new();
+    public GuardPlayerAbilityPackage AbilityPacakge = new();
     public GuardPlayerLed Led = new();
     List<AbilityItem> _usedAbilityLogList = new();
     public SpriteRenderer KilledBySR;
@@ -62,7 +63,7 @@ public class GuardPlayer : Component
         base.OnCreate();
         GunPackage ??= new GuardPlayerGunPackage();
         SkillPackage ??= new GuardPlayerSkillPackage();
-        AbilityPacakge ??= new GuardAbilityRefs();
+        AbilityPacakge ??= new GuardPlayerAbilityPackage();
         Led ??= new GuardPlayerLed();
         GunPackage.Owner = this;
 
@@ -96,7 +97,7 @@ public class GuardPlayer : Component
         var copy = DoubleGunCopy();
         if (copy != null) copy.Fire();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StartFire();
+        if (Ability.InUse(gunFire)) gunFire.StartFire();
     }
 
     public void StopFire()
@@ -107,7 +108,7 @@ public class GuardPlayer : Component
         var copy = DoubleGunCopy();
         if (copy != null) copy.StopFire();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StopFire();
+        if (Ability.InUse(gunFire)) gunFire.StopFire();
         InputFireSlot0Firing = false;
         InputFireSlot1Firing = false;
     }
@@ -116,8 +117,8 @@ public class GuardPlayer : Component
     Gun DoubleGunCopy()
     {
         var skill = SkillPackage.DoubleGun;
-        if (!GuardPlayerSkillPackage.IsRunning(skill)) return null;
-        var copy = skill.CopyGun;
+        if (!GuardPlayerSkillPackage.IsRunning(skill) || skill is not IGunCopySkill copying) return null;
+        var copy = copying.CopyGun;
         return copy != null ? copy : null;
     }
 
@@ -135,7 +136,7 @@ public class GuardPlayer : Component
         ArsenalLinks.Common(GunSwitchSound, false);
         ArsenalLinks.RefreshFireAndSwitch?.Invoke();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StartStopTick();
+        if (Ability.InUse(gunFire)) gunFire.StartStopTick();
 
         if (!wasShooting) return;
         StopFire();
@@ -234,7 +235,7 @@ public class GuardPlayer : Component
         IsOnDamageProtection = true;
 
         var triBlade = AbilityPacakge.TriBladeLv1;
-        if (GuardAbilityRefs.InUse(triBlade))
+        if (Ability.InUse(triBlade))
         {
             triBlade.StopFire();
             triBlade.StartFire();
@@ -243,15 +244,15 @@ public class GuardPlayer : Component
         bool godMode = GuardPlayerSkillPackage.IsRunning(SkillPackage.GodMode);
 
         bool autoProtected = false;
-        var autoProtect = AbilityPacakge.GetUsingAutoProtect();
+        var autoProtect = AbilityPacakge.GetUsingAutoProtect() as IAutoProtectAbility;
         if (autoProtect != null && GameRandom.Value <= autoProtect.GetPercent())
         {
             // The shield is shown through the first level whichever level rolled.
-            AbilityPacakge.AutoProtectLv1?.ShowShieldAnim();
+            (AbilityPacakge.AutoProtectLv1 as IAutoProtectAbility)?.ShowShieldAnim();
             autoProtected = true;
         }
 
-        var deathProtect = CurrentHP == 1 && !godMode && !autoProtected ? AbilityPacakge.GetUsingDeathProtect() : null;
+        var deathProtect = CurrentHP == 1 && !godMode && !autoProtected ? AbilityPacakge.GetUsingDeathProtect() as IDeathProtectAbility : null;
         if (deathProtect != null && deathProtect.IsUsable)
         {
             deathProtect.SetNotUsable();
@@ -317,7 +318,7 @@ public class GuardPlayer : Component
     void AfterSurvivedHit()
     {
         SkillPackage.UseSkillDirectly(GuardPlayerSkillPackage.SelfProtectName);
-        if (GuardAbilityRefs.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
+        if (Ability.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
         ArsenalLinks.ShakeCamera?.Invoke(0.3f, 0.6f, 10, 90f, true);
 
         var frame = ArsenalRun.Frame;
@@ -353,7 +354,7 @@ public class GuardPlayer : Component
     public void UseSecondCenterWave()
     {
         var up = AbilityPacakge.SelfProtectUpLv1;
-        if (GuardAbilityRefs.InUse(up)) up.RunSecondWave();
+        if (Ability.InUse(up) && up is ISecondWaveAbility wave) wave.RunSecondWave();
     }
 
     void Vibrate()
@@ -371,9 +372,9 @@ public class GuardPlayer : Component
     public bool IsThisBulletCritical()
     {
         var a = AbilityPacakge;
-        if (GuardAbilityRefs.InUse(a.CriticalLv1)) return a.CriticalLv1.IsThisShotCritical();
-        if (GuardAbilityRefs.InUse(a.CriticalLv2)) return a.CriticalLv2.IsThisShotCritical();
-        if (GuardAbilityRefs.InUse(a.CriticalLv3)) return a.CriticalLv3.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv1)) return a.CriticalLv1.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv2)) return a.CriticalLv2.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv3)) return a.CriticalLv3.IsThisShotCritical();
         return false;
     }
 
@@ -382,8 +383,8 @@ public class GuardPlayer : Component
     {
         float r = ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Thug) ? ThugCDReduce : 0f;
         var a = AbilityPacakge;
-        if (GuardAbilityRefs.InUse(a.SkillCDLv1)) r += a.SkillCDLv1.GetCDReducePercent();
-        else if (GuardAbilityRefs.InUse(a.SkillCDLv2)) r += a.SkillCDLv2.GetCDReducePercent();
+        if (Ability.InUse(a.SkillCDLv1)) r += a.SkillCDLv1.GetCDReducePercent();
+        else if (Ability.InUse(a.SkillCDLv2)) r += a.SkillCDLv2.GetCDReducePercent();
         return r;
     }
 

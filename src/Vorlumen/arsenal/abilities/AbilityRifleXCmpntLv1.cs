@@ -1,0 +1,11 @@
+using Vorlumen.Arsenal.Items;
+
+namespace Vorlumen.Arsenal.Abilities;
+
+/// <summary>The rifle becomes the rifle X.</summary>
+public class AbilityRifleXCmpntLv1 : GunSwapAbility
+{
+    protected override bool IsBaseItem(WeaponItem item) => Is<WIRifleGun>(item);
+
+    protected override WeaponItem MakeReplacement() => new WIRifleXGun();
+}
