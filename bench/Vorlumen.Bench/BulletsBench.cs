@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Arsenal;
 using Vorlumen.Content.Arsenal;
 using Vorlumen.Frame;

@@ -21,27 +21,27 @@ internal sealed class FxShotsAlsaPipe : IDisposable
     /// <summary>Samples at least this far from zero count as sound (silence is mixed as exact zeros).</summary>
     const int Loud = 2;
 
-    readonly int fd;
-    readonly Thread reader;
-    volatile bool stopping;
-    long framesRead, loudSamples;
+    readonly int _fd;
+    readonly Thread _reader;
+    volatile bool _stopping;
+    long _framesRead, _loudSamples;
 
     public string PipePath { get; }
     public string ConfigPath { get; }
 
-    public long FramesRead => Interlocked.Read(ref framesRead);
-    public long LoudSamples => Interlocked.Read(ref loudSamples);
+    public long FramesRead => Interlocked.Read(ref _framesRead);
+    public long LoudSamples => Interlocked.Read(ref _loudSamples);
 
     /// <summary>Seconds of output drained so far.</summary>
     public double SecondsRead => FramesRead / (double)Rate;
 
-    FxShotsAlsaPipe(string pipe, string config, int fd)
+    FxShotsAlsaPipe(string pipe, string config, int _fd)
     {
         PipePath = pipe;
         ConfigPath = config;
-        this.fd = fd;
-        reader = new Thread(Drain) { IsBackground = true, Name = "fxshots-alsa-pipe" };
-        reader.Start();
+        this._fd = _fd;
+        _reader = new Thread(Drain) { IsBackground = true, Name = "fxshots-alsa-pipe" };
+        _reader.Start();
     }
 
     /// <summary>
@@ -112,8 +112,8 @@ internal sealed class FxShotsAlsaPipe : IDisposable
 
         // Read and write ends in one: the open does not wait for ALSA, and ALSA opening and closing the
         // device while it probes never ends the stream.
-        int fd = open(pipe, 2 /* O_RDWR */);
-        if (fd < 0)
+        int _fd = open(pipe, 2 /* O_RDWR */);
+        if (_fd < 0)
         {
             why = "can not open the pipe (errno " + Marshal.GetLastPInvokeError().ToString(CultureInfo.InvariantCulture) + ")";
             return null;
@@ -122,7 +122,7 @@ internal sealed class FxShotsAlsaPipe : IDisposable
         // The variable must be in the process's own environment: ALSA reads it with getenv.
         setenv("ALSA_CONFIG_PATH", systemConf + ":" + config, 1);
         why = "ALSA default device -> " + pipe;
-        return new FxShotsAlsaPipe(pipe, config, fd);
+        return new FxShotsAlsaPipe(pipe, config, _fd);
     }
 
     void Drain()
@@ -130,16 +130,16 @@ internal sealed class FxShotsAlsaPipe : IDisposable
         var buffer = new byte[BytesPerSecond / 100];
         long total = 0;
         var clock = Stopwatch.StartNew();
-        while (!stopping)
+        while (!_stopping)
         {
-            long n = read(fd, buffer, buffer.Length);
-            if (n <= 0 || stopping) break;
+            long n = read(_fd, buffer, buffer.Length);
+            if (n <= 0 || _stopping) break;
             var samples = MemoryMarshal.Cast<byte, short>(buffer.AsSpan(0, (int)n & ~1));
             long loud = 0;
             foreach (var s in samples)
                 if (s >= Loud || s <= -Loud) loud++;
-            Interlocked.Add(ref loudSamples, loud);
-            Interlocked.Add(ref framesRead, n / (2 * Channels));
+            Interlocked.Add(ref _loudSamples, loud);
+            Interlocked.Add(ref _framesRead, n / (2 * Channels));
             total += n;
             double ahead = total / (double)BytesPerSecond - clock.Elapsed.TotalSeconds;
             if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
@@ -149,11 +149,11 @@ internal sealed class FxShotsAlsaPipe : IDisposable
     /// <summary>Call after the audio device has closed.</summary>
     public void Dispose()
     {
-        stopping = true;
+        _stopping = true;
         // Wakes a read that waits for data nobody will write any more.
-        write(fd, new byte[4], 4);
-        reader.Join(2000);
-        close(fd);
+        write(_fd, new byte[4], 4);
+        _reader.Join(2000);
+        close(_fd);
         try { File.Delete(PipePath); } catch (IOException) { }
     }
 
@@ -164,13 +164,13 @@ internal sealed class FxShotsAlsaPipe : IDisposable
     static extern int open(string path, int flags);
 
     [DllImport("libc", SetLastError = true)]
-    static extern long read(int fd, byte[] buffer, long count);
+    static extern long read(int _fd, byte[] buffer, long count);
 
     [DllImport("libc", SetLastError = true)]
-    static extern long write(int fd, byte[] buffer, long count);
+    static extern long write(int _fd, byte[] buffer, long count);
 
     [DllImport("libc")]
-    static extern int close(int fd);
+    static extern int close(int _fd);
 
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);
@@ -183,19 +183,19 @@ internal sealed class FxShotsAlsaPipe : IDisposable
 internal sealed class FxShotsAudioTap : IAudioOutput
 {
     public readonly IAudioOutput Inner;
-    readonly List<(AudioSource source, AudioClip clip, int voice)> plays = new(256);
+    readonly List<(AudioSource source, AudioClip clip, int voice)> _plays = new(256);
 
     public FxShotsAudioTap(IAudioOutput inner) => Inner = inner;
 
     /// <summary>Plays asked for since the last <see cref="Clear"/>: the source, the clip and the voice the device gave (0: none).</summary>
-    public IReadOnlyList<(AudioSource source, AudioClip clip, int voice)> Plays => plays;
+    public IReadOnlyList<(AudioSource source, AudioClip clip, int voice)> Plays => _plays;
 
-    public void Clear() => plays.Clear();
+    public void Clear() => _plays.Clear();
 
     public int Play(AudioSource source, AudioClip clip, bool loop, float volume, float pitch)
     {
         int voice = Inner.Play(source, clip, loop, volume, pitch);
-        if (plays.Count < 4096) plays.Add((source, clip, voice));
+        if (_plays.Count < 4096) _plays.Add((source, clip, voice));
         return voice;
     }
 

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorlumen.Arsenal.Controls;
 using Vorlumen.Arsenal;
 using Vorlumen.Desktop;
-using Vorlumen.Frame;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Filters;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
 

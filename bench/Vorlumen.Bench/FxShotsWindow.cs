@@ -12,27 +12,27 @@ internal sealed class FxShotsWindow : IDisposable
 {
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    readonly IDisposable window;
-    readonly Func<int, string, Func<bool>, (int frames, double simMs)> run;
-    readonly Action<string> capture;
-    readonly Action<int> setTargetFps;
-    readonly PropertyInfo renderer;
+    readonly IDisposable _window;
+    readonly Func<int, string, Func<bool>, (int frames, double simMs)> _run;
+    readonly Action<string> _capture;
+    readonly Action<int> _setTargetFps;
+    readonly PropertyInfo _renderer;
     static readonly Func<bool> never = () => false;
 
-    FxShotsWindow(IDisposable window)
+    FxShotsWindow(IDisposable _window)
     {
-        this.window = window;
-        var type = window.GetType();
-        run = Bind<Func<int, string, Func<bool>, (int, double)>>(type, "Run");
-        capture = Bind<Action<string>>(type, "RequestCapture");
-        setTargetFps = Bind<Action<int>>(type, "SetTargetFrameRate");
-        renderer = type.GetProperty("Renderer", Members);
+        this._window = _window;
+        var type = _window.GetType();
+        _run = Bind<Func<int, string, Func<bool>, (int, double)>>(type, "Run");
+        _capture = Bind<Action<string>>(type, "RequestCapture");
+        _setTargetFps = Bind<Action<int>>(type, "SetTargetFrameRate");
+        _renderer = type.GetProperty("Renderer", Members);
     }
 
     T Bind<T>(Type type, string name) where T : Delegate
     {
         var method = type.GetMethod(name, Members) ?? throw new MissingMethodException(type.FullName, name);
-        return method.CreateDelegate<T>(window);
+        return method.CreateDelegate<T>(_window);
     }
 
     /// <summary>Opens the window with its audio device, prepares a clean engine on it and hooks its drawing in.</summary>
@@ -59,21 +59,21 @@ internal sealed class FxShotsWindow : IDisposable
     public Action WarmLocalization { get; private set; } = () => { };
 
     /// <summary>Runs frames; <paramref name="perFrame"/> is asked at the top of every frame, before the engine steps.</summary>
-    public int Frames(int count, Func<bool> perFrame = null) => run(count, null, perFrame ?? never).frames;
+    public int Frames(int count, Func<bool> perFrame = null) => _run(count, null, perFrame ?? never).frames;
 
     /// <summary>The next frame drawn is written to <paramref name="path"/> as PNG.</summary>
-    public void Capture(string path) => capture(path);
+    public void Capture(string path) => _capture(path);
 
     /// <summary>0 runs as fast as it draws; the window opens at 60.</summary>
-    public void SetTargetFps(int fps) => setTargetFps(fps);
+    public void SetTargetFps(int fps) => _setTargetFps(fps);
 
     /// <summary>What the renderer drew in the last frame, by its counter's name ("DrawnParticles", "FiltersApplied").</summary>
     public int Drawn(string counter)
     {
-        var r = renderer?.GetValue(window);
+        var r = _renderer?.GetValue(_window);
         var p = r?.GetType().GetProperty(counter, Members);
         return p?.GetValue(r) is int n ? n : -1;
     }
 
-    public void Dispose() => window.Dispose();
+    public void Dispose() => _window.Dispose();
 }

@@ -9,6 +9,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["draw"] = () => { Vorlumen.Desktop.DrawBench.Run(); return null; },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
+    ["anim"] = () => AnimBench.Run(),
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
 };

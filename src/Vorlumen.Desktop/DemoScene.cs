@@ -151,35 +151,6 @@ public static class DemoScene
     }
 }
 
-/// <summary>Turns its object a fixed angle per frame, the way the game's spinners do.</summary>
-public sealed class DemoSpin : Component
-{
-    public float DegreesPerFrame = 1f;
-
-    protected internal override void OnFrame() => Transform.Rotate(DegreesPerFrame);
-}
-
-/// <summary>Scales its object up and down.</summary>
-public sealed class DemoPulse : Component
-{
-    protected internal override void OnFrame()
-    {
-        float k = 1.2f + 0.35f * MathF.Sin(Time.Now * 2f);
-        Transform.LocalScale = new Vector3(k, k, 1f);
-    }
-}
-
-/// <summary>Asks for a rebuild of every light every few frames, as moving casters would.</summary>
-public sealed class DemoLightRebuilder : Component
-{
-    public int Every = 10;
-
-    protected internal override void OnFrame()
-    {
-        if (Every > 0 && Time.FrameCount % Every == 0) Lights.RebuildAll();
-    }
-}
-
 /// <summary>Pictures made in code for the demo scene.</summary>
 public static class DemoArt
 {

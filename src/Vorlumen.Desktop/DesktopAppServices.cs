@@ -9,13 +9,13 @@ namespace Vorlumen.Desktop;
 /// </summary>
 public sealed class DesktopAppServices : IAppServices
 {
-    readonly string dataPath;
-    readonly string cachePath;
+    readonly string _dataPath;
+    readonly string _cachePath;
 
-    public DesktopAppServices(string dataPath)
+    public DesktopAppServices(string _dataPath)
     {
-        this.dataPath = dataPath;
-        cachePath = Path.Combine(dataPath, "cache");
+        this._dataPath = _dataPath;
+        _cachePath = Path.Combine(_dataPath, "cache");
     }
 
     /// <summary>Set by the window: what the display offers and what the window is now.</summary>
@@ -83,13 +83,13 @@ public sealed class DesktopAppServices : IAppServices
     {
         get
         {
-            try { Directory.CreateDirectory(cachePath); }
+            try { Directory.CreateDirectory(_cachePath); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            return cachePath;
+            return _cachePath;
         }
     }
 
-    public string PersistentDataPath => dataPath;
+    public string PersistentDataPath => _dataPath;
 
     public bool FullScreen
     {

@@ -20,29 +20,29 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         (1024, 576), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160),
     };
 
-    readonly LaunchOptions options;
-    readonly RaylibInput input = new();
-    readonly List<string> pendingCaptures = new();
-    SceneRenderer renderer;
-    UiCanvasDrawer uiDrawer;
-    RaylibAudioOutput audio;
+    readonly LaunchOptions _options;
+    readonly RaylibInput _input = new();
+    readonly List<string> _pendingCaptures = new();
+    SceneRenderer _renderer;
+    UiCanvasDrawer _uiDrawer;
+    RaylibAudioOutput _audio;
 
-    bool? pendingFullScreen;
-    (int w, int h)? pendingSize;
-    bool drewThisFrame;
-    bool reportBlank;
-    long renderTicks;
-    bool lastFocused = true, lastMinimized;
-    Resolution[] resolutions;
+    bool? _pendingFullScreen;
+    (int w, int h)? _pendingSize;
+    bool _drewThisFrame;
+    bool _reportBlank;
+    long _renderTicks;
+    bool _lastFocused = true, _lastMinimized;
+    Resolution[] _resolutions;
 
     public float Dpi { get; private set; } = 96f;
 
     /// <summary>Milliseconds of the last <see cref="Run"/>: logic, drawing calls, and showing the frame.</summary>
     public (double sim, double draw, double present) LastRunMs { get; private set; }
-    public SceneRenderer Renderer => renderer;
-    internal UiCanvasDrawer UiDrawer => uiDrawer;
+    public SceneRenderer Renderer => _renderer;
+    internal UiCanvasDrawer UiDrawer => _uiDrawer;
 
-    public DesktopWindow(LaunchOptions options) => this.options = options;
+    public DesktopWindow(LaunchOptions _options) => this._options = _options;
 
     /// <summary>Opens the window and the audio device and hooks drawing into the engine.</summary>
     public void Open(string title, bool withAudio = true)
@@ -50,17 +50,17 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         // raylib prints its own notes to stdout; ours go through the log and keep stdout for the summary.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, title);
+        Raylib.InitWindow(_options.Width, _options.Height, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
         Dpi = MeasureDpi();
-        resolutions = BuildResolutions();
-        renderer = new SceneRenderer();
+        _resolutions = BuildResolutions();
+        _renderer = new SceneRenderer();
         if (withAudio)
         {
-            audio = new RaylibAudioOutput();
-            Audio.Output = audio;
+            _audio = new RaylibAudioOutput();
+            Audio.Output = _audio;
         }
     }
 
@@ -71,17 +71,17 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         Screen.SetDpi(Dpi);
         Engine.RenderHook = DrawFrame;
         // Layouts measure with the same font the canvas draws with.
-        uiDrawer ??= UiCanvasDrawer.Install();
+        _uiDrawer ??= UiCanvasDrawer.Install();
     }
 
     /// <summary>After the game registered its content: every character of its text table gets its glyphs now.</summary>
-    public void WarmLocalization() => UiTextPrewarm.WarmLocalization(uiDrawer);
+    public void WarmLocalization() => UiTextPrewarm.WarmLocalization(_uiDrawer);
 
-    public void WarmText(string text) => uiDrawer?.Prewarm(text);
+    public void WarmText(string text) => _uiDrawer?.Prewarm(text);
 
     float MeasureDpi()
     {
-        if (options.Dpi is float forced) return forced;
+        if (_options.Dpi is float forced) return forced;
         var env = Environment.GetEnvironmentVariable("VORLUMEN_DPI");
         if (float.TryParse(env, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float d) && d > 0) return d;
         int mon = Raylib.GetCurrentMonitor();
@@ -107,19 +107,19 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    public Resolution[] Resolutions => resolutions ?? new[] { new Resolution(Screen.Width, Screen.Height) };
+    public Resolution[] Resolutions => _resolutions ?? new[] { new Resolution(Screen.Width, Screen.Height) };
 
     public Resolution CurrentResolution => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public void RequestFullScreen(bool on) => pendingFullScreen = on;
+    public void RequestFullScreen(bool on) => _pendingFullScreen = on;
 
     public void RequestResolution(int width, int height, bool fullScreen)
     {
-        pendingFullScreen = fullScreen;
-        if (!fullScreen) pendingSize = (width, height);
+        _pendingFullScreen = fullScreen;
+        if (!fullScreen) _pendingSize = (width, height);
     }
 
-    public void RequestCapture(string path) => pendingCaptures.Add(path);
+    public void RequestCapture(string path) => _pendingCaptures.Add(path);
 
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(fps);
 
@@ -135,21 +135,21 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     {
         int frames = 0;
         long stepTicks = 0, presentTicks = 0;
-        renderTicks = 0;
+        _renderTicks = 0;
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             ApplyWindowChanges();
             PollWindowState();
-            input.Poll(Raylib.GetScreenHeight());
+            _input.Poll(Raylib.GetScreenHeight());
 
-            drewThisFrame = false;
+            _drewThisFrame = false;
             long t0 = Stopwatch.GetTimestamp();
             Engine.Step(1.0 / 60.0);
             stepTicks += Stopwatch.GetTimestamp() - t0;
-            audio?.Update();
+            _audio?.Update();
             frames++;
 
-            if (!drewThisFrame)
+            if (!_drewThisFrame)
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -157,8 +157,8 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             bool last = maxFrames > 0 && frames >= maxFrames;
             if (last && finalScreenshot != null)
             {
-                pendingCaptures.Add(finalScreenshot);
-                reportBlank = true;
+                _pendingCaptures.Add(finalScreenshot);
+                _reportBlank = true;
             }
             ServeCaptures();
             long tp = Stopwatch.GetTimestamp();
@@ -167,8 +167,8 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             if (last) break;
         }
         double toMs = 1000.0 / Stopwatch.Frequency;
-        double simMs = (stepTicks - renderTicks) * toMs;
-        LastRunMs = (simMs, renderTicks * toMs, presentTicks * toMs);
+        double simMs = (stepTicks - _renderTicks) * toMs;
+        LastRunMs = (simMs, _renderTicks * toMs, presentTicks * toMs);
         return (frames, simMs);
     }
 
@@ -176,11 +176,11 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        drewThisFrame = true;
+        _drewThisFrame = true;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        renderer.Render(w, h);
+        _renderer.Render(w, h);
         UiDrawHook.DrawAll(w, h);
-        renderTicks += Stopwatch.GetTimestamp() - t0;
+        _renderTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     void PollWindowState()
@@ -188,44 +188,44 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != Screen.Width || h != Screen.Height) Screen.SetSize(w, h);
         bool focused = Raylib.IsWindowFocused();
-        if (focused != lastFocused)
+        if (focused != _lastFocused)
         {
-            lastFocused = focused;
+            _lastFocused = focused;
             Engine.SendFocus(focused);
         }
         bool minimized = Raylib.IsWindowMinimized();
-        if (minimized != lastMinimized)
+        if (minimized != _lastMinimized)
         {
-            lastMinimized = minimized;
+            _lastMinimized = minimized;
             Engine.SendSystemPause(minimized);
         }
     }
 
     void ApplyWindowChanges()
     {
-        if (pendingFullScreen is bool full)
+        if (_pendingFullScreen is bool full)
         {
-            pendingFullScreen = null;
+            _pendingFullScreen = null;
             if (full != IsFullScreen) Raylib.ToggleBorderlessWindowed();
         }
-        if (pendingSize is var (w, h))
+        if (_pendingSize is var (w, h))
         {
-            pendingSize = null;
+            _pendingSize = null;
             if (!IsFullScreen) Raylib.SetWindowSize(w, h);
         }
     }
 
     void ServeCaptures()
     {
-        if (pendingCaptures.Count == 0) return;
+        if (_pendingCaptures.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         var img = Raylib.LoadImageFromScreen();
         try
         {
-            if (reportBlank)
+            if (_reportBlank)
             {
                 // Scripts check that the window really drew something.
-                reportBlank = false;
+                _reportBlank = false;
                 Console.WriteLine("screenshot_nonblank=" + (IsNonBlank(img) ? "true" : "false"));
             }
             int size = 0;
@@ -238,12 +238,12 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             }
             var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
             Raylib.MemFree(png);
-            foreach (var path in pendingCaptures) WriteFile(path, bytes);
+            foreach (var path in _pendingCaptures) WriteFile(path, bytes);
         }
         finally
         {
             Raylib.UnloadImage(img);
-            pendingCaptures.Clear();
+            _pendingCaptures.Clear();
         }
     }
 
@@ -276,13 +276,13 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     public void Dispose()
     {
         if (Engine.RenderHook == DrawFrame) Engine.RenderHook = null;
-        uiDrawer?.Dispose();
-        uiDrawer = null;
-        renderer?.Dispose();
-        if (audio != null)
+        _uiDrawer?.Dispose();
+        _uiDrawer = null;
+        _renderer?.Dispose();
+        if (_audio != null)
         {
-            if (ReferenceEquals(Audio.Output, audio)) Audio.Output = null;
-            audio.Dispose();
+            if (ReferenceEquals(Audio.Output, _audio)) Audio.Output = null;
+            _audio.Dispose();
         }
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

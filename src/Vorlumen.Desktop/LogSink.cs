@@ -8,7 +8,7 @@ namespace Vorlumen.Desktop;
 /// </summary>
 public sealed class LogSink : IDisposable
 {
-    readonly StreamWriter file;
+    readonly StreamWriter _file;
 
     public int Errors { get; private set; }
     public int Warnings { get; private set; }
@@ -21,7 +21,7 @@ public sealed class LogSink : IDisposable
             {
                 var dir = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                file = new StreamWriter(path, false) { AutoFlush = true, NewLine = "\n" };
+                _file = new StreamWriter(path, false) { AutoFlush = true, NewLine = "\n" };
             }
             catch (Exception e)
             {
@@ -50,16 +50,16 @@ public sealed class LogSink : IDisposable
             Console.Error.WriteLine(TypeName(type) + ": " + condition);
         }
         else if (type == LogType.Warning) Warnings++;
-        if (file == null) return;
+        if (_file == null) return;
         string text = condition;
         if (type == LogType.Exception && !string.IsNullOrEmpty(stack)) text += "\n" + stack;
-        try { file.WriteLine(TypeName(type) + "\t" + Escape(text)); }
+        try { _file.WriteLine(TypeName(type) + "\t" + Escape(text)); }
         catch (IOException) { }
     }
 
     public void Dispose()
     {
         Log.PersistentSinks -= OnLine;
-        file?.Dispose();
+        _file?.Dispose();
     }
 }

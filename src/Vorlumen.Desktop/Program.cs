@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorlumen.Desktop.Fonts;
 using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
 
@@ -10,7 +11,7 @@ public static class Program
     const string UiDemoSwitch = "--ui-demo";
 
     /// <summary>Shows the interface test canvas instead of the game.</summary>
-    static bool uiDemo;
+    static bool _uiDemo;
 
     public static int Main(string[] args)
     {
@@ -19,8 +20,8 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage + " [" + UiDemoSwitch + "]");
             return 0;
         }
-        uiDemo = Array.IndexOf(args, UiDemoSwitch) >= 0;
-        if (uiDemo) args = Array.FindAll(args, a => a != UiDemoSwitch);
+        _uiDemo = Array.IndexOf(args, UiDemoSwitch) >= 0;
+        if (_uiDemo) args = Array.FindAll(args, a => a != UiDemoSwitch);
         var options = LaunchOptions.Parse(args);
         using var sink = new LogSink(options.LogPath);
         foreach (var w in options.Warnings) Log.Warning(w);
@@ -95,7 +96,7 @@ public static class Program
 
     static Booted Boot(LaunchOptions options)
     {
-        if (uiDemo)
+        if (_uiDemo)
         {
             UiDemo.Boot();
             return Booted.UiDemo;

@@ -27,10 +27,10 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         public bool Loop;
     }
 
-    readonly List<ClipSounds> loaded = new();
-    Voice[] voices = new Voice[64];
-    readonly Stack<int> free = new();
-    int used;
+    readonly List<ClipSounds> _loaded = new();
+    Voice[] _voices = new Voice[64];
+    readonly Stack<int> _free = new();
+    int _used;
 
     public bool Available { get; }
 
@@ -53,9 +53,9 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.PlaySound(s);
         sounds.Busy[alias] = true;
 
-        int slot = free.Count > 0 ? free.Pop() : used++;
-        if (slot >= voices.Length) Array.Resize(ref voices, voices.Length * 2);
-        ref var v = ref voices[slot];
+        int slot = _free.Count > 0 ? _free.Pop() : _used++;
+        if (slot >= _voices.Length) Array.Resize(ref _voices, _voices.Length * 2);
+        ref var v = ref _voices[slot];
         v.Generation = (v.Generation + 1) & 0x7fff;
         v.Active = true;
         v.Clip = sounds;
@@ -67,7 +67,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Stop(int voice)
     {
         if (!TryGet(voice, out int slot)) return;
-        ref var v = ref voices[slot];
+        ref var v = ref _voices[slot];
         Raylib.StopSound(v.Clip.Aliases[v.Alias]);
         Release(slot);
     }
@@ -75,23 +75,23 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public bool IsPlaying(int voice)
     {
         if (!TryGet(voice, out int slot)) return false;
-        ref var v = ref voices[slot];
+        ref var v = ref _voices[slot];
         return v.Loop || Raylib.IsSoundPlaying(v.Clip.Aliases[v.Alias]);
     }
 
     public void SetVolume(int voice, float volume)
     {
         if (!TryGet(voice, out int slot)) return;
-        ref var v = ref voices[slot];
+        ref var v = ref _voices[slot];
         Raylib.SetSoundVolume(v.Clip.Aliases[v.Alias], volume);
     }
 
     public void Update()
     {
         if (!Available) return;
-        for (int i = 0; i < used; i++)
+        for (int i = 0; i < _used; i++)
         {
-            ref var v = ref voices[i];
+            ref var v = ref _voices[i];
             if (!v.Active) continue;
             var s = v.Clip.Aliases[v.Alias];
             if (Raylib.IsSoundPlaying(s)) continue;
@@ -102,12 +102,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     void Release(int slot)
     {
-        ref var v = ref voices[slot];
+        ref var v = ref _voices[slot];
         if (!v.Active) return;
         v.Clip.Busy[v.Alias] = false;
         v.Active = false;
         v.Clip = null;
-        free.Push(slot);
+        _free.Push(slot);
     }
 
     static int Encode(int slot, int generation) => (generation << 16) | (slot + 1);
@@ -115,8 +115,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     bool TryGet(int voice, out int slot)
     {
         slot = (voice & 0xffff) - 1;
-        if (voice == 0 || slot < 0 || slot >= used) return false;
-        ref var v = ref voices[slot];
+        if (voice == 0 || slot < 0 || slot >= _used) return false;
+        ref var v = ref _voices[slot];
         return v.Active && v.Generation == (voice >> 16);
     }
 
@@ -135,7 +135,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.UnloadWave(wave);
             cs.Aliases.Add(cs.Master);
             cs.Busy.Add(false);
-            loaded.Add(cs);
+            _loaded.Add(cs);
             return cs;
         }
         catch (Exception e)
@@ -158,12 +158,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Dispose()
     {
         if (!Available) return;
-        foreach (var cs in loaded)
+        foreach (var cs in _loaded)
         {
             for (int i = 1; i < cs.Aliases.Count; i++) Raylib.UnloadSoundAlias(cs.Aliases[i]);
             Raylib.UnloadSound(cs.Master);
         }
-        loaded.Clear();
+        _loaded.Clear();
         Raylib.CloseAudioDevice();
     }
 }

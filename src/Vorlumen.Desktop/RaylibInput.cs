@@ -32,9 +32,9 @@ internal sealed class RaylibInput
         (PadButton.RightTriggerButton, GamepadButton.RightTrigger2),
     };
 
-    readonly bool[] touchDown = new bool[16];
-    readonly int[] touchIds = new int[16];
-    readonly System.Numerics.Vector2[] touchPos = new System.Numerics.Vector2[16];
+    readonly bool[] _touchDown = new bool[16];
+    readonly int[] _touchIds = new int[16];
+    readonly System.Numerics.Vector2[] _touchPos = new System.Numerics.Vector2[16];
 
     static (Key, KeyboardKey)[] BuildKeyTable()
     {
@@ -93,19 +93,19 @@ internal sealed class RaylibInput
 
     void PollTouches(int screenHeight, bool mouseLeft, System.Numerics.Vector2 mouseRaw)
     {
-        int count = Math.Min(Raylib.GetTouchPointCount(), touchIds.Length);
+        int count = Math.Min(Raylib.GetTouchPointCount(), _touchIds.Length);
         // The desktop backend reports a held mouse button as touch 0; the mouse already covers it.
         if (count == 1 && mouseLeft && System.Numerics.Vector2.DistanceSquared(Raylib.GetTouchPosition(0), mouseRaw) < 1f) count = 0;
 
-        for (int i = 0; i < touchIds.Length; i++)
+        for (int i = 0; i < _touchIds.Length; i++)
         {
-            if (!touchDown[i]) continue;
+            if (!_touchDown[i]) continue;
             bool still = false;
-            for (int k = 0; k < count; k++) if (Raylib.GetTouchPointId(k) == touchIds[i]) still = true;
+            for (int k = 0; k < count; k++) if (Raylib.GetTouchPointId(k) == _touchIds[i]) still = true;
             if (!still)
             {
-                Input.SetTouch(touchIds[i], touchPos[i], false);
-                touchDown[i] = false;
+                Input.SetTouch(_touchIds[i], _touchPos[i], false);
+                _touchDown[i] = false;
             }
         }
         for (int k = 0; k < count; k++)
@@ -114,12 +114,12 @@ internal sealed class RaylibInput
             var p = Raylib.GetTouchPosition(k);
             var pos = new System.Numerics.Vector2(p.X, screenHeight - p.Y);
             int slot = -1;
-            for (int i = 0; i < touchIds.Length; i++) if (touchDown[i] && touchIds[i] == id) slot = i;
-            if (slot < 0) for (int i = 0; i < touchIds.Length && slot < 0; i++) if (!touchDown[i]) slot = i;
+            for (int i = 0; i < _touchIds.Length; i++) if (_touchDown[i] && _touchIds[i] == id) slot = i;
+            if (slot < 0) for (int i = 0; i < _touchIds.Length && slot < 0; i++) if (!_touchDown[i]) slot = i;
             if (slot < 0) continue;
-            touchDown[slot] = true;
-            touchIds[slot] = id;
-            touchPos[slot] = pos;
+            _touchDown[slot] = true;
+            _touchIds[slot] = id;
+            _touchPos[slot] = pos;
             Input.SetTouch(id, pos, true);
         }
     }

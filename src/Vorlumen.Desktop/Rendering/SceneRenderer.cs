@@ -20,32 +20,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Layers from this one up are drawn after the light map, at full brightness.</summary>
     public const string FirstUnlitLayer = "Glow";
 
-    readonly TextureCache textures = new();
-    readonly List<CameraFilter> filters = new();
+    readonly TextureCache _textures = new();
+    readonly List<CameraFilter> _filters = new();
 
-    RenderTexture2D sceneRt, lightRt, postA, postB;
-    RenderTexture2D[] maskRts = new RenderTexture2D[0];
-    int[] maskBuiltFrame = new int[0];
-    int frame;
-    int width, height;
+    RenderTexture2D _sceneRt, _lightRt, _postA, _postB;
+    RenderTexture2D[] _maskRts = new RenderTexture2D[0];
+    int[] _maskBuiltFrame = new int[0];
+    int _frame;
+    int _width, _height;
 
-    Shader compositeShader, lightShader, cutoffShader, maskedShader, flashShader, hexShader, waterShader, noiseShader;
-    int compositeLight;
-    int lightHalfAngle, lightAngleSoft, lightEdgeSoft, lightIntensity, lightCone;
-    int cutoffLoc, maskTexLoc, maskTargetSize, maskOutside;
-    int flashColor, flashStrength, flashMin, flashPulse, flashTime;
-    int hexRes, hexTint, hexCell, hexLine, hexAlpha, hexClear, hexPulse, hexTime;
-    int waterAmp, waterFreq, waterSpeed, waterTime, waterTint;
-    int noiseRes, noiseAmount, noiseScan, noiseScanCount, noiseRoll, noiseVignette, noiseTime, noiseTint;
+    Shader _compositeShader, _lightShader, _cutoffShader, _maskedShader, _flashShader, _hexShader, _waterShader, _noiseShader;
+    int _compositeLight;
+    int _lightHalfAngle, _lightAngleSoft, _lightEdgeSoft, _lightIntensity, _lightCone;
+    int _cutoffLoc, _maskTexLoc, _maskTargetSize, _maskOutside;
+    int _flashColor, _flashStrength, _flashMin, _flashPulse, _flashTime;
+    int _hexRes, _hexTint, _hexCell, _hexLine, _hexAlpha, _hexClear, _hexPulse, _hexTime;
+    int _waterAmp, _waterFreq, _waterSpeed, _waterTime, _waterTint;
+    int _noiseRes, _noiseAmount, _noiseScan, _noiseScanCount, _noiseRoll, _noiseVignette, _noiseTime, _noiseTint;
 
-    Texture2D softDot, disc;
-    uint whiteId;
-    Matrix3x2 view;
-    float viewScale;
+    Texture2D _softDot, _disc;
+    uint _whiteId;
+    Matrix3x2 _view;
+    float _viewScale;
     // The light map is drawn at half size: lights are soft, and it quarters their fill cost.
     const float LightMapScale = 0.5f;
-    int lightW, lightH;
-    int unlitFrom;
+    int _lightW, _lightH;
+    int _unlitFrom;
 
     /// <summary>What the last frame drew, for the bench and the log.</summary>
     public int DrawnSprites { get; private set; }
@@ -55,59 +55,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        whiteId = Rlgl.GetTextureIdDefault();
-        compositeShader = Load(ShaderSources.Composite, "composite");
-        compositeLight = Raylib.GetShaderLocation(compositeShader, "lightTex");
-        lightShader = Load(ShaderSources.Light, "light");
-        lightHalfAngle = Raylib.GetShaderLocation(lightShader, "halfAngle");
-        lightAngleSoft = Raylib.GetShaderLocation(lightShader, "angleSoft");
-        lightEdgeSoft = Raylib.GetShaderLocation(lightShader, "edgeSoft");
-        lightIntensity = Raylib.GetShaderLocation(lightShader, "intensity");
-        lightCone = Raylib.GetShaderLocation(lightShader, "cone");
+        _whiteId = Rlgl.GetTextureIdDefault();
+        _compositeShader = Load(ShaderSources.Composite, "composite");
+        _compositeLight = Raylib.GetShaderLocation(_compositeShader, "lightTex");
+        _lightShader = Load(ShaderSources.Light, "light");
+        _lightHalfAngle = Raylib.GetShaderLocation(_lightShader, "halfAngle");
+        _lightAngleSoft = Raylib.GetShaderLocation(_lightShader, "angleSoft");
+        _lightEdgeSoft = Raylib.GetShaderLocation(_lightShader, "edgeSoft");
+        _lightIntensity = Raylib.GetShaderLocation(_lightShader, "intensity");
+        _lightCone = Raylib.GetShaderLocation(_lightShader, "cone");
 
-        cutoffShader = Load(ShaderSources.MaskCutoff, "mask");
-        cutoffLoc = Raylib.GetShaderLocation(cutoffShader, "cutoff");
-        maskedShader = Load(ShaderSources.MaskedSprite, "masked sprite");
-        maskTexLoc = Raylib.GetShaderLocation(maskedShader, "maskTex");
-        maskTargetSize = Raylib.GetShaderLocation(maskedShader, "targetSize");
-        maskOutside = Raylib.GetShaderLocation(maskedShader, "outside");
+        _cutoffShader = Load(ShaderSources.MaskCutoff, "mask");
+        _cutoffLoc = Raylib.GetShaderLocation(_cutoffShader, "cutoff");
+        _maskedShader = Load(ShaderSources.MaskedSprite, "masked sprite");
+        _maskTexLoc = Raylib.GetShaderLocation(_maskedShader, "maskTex");
+        _maskTargetSize = Raylib.GetShaderLocation(_maskedShader, "targetSize");
+        _maskOutside = Raylib.GetShaderLocation(_maskedShader, "outside");
 
-        flashShader = Load(ShaderSources.WhiteFlash, "white flash");
-        flashColor = Raylib.GetShaderLocation(flashShader, "flashColor");
-        flashStrength = Raylib.GetShaderLocation(flashShader, "strength");
-        flashMin = Raylib.GetShaderLocation(flashShader, "minStrength");
-        flashPulse = Raylib.GetShaderLocation(flashShader, "pulseSpeed");
-        flashTime = Raylib.GetShaderLocation(flashShader, "time");
+        _flashShader = Load(ShaderSources.WhiteFlash, "white flash");
+        _flashColor = Raylib.GetShaderLocation(_flashShader, "flashColor");
+        _flashStrength = Raylib.GetShaderLocation(_flashShader, "strength");
+        _flashMin = Raylib.GetShaderLocation(_flashShader, "minStrength");
+        _flashPulse = Raylib.GetShaderLocation(_flashShader, "pulseSpeed");
+        _flashTime = Raylib.GetShaderLocation(_flashShader, "time");
 
-        hexShader = Load(ShaderSources.HexagonShield, "hexagon shield");
-        hexRes = Raylib.GetShaderLocation(hexShader, "resolution");
-        hexTint = Raylib.GetShaderLocation(hexShader, "tint");
-        hexCell = Raylib.GetShaderLocation(hexShader, "cellSize");
-        hexLine = Raylib.GetShaderLocation(hexShader, "lineWidth");
-        hexAlpha = Raylib.GetShaderLocation(hexShader, "alpha");
-        hexClear = Raylib.GetShaderLocation(hexShader, "centreClear");
-        hexPulse = Raylib.GetShaderLocation(hexShader, "pulseSpeed");
-        hexTime = Raylib.GetShaderLocation(hexShader, "time");
+        _hexShader = Load(ShaderSources.HexagonShield, "hexagon shield");
+        _hexRes = Raylib.GetShaderLocation(_hexShader, "resolution");
+        _hexTint = Raylib.GetShaderLocation(_hexShader, "tint");
+        _hexCell = Raylib.GetShaderLocation(_hexShader, "cellSize");
+        _hexLine = Raylib.GetShaderLocation(_hexShader, "lineWidth");
+        _hexAlpha = Raylib.GetShaderLocation(_hexShader, "alpha");
+        _hexClear = Raylib.GetShaderLocation(_hexShader, "centreClear");
+        _hexPulse = Raylib.GetShaderLocation(_hexShader, "pulseSpeed");
+        _hexTime = Raylib.GetShaderLocation(_hexShader, "time");
 
-        waterShader = Load(ShaderSources.WaterWobble, "water wobble");
-        waterAmp = Raylib.GetShaderLocation(waterShader, "amplitude");
-        waterFreq = Raylib.GetShaderLocation(waterShader, "frequency");
-        waterSpeed = Raylib.GetShaderLocation(waterShader, "speed");
-        waterTime = Raylib.GetShaderLocation(waterShader, "time");
-        waterTint = Raylib.GetShaderLocation(waterShader, "tint");
+        _waterShader = Load(ShaderSources.WaterWobble, "water wobble");
+        _waterAmp = Raylib.GetShaderLocation(_waterShader, "amplitude");
+        _waterFreq = Raylib.GetShaderLocation(_waterShader, "frequency");
+        _waterSpeed = Raylib.GetShaderLocation(_waterShader, "speed");
+        _waterTime = Raylib.GetShaderLocation(_waterShader, "time");
+        _waterTint = Raylib.GetShaderLocation(_waterShader, "tint");
 
-        noiseShader = Load(ShaderSources.TvNoise, "tv noise");
-        noiseRes = Raylib.GetShaderLocation(noiseShader, "resolution");
-        noiseAmount = Raylib.GetShaderLocation(noiseShader, "noiseAmount");
-        noiseScan = Raylib.GetShaderLocation(noiseShader, "scanlineAmount");
-        noiseScanCount = Raylib.GetShaderLocation(noiseShader, "scanlineCount");
-        noiseRoll = Raylib.GetShaderLocation(noiseShader, "rollSpeed");
-        noiseVignette = Raylib.GetShaderLocation(noiseShader, "vignette");
-        noiseTime = Raylib.GetShaderLocation(noiseShader, "time");
-        noiseTint = Raylib.GetShaderLocation(noiseShader, "tint");
+        _noiseShader = Load(ShaderSources.TvNoise, "tv noise");
+        _noiseRes = Raylib.GetShaderLocation(_noiseShader, "resolution");
+        _noiseAmount = Raylib.GetShaderLocation(_noiseShader, "noiseAmount");
+        _noiseScan = Raylib.GetShaderLocation(_noiseShader, "scanlineAmount");
+        _noiseScanCount = Raylib.GetShaderLocation(_noiseShader, "scanlineCount");
+        _noiseRoll = Raylib.GetShaderLocation(_noiseShader, "rollSpeed");
+        _noiseVignette = Raylib.GetShaderLocation(_noiseShader, "vignette");
+        _noiseTime = Raylib.GetShaderLocation(_noiseShader, "time");
+        _noiseTint = Raylib.GetShaderLocation(_noiseShader, "tint");
 
-        softDot = TextureCache.FromRgba(MakeRound(64, soft: true), 64, 64);
-        disc = TextureCache.FromRgba(MakeRound(64, soft: false), 64, 64);
+        _softDot = TextureCache.FromRgba(MakeRound(64, soft: true), 64, 64);
+        _disc = TextureCache.FromRgba(MakeRound(64, soft: false), 64, 64);
     }
 
     static TexRegion Whole(Texture2D t) => new() { Id = t.Id, U0 = 0, V0 = 0, U1 = 1, V1 = 1, Width = t.Width, Height = t.Height };
@@ -138,57 +138,57 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void EnsureTargets(int w, int h)
     {
-        if (w == width && h == height && sceneRt.Id != 0) return;
+        if (w == _width && h == _height && _sceneRt.Id != 0) return;
         UnloadTargets();
-        width = w;
-        height = h;
-        sceneRt = Raylib.LoadRenderTexture(w, h);
-        lightW = Math.Max(1, (int)(w * LightMapScale));
-        lightH = Math.Max(1, (int)(h * LightMapScale));
-        lightRt = Raylib.LoadRenderTexture(lightW, lightH);
-        Raylib.SetTextureFilter(lightRt.Texture, TextureFilter.Bilinear);
-        postA = Raylib.LoadRenderTexture(w, h);
-        postB = Raylib.LoadRenderTexture(w, h);
+        _width = w;
+        _height = h;
+        _sceneRt = Raylib.LoadRenderTexture(w, h);
+        _lightW = Math.Max(1, (int)(w * LightMapScale));
+        _lightH = Math.Max(1, (int)(h * LightMapScale));
+        _lightRt = Raylib.LoadRenderTexture(_lightW, _lightH);
+        Raylib.SetTextureFilter(_lightRt.Texture, TextureFilter.Bilinear);
+        _postA = Raylib.LoadRenderTexture(w, h);
+        _postB = Raylib.LoadRenderTexture(w, h);
     }
 
     void UnloadTargets()
     {
-        if (sceneRt.Id != 0) Raylib.UnloadRenderTexture(sceneRt);
-        if (lightRt.Id != 0) Raylib.UnloadRenderTexture(lightRt);
-        if (postA.Id != 0) Raylib.UnloadRenderTexture(postA);
-        if (postB.Id != 0) Raylib.UnloadRenderTexture(postB);
-        for (int i = 0; i < maskRts.Length; i++)
-            if (maskRts[i].Id != 0) Raylib.UnloadRenderTexture(maskRts[i]);
-        sceneRt = lightRt = postA = postB = default;
-        Array.Clear(maskRts);
+        if (_sceneRt.Id != 0) Raylib.UnloadRenderTexture(_sceneRt);
+        if (_lightRt.Id != 0) Raylib.UnloadRenderTexture(_lightRt);
+        if (_postA.Id != 0) Raylib.UnloadRenderTexture(_postA);
+        if (_postB.Id != 0) Raylib.UnloadRenderTexture(_postB);
+        for (int i = 0; i < _maskRts.Length; i++)
+            if (_maskRts[i].Id != 0) Raylib.UnloadRenderTexture(_maskRts[i]);
+        _sceneRt = _lightRt = _postA = _postB = default;
+        Array.Clear(_maskRts);
     }
 
     /// <summary>Draws the scene to the current frame buffer (between BeginDrawing and the interface).</summary>
     public void Render(int w, int h)
     {
-        frame++;
+        _frame++;
         DrawnSprites = DrawnParticles = DrawnLights = FiltersApplied = 0;
         Raylib.ClearBackground(RColor.Black);
         var cam = Camera.Main;
         if (cam == null || w <= 0 || h <= 0) return;
         EnsureTargets(w, h);
 
-        view = cam.WorldToScreenMatrix * Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, h);
-        viewScale = cam.PixelsPerUnit;
+        _view = cam.WorldToScreenMatrix * Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, h);
+        _viewScale = cam.PixelsPerUnit;
         DrawQueue.Build();
-        unlitFrom = FirstUnlitIndex();
+        _unlitFrom = FirstUnlitIndex();
 
         BuildMasks();
 
-        Raylib.BeginTextureMode(sceneRt);
+        Raylib.BeginTextureMode(_sceneRt);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(ToRl(cam.BackgroundColor, 1f));
         BeginAlphaBlend();
-        DrawItems(0, unlitFrom);
+        DrawItems(0, _unlitFrom);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
-        Raylib.BeginTextureMode(lightRt);
+        Raylib.BeginTextureMode(_lightRt);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(ToRl(cam.AmbientLight, 1f));
         DrawLights();
@@ -198,28 +198,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int passes = CollectFilters(cam);
         if (passes > 0)
         {
-            Raylib.BeginTextureMode(postA);
+            Raylib.BeginTextureMode(_postA);
             Rlgl.DisableBackfaceCulling();
         }
         Composite();
-        if (unlitFrom < DrawQueue.Count)
+        if (_unlitFrom < DrawQueue.Count)
         {
             BeginAlphaBlend();
-            DrawItems(unlitFrom, DrawQueue.Count);
+            DrawItems(_unlitFrom, DrawQueue.Count);
             Raylib.EndBlendMode();
         }
         if (passes > 0)
         {
             Raylib.EndTextureMode();
-            ApplyFilters(postA, postB);
+            ApplyFilters(_postA, _postB);
         }
     }
 
     void Composite()
     {
-        Raylib.BeginShaderMode(compositeShader);
-        Raylib.SetShaderValueTexture(compositeShader, compositeLight, lightRt.Texture);
-        Blit(sceneRt);
+        Raylib.BeginShaderMode(_compositeShader);
+        Raylib.SetShaderValueTexture(_compositeShader, _compositeLight, _lightRt.Texture);
+        Blit(_sceneRt);
         Raylib.EndShaderMode();
     }
 
@@ -267,7 +267,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (sprite == null) return;
         var color = sr.DrawColor;
         if (color.A <= 0.002f) return;
-        var tex = textures.Get(sprite);
+        var tex = _textures.Get(sprite);
         if (tex.Id == 0) return;
 
         var size = sr.Size;
@@ -276,7 +276,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float x1 = x0 + size.X, y1 = y0 + size.Y;
         if (sr.FlipX) (x0, x1) = (-x0, -x1);
         if (sr.FlipY) (y0, y1) = (-y0, -y1);
-        var m = sr.Transform.LocalToWorld * view;
+        var m = sr.Transform.LocalToWorld * _view;
 
         var tl = Vector2.Transform(new Vector2(x0, y1), m);
         var bl = Vector2.Transform(new Vector2(x0, y0), m);
@@ -303,7 +303,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
         float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return maxX < 0f || maxY < 0f || minX > width || minY > height;
+        return maxX < 0f || maxY < 0f || minX > _width || minY > _height;
     }
 
     /// <summary>Nine quads: corners keep their pixel size, edges and centre stretch. Flips mirror the grid.</summary>
@@ -336,8 +336,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int count = ps.ParticleCount;
         if (count == 0) return;
         var buffer = ps.ParticleBuffer;
-        var tex = ps.Sprite != null ? textures.Get(ps.Sprite) : default;
-        if (tex.Id == 0) tex = Whole(softDot);
+        var tex = ps.Sprite != null ? _textures.Get(ps.Sprite) : default;
+        if (tex.Id == 0) tex = Whole(_softDot);
         // Keep a long picture (a spark, a shard) long: the particle size is its larger side.
         float wx = 1f, wy = 1f;
         if (ps.Sprite != null && ps.Sprite.PixelWidth > 0 && ps.Sprite.PixelHeight > 0)
@@ -350,13 +350,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float scale;
         if (ps.WorldSpace)
         {
-            m = view;
-            scale = viewScale;
+            m = _view;
+            scale = _viewScale;
         }
         else
         {
-            m = ps.Transform.LocalToWorld * view;
-            scale = viewScale * MathF.Abs(ps.Transform.LossyScale.X);
+            m = ps.Transform.LocalToWorld * _view;
+            scale = _viewScale * MathF.Abs(ps.Transform.LossyScale.X);
         }
 
         if (ps.Additive)
@@ -370,7 +370,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = Vector2.Transform(p.Position, m);
             float half = ps.SizeOf(p) * scale * 0.5f;
             if (half <= 0.05f) continue;
-            if (centre.X + half < 0f || centre.Y + half < 0f || centre.X - half > width || centre.Y - half > height) continue;
+            if (centre.X + half < 0f || centre.Y + half < 0f || centre.X - half > _width || centre.Y - half > _height) continue;
             var col = ps.ColorOf(p);
             if (col.A <= 0.002f) continue;
             float a = p.Rotation * (MathF.PI / 180f);
@@ -393,10 +393,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void BuildMasks()
     {
         int layers = SortingLayers.Count;
-        if (maskRts.Length < layers)
+        if (_maskRts.Length < layers)
         {
-            Array.Resize(ref maskRts, layers);
-            Array.Resize(ref maskBuiltFrame, layers);
+            Array.Resize(ref _maskRts, layers);
+            Array.Resize(ref _maskBuiltFrame, layers);
         }
         var items = DrawQueue.Items;
         for (int i = 0; i < DrawQueue.Count; i++)
@@ -404,30 +404,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var sr = items[i].Sprite;
             if (sr == null || sr.MaskInteraction == SpriteMaskInteraction.None) continue;
             int layer = items[i].Layer;
-            if (maskBuiltFrame[layer] == frame) continue;
-            maskBuiltFrame[layer] = frame;
+            if (_maskBuiltFrame[layer] == _frame) continue;
+            _maskBuiltFrame[layer] = _frame;
             BuildMask(layer);
         }
     }
 
     void BuildMask(int layer)
     {
-        if (maskRts[layer].Id == 0) maskRts[layer] = Raylib.LoadRenderTexture(width, height);
-        Raylib.BeginTextureMode(maskRts[layer]);
+        if (_maskRts[layer].Id == 0) _maskRts[layer] = Raylib.LoadRenderTexture(_width, _height);
+        Raylib.BeginTextureMode(_maskRts[layer]);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        Raylib.BeginShaderMode(cutoffShader);
+        Raylib.BeginShaderMode(_cutoffShader);
         var masks = RenderRegistry.Masks;
         for (int i = 0; i < masks.Count; i++)
         {
             var mask = masks[i];
             if (!mask.Affects(layer)) continue;
-            var tex = mask.Sprite != null ? textures.Get(mask.Sprite) : Whole(disc);
+            var tex = mask.Sprite != null ? _textures.Get(mask.Sprite) : Whole(_disc);
             if (tex.Id == 0) continue;
             Rlgl.DrawRenderBatchActive();
-            Raylib.SetShaderValue(cutoffShader, cutoffLoc, mask.Sprite != null ? mask.AlphaCutoff : 0.5f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_cutoffShader, _cutoffLoc, mask.Sprite != null ? mask.AlphaCutoff : 0.5f, ShaderUniformDataType.Float);
             var b = mask.LocalBounds;
-            var m = mask.Transform.LocalToWorld * view;
+            var m = mask.Transform.LocalToWorld * _view;
             RlQuad.Draw(tex.Id,
                 Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m),
                 Vector2.Transform(b.Min, m),
@@ -442,11 +442,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     bool BeginMasked(SpriteRenderer sr)
     {
         int layer = sr.SortingLayerIndex;
-        if (layer >= maskRts.Length || maskRts[layer].Id == 0) return false;
-        Raylib.BeginShaderMode(maskedShader);
-        Raylib.SetShaderValueTexture(maskedShader, maskTexLoc, maskRts[layer].Texture);
-        Raylib.SetShaderValue(maskedShader, maskTargetSize, new Vector2(width, height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(maskedShader, maskOutside, sr.MaskInteraction == SpriteMaskInteraction.VisibleOutsideMask ? 1 : 0, ShaderUniformDataType.Int);
+        if (layer >= _maskRts.Length || _maskRts[layer].Id == 0) return false;
+        Raylib.BeginShaderMode(_maskedShader);
+        Raylib.SetShaderValueTexture(_maskedShader, _maskTexLoc, _maskRts[layer].Texture);
+        Raylib.SetShaderValue(_maskedShader, _maskTargetSize, new Vector2(_width, _height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_maskedShader, _maskOutside, sr.MaskInteraction == SpriteMaskInteraction.VisibleOutsideMask ? 1 : 0, ShaderUniformDataType.Int);
         return true;
     }
 
@@ -456,16 +456,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawLights()
     {
-        lightView = view * Matrix3x2.CreateScale(LightMapScale);
+        _lightView = _view * Matrix3x2.CreateScale(LightMapScale);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib.BeginShaderMode(lightShader);
+        Raylib.BeginShaderMode(_lightShader);
         var lights = RenderRegistry.Lights;
         for (int i = 0; i < lights.Count; i++) DrawLight(lights[i]);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
     }
 
-    Matrix3x2 lightView;
+    Matrix3x2 _lightView;
 
     void DrawLight(Light2D light)
     {
@@ -478,29 +478,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var pos = light.Transform.Position;
         var toScreen = Matrix3x2.CreateRotation(light.Transform.EulerZ * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(pos.X, pos.Y) * lightView;
+            * Matrix3x2.CreateTranslation(pos.X, pos.Y) * _lightView;
         float radius = light.BuiltRadius;
         var uv = light.UvScale;
-        float reach = radius * MathF.Max(1f, MathF.Max(MathF.Abs(uv.X), MathF.Abs(uv.Y))) * viewScale * LightMapScale;
+        float reach = radius * MathF.Max(1f, MathF.Max(MathF.Abs(uv.X), MathF.Abs(uv.Y))) * _viewScale * LightMapScale;
         var centre = Vector2.Transform(Vector2.Zero, toScreen);
-        if (centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > lightW || centre.Y - reach > lightH) return;
+        if (centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > _lightW || centre.Y - reach > _lightH) return;
 
         float sx = 1f / MathF.Max(1e-4f, radius * MathF.Abs(uv.X));
         float sy = 1f / MathF.Max(1e-4f, radius * MathF.Abs(uv.Y));
         bool cone = light.IsCone;
 
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(lightShader, lightHalfAngle, light.BuiltAngle * 0.5f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(lightShader, lightAngleSoft, MathF.Max(0f, light.AngleSoftness), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(lightShader, lightEdgeSoft, Math.Clamp(light.EdgeSoftness, 0.01f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(lightShader, lightIntensity, light.Intensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(lightShader, lightCone, cone ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_lightShader, _lightHalfAngle, light.BuiltAngle * 0.5f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lightShader, _lightAngleSoft, MathF.Max(0f, light.AngleSoftness), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lightShader, _lightEdgeSoft, Math.Clamp(light.EdgeSoftness, 0.01f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lightShader, _lightIntensity, light.Intensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_lightShader, _lightCone, cone ? 1 : 0, ShaderUniformDataType.Int);
 
         var c = ToRl(col, 1f);
         int n = shape.Length;
         int tris = cone ? n - 1 : n;
         Rlgl.CheckRenderBatchLimit(tris * 3);
-        Rlgl.SetTexture(whiteId);
+        Rlgl.SetTexture(_whiteId);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int k = 0; k < tris; k++)
@@ -525,24 +525,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The enabled filters on the camera in pass order; answers how many.</summary>
     int CollectFilters(Camera cam)
     {
-        filters.Clear();
-        cam.GameObject.GetComponents(filters);
+        _filters.Clear();
+        cam.GameObject.GetComponents(_filters);
         // Few filters: insertion sort by pass order, no allocation.
-        for (int i = 1; i < filters.Count; i++)
+        for (int i = 1; i < _filters.Count; i++)
         {
-            var f = filters[i];
+            var f = _filters[i];
             int j = i - 1;
-            while (j >= 0 && filters[j].PassOrder > f.PassOrder)
+            while (j >= 0 && _filters[j].PassOrder > f.PassOrder)
             {
-                filters[j + 1] = filters[j];
+                _filters[j + 1] = _filters[j];
                 j--;
             }
-            filters[j + 1] = f;
+            _filters[j + 1] = f;
         }
         int n = 0;
-        for (int i = 0; i < filters.Count; i++)
-            if (filters[i].IsActiveAndEnabled) filters[n++] = filters[i];
-        filters.RemoveRange(n, filters.Count - n);
+        for (int i = 0; i < _filters.Count; i++)
+            if (_filters[i].IsActiveAndEnabled) _filters[n++] = _filters[i];
+        _filters.RemoveRange(n, _filters.Count - n);
         return n;
     }
 
@@ -550,10 +550,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void ApplyFilters(RenderTexture2D src, RenderTexture2D spare)
     {
         float now = Time.UnscaledNow;
-        for (int i = 0; i < filters.Count; i++)
+        for (int i = 0; i < _filters.Count; i++)
         {
-            var f = filters[i];
-            bool toScreen = i == filters.Count - 1;
+            var f = _filters[i];
+            bool toScreen = i == _filters.Count - 1;
             if (!toScreen)
             {
                 Raylib.BeginTextureMode(spare);
@@ -563,42 +563,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
             switch (f)
             {
                 case WhiteFlashFilter w:
-                    Raylib.BeginShaderMode(flashShader);
-                    SetColor(flashShader, flashColor, w.FlashColor);
-                    SetFloat(flashShader, flashStrength, w.Strength);
-                    SetFloat(flashShader, flashMin, w.MinStrength);
-                    SetFloat(flashShader, flashPulse, w.PulseSpeed);
-                    SetFloat(flashShader, flashTime, t);
+                    Raylib.BeginShaderMode(_flashShader);
+                    SetColor(_flashShader, _flashColor, w.FlashColor);
+                    SetFloat(_flashShader, _flashStrength, w.Strength);
+                    SetFloat(_flashShader, _flashMin, w.MinStrength);
+                    SetFloat(_flashShader, _flashPulse, w.PulseSpeed);
+                    SetFloat(_flashShader, _flashTime, t);
                     break;
                 case HexagonShieldFilter hx:
-                    Raylib.BeginShaderMode(hexShader);
-                    Raylib.SetShaderValue(hexShader, hexRes, new Vector2(width, height), ShaderUniformDataType.Vec2);
-                    SetColor(hexShader, hexTint, hx.Tint);
-                    SetFloat(hexShader, hexCell, MathF.Max(0.005f, hx.CellSize));
-                    SetFloat(hexShader, hexLine, Math.Clamp(hx.LineWidth, 0.005f, 0.5f));
-                    SetFloat(hexShader, hexAlpha, hx.Alpha);
-                    SetFloat(hexShader, hexClear, Math.Clamp(hx.CentreClear, 0f, 0.99f));
-                    SetFloat(hexShader, hexPulse, hx.PulseSpeed);
-                    SetFloat(hexShader, hexTime, t);
+                    Raylib.BeginShaderMode(_hexShader);
+                    Raylib.SetShaderValue(_hexShader, _hexRes, new Vector2(_width, _height), ShaderUniformDataType.Vec2);
+                    SetColor(_hexShader, _hexTint, hx.Tint);
+                    SetFloat(_hexShader, _hexCell, MathF.Max(0.005f, hx.CellSize));
+                    SetFloat(_hexShader, _hexLine, Math.Clamp(hx.LineWidth, 0.005f, 0.5f));
+                    SetFloat(_hexShader, _hexAlpha, hx.Alpha);
+                    SetFloat(_hexShader, _hexClear, Math.Clamp(hx.CentreClear, 0f, 0.99f));
+                    SetFloat(_hexShader, _hexPulse, hx.PulseSpeed);
+                    SetFloat(_hexShader, _hexTime, t);
                     break;
                 case WaterWobbleFilter ww:
-                    Raylib.BeginShaderMode(waterShader);
-                    SetFloat(waterShader, waterAmp, ww.Amplitude);
-                    SetFloat(waterShader, waterFreq, ww.Frequency);
-                    SetFloat(waterShader, waterSpeed, ww.Speed);
-                    SetFloat(waterShader, waterTime, t);
-                    SetColor(waterShader, waterTint, ww.Tint);
+                    Raylib.BeginShaderMode(_waterShader);
+                    SetFloat(_waterShader, _waterAmp, ww.Amplitude);
+                    SetFloat(_waterShader, _waterFreq, ww.Frequency);
+                    SetFloat(_waterShader, _waterSpeed, ww.Speed);
+                    SetFloat(_waterShader, _waterTime, t);
+                    SetColor(_waterShader, _waterTint, ww.Tint);
                     break;
                 case TvNoiseFilter tv:
-                    Raylib.BeginShaderMode(noiseShader);
-                    Raylib.SetShaderValue(noiseShader, noiseRes, new Vector2(width, height), ShaderUniformDataType.Vec2);
-                    SetFloat(noiseShader, noiseAmount, tv.NoiseAmount);
-                    SetFloat(noiseShader, noiseScan, tv.ScanlineAmount);
-                    SetFloat(noiseShader, noiseScanCount, tv.ScanlineCount);
-                    SetFloat(noiseShader, noiseRoll, tv.RollSpeed);
-                    SetFloat(noiseShader, noiseVignette, tv.Vignette);
-                    SetFloat(noiseShader, noiseTime, t);
-                    SetColor(noiseShader, noiseTint, tv.Tint);
+                    Raylib.BeginShaderMode(_noiseShader);
+                    Raylib.SetShaderValue(_noiseShader, _noiseRes, new Vector2(_width, _height), ShaderUniformDataType.Vec2);
+                    SetFloat(_noiseShader, _noiseAmount, tv.NoiseAmount);
+                    SetFloat(_noiseShader, _noiseScan, tv.ScanlineAmount);
+                    SetFloat(_noiseShader, _noiseScanCount, tv.ScanlineCount);
+                    SetFloat(_noiseShader, _noiseRoll, tv.RollSpeed);
+                    SetFloat(_noiseShader, _noiseVignette, tv.Vignette);
+                    SetFloat(_noiseShader, _noiseTime, t);
+                    SetColor(_noiseShader, _noiseTint, tv.Tint);
                     break;
                 default:
                     Raylib.BeginShaderMode(default);
@@ -613,7 +613,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             FiltersApplied++;
         }
-        filters.Clear();
+        _filters.Clear();
     }
 
     static void SetFloat(Shader s, int loc, float v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Float);
@@ -624,10 +624,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         UnloadTargets();
-        textures.Dispose();
-        Raylib.UnloadTexture(softDot);
-        Raylib.UnloadTexture(disc);
-        foreach (var s in new[] { compositeShader, lightShader, cutoffShader, maskedShader, flashShader, hexShader, waterShader, noiseShader })
+        _textures.Dispose();
+        Raylib.UnloadTexture(_softDot);
+        Raylib.UnloadTexture(_disc);
+        foreach (var s in new[] { _compositeShader, _lightShader, _cutoffShader, _maskedShader, _flashShader, _hexShader, _waterShader, _noiseShader })
             if (s.Id != 0) Raylib.UnloadShader(s);
     }
 }

@@ -39,10 +39,10 @@ internal sealed unsafe class TextureCache : IDisposable
         public int ShelfX, ShelfY, ShelfHeight;
     }
 
-    readonly List<Page> pages = new();
-    readonly List<Texture2D> loose = new();
+    readonly List<Page> _pages = new();
+    readonly List<Texture2D> _loose = new();
 
-    public int PageCount => pages.Count;
+    public int PageCount => _pages.Count;
 
     /// <summary>The sprite's region; Id 0 when it has no usable pixels.</summary>
     public TexRegion Get(Sprite sprite)
@@ -74,7 +74,7 @@ internal sealed unsafe class TextureCache : IDisposable
             st.Failed = true;
             return st;
         }
-        loose.Add(tex);
+        _loose.Add(tex);
         st.Region = new TexRegion { Id = tex.Id, U0 = 0, V0 = 0, U1 = 1, V1 = 1, Width = img.Width, Height = img.Height };
         return st;
     }
@@ -82,7 +82,7 @@ internal sealed unsafe class TextureCache : IDisposable
     bool Pack(PixelImage img, out TexRegion region)
     {
         int w = img.Width + 2, h = img.Height + 2;
-        Page page = pages.Count > 0 ? pages[^1] : null;
+        Page page = _pages.Count > 0 ? _pages[^1] : null;
         if (page != null && page.ShelfX + w > PageSize)
         {
             page.ShelfY += page.ShelfHeight;
@@ -127,7 +127,7 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         var page = new Page { Texture = tex };
-        pages.Add(page);
+        _pages.Add(page);
         return page;
     }
 
@@ -168,9 +168,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in pages) Raylib.UnloadTexture(p.Texture);
-        foreach (var t in loose) Raylib.UnloadTexture(t);
-        pages.Clear();
-        loose.Clear();
+        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        foreach (var t in _loose) Raylib.UnloadTexture(t);
+        _pages.Clear();
+        _loose.Clear();
     }
 }

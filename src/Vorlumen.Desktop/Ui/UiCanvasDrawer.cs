@@ -4,6 +4,7 @@ using Vorlumen.Desktop.Rendering;
 using Vorlumen.Platform;
 using Color = Vorlumen.Platform.Color;
 using RColor = Raylib_cs.Color;
+using Vorlumen.Desktop.Fonts;
 
 namespace Vorlumen.Desktop.Ui;
 

@@ -46,16 +46,16 @@ internal sealed class HeadlessAudioOutput : IAudioOutput
         public float EndsAt;
     }
 
-    readonly List<Voice> voices = new();
-    int nextId;
+    readonly List<Voice> _voices = new();
+    int _nextId;
 
     public int Play(AudioSource source, AudioClip clip, bool loop, float volume, float pitch)
     {
         if (clip == null) return 0;
         Update();
         float length = clip.Length / MathF.Max(0.01f, MathF.Abs(pitch));
-        var v = new Voice { Id = ++nextId, Clip = clip, Source = source, Loop = loop, EndsAt = Time.UnscaledNow + length };
-        voices.Add(v);
+        var v = new Voice { Id = ++_nextId, Clip = clip, Source = source, Loop = loop, EndsAt = Time.UnscaledNow + length };
+        _voices.Add(v);
         AudioLog.Add(AudioLogKind.Play, clip, source, loop);
         return v.Id;
     }
@@ -64,15 +64,15 @@ internal sealed class HeadlessAudioOutput : IAudioOutput
     {
         int i = IndexOf(voice);
         if (i < 0) return;
-        var v = voices[i];
-        voices.RemoveAt(i);
+        var v = _voices[i];
+        _voices.RemoveAt(i);
         AudioLog.Add(AudioLogKind.Stop, v.Clip, v.Source, v.Loop);
     }
 
     public bool IsPlaying(int voice)
     {
         int i = IndexOf(voice);
-        return i >= 0 && (voices[i].Loop || Time.UnscaledNow < voices[i].EndsAt);
+        return i >= 0 && (_voices[i].Loop || Time.UnscaledNow < _voices[i].EndsAt);
     }
 
     public void SetVolume(int voice, float volume) { }
@@ -80,15 +80,15 @@ internal sealed class HeadlessAudioOutput : IAudioOutput
     public void Update()
     {
         float now = Time.UnscaledNow;
-        for (int i = voices.Count - 1; i >= 0; i--)
-            if (!voices[i].Loop && now >= voices[i].EndsAt) voices.RemoveAt(i);
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (!_voices[i].Loop && now >= _voices[i].EndsAt) _voices.RemoveAt(i);
     }
 
     int IndexOf(int voice)
     {
         if (voice == 0) return -1;
-        for (int i = 0; i < voices.Count; i++)
-            if (voices[i].Id == voice) return i;
+        for (int i = 0; i < _voices.Count; i++)
+            if (_voices[i].Id == voice) return i;
         return -1;
     }
 }

@@ -7,11 +7,11 @@ namespace Vorlumen.Platform;
 /// </summary>
 public class AudioSource : Component
 {
-    int voice;
-    bool pending;
-    float pendingAt;
-    float volume = 1f;
-    bool mute;
+    int _voice;
+    bool _pending;
+    float _pendingAt;
+    float _volume = 1f;
+    bool _mute;
 
     public AudioClip Clip { get; set; }
 
@@ -24,10 +24,10 @@ public class AudioSource : Component
 
     public float Volume
     {
-        get => volume;
+        get => _volume;
         set
         {
-            volume = Math.Clamp(value, 0f, 1f);
+            _volume = Math.Clamp(value, 0f, 1f);
             ApplyVolume();
         }
     }
@@ -35,20 +35,20 @@ public class AudioSource : Component
     /// <summary>Silences the source without stopping it.</summary>
     public bool Mute
     {
-        get => mute;
+        get => _mute;
         set
         {
-            mute = value;
+            _mute = value;
             ApplyVolume();
         }
     }
 
     /// <summary>Playing now, or waiting for a delayed start.</summary>
-    public bool IsPlaying => pending || (voice != 0 && Audio.Output.IsPlaying(voice));
+    public bool IsPlaying => _pending || (_voice != 0 && Audio.Output.IsPlaying(_voice));
 
     public float Length => Clip?.Length ?? 0f;
 
-    float EffectiveVolume => mute ? 0f : volume;
+    float EffectiveVolume => _mute ? 0f : _volume;
 
     public void Play()
     {
@@ -66,8 +66,8 @@ public class AudioSource : Component
             return;
         }
         if (!IsActiveAndEnabled) return;
-        pending = true;
-        pendingAt = Time.UnscaledNow + seconds;
+        _pending = true;
+        _pendingAt = Time.UnscaledNow + seconds;
         if (Audio.Output is HeadlessAudioOutput) AudioLog.Add(AudioLogKind.Scheduled, Clip, this, Loop);
     }
 
@@ -75,11 +75,11 @@ public class AudioSource : Component
 
     void CutCurrent()
     {
-        pending = false;
-        if (voice != 0)
+        _pending = false;
+        if (_voice != 0)
         {
-            Audio.Output.Stop(voice);
-            voice = 0;
+            Audio.Output.Stop(_voice);
+            _voice = 0;
         }
     }
 
@@ -91,20 +91,20 @@ public class AudioSource : Component
             Log.Warning("Can not play a disabled audio source: " + GameObject.Name);
             return;
         }
-        voice = Audio.Output.Play(this, Clip, Loop, EffectiveVolume, Pitch);
+        _voice = Audio.Output.Play(this, Clip, Loop, EffectiveVolume, Pitch);
     }
 
     void ApplyVolume()
     {
-        if (voice != 0) Audio.Output.SetVolume(voice, EffectiveVolume);
+        if (_voice != 0) Audio.Output.SetVolume(_voice, EffectiveVolume);
     }
 
     protected internal override void OnCloned(Component source)
     {
         base.OnCloned(source);
         // A copy does not share its source's sound.
-        voice = 0;
-        pending = false;
+        _voice = 0;
+        _pending = false;
     }
 
     protected internal override void OnEnabled()
@@ -116,14 +116,14 @@ public class AudioSource : Component
     protected internal override void OnFrame()
     {
         base.OnFrame();
-        if (pending && Time.UnscaledNow >= pendingAt)
+        if (_pending && Time.UnscaledNow >= _pendingAt)
         {
-            pending = false;
+            _pending = false;
             StartNow();
         }
-        else if (voice != 0 && !Loop && !Audio.Output.IsPlaying(voice))
+        else if (_voice != 0 && !Loop && !Audio.Output.IsPlaying(_voice))
         {
-            voice = 0;
+            _voice = 0;
         }
     }
 

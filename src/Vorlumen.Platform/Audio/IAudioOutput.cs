@@ -19,12 +19,12 @@ public interface IAudioOutput
 /// <summary>The audio output in use; the headless recorder until a backend installs its own.</summary>
 public static class Audio
 {
-    static IAudioOutput output;
+    static IAudioOutput _output;
 
     public static IAudioOutput Output
     {
-        get => output ??= new HeadlessAudioOutput();
-        set => output = value;
+        get => _output ??= new HeadlessAudioOutput();
+        set => _output = value;
     }
 
     /// <summary>Back to a fresh headless recorder, as for a new host.</summary>
@@ -33,7 +33,7 @@ public static class Audio
     /// <summary>A fresh recorder for a new host; a device output installed by the desktop stays.</summary>
     internal static void Reset()
     {
-        if (output is null or HeadlessAudioOutput) output = new HeadlessAudioOutput();
+        if (_output is null or HeadlessAudioOutput) _output = new HeadlessAudioOutput();
         AudioLog.Clear();
     }
 }

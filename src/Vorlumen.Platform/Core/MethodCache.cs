@@ -11,6 +11,7 @@ internal static class MethodCache
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly Dictionary<Type, Dictionary<string, Action<Component>>> _actions = new();
+    static readonly Dictionary<(Type, string), Action<Component>> _publicActions = new();
     static readonly Dictionary<Type, Dictionary<string, Func<Component, IEnumerator>>> _routines = new();
 
     public static Action<Component> Resolve(Type type, string name)
@@ -18,11 +19,42 @@ internal static class MethodCache
         if (name == null) return null;
         if (!_actions.TryGetValue(type, out var byName)) _actions[type] = byName = new Dictionary<string, Action<Component>>();
         if (byName.TryGetValue(name, out var action)) return action;
-        var m = FindMethod(type, name, m => m.ReturnType == typeof(void) || m.ReturnType == typeof(IEnumerator) || !m.ReturnType.IsByRef);
+        var m = FindMethod(type, name, null, false, AnyReturn);
         action = m == null ? null : BuildAction(m);
         byName[name] = action;
         return action;
     }
+
+    /// <summary>A public method without parameters, for calls named by data.</summary>
+    public static Action<Component> ResolvePublic(Type type, string name)
+    {
+        if (name == null) return null;
+        if (_publicActions.TryGetValue((type, name), out var action)) return action;
+        var m = FindMethod(type, name, null, true, AnyReturn);
+        action = m == null ? null : BuildAction(m);
+        _publicActions[(type, name)] = action;
+        return action;
+    }
+
+    /// <summary>A public method taking one <typeparamref name="TArg"/>, for calls named by data with a fixed argument.</summary>
+    public static Action<Component, TArg> ResolvePublic<TArg>(Type type, string name)
+    {
+        if (name == null) return null;
+        var cache = ArgActions<TArg>.Cache;
+        if (cache.TryGetValue((type, name), out var action)) return action;
+        var m = FindMethod(type, name, typeof(TArg), true, AnyReturn);
+        action = m == null ? null : (Action<Component, TArg>)typeof(MethodCache).GetMethod(nameof(WrapWithArg), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(m.DeclaringType!, typeof(TArg)).Invoke(null, new object[] { m });
+        cache[(type, name)] = action;
+        return action;
+    }
+
+    static class ArgActions<TArg>
+    {
+        public static readonly Dictionary<(Type, string), Action<Component, TArg>> Cache = new();
+    }
+
+    static bool AnyReturn(MethodInfo m) => !m.ReturnType.IsByRef;
 
     public static IEnumerator InvokeRoutine(Component c, string name)
     {
@@ -30,7 +62,7 @@ internal static class MethodCache
         if (!_routines.TryGetValue(type, out var byName)) _routines[type] = byName = new Dictionary<string, Func<Component, IEnumerator>>();
         if (!byName.TryGetValue(name ?? "", out var f))
         {
-            var m = name == null ? null : FindMethod(type, name, m => typeof(IEnumerator).IsAssignableFrom(m.ReturnType));
+            var m = name == null ? null : FindMethod(type, name, null, false, m => typeof(IEnumerator).IsAssignableFrom(m.ReturnType));
             f = m == null ? null : (Func<Component, IEnumerator>)typeof(MethodCache).GetMethod(nameof(WrapRoutine), BindingFlags.NonPublic | BindingFlags.Static)!
                 .MakeGenericMethod(m.DeclaringType!).Invoke(null, new object[] { m });
             byName[name ?? ""] = f;
@@ -43,13 +75,15 @@ internal static class MethodCache
         return f(c);
     }
 
-    static MethodInfo FindMethod(Type type, string name, Func<MethodInfo, bool> accept)
+    static MethodInfo FindMethod(Type type, string name, Type argType, bool publicOnly, Func<MethodInfo, bool> accept)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(Flags))
             {
-                if (m.Name != name || m.GetParameters().Length != 0 || m.IsGenericMethodDefinition) continue;
+                if (m.Name != name || m.IsGenericMethodDefinition || (publicOnly && !m.IsPublic)) continue;
+                var ps = m.GetParameters();
+                if (argType == null ? ps.Length != 0 : ps.Length != 1 || ps[0].ParameterType != argType) continue;
                 if (accept(m)) return m;
             }
         }
@@ -75,6 +109,24 @@ internal static class MethodCache
     {
         var d = m.CreateDelegate<Func<T, TResult>>();
         return c => d(c as T);
+    }
+
+    static Action<Component, TArg> WrapWithArg<T, TArg>(MethodInfo m) where T : class
+    {
+        if (m.ReturnType == typeof(void))
+        {
+            var d = m.CreateDelegate<Action<T, TArg>>();
+            return (c, a) => d(c as T, a);
+        }
+        var f = (Func<T, TArg, object>)typeof(MethodCache).GetMethod(nameof(BoxResult), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(typeof(T), typeof(TArg), m.ReturnType).Invoke(null, new object[] { m });
+        return (c, a) => f(c as T, a);
+    }
+
+    static Func<T, TArg, object> BoxResult<T, TArg, TResult>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Func<T, TArg, TResult>>();
+        return (c, a) => { d(c, a); return null; };
     }
 
     static Func<Component, IEnumerator> WrapRoutine<T>(MethodInfo m) where T : class

@@ -9,7 +9,7 @@ namespace Vorlumen.Platform;
 /// </summary>
 public class Camera : Component, IRegistered
 {
-    static Camera main;
+    static Camera _main;
 
     /// <summary>
     /// Half the view height in world units. 7.5 shows the whole field (x in ±13, y in ±7) on a
@@ -30,23 +30,23 @@ public class Camera : Component, IRegistered
     {
         get
         {
-            if (main != null && main.IsActiveAndEnabled && main.IsMain) return main;
-            main = null;
+            if (_main != null && _main.IsActiveAndEnabled && _main.IsMain) return _main;
+            _main = null;
             var cams = RenderRegistry.Cameras;
             for (int i = 0; i < cams.Count; i++)
             {
                 if (!cams[i].IsMain) continue;
-                if (main == null || cams[i].sequence < main.sequence) main = cams[i];
+                if (_main == null || cams[i]._sequence < _main._sequence) _main = cams[i];
             }
-            return main;
+            return _main;
         }
     }
 
-    internal static void ResetMain() => main = null;
+    internal static void ResetMain() => _main = null;
 
-    long sequence;
-    int registrySlot = -1;
-    int IRegistered.RegistrySlot { get => registrySlot; set => registrySlot = value; }
+    long _sequence;
+    int _registrySlot = -1;
+    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
 
     public float Aspect => Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 16f / 9f;
 
@@ -93,7 +93,7 @@ public class Camera : Component, IRegistered
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
-        sequence = RenderRegistry.NextSequence();
+        _sequence = RenderRegistry.NextSequence();
         RenderRegistry.Cameras.Add(this);
     }
 
@@ -101,13 +101,13 @@ public class Camera : Component, IRegistered
     {
         base.OnDisabled();
         RenderRegistry.Cameras.Remove(this);
-        if (ReferenceEquals(main, this)) main = null;
+        if (ReferenceEquals(_main, this)) _main = null;
     }
 
     protected internal override void OnDestroyed()
     {
         base.OnDestroyed();
         RenderRegistry.Cameras.Remove(this);
-        if (ReferenceEquals(main, this)) main = null;
+        if (ReferenceEquals(_main, this)) _main = null;
     }
 }

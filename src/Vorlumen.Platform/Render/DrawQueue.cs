@@ -23,11 +23,11 @@ internal struct DrawItem : IComparable<DrawItem>
 /// </summary>
 internal static class DrawQueue
 {
-    static DrawItem[] items = new DrawItem[256];
+    static DrawItem[] _items = new DrawItem[256];
 
     public static int Count { get; private set; }
 
-    public static DrawItem[] Items => items;
+    public static DrawItem[] Items => _items;
 
     /// <summary>Rebuilds the sorted list from the enabled renderers; allocates only when it grows.</summary>
     public static void Build()
@@ -35,27 +35,27 @@ internal static class DrawQueue
         var sprites = RenderRegistry.Sprites;
         var particles = RenderRegistry.Particles;
         int needed = sprites.Count + particles.Count;
-        if (items.Length < needed) items = new DrawItem[Math.Max(needed, items.Length * 2)];
+        if (_items.Length < needed) _items = new DrawItem[Math.Max(needed, _items.Length * 2)];
         int n = 0;
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
-            items[n++] = new DrawItem { Sprite = s, Layer = s.SortingLayerIndex, Order = s.SortingOrder, Sequence = s.Sequence };
+            _items[n++] = new DrawItem { Sprite = s, Layer = s.SortingLayerIndex, Order = s.SortingOrder, Sequence = s.Sequence };
         }
         for (int i = 0; i < particles.Count; i++)
         {
             var p = particles[i];
-            items[n++] = new DrawItem { Particles = p, Layer = p.SortingLayerIndex, Order = p.SortingOrder, Sequence = p.Sequence };
+            _items[n++] = new DrawItem { Particles = p, Layer = p.SortingLayerIndex, Order = p.SortingOrder, Sequence = p.Sequence };
         }
-        Array.Clear(items, n, Count > n ? Count - n : 0);
+        Array.Clear(_items, n, Count > n ? Count - n : 0);
         Count = n;
         // The item's own comparison: a comparer object would cost a delegate per sort.
-        Array.Sort(items, 0, n);
+        Array.Sort(_items, 0, n);
     }
 
     public static void Reset()
     {
-        Array.Clear(items, 0, items.Length);
+        Array.Clear(_items, 0, _items.Length);
         Count = 0;
     }
 }

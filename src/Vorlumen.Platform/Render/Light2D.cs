@@ -13,13 +13,13 @@ public class Light2D : Component, IRegistered
 {
     const float Deg2Rad = MathF.PI / 180f;
 
-    static Vector2[] casterScratch = new Vector2[32];
-    static Vector2[] segA = new Vector2[128];
-    static Vector2[] segB = new Vector2[128];
-    static float[] angleScratch = new float[256];
+    static Vector2[] _casterScratch = new Vector2[32];
+    static Vector2[] _segA = new Vector2[128];
+    static Vector2[] _segB = new Vector2[128];
+    static float[] _angleScratch = new float[256];
 
-    Vector2[] shape = new Vector2[72];
-    int shapeCount;
+    Vector2[] _shape = new Vector2[72];
+    int _shapeCount;
 
     /// <summary>Reach of the light in world units.</summary>
     public float LightRadius { get; set; } = 5f;
@@ -67,26 +67,26 @@ public class Light2D : Component, IRegistered
     public float BuiltAngle { get; private set; }
 
     /// <summary>Corners of the lit shape in the light's frame (centre at the origin, cone along +y).</summary>
-    internal ReadOnlySpan<Vector2> Shape => new(shape, 0, shapeCount);
+    internal ReadOnlySpan<Vector2> Shape => new(_shape, 0, _shapeCount);
 
     internal bool IsCone => BuiltAngle < 359.99f;
 
-    static int totalRebuilds;
+    static int _totalRebuilds;
 
     /// <summary>Rebuilds of all lights since the engine started.</summary>
-    public static int TotalRebuildCount => totalRebuilds;
+    public static int TotalRebuildCount => _totalRebuilds;
 
-    internal static void ResetCounters() => totalRebuilds = 0;
+    internal static void ResetCounters() => _totalRebuilds = 0;
 
-    int registrySlot = -1;
-    int IRegistered.RegistrySlot { get => registrySlot; set => registrySlot = value; }
+    int _registrySlot = -1;
+    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
 
     /// <summary>Recomputes the lit shape against the casters within reach.</summary>
     public void Rebuild()
     {
         ComputeShape(CastShadows);
         RebuildCount++;
-        totalRebuilds++;
+        _totalRebuilds++;
     }
 
     protected internal override void OnEnabled()
@@ -126,7 +126,7 @@ public class Light2D : Component, IRegistered
     {
         base.OnCloned(source);
         // Arrays are copied by the clone, but the shape buffer must never be shared.
-        shape = (Vector2[])shape.Clone();
+        _shape = (Vector2[])_shape.Clone();
         RebuildCount = 0;
     }
 
@@ -134,11 +134,11 @@ public class Light2D : Component, IRegistered
     public bool IsLit(Vector2 world)
     {
         EnsureShape();
-        if (shapeCount < 2) return false;
+        if (_shapeCount < 2) return false;
         var local = ToLocal(world);
         if (local.LengthSquared() > BuiltRadius * BuiltRadius) return false;
         bool inside = false;
-        int n = shapeCount;
+        int n = _shapeCount;
         bool cone = IsCone;
         int total = cone ? n + 1 : n;
         for (int i = 0, j = total - 1; i < total; j = i++)
@@ -152,7 +152,7 @@ public class Light2D : Component, IRegistered
         return inside;
     }
 
-    Vector2 Corner(int i, bool cone) => cone ? (i == 0 ? Vector2.Zero : shape[i - 1]) : shape[i];
+    Vector2 Corner(int i, bool cone) => cone ? (i == 0 ? Vector2.Zero : _shape[i - 1]) : _shape[i];
 
     Vector2 ToLocal(Vector2 world)
     {
@@ -180,38 +180,38 @@ public class Light2D : Component, IRegistered
         int baseCount = Math.Max(2, (int)MathF.Ceiling(Math.Max(8, Segments) * span / (MathF.PI * 2f)));
 
         int maxAngles = baseCount + 1 + segCount * 6;
-        if (angleScratch.Length < maxAngles) angleScratch = new float[maxAngles * 2];
+        if (_angleScratch.Length < maxAngles) _angleScratch = new float[maxAngles * 2];
         int na = 0;
         int baseSteps = full ? baseCount : baseCount + 1;
-        for (int i = 0; i < baseSteps; i++) angleScratch[na++] = start + span * i / baseCount;
+        for (int i = 0; i < baseSteps; i++) _angleScratch[na++] = start + span * i / baseCount;
 
         const float eps = 0.0004f;
         for (int s = 0; s < segCount; s++)
         {
-            AddEndpointAngles(segA[s], start, span, full, eps, ref na);
-            AddEndpointAngles(segB[s], start, span, full, eps, ref na);
+            AddEndpointAngles(_segA[s], start, span, full, eps, ref na);
+            AddEndpointAngles(_segB[s], start, span, full, eps, ref na);
         }
-        Array.Sort(angleScratch, 0, na);
+        Array.Sort(_angleScratch, 0, na);
 
         // Grow by doubling: casters come and go, and the count settles after a few rebuilds.
-        if (shape.Length < na) shape = new Vector2[Math.Max(na, shape.Length * 2)];
+        if (_shape.Length < na) _shape = new Vector2[Math.Max(na, _shape.Length * 2)];
         int n = 0;
         float last = float.NegativeInfinity;
         for (int i = 0; i < na; i++)
         {
-            float ang = angleScratch[i];
+            float ang = _angleScratch[i];
             if (ang - last < 1e-6f) continue;
             last = ang;
             var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang));
             float t = radius;
             for (int s = 0; s < segCount; s++)
             {
-                float hit = RayHit(dir, segA[s], segB[s]);
+                float hit = RayHit(dir, _segA[s], _segB[s]);
                 if (hit < t) t = hit;
             }
-            shape[n++] = dir * t;
+            _shape[n++] = dir * t;
         }
-        shapeCount = n;
+        _shapeCount = n;
     }
 
     static void AddEndpointAngles(Vector2 p, float start, float span, bool full, float eps, ref int na)
@@ -224,7 +224,7 @@ public class Light2D : Component, IRegistered
             float rel = x - start;
             rel -= MathF.Floor(rel / (MathF.PI * 2f)) * MathF.PI * 2f;
             if (!full && rel > span) continue;
-            angleScratch[na++] = start + rel;
+            _angleScratch[na++] = start + rel;
         }
     }
 
@@ -254,30 +254,30 @@ public class Light2D : Component, IRegistered
             var caster = casters[ci];
             int layer = caster.GameObject.Layer;
             if ((ShadowLayerMask & (1 << layer)) == 0) continue;
-            int n = caster.FillWorldPoints(ref casterScratch);
+            int n = caster.FillWorldPoints(ref _casterScratch);
             if (n < 3) continue;
-            var min = casterScratch[0];
-            var max = casterScratch[0];
+            var min = _casterScratch[0];
+            var max = _casterScratch[0];
             for (int i = 1; i < n; i++)
             {
-                min = Vector2.Min(min, casterScratch[i]);
-                max = Vector2.Max(max, casterScratch[i]);
+                min = Vector2.Min(min, _casterScratch[i]);
+                max = Vector2.Max(max, _casterScratch[i]);
             }
             var nearest = Vector2.Clamp(pos, min, max);
             if (Vector2.DistanceSquared(nearest, pos) > radius * radius) continue;
             // A light inside a caster (its own body) is not put out by it.
-            if (PointInPolygon(pos, casterScratch, n)) continue;
-            if (segA.Length < count + n)
+            if (PointInPolygon(pos, _casterScratch, n)) continue;
+            if (_segA.Length < count + n)
             {
-                Array.Resize(ref segA, (count + n) * 2);
-                Array.Resize(ref segB, (count + n) * 2);
+                Array.Resize(ref _segA, (count + n) * 2);
+                Array.Resize(ref _segB, (count + n) * 2);
             }
             for (int i = 0; i < n; i++)
             {
-                var p = casterScratch[i] - pos;
-                var q = casterScratch[(i + 1) % n] - pos;
-                segA[count] = new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
-                segB[count] = new Vector2(q.X * c - q.Y * s, q.X * s + q.Y * c);
+                var p = _casterScratch[i] - pos;
+                var q = _casterScratch[(i + 1) % n] - pos;
+                _segA[count] = new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
+                _segB[count] = new Vector2(q.X * c - q.Y * s, q.X * s + q.Y * c);
                 count++;
             }
         }

@@ -9,12 +9,12 @@ namespace Vorlumen.Platform;
 /// </summary>
 public class LightFlicker : Component
 {
-    Light2D light;
-    Color baseColor;
-    Vector2 baseUvScale;
-    Vector3 baseLocalPosition;
-    bool captured;
-    float untilNext;
+    Light2D _light;
+    Color _baseColor;
+    Vector2 _baseUvScale;
+    Vector3 _baseLocalPosition;
+    bool _captured;
+    float _untilNext;
 
     /// <summary>Largest fraction by which the colour darkens.</summary>
     public float ColorAmount { get; set; } = 0.18f;
@@ -36,25 +36,25 @@ public class LightFlicker : Component
 
     void Capture()
     {
-        light = GetComponent<Light2D>();
-        if (light == null) return;
-        baseColor = light.Color;
-        baseUvScale = light.UvScale;
-        baseLocalPosition = Transform.LocalPosition;
-        captured = true;
+        _light = GetComponent<Light2D>();
+        if (_light == null) return;
+        _baseColor = _light.Color;
+        _baseUvScale = _light.UvScale;
+        _baseLocalPosition = Transform.LocalPosition;
+        _captured = true;
     }
 
     protected internal override void OnFrame()
     {
         base.OnFrame();
-        if (!captured || light == null) return;
-        untilNext -= Time.Delta;
-        if (untilNext > 0f) return;
-        untilNext = MathF.Max(0.001f, Interval);
+        if (!_captured || _light == null) return;
+        _untilNext -= Time.Delta;
+        if (_untilNext > 0f) return;
+        _untilNext = MathF.Max(0.001f, Interval);
         float k = 1f - EngineRandom.Value * ColorAmount;
-        light.Color = new Color(baseColor.R * k, baseColor.G * k, baseColor.B * k, baseColor.A);
-        light.UvScale = baseUvScale * (1f + EngineRandom.Range(-UvAmount, UvAmount));
+        _light.Color = new Color(_baseColor.R * k, _baseColor.G * k, _baseColor.B * k, _baseColor.A);
+        _light.UvScale = _baseUvScale * (1f + EngineRandom.Range(-UvAmount, UvAmount));
         var offset = EngineRandom.InsideUnitCircle * PositionAmount;
-        Transform.LocalPosition = baseLocalPosition + new Vector3(offset.X, offset.Y, 0f);
+        Transform.LocalPosition = _baseLocalPosition + new Vector3(offset.X, offset.Y, 0f);
     }
 }

@@ -8,10 +8,10 @@ public struct ParticleBurst
     public float Time;
     public int Count;
 
-    public ParticleBurst(float time, int count)
+    public ParticleBurst(float time, int _count)
     {
         Time = time;
-        Count = count;
+        Count = _count;
     }
 }
 
@@ -38,15 +38,15 @@ public class ParticleSystem : Component, IRegistered
 {
     static readonly List<ParticleSystem> familyScratch = new();
 
-    SortingLayerSlot sortingLayer = new("Effects");
+    SortingLayerSlot _sortingLayer = new("Effects");
 
-    Particle[] particles;
-    int count;
-    bool playing;
-    bool emitting;
-    float cycleTime;
-    float emitCarry;
-    int nextBurst;
+    Particle[] _particles;
+    int _count;
+    bool _playing;
+    bool _emitting;
+    float _cycleTime;
+    float _emitCarry;
+    int _nextBurst;
 
     // Main look
     public float Duration { get; set; } = 1f;
@@ -94,30 +94,30 @@ public class ParticleSystem : Component, IRegistered
 
     public string SortingLayerName
     {
-        get => sortingLayer.Name;
-        set => sortingLayer.Name = value;
+        get => _sortingLayer.Name;
+        set => _sortingLayer.Name = value;
     }
 
-    public int SortingLayerIndex => sortingLayer.Index;
+    public int SortingLayerIndex => _sortingLayer.Index;
 
     /// <summary>True from Play until stopped, or, without looping, until its cycle ended and its particles died.</summary>
-    public bool IsPlaying => playing;
+    public bool IsPlaying => _playing;
 
-    public bool IsEmitting => emitting;
+    public bool IsEmitting => _emitting;
 
-    public int ParticleCount => count;
+    public int ParticleCount => _count;
 
     /// <summary>Seconds into the current cycle, start delay included.</summary>
-    public float Time => cycleTime;
+    public float Time => _cycleTime;
 
-    public bool IsAlive() => playing || count > 0;
+    public bool IsAlive() => _playing || _count > 0;
 
-    internal Particle[] ParticleBuffer => particles;
+    internal Particle[] ParticleBuffer => _particles;
 
     internal long Sequence;
 
-    int registrySlot = -1;
-    int IRegistered.RegistrySlot { get => registrySlot; set => registrySlot = value; }
+    int _registrySlot = -1;
+    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
 
     public void Play(bool withChildren = true)
     {
@@ -148,11 +148,11 @@ public class ParticleSystem : Component, IRegistered
     {
         if (!withChildren)
         {
-            count = 0;
+            _count = 0;
             return;
         }
         CollectFamily();
-        for (int i = 0; i < familyScratch.Count; i++) familyScratch[i].count = 0;
+        for (int i = 0; i < familyScratch.Count; i++) familyScratch[i]._count = 0;
         familyScratch.Clear();
     }
 
@@ -173,34 +173,34 @@ public class ParticleSystem : Component, IRegistered
     void PlaySelf()
     {
         EnsureBuffer();
-        if (playing && emitting) return;
-        playing = true;
-        emitting = true;
-        cycleTime = 0f;
-        emitCarry = 0f;
-        nextBurst = 0;
+        if (_playing && _emitting) return;
+        _playing = true;
+        _emitting = true;
+        _cycleTime = 0f;
+        _emitCarry = 0f;
+        _nextBurst = 0;
     }
 
     void StopSelf(bool clear)
     {
-        playing = false;
-        emitting = false;
-        if (clear) count = 0;
+        _playing = false;
+        _emitting = false;
+        if (clear) _count = 0;
     }
 
     void EnsureBuffer()
     {
         int max = Math.Max(1, MaxParticles);
-        if (particles == null || particles.Length != max)
+        if (_particles == null || _particles.Length != max)
         {
-            var old = particles;
-            particles = new Particle[max];
+            var old = _particles;
+            _particles = new Particle[max];
             if (old != null)
             {
-                count = Math.Min(count, max);
-                Array.Copy(old, particles, count);
+                _count = Math.Min(_count, max);
+                Array.Copy(old, _particles, _count);
             }
-            else count = 0;
+            else _count = 0;
         }
     }
 
@@ -223,9 +223,9 @@ public class ParticleSystem : Component, IRegistered
         base.OnDisabled();
         RenderRegistry.Particles.Remove(this);
         // Like a pooled effect going back: nothing lingers when it shows again.
-        playing = false;
-        emitting = false;
-        count = 0;
+        _playing = false;
+        _emitting = false;
+        _count = 0;
     }
 
     protected internal override void OnDestroyed()
@@ -243,11 +243,11 @@ public class ParticleSystem : Component, IRegistered
     /// <summary>Advances the system by <paramref name="dt"/> seconds of game time.</summary>
     internal void Simulate(float dt)
     {
-        if (dt <= 0f || (!playing && count == 0)) return;
+        if (dt <= 0f || (!_playing && _count == 0)) return;
         EnsureBuffer();
         AgeParticles(dt);
-        if (emitting) RunEmission(dt);
-        if (playing && !emitting && !Loop && count == 0) playing = false;
+        if (_emitting) RunEmission(dt);
+        if (_playing && !_emitting && !Loop && _count == 0) _playing = false;
     }
 
     void AgeParticles(float dt)
@@ -255,13 +255,13 @@ public class ParticleSystem : Component, IRegistered
         var gravity = new Vector2(0f, -9.81f * GravityModifier * dt);
         float keep = Damping > 0f ? MathF.Max(0f, 1f - Damping * dt) : 1f;
         int i = 0;
-        while (i < count)
+        while (i < _count)
         {
-            ref var p = ref particles[i];
+            ref var p = ref _particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                particles[i] = particles[--count];
+                _particles[i] = _particles[--_count];
                 continue;
             }
             p.Velocity = (p.Velocity + gravity) * keep;
@@ -272,46 +272,46 @@ public class ParticleSystem : Component, IRegistered
 
     void RunEmission(float dt)
     {
-        cycleTime += dt;
-        float t = cycleTime - StartDelay;
+        _cycleTime += dt;
+        float t = _cycleTime - StartDelay;
         if (t < 0f) return;
         float duration = MathF.Max(0.0001f, Duration);
         float stepStart = MathF.Max(0f, t - dt);
         float stepEnd = MathF.Min(t, duration);
         if (stepEnd > stepStart && RateOverTime > 0f)
         {
-            emitCarry += RateOverTime * (stepEnd - stepStart);
-            int n = (int)emitCarry;
-            emitCarry -= n;
+            _emitCarry += RateOverTime * (stepEnd - stepStart);
+            int n = (int)_emitCarry;
+            _emitCarry -= n;
             for (int k = 0; k < n; k++) SpawnOne();
         }
         var bursts = Bursts;
         if (bursts != null)
         {
-            while (nextBurst < bursts.Length && bursts[nextBurst].Time <= stepEnd)
+            while (_nextBurst < bursts.Length && bursts[_nextBurst].Time <= stepEnd)
             {
-                for (int k = 0; k < bursts[nextBurst].Count; k++) SpawnOne();
-                nextBurst++;
+                for (int k = 0; k < bursts[_nextBurst].Count; k++) SpawnOne();
+                _nextBurst++;
             }
         }
         if (t >= duration)
         {
             if (Loop)
             {
-                cycleTime -= duration;
-                nextBurst = 0;
+                _cycleTime -= duration;
+                _nextBurst = 0;
             }
             else
             {
-                emitting = false;
-                if (count == 0) playing = false;
+                _emitting = false;
+                if (_count == 0) _playing = false;
             }
         }
     }
 
     void SpawnOne()
     {
-        if (particles == null || count >= particles.Length) return;
+        if (_particles == null || _count >= _particles.Length) return;
         float half = Math.Clamp(SpreadAngle, 0f, 360f) * 0.5f;
         float angle = (90f + EngineRandom.Range(-half, half)) * (MathF.PI / 180f);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
@@ -326,7 +326,7 @@ public class ParticleSystem : Component, IRegistered
             if (len > 1e-6f) dir = worldDir / len;
             offset = origin;
         }
-        ref var p = ref particles[count++];
+        ref var p = ref _particles[_count++];
         p.Position = offset;
         p.Velocity = dir * speed;
         p.Age = 0f;

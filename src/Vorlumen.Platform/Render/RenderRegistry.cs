@@ -12,24 +12,24 @@ internal interface IRegistered
 /// </summary>
 internal sealed class RenderList<T> where T : class, IRegistered
 {
-    T[] items = new T[64];
+    T[] _items = new T[64];
 
     public int Count { get; private set; }
 
-    public T this[int index] => items[index];
+    public T this[int index] => _items[index];
 
     public bool Contains(T item)
     {
         int slot = item.RegistrySlot;
-        return slot >= 0 && slot < Count && ReferenceEquals(items[slot], item);
+        return slot >= 0 && slot < Count && ReferenceEquals(_items[slot], item);
     }
 
     public void Add(T item)
     {
         // A cloned component carries its source's slot; the identity check sees through that.
         if (Contains(item)) return;
-        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[Count] = item;
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[Count] = item;
         item.RegistrySlot = Count;
         Count++;
     }
@@ -45,19 +45,19 @@ internal sealed class RenderList<T> where T : class, IRegistered
         int last = Count - 1;
         if (slot != last)
         {
-            var moved = items[last];
-            items[slot] = moved;
+            var moved = _items[last];
+            _items[slot] = moved;
             moved.RegistrySlot = slot;
         }
-        items[last] = null;
+        _items[last] = null;
         Count = last;
         item.RegistrySlot = -1;
     }
 
     public void Clear()
     {
-        for (int i = 0; i < Count; i++) items[i].RegistrySlot = -1;
-        Array.Clear(items, 0, Count);
+        for (int i = 0; i < Count; i++) _items[i].RegistrySlot = -1;
+        Array.Clear(_items, 0, Count);
         Count = 0;
     }
 }
@@ -75,9 +75,9 @@ internal static class RenderRegistry
     static RenderRegistry() => EngineResetHooks.Add(Reset);
 
     /// <summary>Tie-breaker for equal sorting keys: the order renderers were enabled in.</summary>
-    static long nextSequence;
+    static long _nextSequence;
 
-    public static long NextSequence() => ++nextSequence;
+    public static long NextSequence() => ++_nextSequence;
 
     /// <summary>Called when the engine resets, so a fresh host starts with empty lists.</summary>
     public static void Reset()
@@ -88,7 +88,7 @@ internal static class RenderRegistry
         Lights.Clear();
         Casters.Clear();
         Cameras.Clear();
-        nextSequence = 0;
+        _nextSequence = 0;
         Camera.ResetMain();
         Light2D.ResetCounters();
         DrawQueue.Reset();

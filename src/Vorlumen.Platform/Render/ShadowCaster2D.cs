@@ -8,13 +8,13 @@ namespace Vorlumen.Platform;
 /// </summary>
 public class ShadowCaster2D : Component, IRegistered
 {
-    Vector2[] points;
+    Vector2[] _points;
 
     /// <summary>Closed polygon in local units (at least three points); null means a circle.</summary>
     public Vector2[] Points
     {
-        get => points;
-        set => points = value != null && value.Length >= 3 ? (Vector2[])value.Clone() : null;
+        get => _points;
+        set => _points = value != null && value.Length >= 3 ? (Vector2[])value.Clone() : null;
     }
 
     public float CircleRadius { get; set; } = 0.5f;
@@ -23,7 +23,7 @@ public class ShadowCaster2D : Component, IRegistered
 
     public void SetCircle(float radius, int segments = 10)
     {
-        points = null;
+        _points = null;
         CircleRadius = radius;
         CircleSegments = segments;
     }
@@ -31,7 +31,7 @@ public class ShadowCaster2D : Component, IRegistered
     public void SetBox(Vector2 size, Vector2 offset = default)
     {
         var h = size * 0.5f;
-        points = new[]
+        _points = new[]
         {
             offset + new Vector2(-h.X, -h.Y),
             offset + new Vector2(h.X, -h.Y),
@@ -41,7 +41,7 @@ public class ShadowCaster2D : Component, IRegistered
     }
 
     /// <summary>Number of corners of the shape as it is cast.</summary>
-    public int PointCount => points?.Length ?? Math.Max(3, CircleSegments);
+    public int PointCount => _points?.Length ?? Math.Max(3, CircleSegments);
 
     /// <summary>Writes the shape's world corners into <paramref name="buffer"/> (grown if needed) and answers their count.</summary>
     internal int FillWorldPoints(ref Vector2[] buffer)
@@ -49,9 +49,9 @@ public class ShadowCaster2D : Component, IRegistered
         int n = PointCount;
         if (buffer == null || buffer.Length < n) buffer = new Vector2[Math.Max(n, 16)];
         var m = Transform.LocalToWorld;
-        if (points != null)
+        if (_points != null)
         {
-            for (int i = 0; i < n; i++) buffer[i] = Vector2.Transform(points[i], m);
+            for (int i = 0; i < n; i++) buffer[i] = Vector2.Transform(_points[i], m);
         }
         else
         {
@@ -65,8 +65,8 @@ public class ShadowCaster2D : Component, IRegistered
         return n;
     }
 
-    int registrySlot = -1;
-    int IRegistered.RegistrySlot { get => registrySlot; set => registrySlot = value; }
+    int _registrySlot = -1;
+    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
 
     protected internal override void OnEnabled()
     {

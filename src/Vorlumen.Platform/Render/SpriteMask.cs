@@ -9,8 +9,8 @@ namespace Vorlumen.Platform;
 /// </summary>
 public class SpriteMask : Component, IRegistered
 {
-    string backLayer, frontLayer;
-    int backIndex = -1, frontIndex = -1;
+    string _backLayer, _frontLayer;
+    int _backIndex = -1, _frontIndex = -1;
 
     /// <summary>The mask's shape; null means a plain disc of diameter 1 unit.</summary>
     public Sprite Sprite { get; set; }
@@ -22,23 +22,23 @@ public class SpriteMask : Component, IRegistered
 
     public string BackSortingLayerName
     {
-        get => backLayer ?? SortingLayers.NameOf(0);
-        set { backLayer = value; backIndex = -1; }
+        get => _backLayer ?? SortingLayers.NameOf(0);
+        set { _backLayer = value; _backIndex = -1; }
     }
 
     public string FrontSortingLayerName
     {
-        get => frontLayer ?? SortingLayers.NameOf(SortingLayers.Count - 1);
-        set { frontLayer = value; frontIndex = -1; }
+        get => _frontLayer ?? SortingLayers.NameOf(SortingLayers.Count - 1);
+        set { _frontLayer = value; _frontIndex = -1; }
     }
 
     /// <summary>Whether this mask acts on renderers of the given sorting layer.</summary>
     public bool Affects(int layerIndex)
     {
         if (!UseCustomRange) return true;
-        if (backIndex < 0) backIndex = backLayer == null ? 0 : SortingLayers.IndexOf(backLayer);
-        if (frontIndex < 0) frontIndex = frontLayer == null ? SortingLayers.Count - 1 : SortingLayers.IndexOf(frontLayer);
-        return layerIndex >= backIndex && layerIndex <= frontIndex;
+        if (_backIndex < 0) _backIndex = _backLayer == null ? 0 : SortingLayers.IndexOf(_backLayer);
+        if (_frontIndex < 0) _frontIndex = _frontLayer == null ? SortingLayers.Count - 1 : SortingLayers.IndexOf(_frontLayer);
+        return layerIndex >= _backIndex && layerIndex <= _frontIndex;
     }
 
     Vector2 ShapeSize => Sprite == null ? Vector2.One : Sprite.Size;
@@ -97,8 +97,8 @@ public class SpriteMask : Component, IRegistered
         return renderer.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask ? inside : !inside;
     }
 
-    int registrySlot = -1;
-    int IRegistered.RegistrySlot { get => registrySlot; set => registrySlot = value; }
+    int _registrySlot = -1;
+    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
 
     protected internal override void OnEnabled()
     {

@@ -20,8 +20,8 @@ public enum SpriteMaskInteraction
 /// <summary>Draws one sprite at its transform. State only; the backend does the drawing.</summary>
 public class SpriteRenderer : Component, IRegistered
 {
-    SortingLayerSlot sortingLayer = new(SortingLayers.Default);
-    Vector2 slicedSize;
+    SortingLayerSlot _sortingLayer = new(SortingLayers.Default);
+    Vector2 _slicedSize;
 
     public Sprite Sprite { get; set; }
 
@@ -42,11 +42,11 @@ public class SpriteRenderer : Component, IRegistered
 
     public string SortingLayerName
     {
-        get => sortingLayer.Name;
-        set => sortingLayer.Name = value;
+        get => _sortingLayer.Name;
+        set => _sortingLayer.Name = value;
     }
 
-    public int SortingLayerIndex => sortingLayer.Index;
+    public int SortingLayerIndex => _sortingLayer.Index;
 
     /// <summary>The colour the backend draws with.</summary>
     public Color DrawColor => Color * MaterialColor;
@@ -57,8 +57,8 @@ public class SpriteRenderer : Component, IRegistered
     /// </summary>
     public Vector2 Size
     {
-        get => DrawMode == SpriteDrawMode.Sliced ? slicedSize : SpriteSize;
-        set => slicedSize = value;
+        get => DrawMode == SpriteDrawMode.Sliced ? _slicedSize : SpriteSize;
+        set => _slicedSize = value;
     }
 
     Vector2 SpriteSize => Sprite == null ? Vector2.Zero : Sprite.Size;
@@ -102,8 +102,8 @@ public class SpriteRenderer : Component, IRegistered
 
     internal long Sequence;
 
-    int registrySlot = -1;
-    int IRegistered.RegistrySlot { get => registrySlot; set => registrySlot = value; }
+    int _registrySlot = -1;
+    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
 
     protected internal override void OnEnabled()
     {

@@ -1,6 +1,8 @@
-using Vorlumen.Frame;
+using Vorlumen.Arsenal.Guard;
+using Vorlumen.Arsenal.Light;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Pools;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal;

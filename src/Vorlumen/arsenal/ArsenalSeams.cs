@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal;
@@ -16,6 +17,8 @@ public interface IGuardEnemy
     SpriteRenderer SR { get; }
     /// <summary>The millipede boss and its parts never hurt the guard by touch.</summary>
     bool IsMillipedeBoss { get; }
+    /// <summary>Bosses, cursed hearts and mandras: the lightning strike never picks them.</summary>
+    bool IsStrikeExempt { get; }
     bool HasDead();
     string GetWrapName();
     void OnTouchPlayer();

@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame.Registry;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -42,6 +43,24 @@ public sealed class DevCtrl : Component
     public bool LastLevelArcadeItemChoose;
     /// <summary>Mission of a Mission developer start.</summary>
     public int MissionNo = 1;
+
+    /// <summary>Grants the developer guns and skills, in slot order.</summary>
+    public void GetDevInitThings()
+    {
+        Grant(GetWeaponItemByNameString(DevGun0Name));
+        Grant(GetWeaponItemByNameString(DevGun1Name));
+        Grant(GetSkillItemByNameString(DevSkill0Name));
+        Grant(GetSkillItemByNameString(DevSkill1Name));
+    }
+
+    /// <summary>Grants the developer abilities in order; a name that makes no item is skipped.</summary>
+    public void GetDevInitAbilities()
+    {
+        if (DevAbilities == null) return;
+        foreach (var name in DevAbilities) Grant(GetAbilityItemByNameString(name));
+    }
+
+    static void Grant(Item item) => item?.RunEffect();
 
     public static WeaponItem GetWeaponItemByNameString(string name) => ItemFactory.GetWeaponItemByNameString(name);
     public static SkillItem GetSkillItemByNameString(string name) => ItemFactory.GetSkillItemByNameString(name);

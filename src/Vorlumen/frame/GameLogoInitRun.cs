@@ -26,12 +26,12 @@ public sealed class GameLogoInitRun : Component
     public GameObject GOAgreement;
     public SceneLoad asy;
 
-    private float logoAlpha;
-    private readonly List<Graphic> logoParts = new();
-    private float[] logoPartAlphas;
+    private float _logoAlpha;
+    private readonly List<Graphic> _logoParts = new();
+    private float[] _logoPartAlphas;
 
     /// <summary>The logo's alpha as drawn.</summary>
-    public float LogoAlpha => Logo != null ? Logo.Alpha : logoAlpha;
+    public float LogoAlpha => Logo != null ? Logo.Alpha : _logoAlpha;
 
     protected override void OnCreate()
     {
@@ -104,11 +104,11 @@ public sealed class GameLogoInitRun : Component
     {
         Tweens.Kill(this);
         SetLogoAlpha(0f);
-        Tweens.To(this, () => logoAlpha, SetLogoAlpha, 1f, LogoFadeInSeconds).SetEase(Ease.Linear).OnComplete(FadeLogoOut);
+        Tweens.To(this, () => _logoAlpha, SetLogoAlpha, 1f, LogoFadeInSeconds).SetEase(Ease.Linear).OnComplete(FadeLogoOut);
     }
 
     private void FadeLogoOut() =>
-        Tweens.To(this, () => logoAlpha, SetLogoAlpha, 0f, LogoFadeOutSeconds)
+        Tweens.To(this, () => _logoAlpha, SetLogoAlpha, 0f, LogoFadeOutSeconds)
             .SetDelay(LogoHoldSeconds).SetEase(Ease.Linear).OnComplete(ShowLoading);
 
     private void ShowLoading()
@@ -120,21 +120,21 @@ public sealed class GameLogoInitRun : Component
     /// <summary>Alpha of the logo image, and of each graphic below it relative to its own.</summary>
     private void SetLogoAlpha(float alpha)
     {
-        logoAlpha = alpha;
+        _logoAlpha = alpha;
         if (Logo == null) return;
-        if (logoPartAlphas == null)
+        if (_logoPartAlphas == null)
         {
             // Read once, before the first fade touches them: these are the parts' own alphas.
-            Logo.GetComponentsInChildren(true, logoParts);
-            logoParts.Remove(Logo);
-            logoPartAlphas = new float[logoParts.Count];
-            for (var i = 0; i < logoParts.Count; i++) logoPartAlphas[i] = logoParts[i].Alpha;
+            Logo.GetComponentsInChildren(true, _logoParts);
+            _logoParts.Remove(Logo);
+            _logoPartAlphas = new float[_logoParts.Count];
+            for (var i = 0; i < _logoParts.Count; i++) _logoPartAlphas[i] = _logoParts[i].Alpha;
         }
 
         Logo.Alpha = alpha;
-        for (var i = 0; i < logoParts.Count; i++)
+        for (var i = 0; i < _logoParts.Count; i++)
         {
-            if (logoParts[i] != null) logoParts[i].Alpha = logoPartAlphas[i] * alpha;
+            if (_logoParts[i] != null) _logoParts[i].Alpha = _logoPartAlphas[i] * alpha;
         }
     }
 

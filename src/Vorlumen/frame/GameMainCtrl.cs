@@ -21,7 +21,7 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
 
     public EMainState MainState = EMainState.StudioLogoShow;
 
-    private bool subscribed;
+    private bool _subscribed;
 
     protected override void OnCreate()
     {
@@ -29,7 +29,7 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
         DontDestroyOnLoad(GameObject);
         App.SetTargetFrameRate(60);
         Log.Received += LogCallback;
-        subscribed = true;
+        _subscribed = true;
     }
 
     protected override void OnStart()
@@ -42,10 +42,10 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
 
     protected override void OnDestroyed()
     {
-        if (subscribed)
+        if (_subscribed)
         {
             Log.Received -= LogCallback;
-            subscribed = false;
+            _subscribed = false;
         }
 
         base.OnDestroyed();

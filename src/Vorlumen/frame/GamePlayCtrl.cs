@@ -1,7 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Abilities;
+using Vorlumen.Arsenal.Controls;
+using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Light;
+using Vorlumen.Arsenal.Weapons;
+using Vorlumen.Arsenal;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Frame.Fx;
@@ -59,7 +64,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     /// <summary>Game time at which the run was bound.</summary>
     public float PlayStartTime;
     public bool ValidGamePlaying;
-    private int voteStopCtrlCnt;
+    private int _voteStopCtrlCnt;
 
     /// <summary>
     /// Raised once per frame in which dynamic lights must be rebuilt (any number of requests in the
@@ -76,8 +81,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     /// <summary>How many light rebuilds have run in this process.</summary>
     public int LightRebuildCount { get; private set; }
 
-    public bool RealPlayCtrlAble => voteStopCtrlCnt <= 0;
-    public int VoteStopCtrlCnt => voteStopCtrlCnt;
+    public bool RealPlayCtrlAble => _voteStopCtrlCnt <= 0;
+    public int VoteStopCtrlCnt => _voteStopCtrlCnt;
     /// <summary>True while the last teardown's battle object waits for its destruction.</summary>
     public bool HasHiddenGamePlay => _toDeleteGamePlay != null;
 
@@ -212,11 +217,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     /// <summary>Asks for one rebuild of the dynamic lights on the next frame.</summary>
     public void NeedUpdateLight() => _refreshLightNextUpdate = true;
 
-    public void AddVoteStopCtrl() => voteStopCtrlCnt++;
+    public void AddVoteStopCtrl() => _voteStopCtrlCnt++;
 
     public void RemoveVoteStopCtrl()
     {
-        if (voteStopCtrlCnt > 0) voteStopCtrlCnt--;
+        if (_voteStopCtrlCnt > 0) _voteStopCtrlCnt--;
     }
 
     private bool StartWouldBeIgnored()
@@ -280,6 +285,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         if (Dev != null && Dev.DevMode != DevCtrl.EDevMode.NoDev) DevStart();
         else StartMode(mode);
+        DoItemUpgradeEffectOnStart();
 
         var bgm = GameBGMCtrl.Instance;
         if (bgm != null) bgm.PlayBGMByName(BattleMusic, true);
@@ -341,7 +347,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     private void DevStart()
     {
-        if (Dev.UseDevEquipments) DevGuns.Grant(Dev);
+        if (Dev.UseDevEquipments) Dev.GetDevInitThings();
         switch (Dev.DevMode)
         {
             case DevCtrl.EDevMode.MissionModeDev:
@@ -360,6 +366,18 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
             case DevCtrl.EDevMode.WaveDev:
                 break;
         }
+
+        if (Dev.UseDevAbilities) Dev.GetDevInitAbilities();
+    }
+
+    /// <summary>
+    /// The permanent upgrades, once per run: every unlocked skill item, then the first level of every ability
+    /// family, each applies its bonus to the new battle object's components.
+    /// </summary>
+    private static void DoItemUpgradeEffectOnStart()
+    {
+        foreach (var item in SkillItemMgr.GetAllSkillItem(true)) item.RunUpgradedEffect();
+        foreach (var item in AbilityRelationMgr.GetAllFirstLvItem()) item.RunUpgradedEffect();
     }
 
     private static bool RequireController(Component controller, string typeName)

@@ -11,7 +11,7 @@ public abstract class MonoSingleton<T> : Component where T : Component, new()
 {
     private static T _instance;
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
+    private static bool _applicationIsQuitting;
 
     // A fresh engine (a new headless host) must not inherit the last one's instance or quitting flag.
     static MonoSingleton() => EngineResetHooks.Add(ResetStatics);
@@ -21,7 +21,7 @@ public abstract class MonoSingleton<T> : Component where T : Component, new()
         lock (_lock)
         {
             _instance = null;
-            applicationIsQuitting = false;
+            _applicationIsQuitting = false;
         }
     }
 
@@ -29,7 +29,7 @@ public abstract class MonoSingleton<T> : Component where T : Component, new()
     {
         get
         {
-            if (applicationIsQuitting)
+            if (_applicationIsQuitting)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).Name +
                             "' already destroyed on application quit. Won't create again - returning null.");
@@ -74,17 +74,17 @@ public abstract class MonoSingleton<T> : Component where T : Component, new()
     {
         get
         {
-            if (applicationIsQuitting) return null;
+            if (_applicationIsQuitting) return null;
             return _instance != null ? _instance : EngineObject.FindObjectOfType<T>();
         }
     }
 
     /// <summary>True once a component of this type has been destroyed.</summary>
-    internal static bool IsQuitting => applicationIsQuitting;
+    internal static bool IsQuitting => _applicationIsQuitting;
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        applicationIsQuitting = true;
+        _applicationIsQuitting = true;
     }
 }

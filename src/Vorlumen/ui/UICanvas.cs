@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Audio;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 

@@ -6,27 +6,27 @@ namespace Vorlumen.Ui;
 public class UITipAlert : Component
 {
     public Text AlertInfo;
-    private float nextHideTime = -1f;
+    private float _nextHideTime = -1f;
 
-    public float NextHideTime => nextHideTime;
+    public float NextHideTime => _nextHideTime;
 
     public void ShowAlertInfo(string info, float stayDuration)
     {
         CancelCalls();
         GameObject.SetActive(true);
         if (AlertInfo != null) AlertInfo.Content = info;
-        nextHideTime = Time.UnscaledNow + stayDuration;
+        _nextHideTime = Time.UnscaledNow + stayDuration;
     }
 
     public void HideSelf()
     {
-        nextHideTime = -1f;
+        _nextHideTime = -1f;
         GameObject.SetActive(false);
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (nextHideTime > 0.01f && nextHideTime <= Time.UnscaledNow) HideSelf();
+        if (_nextHideTime > 0.01f && _nextHideTime <= Time.UnscaledNow) HideSelf();
     }
 }

@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Audio;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
@@ -13,17 +14,17 @@ public sealed class GameRun : IDisposable
     /// <summary>Enough frames for the logo (2 s), the background load and the main scene's first frame.</summary>
     public const int FramesToMainMenu = 300;
 
-    private readonly bool ownsSaveDir;
+    private readonly bool _ownsSaveDir;
 
     public GameHost Host { get; }
     /// <summary>The save folder, or null for an in-memory store.</summary>
     public string SaveDir { get; }
 
-    private GameRun(GameHost host, string saveDir, bool ownsSaveDir)
+    private GameRun(GameHost host, string saveDir, bool _ownsSaveDir)
     {
         Host = host;
         SaveDir = saveDir;
-        this.ownsSaveDir = ownsSaveDir;
+        this._ownsSaveDir = _ownsSaveDir;
     }
 
     /// <summary>Boots the game. Nothing runs until the caller steps frames.</summary>
@@ -91,7 +92,7 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (!ownsSaveDir || SaveDir == null) return;
+        if (!_ownsSaveDir || SaveDir == null) return;
         try
         {
             Directory.Delete(SaveDir, true);

@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Guard;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Abilities;

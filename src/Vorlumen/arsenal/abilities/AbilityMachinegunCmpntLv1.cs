@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 
 namespace Vorlumen.Arsenal.Abilities;
 

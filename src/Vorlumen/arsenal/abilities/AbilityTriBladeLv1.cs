@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Guns;
+
 namespace Vorlumen.Arsenal.Abilities;
 
 /// <summary>An extra gun that answers every hit on the guard, <see cref="Delay"/> seconds after the latest one.</summary>

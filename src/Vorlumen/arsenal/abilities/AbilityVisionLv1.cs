@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Light;
+
 namespace Vorlumen.Arsenal.Abilities;
 
 /// <summary>Widens the light sector to 75 degrees.</summary>

@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Light;
+
 namespace Vorlumen.Arsenal.Abilities;
 
 /// <summary>Widens the light sector to 90 degrees, replacing level 1.</summary>

@@ -5,7 +5,7 @@ using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Bullets;
 
 /// <summary>
 /// The guard's pooled projectile. It carries its attack and its own hit points, is spent by what it hits

@@ -1,7 +1,8 @@
 using System.Reflection;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Bullets;
 
 /// <summary>One event of a clip: at a time after the clip starts, a method of the target is called, with an int argument when it takes one.</summary>
 public sealed class ClipEvent

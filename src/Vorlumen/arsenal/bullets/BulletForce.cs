@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Bullets;
 
 /// <summary>The knock-back a bullet gives the enemy it hits.</summary>
 public class BulletForce : Component
@@ -9,9 +9,4 @@ public class BulletForce : Component
     public float Force = 100f;
     /// <summary>How long the hit enemy's movement stays stopped.</summary>
     public float ResumeSec = 0.6f;
-}
-
-/// <summary>Marks a trigger area that enemies use to notice bullets coming.</summary>
-public class BulletDetectArea : Component
-{
 }

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Bullets;
 
 /// <summary>While enabled, keeps its object turned with the light sector (the drill follows the aim while it cuts).</summary>
 public class SectorRotationFollower : Component, IRotationFollower

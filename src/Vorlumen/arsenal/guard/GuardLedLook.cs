@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>The proximity light's look per clip: a calm glow, a steady warning, a blinking alert.</summary>
 public class GuardLedLook : Component, IClipPlayer

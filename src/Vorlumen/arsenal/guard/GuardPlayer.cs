@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Vorlumen.Arsenal.Abilities;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
-using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
+using Vorlumen.Frame;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// The guard at the centre of the field. It owns the hit points, the firing state and the gun switch,
@@ -50,13 +51,13 @@ public class GuardPlayer : Component
     public string KilledByWrapName;
     public bool InputFireSlot0Firing;
     public bool InputFireSlot1Firing;
-    float switchFireCDAt = -1f;
+    float _switchFireCDAt = -1f;
     public bool IsSkillForbidden;
 
     readonly List<IGuardHurtingThing> _touching = new();
 
     /// <summary>End of the switch cool-down in game time; at or below 0 means none.</summary>
-    public float SwitchFireCDAt => switchFireCDAt;
+    public float SwitchFireCDAt => _switchFireCDAt;
 
     protected override void OnCreate()
     {
@@ -84,7 +85,7 @@ public class GuardPlayer : Component
 
     public void Fire()
     {
-        if (switchFireCDAt > 0f && switchFireCDAt > Time.Now) return;
+        if (_switchFireCDAt > 0f && _switchFireCDAt > Time.Now) return;
         if (State != EState.Idle) return;
 
         State = EState.Shooting;
@@ -102,7 +103,7 @@ public class GuardPlayer : Component
 
     public void StopFire()
     {
-        switchFireCDAt = -1f;
+        _switchFireCDAt = -1f;
         State = EState.Idle;
         if (CurrGun != null) CurrGun.StopFire();
         var copy = DoubleGunCopy();
@@ -140,7 +141,7 @@ public class GuardPlayer : Component
 
         if (!wasShooting) return;
         StopFire();
-        switchFireCDAt = Time.Now + SwitchFireCooldown;
+        _switchFireCDAt = Time.Now + SwitchFireCooldown;
     }
 
     public void SwitchToGunSlot(int slot)

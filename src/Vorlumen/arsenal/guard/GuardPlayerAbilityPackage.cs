@@ -1,7 +1,7 @@
 using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// The references of every ability level component of the battle object, and the answer to "which level of

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// The guard's two gun slots, the items that filled them, and a reference to every gun of the battle

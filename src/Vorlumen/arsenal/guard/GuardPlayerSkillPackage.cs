@@ -3,7 +3,7 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Skills;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// The guard's two skill slots, the items that filled them, and a reference to every skill component of the

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// Copies a plain record held by a component when the component's object is cloned: every reference to a

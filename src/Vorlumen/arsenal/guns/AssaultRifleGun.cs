@@ -1,4 +1,4 @@
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guns;
 
 /// <summary>A gun whose every clock tick is a burst of bullets a short interval apart.</summary>
 public class AssaultRifleGun : Gun

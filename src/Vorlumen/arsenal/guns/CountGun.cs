@@ -1,4 +1,4 @@
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guns;
 
 /// <summary>A gun whose every <see cref="SPIntervalCnt"/>-th bullet is a special one with its own attack and a harder shake.</summary>
 public class CountGun : Gun

@@ -1,6 +1,7 @@
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guns;
 
 /// <summary>A gun with one bullet of its own that it throws out and calls back, instead of a pool.</summary>
 public class DrillGun : Gun

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guns;
 
 /// <summary>Keeps its object at another transform's world position (a muzzle flash at the turning muzzle).</summary>
 public class FollowTransform : Component

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Vorlumen.Frame;
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame.Pools;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guns;
 
 /// <summary>
 /// The firing component. While firing it launches pooled bullets on its own clock toward its target,

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guns;
 
 /// <summary>
 /// A gun made of sub guns that turns with the light sector. It launches nothing itself: its sub guns

@@ -1,6 +1,6 @@
 using Vorlumen.Frame.Pools;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Guns;
 
 /// <summary>A pooled gun fired once by a bullet or a dying enemy; it parks itself after its shots.</summary>
 public class TriggerGun : Gun

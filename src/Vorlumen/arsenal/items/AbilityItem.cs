@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorlumen.Arsenal.Abilities;
+using Vorlumen.Arsenal.Guard;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Items;

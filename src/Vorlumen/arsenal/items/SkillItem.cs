@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Skills;
 using Vorlumen.Platform;
 

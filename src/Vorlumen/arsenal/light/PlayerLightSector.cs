@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Light;
 
 /// <summary>
 /// The guard's aiming light: a cone turned about z by the player. Its centre line (local up) is where
@@ -102,39 +102,5 @@ public class PlayerLightSector : Component
         SetMask(Angle75Mask, false);
         SetMask(Angle90Mask, false);
         if (TheLight != null) TheLight.Enabled = false;
-    }
-}
-
-/// <summary>The small circular light around the guard.</summary>
-public class PlayerCenterLight : Component
-{
-    public const float BiggerRadius = 1.3f;
-
-    public Light2D TheLight;
-    public GameObject MaskNormal;
-    public GameObject MaskBigger;
-
-    /// <summary>The new radius shows at the light's next rebuild.</summary>
-    public void BiggerLight()
-    {
-        if (TheLight != null) TheLight.LightRadius = BiggerRadius;
-        if (MaskNormal != null) MaskNormal.SetActive(false);
-        if (MaskBigger != null) MaskBigger.SetActive(true);
-    }
-}
-
-/// <summary>On a collider's object it means "this collider is lit"; light-reacting enemies test for it.</summary>
-public class LightDetectArea : Component
-{
-}
-
-/// <summary>Turns its object, once at its start, to face away from the light sector.</summary>
-public class BackStarter : Component
-{
-    protected override void OnStart()
-    {
-        base.OnStart();
-        var sector = ArsenalRun.LightSector;
-        if (sector != null) Transform.LocalEulerZ = sector.Transform.LocalEulerZ + 180f;
     }
 }

@@ -1,7 +1,7 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal;
+namespace Vorlumen.Arsenal.Light;
 
 /// <summary>
 /// The run's dynamic lights, rebuilt together once in the frame after any request: the sector's main

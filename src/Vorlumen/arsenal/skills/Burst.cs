@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Guns;
+
 namespace Vorlumen.Arsenal.Skills;
 
 /// <summary>The opening every short-burst skill shares: show its gun, aim it, fire, and end after a window.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Skills;

@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Frame.Motion;
 
 namespace Vorlumen.Arsenal.Skills;

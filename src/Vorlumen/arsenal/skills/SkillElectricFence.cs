@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Guns;
+
 namespace Vorlumen.Arsenal.Skills;
 
 /// <summary>Throws an electric fence that stands for <see cref="Duration"/>.</summary>

@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Guns;
+
 namespace Vorlumen.Arsenal.Skills;
 
 /// <summary>Throws a spread of spiked traps toward the aim.</summary>

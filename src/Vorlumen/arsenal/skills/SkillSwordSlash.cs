@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Skills;

@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Guns;
+
 namespace Vorlumen.Arsenal.Skills;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Guns;
+
 namespace Vorlumen.Arsenal.Skills;
 
 /// <summary>Throws a web that holds the enemies it catches.</summary>

@@ -1,12 +1,14 @@
+using Vorlumen.Arsenal.Guns;
+using Vorlumen.Arsenal.Items;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Arsenal.Items;
+namespace Vorlumen.Arsenal.Weapons;
 
 /// <summary>
 /// The item that grants one gun: applying it puts its gun into a free gun slot of the guard, at the
 /// upgrade level the item carries. Each gun's item names its gun by overriding <see cref="GetGun"/>.
 /// </summary>
-public partial class WeaponItem
+public class WeaponItem : Item
 {
     /// <summary>The upgrade level the item gives its gun; 0 leaves the gun's level as it is.</summary>
     public int _upgradeLv;

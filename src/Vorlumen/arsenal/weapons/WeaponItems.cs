@@ -1,4 +1,7 @@
-namespace Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Guns;
+using Vorlumen.Arsenal.Items;
+
+namespace Vorlumen.Arsenal.Weapons;
 
 // One item per gun of the guard's gun package. Names and descriptions are localisation keys.
 

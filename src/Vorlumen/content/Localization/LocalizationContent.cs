@@ -15,9 +15,9 @@ public static class LocalizationContent
     }
 
     /// <summary>The three-array resource text, built once per process.</summary>
-    public static string ResourceText => resourceText ??= Build();
+    public static string ResourceText => _resourceText ??= Build();
 
-    private static string resourceText;
+    private static string _resourceText;
 
     public static void Register() => Resources.Register(JsonLocalization.ResourcePath, ResourceText);
 

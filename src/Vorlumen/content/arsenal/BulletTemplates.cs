@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
@@ -60,7 +61,7 @@ public static class BulletTemplates
         Polygon,
     }
 
-    sealed class Spec
+    internal sealed class Spec
     {
         public string Name;
         public Func<GameObject, Bullet> Add;
@@ -71,7 +72,7 @@ public static class BulletTemplates
         public Action<Bullet, GameObject> Tune;
     }
 
-    static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
+    internal static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
         where T : Bullet, new() => new()
     {
         Name = name,
@@ -195,8 +196,21 @@ public static class BulletTemplates
             Force(go, 0f, 1.2f);
             Clips(go, b, new ClipTimeline("Lauch", 0.35f, new ClipEvent(0.35f, nameof(WebGunWebBullet.StartWebOpen))));
         }),
-        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) => Force(go, 0f, 3f)),
-        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, _) => b.HPMax = 5),
+        // Traps are thrown and come to rest where they land.
+        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) =>
+        {
+            Force(go, 0f, 3f);
+            Slowing(go, 3f, 0f);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 12f;
+        }),
+        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, go) =>
+        {
+            b.HPMax = 5;
+            Slowing(go, 3f, 0f);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 12f;
+        }),
         Make<ScaleBullet>(BulletNames.SelfProtectWave, EShape.Circle, 1f, 0f, (b, go) =>
         {
             b.HPMax = 999;
@@ -216,7 +230,7 @@ public static class BulletTemplates
         Make<BombBullet>(BulletNames.Bomb, EShape.Circle, 0.2f),
     };
 
-    static void Clips(GameObject go, Bullet target, params ClipTimeline[] clips)
+    internal static void Clips(GameObject go, Bullet target, params ClipTimeline[] clips)
     {
         var player = go.AddComponent<BulletClipPlayer>();
         player.Clips = clips;
@@ -224,13 +238,13 @@ public static class BulletTemplates
         target.SAnimator = player;
     }
 
-    static void Pierce(Bullet b, int minAtt)
+    internal static void Pierce(Bullet b, int minAtt)
     {
         b.UsePenetrateMode = true;
         b.PenetrateMinAtt = minAtt;
     }
 
-    static void Explosion(NFrameBullet b)
+    internal static void Explosion(NFrameBullet b)
     {
         b.FrameCount = 3;
         b.HPMax = 999;
@@ -238,7 +252,7 @@ public static class BulletTemplates
         b.BulletCategory = Bullet.EBulletCategory.Flame;
     }
 
-    static void Force(GameObject go, float force, float resume)
+    internal static void Force(GameObject go, float force, float resume)
     {
         var f = go.AddComponent<BulletForce>();
         f.Force = force;
@@ -246,7 +260,7 @@ public static class BulletTemplates
     }
 
     /// <summary>A bullet that brakes every frame down to <paramref name="keep"/>.</summary>
-    static void Slowing(GameObject go, float perFrame, float keep)
+    internal static void Slowing(GameObject go, float perFrame, float keep)
     {
         var m = go.GetComponent<Movement>();
         m.UseReduceVelocity = true;
@@ -254,7 +268,7 @@ public static class BulletTemplates
         m.ReduceAtLeastKeepV = keep;
     }
 
-    static GameObject Look(GameObject bullet, string name, string sprite, float size)
+    internal static GameObject Look(GameObject bullet, string name, string sprite, float size)
     {
         var look = new GameObject(name, bullet.Transform);
         look.Transform.LocalScale = new Vector3(size, size, 1f);
@@ -268,6 +282,7 @@ public static class BulletTemplates
     public static void BuildPools(Transform bulletsPools)
     {
         foreach (var spec in Catalogue()) BuildPool(bulletsPools, spec);
+        foreach (var spec in SkillBulletTemplates.Catalogue()) BuildPool(bulletsPools, spec);
     }
 
     static void BuildPool(Transform folder, Spec spec)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Guard;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
@@ -65,7 +67,8 @@ public static class GunTemplates
     static void Scatter(Gun gun, float range)
     {
         gun.NeedAimShake = true;
-        gun.AimShakeRange = range;
+        // The ranges were set for an aim point 4 units out; the spread angle stays the same.
+        gun.AimShakeRange = range * ArsenalContent.AimPointDistance / 4f;
     }
 
     static readonly Color Warm = new(1f, 0.78f, 0.4f);
@@ -210,7 +213,7 @@ public static class GunTemplates
         TriggerPool(dynamicGunPools, GrenadeTriggerGun, BulletNames.GrenadeExplosion, 0.25f);
     }
 
-    static void TriggerPool(Transform folder, string gunName, string bullet, float shake)
+    internal static void TriggerPool(Transform folder, string gunName, string bullet, float shake)
     {
         var poolObj = new GameObject(gunName + GamePlayObjMgr.PoolSuffix, folder);
         var pool = poolObj.AddComponent<GamePlayObjPool>();

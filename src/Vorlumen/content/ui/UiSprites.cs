@@ -15,37 +15,37 @@ internal static class UiSprites
     /// <summary>Where the menu's lamp stands, as a fraction of the screen's width; the menu backdrops are lit from there.</summary>
     public const float LampX = 0.68f;
 
-    private static Sprite emblem, glow, beam, rounded, frame, pill, backdrop, wideBackdrop, centredBackdrop, eyes;
+    private static Sprite _emblem, _glow, _beam, _rounded, _frame, _pill, _backdrop, _wideBackdrop, _centredBackdrop, _eyes;
 
     /// <summary>The studio emblem: a lamp casting its cone of light inside a dark medallion with a lit rim.</summary>
-    public static Sprite Emblem => emblem ??= Sprite.FromRecipe("ui_emblem", EmblemRecipe());
+    public static Sprite Emblem => _emblem ??= Sprite.FromRecipe("ui_emblem", EmblemRecipe());
 
     /// <summary>A soft white light, full at the centre and gone at the edge.</summary>
-    public static Sprite Glow => glow ??= Sprite.FromRecipe("ui_glow", GlowRecipe());
+    public static Sprite Glow => _glow ??= Sprite.FromRecipe("ui_glow", GlowRecipe());
 
     /// <summary>A white cone of light rising from the middle of its bottom edge.</summary>
-    public static Sprite Beam => beam ??= Sprite.FromRecipe("ui_beam", BeamRecipe());
+    public static Sprite Beam => _beam ??= Sprite.FromRecipe("ui_beam", BeamRecipe());
 
     /// <summary>A white rounded box for panels and buttons, sliced so its corners keep their shape.</summary>
-    public static Sprite Rounded => rounded ??= Sliced("ui_rounded", RoundedRecipe(filled: true), 16f, Sprite.DefaultPixelsPerUnit);
+    public static Sprite Rounded => _rounded ??= Sliced("ui_rounded", RoundedRecipe(filled: true), 16f, Sprite.DefaultPixelsPerUnit);
 
     /// <summary>The outline of <see cref="Rounded"/>.</summary>
-    public static Sprite Frame => frame ??= Sliced("ui_frame", RoundedRecipe(filled: false), 16f, Sprite.DefaultPixelsPerUnit);
+    public static Sprite Frame => _frame ??= Sliced("ui_frame", RoundedRecipe(filled: false), 16f, Sprite.DefaultPixelsPerUnit);
 
     /// <summary>A white capsule for bars, with small round caps.</summary>
-    public static Sprite Pill => pill ??= Sliced("ui_pill", PillRecipe(), 15f, BarPixelsPerUnit);
+    public static Sprite Pill => _pill ??= Sliced("ui_pill", PillRecipe(), 15f, BarPixelsPerUnit);
 
     /// <summary>The night field behind the menus, for screens up to 1.8 times as wide as high.</summary>
-    public static Sprite Backdrop => backdrop ??= Sprite.FromRecipe("ui_backdrop", BackdropRecipe(384, 216, LampX, 1.02f));
+    public static Sprite Backdrop => _backdrop ??= Sprite.FromRecipe("ui_backdrop", BackdropRecipe(384, 216, LampX, 1.02f));
 
     /// <summary>The same field drawn for wider screens, so the light does not stretch.</summary>
-    public static Sprite WideBackdrop => wideBackdrop ??= Sprite.FromRecipe("ui_backdrop_wide", BackdropRecipe(504, 216, LampX, 1.02f));
+    public static Sprite WideBackdrop => _wideBackdrop ??= Sprite.FromRecipe("ui_backdrop_wide", BackdropRecipe(504, 216, LampX, 1.02f));
 
     /// <summary>The night field lit from just below the middle, behind the logo and the loading cover.</summary>
-    public static Sprite CentredBackdrop => centredBackdrop ??= Sprite.FromRecipe("ui_backdrop_centre", BackdropRecipe(384, 216, 0.5f, 0.58f));
+    public static Sprite CentredBackdrop => _centredBackdrop ??= Sprite.FromRecipe("ui_backdrop_centre", BackdropRecipe(384, 216, 0.5f, 0.58f));
 
     /// <summary>Eyes watching from the dark at the edges of the menu, on a clear ground.</summary>
-    public static Sprite Eyes => eyes ??= Sprite.FromRecipe("ui_eyes", EyesRecipe());
+    public static Sprite Eyes => _eyes ??= Sprite.FromRecipe("ui_eyes", EyesRecipe());
 
     /// <summary>Every interface sprite, for warming them up in one go.</summary>
     public static IEnumerable<Sprite> All => new[] { Emblem, Glow, Beam, Rounded, Frame, Pill, Backdrop, WideBackdrop, CentredBackdrop, Eyes };

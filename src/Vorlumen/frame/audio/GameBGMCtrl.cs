@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Frame;
+namespace Vorlumen.Frame.Audio;
 
 /// <summary>
 /// Music: one named track at a time. The tracks are the direct children of this object that carry an

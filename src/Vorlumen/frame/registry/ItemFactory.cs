@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Frame.Registry;

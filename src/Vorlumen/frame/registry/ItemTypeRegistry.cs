@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Frame.Registry;
@@ -6,21 +7,18 @@ namespace Vorlumen.Frame.Registry;
 /// <summary>
 /// Turns the class name of an item, lock or achievement into a new object. Class names are data (tables, save
 /// keys and the interface name classes), so every such class registers here by hand, with a plain constructor
-/// call: nothing is looked up by reflection. Each family fills its own part of the table.
+/// call: nothing is looked up by reflection. Each family's list is a class of its own in this folder.
 /// </summary>
-public static partial class ItemTypeRegistry
+public static class ItemTypeRegistry
 {
     static readonly Dictionary<string, Func<object>> _constructors = new(StringComparer.Ordinal);
 
     static ItemTypeRegistry()
     {
         RegisterItemBases();
-        RegisterWeaponItems();
-        RegisterSkillItems();
-        RegisterAbilityItems();
-        RegisterCardItems();
-        RegisterLocks();
-        RegisterAchievements();
+        WeaponItemTypes.Register();
+        SkillItemTypes.Register();
+        AbilityItemTypes.Register();
     }
 
     static void RegisterItemBases()
@@ -32,14 +30,6 @@ public static partial class ItemTypeRegistry
         Register(() => new SkillItem());
         Register(() => new AbilityItem());
     }
-
-    // Filled by the families as they are built, each in its own folder.
-    static partial void RegisterWeaponItems();
-    static partial void RegisterSkillItems();
-    static partial void RegisterAbilityItems();
-    static partial void RegisterCardItems();
-    static partial void RegisterLocks();
-    static partial void RegisterAchievements();
 
     /// <summary>Registers <typeparamref name="T"/> under its class name.</summary>
     public static void Register<T>(Func<T> constructor) where T : class

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Arsenal.Bullets;
+
+/// <summary>The web gun's web: holds what it catches once open.</summary>
+public class WebGunWebBullet : Bullet
+{
+    public const float DefaultWebDuration = 0.6f;
+    public const float DefaultHoldDuration = 1.2f;
+
+    /// <summary>Frame event: the web opens.</summary>
+    public void StartWebOpen()
+    {
+        if (_collider != null) _collider.Enabled = true;
+        var skill = ArsenalRun.SkillPackage?.WebGun;
+        if (BForce != null) BForce.ResumeSec = skill != null ? skill.GetHoldDuration() : DefaultHoldDuration;
+        SAnimator?.Play("WebOpen");
+        CallLater(nameof(OnDead), skill != null ? skill.GetWebDuration() : DefaultWebDuration);
+    }
+}

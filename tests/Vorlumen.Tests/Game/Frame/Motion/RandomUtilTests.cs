@@ -1,0 +1,118 @@
+using Vorlumen.Frame.Motion;
+using Vorlumen.Platform;
+using Vorlumen.Tests.Game.Frame.Pools;
+
+namespace Vorlumen.Tests.Game.Frame.Motion;
+
+public sealed class RandomUtilTests : IDisposable
+{
+    const int ValueSteps = 1 << 24; // the shared generator's float draw is a whole number over this
+
+    readonly GameHost _host = new();
+
+    static void Script(bool high) => RandomUtil.UseSource(new RandomSource(new ExtremeRandom(high)));
+
+    [Theory]
+    [InlineData(new[] { 0, 5 }, false, 1)]
+    [InlineData(new[] { 0, 5 }, true, 1)]
+    [InlineData(new[] { 0, 0 }, false, 1)]
+    [InlineData(new[] { 0, 0 }, true, 1)]
+    [InlineData(new[] { 3, 2 }, false, 0)]
+    [InlineData(new[] { 3, 2 }, true, 1)]
+    [InlineData(new[] { 2, 0, 3 }, true, 2)]
+    [InlineData(new[] { 4 }, true, 0)]
+    // The draw may reach the sum exactly; a last entry without weight must still never be picked.
+    [InlineData(new[] { 5, 0 }, true, 0)]
+    [InlineData(new[] { 0, 5, 0, 0 }, true, 1)]
+    [InlineData(new[] { 0, 5, 0, 0 }, false, 1)]
+    public void WeightedPick_AtBothEndsOfTheDraw(int[] weights, bool high, int expected)
+    {
+        Script(high);
+
+        Assert.Equal(expected, RandomUtil.RandomIdxUseWeight(weights));
+    }
+
+    [Theory]
+    // weights 1 and 1: a draw of exactly one half lands on the second entry, anything below on the first
+    [InlineData(ValueSteps / 2, 1)]
+    [InlineData(ValueSteps / 2 - 1, 0)]
+    public void WeightedPick_AnEntryOwnsItsLowerBoundOnly(int draw, int expected)
+    {
+        RandomUtil.UseSource(new RandomSource(new FixedRandom(draw)));
+
+        Assert.Equal(expected, RandomUtil.RandomIdxUseWeight(new[] { 1, 1 }));
+    }
+
+    [Fact]
+    public void WeightedPick_OfNothing_IsMinusOne()
+    {
+        Assert.Equal(-1, RandomUtil.RandomIdxUseWeight(null));
+        Assert.Equal(-1, RandomUtil.RandomIdxUseWeight(Array.Empty<int>()));
+    }
+
+    [Theory]
+    [InlineData(0, false, true, 0)]
+    [InlineData(0, true, true, 0)]
+    [InlineData(-3, true, true, 0)]
+    [InlineData(3, false, false, 0)]
+    [InlineData(3, false, true, 2)]
+    [InlineData(3, true, true, 3)]
+    public void RandomIdx_StaysInsideItsBound(int max, bool includeMax, bool high, int expected)
+    {
+        Script(high);
+
+        Assert.Equal(expected, RandomUtil.RandomIdx(max, includeMax));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void RandomBool_IsTrueOnADrawOfZero(bool high, bool expected)
+    {
+        Script(high);
+
+        Assert.Equal(expected, RandomUtil.RandomBool());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shuffle_SwapsWithPartnersDrawnOverTheWholeDeck(bool high)
+    {
+        Script(high);
+        var deck = new[] { 1, 2, 3, 4 };
+
+        RandomUtil.Shuffle(deck);
+
+        // A shuffle drawing only from the current entry on would leave the low-end deck untouched.
+        Assert.Equal(new[] { 4, 1, 2, 3 }, deck);
+    }
+
+    [Fact]
+    public void WithoutAScript_DrawsFollowTheHostSeed()
+    {
+        int[] Draws()
+        {
+            using var host = new GameHost(new HostOptions { Seed = 42 });
+            return Enumerable.Range(0, 20).Select(_ => RandomUtil.RandomIdx(1000, false)).ToArray();
+        }
+
+        Script(true);
+        var a = Draws();
+        var b = Draws();
+
+        Assert.Equal(a, b);
+        Assert.Contains(a, v => v != 999);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(1f, 0f, 90f)]
+    [InlineData(-1f, 0f, -90f)]
+    [InlineData(0f, -1f, 180f)]
+    [InlineData(1f, 1f, 45f)]
+    public void FindDegree_MeasuresFromUpTowardRight(float x, float y, float degrees)
+        => Assert.Equal(degrees, MiscUtils.FindDegree(x, y), 4);
+
+    public void Dispose() => _host.Dispose();
+}

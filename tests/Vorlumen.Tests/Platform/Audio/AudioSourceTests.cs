@@ -1,0 +1,111 @@
+using Vorlumen.Platform;
+using Vorlumen.Tests.Platform.Core;
+
+namespace Vorlumen.Tests.Platform.Audio;
+
+public class AudioSourceTests : EngineTest
+{
+    static AudioClip Clip(string name, float seconds) =>
+        AudioClip.FromPcm(name, new PcmClip(new float[(int)(seconds * 1000)], 1000));
+
+    static AudioSource AddSource(string name, AudioClip clip)
+    {
+        var src = new GameObject(name).AddComponent<AudioSource>();
+        src.Clip = clip;
+        return src;
+    }
+
+    static string[] Events() => AudioLog.Entries.Select(e => $"{e.Kind}:{e.Source}:{e.Clip}").ToArray();
+
+    [Fact]
+    public void RepeatCutsThePreviousPlayOfTheSameSource_ClonesOverlap()
+    {
+        var shot = Clip("Shot", 1f);
+        var a = AddSource("a", shot);
+        a.Play();
+        Host.Step();
+        a.Play();
+        var b = EngineObject.Instantiate(a);
+        b.GameObject.Name = "b";
+        b.Play();
+        Assert.Equal(new[] { "Play:a:Shot", "Stop:a:Shot", "Play:a:Shot", "Play:b:Shot" }, Events());
+        Assert.True(a.IsPlaying && b.IsPlaying);
+    }
+
+    [Fact]
+    public void PlayEndsAfterTheClipLength_LoopDoesNot()
+    {
+        var once = AddSource("once", Clip("Beep", 0.5f));
+        var loop = AddSource("loop", Clip("Music", 0.5f));
+        loop.Loop = true;
+        once.Play();
+        loop.Play();
+        Host.RunFor(0.4f);
+        Assert.True(once.IsPlaying);
+        Host.RunFor(0.2f);
+        Assert.False(once.IsPlaying);
+        Assert.True(loop.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void PlayDelayed_RunsOnTheRealClock_WhateverTheTimeScale(float timeScale)
+    {
+        var src = AddSource("late", Clip("Change", 1f));
+        Time.Scale = timeScale;
+        src.PlayDelayed(0.2f);
+        Assert.True(src.IsPlaying);
+        Host.RunFor(0.15f);
+        Assert.Equal(0, AudioLog.CountPlays("Change"));
+        Host.RunFor(0.1f);
+        Assert.Equal(1, AudioLog.CountPlays("Change"));
+    }
+
+    [Fact]
+    public void StopBeforeADelayedStart_CancelsIt()
+    {
+        var src = AddSource("late", Clip("Change", 1f));
+        src.PlayDelayed(0.2f);
+        src.Stop();
+        Host.RunFor(0.5f);
+        Assert.Equal(0, AudioLog.CountPlays("Change"));
+        Assert.False(src.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("disable")]
+    [InlineData("destroy")]
+    public void LoopStopsWhenItsSourceGoesAway(string how)
+    {
+        var src = AddSource("heart", Clip("HeartBeat", 1f));
+        src.Loop = true;
+        src.Play();
+        Host.Step();
+        switch (how)
+        {
+            case "deactivate": src.GameObject.SetActive(false); break;
+            case "disable": src.Enabled = false; break;
+            case "destroy": EngineObject.Destroy(src.GameObject); break;
+        }
+        Host.Step();
+        Assert.Equal(new[] { "Play:heart:HeartBeat", "Stop:heart:HeartBeat" }, Events());
+    }
+
+    [Fact]
+    public void MuteKeepsPlaying_InactiveSourceDoesNotStart()
+    {
+        var src = AddSource("bgm", Clip("Music", 1f));
+        src.Loop = true;
+        src.Play();
+        src.Mute = true;
+        Assert.True(src.IsPlaying);
+
+        var off = AddSource("off", Clip("Beep", 1f));
+        off.GameObject.SetActive(false);
+        off.Play();
+        Assert.Equal(0, AudioLog.CountPlays("Beep"));
+        Assert.Contains(Host.Logs, l => l.type == LogType.Warning && l.text.Contains("off"));
+    }
+}

@@ -1,0 +1,75 @@
+using Vorlumen.Platform;
+
+namespace Vorlumen.Tests.Platform.Core;
+
+public class CloneTests : EngineTest
+{
+    [Fact]
+    public void Copy_RemapsInsideReferences_KeepsOutsideOnes_AndCopiesCollections()
+    {
+        var outside = new GameObject("outside");
+        var root = new GameObject("Enemy011_wrap_Worm");
+        var child = new GameObject("body", root.Transform);
+        var h = root.AddComponent<Holder>();
+        var peer = child.AddComponent<Holder>();
+        h.Inside = child; h.Peer = peer; h.Outside = outside; h.Value = 5;
+        h.Items.Add(child.Transform); h.Items.Add(outside.Transform);
+
+        var copy = EngineObject.Instantiate(root);
+        var ch = copy.GetComponent<Holder>();
+        var copyChild = copy.Transform.Find("body").GameObject;
+
+        Assert.Equal("Enemy011_wrap_Worm", copy.Name);
+        Assert.Same(copyChild, ch.Inside);
+        Assert.Same(copyChild.GetComponent<Holder>(), ch.Peer);
+        Assert.Same(outside, ch.Outside);
+        Assert.Equal(5, ch.Value);
+        Assert.Equal(new[] { copyChild.Transform, outside.Transform }, ch.Items);
+        Assert.NotSame(h.Items, ch.Items);
+        ch.Numbers[0] = 99;
+        Assert.Equal(1, h.Numbers[0]);
+    }
+
+    [Fact]
+    public void Copy_OfInactiveStaysInactive_AndKeepsLocalPlacementUnderNewParent()
+    {
+        var src = new GameObject("bullet");
+        src.Transform.LocalPosition = new Vector3(2, 3, 0);
+        src.Transform.LocalEulerZ = 30;
+        src.SetActive(false);
+        var parent = new GameObject("pool");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        var copy = EngineObject.Instantiate(src, parent.Transform);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(new Vector3(2, 3, 0), copy.Transform.LocalPosition);
+        Assert.Equal(30f, copy.Transform.LocalEulerZ, 3);
+        Assert.Equal(12f, copy.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void CopyOfComponent_ReturnsTheCopysComponent_AndRunsCreationOnce()
+    {
+        var src = new GameObject("x");
+        var p = src.AddComponent<Probe>();
+        J.Clear();
+        var cp = EngineObject.Instantiate(p);
+        Assert.NotSame(p, cp);
+        Assert.Same(cp.GameObject, cp.Transform.GameObject);
+        Assert.Equal(new[] { "p.create", "p.enable" }, J);
+    }
+
+    [Fact]
+    public void TemplateOutsideTheScene_IsNeverFoundNorCalled()
+    {
+        var tpl = GameObject.NewTemplate("GamePlay");
+        var child = new GameObject("BulletRuntimeParent", tpl.Transform);
+        child.AddComponent<Probe>();
+        Host.Step();
+        Assert.Empty(J);
+        Assert.Null(GameObject.Find("GamePlay"));
+        var live = EngineObject.Instantiate(tpl);
+        Assert.True(live.ActiveInHierarchy);
+        Assert.Equal(new[] { "p.create", "p.enable" }, J);
+        Assert.Same(live, GameObject.Find("GamePlay"));
+    }
+}

@@ -1,0 +1,60 @@
+using Vorlumen.Platform;
+
+namespace Vorlumen.Tests.Platform.Tweens;
+
+using Tweens = Vorlumen.Platform.Tweens;
+
+public class ColourTweenTests : TweenTest
+{
+    /// <summary>Stands in for a sprite or a graphic: a tinted component.</summary>
+    public class Tinted : Component { public Color Tint = new(1f, 1f, 1f, 1f); }
+
+    static Tinted NewTinted() => new GameObject("tinted").AddComponent<Tinted>();
+
+    [Fact]
+    public void ToColor_MovesEveryChannel()
+    {
+        var s = NewTinted();
+        var tween = Tweens.ToColor(s, () => s.Tint, c => s.Tint = c, new Color(0f, 0.5f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        Run(0.5f);
+        AssertColour(new Color(0.5f, 0.75f, 0.5f, 0.5f), s.Tint);
+        Run(0.5f);
+        Assert.Equal(new Color(0f, 0.5f, 0f, 0f), s.Tint);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
+    public void ToAlpha_KeepsTheColourAsItIsEachFrame()
+    {
+        var s = NewTinted();
+        Tweens.ToAlpha(s, () => s.Tint, c => s.Tint = c, 0f, 1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
+        Run(0.5f);
+        AssertColour(new Color(1f, 1f, 1f, 0.5f), s.Tint);
+        s.Tint = new Color(0.2f, 0.3f, 0.4f, s.Tint.A);
+        Run(0.75f);
+        AssertColour(new Color(0.2f, 0.3f, 0.4f, 0.25f), s.Tint);
+        Run(1f);
+        AssertColour(new Color(0.2f, 0.3f, 0.4f, 1f), s.Tint);
+    }
+
+    [Fact]
+    public void ColourTween_StopsWithItsComponent_AndIsFoundThroughItsObject()
+    {
+        var s = NewTinted();
+        var fade = Tweens.ToAlpha(s, () => s.Tint, c => s.Tint = c, 0f, 1f).OnComplete(Note("faded"));
+        Assert.True(Tweens.IsTweening(s.GameObject));
+        Run(0.25f);
+        EngineObject.Destroy(s);
+        Run(1f);
+        Assert.False(fade.IsActive);
+        Assert.Empty(Journal);
+        Assert.Empty(Errors);
+    }
+
+    static void AssertColour(Color expected, Color actual)
+    {
+        bool near = MathF.Abs(expected.R - actual.R) < 1e-3f && MathF.Abs(expected.G - actual.G) < 1e-3f
+            && MathF.Abs(expected.B - actual.B) < 1e-3f && MathF.Abs(expected.A - actual.A) < 1e-3f;
+        Assert.True(near, $"expected {expected}, got {actual}");
+    }
+}

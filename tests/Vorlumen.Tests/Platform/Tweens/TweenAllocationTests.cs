@@ -1,0 +1,47 @@
+using Vorlumen.Platform;
+
+namespace Vorlumen.Tests.Platform.Tweens;
+
+using Tweens = Vorlumen.Platform.Tweens;
+
+public class TweenAllocationTests : TweenTest
+{
+    [Fact]
+    public void RunningTweens_AllocateNothingPerFrame()
+    {
+        float value = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            var t = NewObject("o" + i);
+            t.TweenLocalY(1f, 0.5f).SetLoops(-1, LoopType.Yoyo).OnUpdate(() => value++);
+            t.TweenLocalRotateZ(180f, 0.7f).SetLoops(-1);
+            t.ShakePosition(0.3f, 0.2f).SetLoops(-1);
+            Tweens.Sequence()
+                .Append(t.TweenScale(2f, 0.2f))
+                .AppendInterval(0.1f)
+                .AppendCallback(() => value--)
+                .Append(Tweens.To(() => value, v => value = v, 5f, 0.3f))
+                .SetLoops(-1, i % 2 == 0 ? LoopType.Restart : LoopType.Yoyo)
+                .SetUpdate(unscaled: i % 3 == 0);
+        }
+        for (int i = 0; i < 120; i++) TweenRunner.Update(1f / 60f, 1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) TweenRunner.Update(1f / 60f, 1f / 60f);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+        Assert.Equal(80, Tweens.Count);
+    }
+
+    [Fact]
+    public void FinishedTweens_AreReused()
+    {
+        var t = NewObject();
+        for (int i = 0; i < 10; i++) t.TweenLocalX(i, 0.1f);
+        Run(0.2f);
+        Assert.Equal(0, Tweens.Count);
+        int pooled = TweenRunner.PooledCount;
+        Assert.Equal(10, pooled);
+        t.TweenLocalX(1f, 0.1f);
+        Assert.Equal(pooled - 1, TweenRunner.PooledCount);
+    }
+}
