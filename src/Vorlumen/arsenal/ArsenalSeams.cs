@@ -17,8 +17,8 @@ public interface IGuardEnemy
     SpriteRenderer SR { get; }
     /// <summary>The millipede boss and its parts never hurt the guard by touch.</summary>
     bool IsMillipedeBoss { get; }
-    /// <summary>Bosses, cursed hearts and mandras: the lightning strike never picks them.</summary>
-    bool IsStrikeExempt { get; }
+    /// <summary>Bosses, cursed hearts and mandras answer true: the lightning strike never picks them.</summary>
+    bool IsStrikeExempt => false;
     bool HasDead();
     string GetWrapName();
     void OnTouchPlayer();
@@ -76,23 +76,6 @@ public interface IDeathProtectAbility
 public interface ISecondWaveAbility
 {
     void RunSecondWave();
-}
-
-/// <summary>Plays sprite-animation clips by name (the guard's light and the bullets).</summary>
-public interface IClipPlayer
-{
-    void Play(string clip);
-}
-
-/// <summary>Turns its object with the light sector while enabled (the drill's bullet).</summary>
-public interface IRotationFollower
-{
-}
-
-/// <summary>A sliced-sprite runner that reports when its run is over (the fading bullet).</summary>
-public interface IRunFinishNotifier
-{
-    Action OnRunFinish { get; set; }
 }
 
 /// <summary>An on-screen stick: its input vector, of length at most 1, back to zero when released.</summary>

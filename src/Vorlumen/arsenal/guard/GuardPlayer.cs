@@ -6,6 +6,7 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Frame;
 using Vorlumen.Modes;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Guard;
@@ -119,8 +120,7 @@ public class GuardPlayer : Component
     {
         var skill = SkillPackage.DoubleGun;
         if (!GuardPlayerSkillPackage.IsRunning(skill) || skill is not IGunCopySkill copying) return null;
-        var copy = copying.CopyGun;
-        return copy != null ? copy : null;
+        return copying.CopyGun.OrNull();
     }
 
     /// <summary>Changes to the other slot's gun; a switch made while firing stops and holds fire for a moment.</summary>
@@ -465,10 +465,10 @@ public sealed class GuardPlayerLed : ICloneRemappable
     public const string AlertBeep = "PlayerAlertBeep";
 
     public SpriteRenderer LedSR;
-    public IClipPlayer LedAnim;
+    public Simple2DAnimator LedAnim;
     public EState State = EState.Normal;
 
-    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     public void Reset()
     {
@@ -498,7 +498,6 @@ public sealed class GuardPlayerLed : ICloneRemappable
 
     void Play(string clip)
     {
-        if (LedAnim is EngineObject o && !EngineObject.IsAlive(o)) return;
-        LedAnim?.Play(clip);
+        if (LedAnim != null) LedAnim.PlayAnimByName(clip);
     }
 }

@@ -50,7 +50,7 @@ public sealed class GuardPlayerAbilityPackage : ICloneRemappable
     public Ability LaserSightLv1;
     public Ability SelfProtectUpLv1;
 
-    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     static T First<T>(T a, T b = null, T c = null) where T : Ability
         => Ability.InUse(a) ? a : Ability.InUse(b) ? b : Ability.InUse(c) ? c : null;

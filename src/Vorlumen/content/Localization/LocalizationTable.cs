@@ -16,6 +16,7 @@ internal static class LocalizationTable
         ("common", Json),
         ("skills", SkillTexts.Json),
         ("abilities", AbilityTexts.Json),
+        ("interface", InterfaceTexts.Json),
     };
 
     internal const string Json = """

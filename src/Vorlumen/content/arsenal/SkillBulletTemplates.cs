@@ -21,19 +21,22 @@ public static class SkillBulletTemplates
 
     internal static Spec[] Catalogue() => new[]
     {
-        Make<Bullet>(Alugen, EShape.Circle, 0.12f),
-        Make<Bullet>(AlugenX, EShape.Circle, 0.2f, 0f, (b, go) =>
+        Make<Bullet>(Alugen, EShape.Circle, 0.14f, 0f, (_, go) => Glowing(go)),
+        Make<Bullet>(AlugenX, EShape.Circle, 0.22f, 0f, (b, go) =>
         {
             b.HPMax = 2;
             Force(go, 120f, 0.2f);
+            Glowing(go);
         }),
         Make<Bullet>(ShockWave, EShape.Box, 1.8f, 0.45f, (b, go) =>
         {
             Pierce(b, 0);
             Force(go, 320f, 0.5f);
+            Glowing(go);
         }),
-        Make<Bullet>(SwordSlash, EShape.Box, 2.2f, 0.5f, (b, _) =>
+        Make<Bullet>(SwordSlash, EShape.Box, 2.2f, 0.5f, (b, go) =>
         {
+            Glowing(go);
             b.HPMax = 99;
             b.CanPenetrateArmor = true;
             b.DelayToDie = true;
@@ -47,13 +50,15 @@ public static class SkillBulletTemplates
             b.DelayToDieDuratin = 0.21f;
         }),
         Make<Bullet>(TriBlade, EShape.Circle, 0.26f, 0f, (b, _) => Pierce(b, 10)),
-        Make<NFrameBullet>(BigRoundExplosion, EShape.Circle, 2.3f, 0f, (b, _) =>
+        Make<NFrameBullet>(BigRoundExplosion, EShape.Circle, 2.3f, 0f, (b, go) =>
         {
+            Glowing(go);
             Explosion(b);
             b.FrameCount = 6;
         }),
-        Make<NFrameBullet>(LightningStrike, EShape.Circle, 0.7f, 0f, (b, _) =>
+        Make<NFrameBullet>(LightningStrike, EShape.Circle, 0.7f, 0f, (b, go) =>
         {
+            Glowing(go);
             b.FrameCount = 4;
             b.HPMax = 999;
             b.CanPenetrateArmor = true;
@@ -69,8 +74,15 @@ public static class SkillBulletTemplates
             b.DelayToDieDuratin = 10f;
             Slowing(go, 4f, 0f);
         }),
-        Make<NFrameBullet>(ZumaExplosion, EShape.Circle, 1.7f, 0f, (b, _) => Explosion(b)),
+        Make<NFrameBullet>(ZumaExplosion, EShape.Circle, 1.7f, 0f, (b, go) =>
+        {
+            Explosion(b);
+            Glowing(go);
+        }),
     };
+
+    /// <summary>Bullets that give their own light show in the dark too.</summary>
+    static void Glowing(GameObject go) => go.GetComponent<SpriteRenderer>().SortingLayerName = "Glow";
 
     /// <summary>The pooled gun the crazy mines fire where they go off.</summary>
     public static void BuildDynamicGunPools(Transform dynamicGunPools)

@@ -35,10 +35,10 @@ public static class SkillSprites
         Add(Charge, SpriteRecipe.Create(200, 200).Glow(100f, 100f, 96f, new Color(1f, 0.6f, 0.2f, 0.7f))
             .Ring(100f, 100f, 80f, 88f, new Color(1f, 0.85f, 0.5f, 0.9f)).Ring(100f, 100f, 40f, 46f, new Color(1f, 0.9f, 0.6f, 0.8f)));
 
-        Bullet(SkillBulletTemplates.Alugen, Orb(26, Gold));
-        Bullet(SkillBulletTemplates.AlugenX, Orb(40, new Color(1f, 0.4f, 0.3f)));
-        Bullet(SkillBulletTemplates.ShockWave, SpriteRecipe.Create(180, 60)
-            .Arc(90f, 150f, 110f, 140f, 55f, 70f, Fill.Linear(0f, 0f, 180f, 0f, new Color(0.6f, 0.9f, 1f, 0.2f), new Color(0.85f, 0.97f, 1f, 0.95f))).Blur(1.5f));
+        Bullet(SkillBulletTemplates.Alugen, Orb(44, Gold));
+        Bullet(SkillBulletTemplates.AlugenX, Orb(64, new Color(1f, 0.4f, 0.3f)));
+        Bullet(SkillBulletTemplates.ShockWave, SpriteRecipe.Create(240, 80)
+            .Arc(120f, 210f, 150f, 200f, 55f, 70f, Fill.Linear(0f, 0f, 240f, 0f, new Color(0.6f, 0.9f, 1f, 0.2f), new Color(0.85f, 0.97f, 1f, 0.95f))).Blur(1.5f));
         Bullet(SkillBulletTemplates.SwordSlash, SpriteRecipe.Create(220, 70)
             .Arc(110f, 190f, 150f, 178f, 50f, 80f, Fill.Linear(0f, 0f, 220f, 0f, new Color(0.9f, 0.95f, 1f, 0.1f), Color.White)));
         Bullet(SkillBulletTemplates.CircularSaw, Saw(290, 0.55f));

@@ -35,7 +35,7 @@ internal sealed class GuardRun : IDisposable
     public static GuardRun Start(params string[] guns) => Start(GameDef.EGamePlayMode.Mission, guns);
 
     public static GuardRun Start(GameDef.EGamePlayMode mode, params string[] guns)
-        => Start(mode, new DevStartOptions { Mode = "WaveDev", Guns = guns });
+        => Start(mode, new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = guns });
 
     /// <summary>A run with the developer options given (guns, skills, abilities).</summary>
     public static GuardRun Start(GameDef.EGamePlayMode mode, DevStartOptions dev)

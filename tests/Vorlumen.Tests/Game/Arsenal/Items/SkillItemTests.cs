@@ -66,7 +66,7 @@ public class SkillItemTests
         var dir = GameRun.NewSaveDir();
         try
         {
-            using (var game = GameRun.BootToMainScene(new DevStartOptions { Mode = "WaveDev" }, saveDir: dir))
+            using (var game = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev }, saveDir: dir))
             {
                 game.StartRunAndBuild(GameDef.EGamePlayMode.Mission);
                 var skills = game.Play.Player.SkillPackage;

@@ -126,7 +126,7 @@ public class SkillBaseTests
     [Fact]
     public void SkillSlot_UsesItsSkill_ThroughTheGuard()
     {
-        using var run = GuardRun.Start(GameDef.EGamePlayMode.Mission, new DevStartOptions { Mode = "WaveDev", Guns = new[] { "WIRifleGun" }, Skills = new[] { "SIShockWave" } });
+        using var run = GuardRun.Start(GameDef.EGamePlayMode.Mission, new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" }, Skills = new[] { "SIShockWave" } });
         var shock = run.Guard.SkillPackage.ShockWave;
         Assert.Same(shock, run.Guard.SkillPackage.Slot0);
         run.Guard.UseSkillAtSlot(0);

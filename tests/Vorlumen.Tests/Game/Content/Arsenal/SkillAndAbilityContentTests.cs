@@ -123,7 +123,7 @@ public class SkillAndAbilityContentTests
     {
         using var game = GameRun.BootToMainScene(new DevStartOptions
         {
-            Mode = "ArcadeModeDev",
+            Mode = DevCtrl.EDevMode.ArcadeModeDev,
             Skills = new[] { skill, "SILandMineCircle" },
             Abilities = new[] { ability, "AICriticalLv1" },
         }, inMemory: true);
