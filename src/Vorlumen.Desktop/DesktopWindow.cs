@@ -146,6 +146,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             ApplyWindowChanges();
             PollWindowState();
             _input.Poll(Raylib.GetScreenHeight());
+            _options.PadPresses?.Apply(frames);
 
             _drewThisFrame = false;
             long t0 = Stopwatch.GetTimestamp();
