@@ -8,4 +8,7 @@ public interface IEnemyField
 
     /// <summary>Whether a living energy-ball enemy still holds the skill ban.</summary>
     bool AnySkillBanningEnemy() => false;
+
+    /// <summary>Adds the enemies of the active objects under the run's enemy holder, in hierarchy order.</summary>
+    void StrikeCandidates(List<IGuardEnemy> into) { }
 }
