@@ -101,6 +101,23 @@ public class MainMenuScreenTests
     }
 
     [Fact]
+    public void AClickWhosePressAndReleaseBothFallBetweenTwoFrames_ClicksQuit()
+    {
+        using var run = BootToMenu();
+        var menu = Menu(run);
+        run.RunUntil(() => !menu.SafeBG.ActiveSelf, 1f, "cover gone");
+        run.Step();
+
+        run.Host.MouseMove(CentreOnScreen(Part<Button>(menu, "BtnQuit")));
+        run.Host.MouseButton(MouseButton.Left, true);
+        run.Host.MouseButton(MouseButton.Left, false);
+        run.Step();
+        run.Step();
+
+        Assert.Equal(1, run.Host.AppRecorder.QuitCount);
+    }
+
+    [Fact]
     public void WhileTheCoverShows_AClickOnQuitIsCaughtByIt()
     {
         using var run = BootToMenu();
