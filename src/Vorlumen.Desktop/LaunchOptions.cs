@@ -29,6 +29,8 @@ public sealed class LaunchOptions
     public bool Demo;
     public bool Help;
     public DevStartOptions Dev = new();
+    /// <summary>Presses of a virtual pad, for checks without one.</summary>
+    public PadScript PadPresses;
 
     public static readonly string[] DemoFilterNames = { "flash", "hexagon", "water", "noise" };
     public static readonly string[] BenchNames = { "draw" };
@@ -73,6 +75,8 @@ public sealed class LaunchOptions
             (o, v) => Names(v, 2, out o.Dev.Skills)),
         new("--dev-abilities", "A,B,...", "ability items of a developer start",
             (o, v) => Names(v, int.MaxValue, out o.Dev.Abilities)),
+        new("--pad-press", "B@F,...", "press a virtual pad's button B at frame F, held 6 frames (checks without a pad)",
+            (o, v) => PadScript.TryParse(v, out o.PadPresses)),
         new("--demo", null, "the built-in demo scene instead of the game",
             (o, _) => Set(out o.Demo)),
         new("--demo-filters", "A,B", "camera filters of the demo scene: " + string.Join(",", DemoFilterNames),

@@ -61,6 +61,7 @@ public static class Program
         long ticks = 0;
         while (options.Frames <= 0 || frames < options.Frames)
         {
+            options.PadPresses?.Apply(frames);
             long t0 = Stopwatch.GetTimestamp();
             Engine.Step(GameHost.FrameSeconds);
             ticks += Stopwatch.GetTimestamp() - t0;

@@ -25,7 +25,9 @@ public class CommandLineTests
                 "--log", "game.log", "--dev", "arcademodedev", "--dev-level", "12", "--dev-difficulty", "hard",
                 "--dev-mission", "3", "--dev-wave", "boss_a", "--dev-last-level-choice",
                 "--dev-guns", "WIRifleGun,WIShotGun", "--dev-skills", "SIA", "--dev-abilities", "AIA,AIB",
-                "--dpi=144", "--size", "800x600", "--demo-filters", "Flash,noise", "--bench", "draw");
+                "--dpi=144", "--size", "800x600", "--demo-filters", "Flash,noise", "--bench", "draw",
+                "--pad-press", "DpadDown@240, South@300");
+            Assert.Equal(new[] { (PadButton.DpadDown, 240), (PadButton.South, 300) }, o.PadPresses.Presses);
             Assert.Equal(600, o.Frames);
             Assert.Equal("out.png", o.ScreenshotPath);
             Assert.True(o.Headless);
@@ -108,6 +110,9 @@ public class CommandLineTests
         { new[] { "--bench", "nope" }, "--bench", "\"nope\"" },
         { new[] { "--demo-filters", "fog" }, "--demo-filters", "\"fog\"" },
         { new[] { "--frames", "10", "--seed", "1.5" }, "--seed", "\"1.5\"" },
+        { new[] { "--pad-press", "Jump@10" }, "--pad-press", "\"Jump@10\"" },
+        { new[] { "--pad-press", "South@-1" }, "--pad-press", "\"South@-1\"" },
+        { new[] { "--pad-press", "Count@3" }, "--pad-press", "\"Count@3\"" },
     };
 
     [Theory]
@@ -197,5 +202,24 @@ public class CommandLineTests
             Assert.Equal(4, lines.Length);
         }
         finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void AVirtualPadPress_WalksTheMainMenu_InAHeadlessRun()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vorlumen-pad-" + Guid.NewGuid().ToString("N"));
+        var log = Path.Combine(dir, "run.log");
+        try
+        {
+            Directory.CreateDirectory(dir);
+            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "400", "--save-dir", dir, "--log", log, "--pad-press", "DpadDown@300,DpadDown@340" }));
+            var lines = File.ReadAllLines(log);
+            Assert.Equal(2, lines.Count(l => l == "Info\tHotKey Invoke:  - Navigation"));
+        }
+        finally
+        {
+            Engine.Reset();
+            Directory.Delete(dir, true);
+        }
     }
 }

@@ -119,8 +119,7 @@ public class GuardPlayer : Component
     {
         var skill = SkillPackage.DoubleGun;
         if (!GuardPlayerSkillPackage.IsRunning(skill)) return null;
-        var copy = skill.CopyGun;
-        return copy != null ? copy : null;
+        return skill.CopyGun.OrNull();
     }
 
     /// <summary>Changes to the other slot's gun; a switch made while firing stops and holds fire for a moment.</summary>
@@ -468,7 +467,7 @@ public sealed class GuardPlayerLed : ICloneRemappable
     public Simple2DAnimator LedAnim;
     public EState State = EState.Normal;
 
-    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     public void Reset()
     {

@@ -45,7 +45,7 @@ public sealed class GuardPlayerGunPackage : ICloneRemappable
     /// <summary>The guard that holds this package.</summary>
     internal GuardPlayer Owner;
 
-    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     /// <summary>The gun of the slot in use; slot 0's when that slot is empty. Shows the aim line for guns that want it.</summary>
     public Gun GetCurrentGun()

@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
@@ -36,7 +37,7 @@ public sealed class SimpleAnimFX : Component, IPoolItem
     {
         if (!string.IsNullOrEmpty(poolDirName))
         {
-            var mgr = RunPools.Current;
+            var mgr = ArsenalRun.Pools;
             if (mgr != null) mgr.RecycleCommon(GameObject, poolDirName);
             return;
         }
