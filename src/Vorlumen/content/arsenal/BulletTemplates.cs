@@ -62,7 +62,7 @@ public static class BulletTemplates
         Polygon,
     }
 
-    sealed class Spec
+    internal sealed class Spec
     {
         public string Name;
         public Func<GameObject, Bullet> Add;
@@ -73,7 +73,7 @@ public static class BulletTemplates
         public Action<Bullet, GameObject> Tune;
     }
 
-    static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
+    internal static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
         where T : Bullet, new() => new()
     {
         Name = name,
@@ -198,8 +198,21 @@ public static class BulletTemplates
             Force(go, 0f, 1.2f);
             Animate(go, b, go.GetComponent<SpriteRenderer>(), ArsenalClips.WebGun(b));
         }),
-        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) => Force(go, 0f, 3f)),
-        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, _) => b.HPMax = 5),
+        // Traps are thrown and come to rest where they land.
+        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) =>
+        {
+            Force(go, 0f, 3f);
+            Slowing(go, 3f, 0f);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 12f;
+        }),
+        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, go) =>
+        {
+            b.HPMax = 5;
+            Slowing(go, 3f, 0f);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 12f;
+        }),
         Make<ScaleBullet>(BulletNames.SelfProtectWave, EShape.Circle, 1f, 0f, (b, go) =>
         {
             b.HPMax = 999;
@@ -242,13 +255,13 @@ public static class BulletTemplates
         return shapes;
     }
 
-    static void Pierce(Bullet b, int minAtt)
+    internal static void Pierce(Bullet b, int minAtt)
     {
         b.UsePenetrateMode = true;
         b.PenetrateMinAtt = minAtt;
     }
 
-    static void Explosion(NFrameBullet b)
+    internal static void Explosion(NFrameBullet b)
     {
         b.FrameCount = 3;
         b.HPMax = 999;
@@ -256,7 +269,7 @@ public static class BulletTemplates
         b.BulletCategory = Bullet.EBulletCategory.Flame;
     }
 
-    static void Force(GameObject go, float force, float resume)
+    internal static void Force(GameObject go, float force, float resume)
     {
         var f = go.AddComponent<BulletForce>();
         f.Force = force;
@@ -264,7 +277,7 @@ public static class BulletTemplates
     }
 
     /// <summary>A bullet that brakes every frame down to <paramref name="keep"/>.</summary>
-    static void Slowing(GameObject go, float perFrame, float keep)
+    internal static void Slowing(GameObject go, float perFrame, float keep)
     {
         var m = go.GetComponent<Movement>();
         m.UseReduceVelocity = true;
@@ -283,7 +296,7 @@ public static class BulletTemplates
         sr.SortingLayerName = "Glow";
     }
 
-    static GameObject Look(GameObject bullet, string name, string sprite, float size)
+    internal static GameObject Look(GameObject bullet, string name, string sprite, float size)
     {
         var look = new GameObject(name, bullet.Transform);
         look.Transform.LocalScale = new Vector3(size, size, 1f);
@@ -297,6 +310,7 @@ public static class BulletTemplates
     public static void BuildPools(Transform bulletsPools)
     {
         foreach (var spec in Catalogue()) BuildPool(bulletsPools, spec);
+        foreach (var spec in SkillBulletTemplates.Catalogue()) BuildPool(bulletsPools, spec);
     }
 
     static void BuildPool(Transform folder, Spec spec)
