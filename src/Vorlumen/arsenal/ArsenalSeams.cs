@@ -115,6 +115,21 @@ public interface ISecondWaveAbility : IGuardAbility
     void RunSecondWave();
 }
 
+/// <summary>The money ability: an extra share of every enemy's star reward.</summary>
+public interface IMoneyAbility : IGuardAbility
+{
+    float Addition { get; }
+}
+
+/// <summary>The soul explosion: armed by its use, released by the next enemy death caused by a bullet.</summary>
+public interface ISoulExplosionSkill : IGuardSkill
+{
+    int BaseAtt { get; }
+    bool GetIsExplosionReady();
+    /// <summary>The armed blast is spent.</summary>
+    void OnSkillEffectFinish();
+}
+
 public interface ICriticalAbility : IGuardAbility
 {
     bool IsThisShotCritical();

@@ -68,6 +68,7 @@ public static class MainScene
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
+        canvas.CautionsCtrl = CautionPanels.Build(root, Enemies.EnemyKinds.Cautions);
         return root;
     }
 

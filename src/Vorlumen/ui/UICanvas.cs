@@ -17,6 +17,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     public UIPanelGameOver PanelGameOver;
     public UITipAlert TipAlert;
     public UIPanel LoadingPanel;
+    public UICautionsCtrl CautionsCtrl;
 
     public void EnterMainPanel()
     {

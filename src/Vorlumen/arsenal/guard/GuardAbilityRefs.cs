@@ -19,11 +19,16 @@ public sealed class GuardAbilityRefs
     public ICDReduceAbility SkillCDLv1;
     public ICDReduceAbility SkillCDLv2;
     public ITrapMasterAbility TrapMasterLv1;
+    public IMoneyAbility MoneyLv1;
+    public IMoneyAbility MoneyLv2;
 
     /// <summary>The highest auto-protect level in use, or none.</summary>
     public IAutoProtectAbility GetUsingAutoProtect() => InUse(AutoProtectLv2) ? AutoProtectLv2 : InUse(AutoProtectLv1) ? AutoProtectLv1 : null;
 
     public IDeathProtectAbility GetUsingDeathProtect() => InUse(DeathProtectLv1) ? DeathProtectLv1 : null;
+
+    /// <summary>The money level in use, the second before the first, or none.</summary>
+    public IMoneyAbility GetUsingMoney() => InUse(MoneyLv2) ? MoneyLv2 : InUse(MoneyLv1) ? MoneyLv1 : null;
 
     /// <summary>In use: the reference is set, its component (if it is one) still alive, and its state Using.</summary>
     public static bool InUse(IGuardAbility ability)

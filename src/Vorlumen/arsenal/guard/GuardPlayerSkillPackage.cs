@@ -20,6 +20,7 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
     public ITimedSkill LaserCannon;
     public ITimedSkill WebGun;
     public ITimedSkill ElectricFence;
+    public ISoulExplosionSkill SoulExplosion;
 
     public IGuardSkill Slot0;
     public IGuardSkill Slot1;

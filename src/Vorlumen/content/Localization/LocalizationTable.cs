@@ -14,6 +14,7 @@ internal static class LocalizationTable
     internal static readonly (string Name, string Json)[] Sheets =
     {
         ("common", Json),
+        ("enemies", EnemyTexts.Json),
     };
 
     internal const string Json = """

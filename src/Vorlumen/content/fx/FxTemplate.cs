@@ -45,14 +45,14 @@ public static class FxTemplate
         Splash(Pool(blood, "PlasmaHitFX"), FxSprites.PlasmaBurst, "Glow");
     }
 
-    private static Transform Folder(Transform root, string name)
+    internal static Transform Folder(Transform root, string name)
     {
         var t = root.Find(name);
         return t != null ? t : new GameObject(name, root).Transform;
     }
 
     /// <summary>The pool "name" + "Pool" in <paramref name="folder"/>, with its template (asleep) to fill in.</summary>
-    private static GameObject Pool(Transform folder, string name)
+    internal static GameObject Pool(Transform folder, string name)
     {
         var holder = new GameObject(name + GamePlayObjMgr.PoolSuffix, folder);
         var template = new GameObject(name, holder.Transform);
@@ -62,7 +62,7 @@ public static class FxTemplate
     }
 
     /// <summary>A one-shot burst: everything leaves at once and fades over its life.</summary>
-    private static ParticleSystem Burst(GameObject go, int count, float lifeMin, float lifeMax)
+    internal static ParticleSystem Burst(GameObject go, int count, float lifeMin, float lifeMax)
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.Loop = false;
