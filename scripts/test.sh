@@ -23,6 +23,29 @@ smoke() { # name, command...
 }
 smoke headless $game --headless --frames 600 --save-dir "$out/save-headless"
 
+expect() { # status, name, command... : exits with that status within a second, with one line on standard error
+  local want=$1 name=$2; shift 2
+  local start=$(date +%s%N)
+  timeout 10 "$@" >"$out/expect.out" 2>"$out/expect.err"
+  local rc=$? ms=$(( ($(date +%s%N) - start) / 1000000 )) lines=$(wc -l <"$out/expect.err")
+  if [ "$rc" -eq "$want" ] && [ "$lines" -eq 1 ] && [ "$ms" -lt 1000 ]; then
+    echo "cli $name: ok (status $rc in $ms ms: $(cat "$out/expect.err"))"; passed=$((passed + 1))
+  else
+    echo "cli $name: FAILED (status $rc, want $want; $lines lines on stderr; $ms ms)"; cat "$out/expect.err"; failed=$((failed + 1)); status=1
+  fi
+}
+expect 2 "frames -1" $game --headless --frames -1
+expect 2 "frames abc" $game --frames abc
+expect 2 "unknown option" $game --bogus
+expect 2 "seed abc" $game --seed abc
+expect 2 "empty save-dir" $game --save-dir ""
+expect 1 "no display" env -u DISPLAY $game --frames 1
+if $game --help >"$out/help.out" 2>&1 && grep -q -- '--dev-wave' "$out/help.out"; then
+  echo "cli help: ok"; passed=$((passed + 1))
+else
+  echo "cli help: FAILED"; failed=$((failed + 1)); status=1
+fi
+
 bash scripts/deps.sh --xvfb
 if command -v xvfb-run >/dev/null 2>&1; then
   smoke window xvfb-run -a -s "-screen 0 1280x720x24" $game --frames 180 --screenshot "$out/window.png" --save-dir "$out/save-window"

@@ -20,7 +20,7 @@ public static class BulletsBench
     public static BenchResult Run()
     {
         using var host = new GameHost(new HostOptions { Seed = 7 });
-        GameBoot.Start(new DevStartOptions { Mode = "WaveDev", Guns = new[] { "WIRifleGun" } });
+        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
         host.RunUntil(() => GamePlayCtrl.Existing != null && Scenes.ActiveSceneIndex == GameBoot.MainSceneIndex, 10f, "main scene");
         var play = GamePlayCtrl.Existing;
         play.StartGame(GameDef.EGamePlayMode.Mission);

@@ -35,11 +35,11 @@ internal sealed class FxShotsAlsaPipe : IDisposable
     /// <summary>Seconds of output drained so far.</summary>
     public double SecondsRead => FramesRead / (double)Rate;
 
-    FxShotsAlsaPipe(string pipe, string config, int _fd)
+    FxShotsAlsaPipe(string pipe, string config, int fd)
     {
         PipePath = pipe;
         ConfigPath = config;
-        this._fd = _fd;
+        _fd = fd;
         _reader = new Thread(Drain) { IsBackground = true, Name = "fxshots-alsa-pipe" };
         _reader.Start();
     }
@@ -112,8 +112,8 @@ internal sealed class FxShotsAlsaPipe : IDisposable
 
         // Read and write ends in one: the open does not wait for ALSA, and ALSA opening and closing the
         // device while it probes never ends the stream.
-        int _fd = open(pipe, 2 /* O_RDWR */);
-        if (_fd < 0)
+        int fd = open(pipe, 2 /* O_RDWR */);
+        if (fd < 0)
         {
             why = "can not open the pipe (errno " + Marshal.GetLastPInvokeError().ToString(CultureInfo.InvariantCulture) + ")";
             return null;
@@ -122,7 +122,7 @@ internal sealed class FxShotsAlsaPipe : IDisposable
         // The variable must be in the process's own environment: ALSA reads it with getenv.
         setenv("ALSA_CONFIG_PATH", systemConf + ":" + config, 1);
         why = "ALSA default device -> " + pipe;
-        return new FxShotsAlsaPipe(pipe, config, _fd);
+        return new FxShotsAlsaPipe(pipe, config, fd);
     }
 
     void Drain()
@@ -164,13 +164,13 @@ internal sealed class FxShotsAlsaPipe : IDisposable
     static extern int open(string path, int flags);
 
     [DllImport("libc", SetLastError = true)]
-    static extern long read(int _fd, byte[] buffer, long count);
+    static extern long read(int fd, byte[] buffer, long count);
 
     [DllImport("libc", SetLastError = true)]
-    static extern long write(int _fd, byte[] buffer, long count);
+    static extern long write(int fd, byte[] buffer, long count);
 
     [DllImport("libc")]
-    static extern int close(int _fd);
+    static extern int close(int fd);
 
     [DllImport("libc")]
     static extern int setenv(string name, string value, int overwrite);

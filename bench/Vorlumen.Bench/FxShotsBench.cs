@@ -31,9 +31,7 @@ public static class FxShotsBench
     public static BenchResult? Run()
     {
         string pid = Environment.ProcessId.ToString(Inv);
-        string outDir = Environment.GetEnvironmentVariable("FXSHOTS_DIR") is { Length: > 0 } dir
-            ? Path.GetFullPath(dir)
-            : Path.Combine(Path.GetTempPath(), "vorlumen-fxshots-" + pid);
+        string outDir = OutDir("FXSHOTS_DIR", "vorlumen-fxshots-");
         string work = Path.Combine(Path.GetTempPath(), "vorlumen-fxshots-run-" + pid);
         Directory.CreateDirectory(outDir);
         var checks = new Checks();
@@ -77,7 +75,7 @@ public static class FxShotsBench
     {
         // Blood as the switch's "off" side shows it; the toned-down effects are played by name (see the hit table).
         GameSave.SetInt(SaveKeys.Hexie, 0);
-        GameBoot.Start(new DevStartOptions { Mode = "ArcadeModeDev" });
+        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev });
         var warmUp = GameBoot.WarmUpInBackground();
         window.WarmLocalization();
 
@@ -198,7 +196,17 @@ public static class FxShotsBench
         return d;
     }
 
-    static bool BattleReady()
+    /// <summary>The pictures' folder: the one the variable names, else a fresh temporary one; created.</summary>
+    internal static string OutDir(string variable, string tempPrefix)
+    {
+        string dir = Environment.GetEnvironmentVariable(variable) is { Length: > 0 } named
+            ? Path.GetFullPath(named)
+            : Path.Combine(Path.GetTempPath(), tempPrefix + Environment.ProcessId.ToString(Inv));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    internal static bool BattleReady()
     {
         var play = GamePlayCtrl.Existing;
         return play != null && play.GamePlay != null && play.FXCtrlObj != null && play.PlayObjMgr != null && play.Player != null;
@@ -331,7 +339,7 @@ public static class FxShotsBench
     }
 
     /// <summary>Captures the next frame; answers the path once the file is there.</summary>
-    static string Save(FxShotsWindow window, string outDir, string name)
+    internal static string Save(FxShotsWindow window, string outDir, string name)
     {
         var path = Path.Combine(outDir, name);
         File.Delete(path);

@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
 
@@ -23,8 +24,8 @@ internal static class FxShotsHits
         // Middle row
         new("glass hit", new(-1.8f, 4.1f, 0f), (fx, _, at) => Enemy(fx, at, FxSkin.Glass)),
         new("metal hit", new(-0.6f, 4.1f, 0f), (fx, _, at) => Enemy(fx, at, FxSkin.Metal)),
-        new("shell hit", new(0.6f, 4.1f, 0f), (fx, _, at) => fx.PlayEnemyShellOnHitFx(new FxHitTarget(at, null, FxSkin.Shell), Bullet(at))),
-        new("plasma hit", new(1.8f, 4.1f, 0f), (fx, _, at) => Enemy(fx, at, FxSkin.FleshMeat, category: FxBulletCategory.Plasma)),
+        new("shell hit", new(0.6f, 4.1f, 0f), (fx, _, at) => fx.PlayEnemyShellOnHitFx(new FxHitTarget(at, null, FxSkin.Shell), HitBy(at))),
+        new("plasma hit", new(1.8f, 4.1f, 0f), (fx, _, at) => Enemy(fx, at, FxSkin.FleshMeat, category: Bullet.EBulletCategory.Plasma)),
         // Near row
         new("critical hit", new(-1.0f, 2.6f, 0f), (fx, _, at) => Enemy(fx, at, FxSkin.FleshMeat, critical: true)),
         new("toned-down hit", new(0.0f, 2.6f, 0f), (fx, _, at) => fx.PlayParticleByFullName(FXCtrl.BodyOnHitHexie, at)),
@@ -41,10 +42,10 @@ internal static class FxShotsHits
         foreach (var c in All) c.Play(fx, pools, c.At);
     }
 
-    static void Enemy(FXCtrl fx, Vector3 at, FxSkin skin, bool dead = false, FxBulletCategory category = FxBulletCategory.Bullet, bool critical = false) =>
-        fx.PlayEnemyOnHitFx(new FxHitTarget(at, null, skin, dead), Bullet(at, category, critical));
+    static void Enemy(FXCtrl fx, Vector3 at, FxSkin skin, bool dead = false, Bullet.EBulletCategory category = Bullet.EBulletCategory.Bullet, bool critical = false) =>
+        fx.PlayEnemyOnHitFx(new FxHitTarget(at, null, skin, dead), HitBy(at, category, critical));
 
     /// <summary>A bullet from the guard at the centre, met at the target's near rim.</summary>
-    static FxHitBullet Bullet(Vector3 at, FxBulletCategory category = FxBulletCategory.Bullet, bool critical = false) =>
+    static FxHitBullet HitBy(Vector3 at, Bullet.EBulletCategory category = Bullet.EBulletCategory.Bullet, bool critical = false) =>
         new(at - Vector3.Normalize(at) * 0.3f, category, critical);
 }

@@ -19,10 +19,10 @@ internal sealed class FxShotsWindow : IDisposable
     readonly PropertyInfo _renderer;
     static readonly Func<bool> never = () => false;
 
-    FxShotsWindow(IDisposable _window)
+    FxShotsWindow(IDisposable window)
     {
-        this._window = _window;
-        var type = _window.GetType();
+        _window = window;
+        var type = window.GetType();
         _run = Bind<Func<int, string, Func<bool>, (int, double)>>(type, "Run");
         _capture = Bind<Action<string>>(type, "RequestCapture");
         _setTargetFps = Bind<Action<int>>(type, "SetTargetFrameRate");

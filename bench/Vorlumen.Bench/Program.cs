@@ -1,17 +1,20 @@
 using System.Diagnostics;
 using Vorlumen.Bench;
+using Vorlumen.Desktop.Demos;
 
 // Each case prints one line: bench=NAME ms_per_frame=X alloc_bytes_per_frame=Y
 var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = () => EngineBench.Run(),
     // Needs a display (a real one or xvfb-run); prints its own line.
-    ["draw"] = () => { Vorlumen.Desktop.DrawBench.Run(); return null; },
+    ["draw"] = () => { Vorlumen.Desktop.Demos.DrawBench.Run(); return null; },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
     ["anim"] = () => AnimBench.Run(),
+    ["ui"] = () => UiBench.Run(),
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
+    ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;

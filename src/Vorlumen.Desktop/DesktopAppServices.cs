@@ -12,10 +12,10 @@ public sealed class DesktopAppServices : IAppServices
     readonly string _dataPath;
     readonly string _cachePath;
 
-    public DesktopAppServices(string _dataPath)
+    public DesktopAppServices(string dataPath)
     {
-        this._dataPath = _dataPath;
-        _cachePath = Path.Combine(_dataPath, "cache");
+        _dataPath = dataPath;
+        _cachePath = Path.Combine(dataPath, "cache");
     }
 
     /// <summary>Set by the window: what the display offers and what the window is now.</summary>
@@ -124,8 +124,10 @@ public sealed class DesktopAppServices : IAppServices
 
     public void Share(string filePath, string subject, string text)
     {
-        // No share sheet on a desktop: the picture stays where it was written.
+        // No share sheet on a desktop: the picture stays where it was written, and its path goes to the
+        // clipboard so it can be pasted wherever the player shares it.
         Log.Info("Share: " + subject + " - saved at " + filePath);
+        Window?.SetClipboardText(filePath);
     }
 }
 
@@ -140,4 +142,5 @@ internal interface IDesktopWindow
     void RequestCapture(string path);
     void SetTargetFrameRate(int fps);
     void Rumble(float seconds);
+    void SetClipboardText(string text);
 }

@@ -42,7 +42,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     public SceneRenderer Renderer => _renderer;
     internal UiCanvasDrawer UiDrawer => _uiDrawer;
 
-    public DesktopWindow(LaunchOptions _options) => this._options = _options;
+    public DesktopWindow(LaunchOptions options) => _options = options;
 
     /// <summary>Opens the window and the audio device and hooks drawing into the engine.</summary>
     public void Open(string title, bool withAudio = true)
@@ -123,6 +123,11 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(fps);
 
+    public void SetClipboardText(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) Raylib.SetClipboardText(text);
+    }
+
     public void Rumble(float seconds)
     {
         if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, seconds);
@@ -141,6 +146,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             ApplyWindowChanges();
             PollWindowState();
             _input.Poll(Raylib.GetScreenHeight());
+            _options.PadPresses?.Apply(frames);
 
             _drewThisFrame = false;
             long t0 = Stopwatch.GetTimestamp();

@@ -2,159 +2,279 @@ using System.Globalization;
 
 namespace Vorlumen.Desktop;
 
-/// <summary>Everything the command line can set. Bad values give a warning and keep the default.</summary>
+/// <summary>
+/// Everything the command line can set. <see cref="TryParse"/> refuses the whole line at the first unknown option or
+/// bad value, with one sentence naming both, so a typo never starts a game that does something else.
+/// </summary>
 public sealed class LaunchOptions
 {
     /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int Frames;
     public string ScreenshotPath;
     public bool Headless;
+    /// <summary>The save folder asked for; null for the default one (<see cref="DefaultSaveDir"/>).</summary>
     public string SaveDir;
     public int? Seed;
     public string LogPath;
     public bool TextDemo;
+    public bool UiDemo;
     /// <summary>DPI to report instead of the monitor's.</summary>
     public float? Dpi;
     public int Width = 1280;
     public int Height = 720;
-    /// <summary>Camera filters the built-in demo scene switches on (flash, hexagon, water, noise).</summary>
+    /// <summary>Camera filters the built-in demo scene switches on.</summary>
     public string[] DemoFilters = Array.Empty<string>();
     public string Bench;
-    /// <summary>Run the built-in demo scene even when the game is linked.</summary>
+    /// <summary>Run the built-in demo scene instead of the game.</summary>
     public bool Demo;
-    public DevOptions Dev = new();
+    public bool Help;
+    public DevStartOptions Dev = new();
+    /// <summary>Presses of a virtual pad, for checks without one.</summary>
+    public PadScript PadPresses;
 
-    /// <summary>Problems met while parsing, reported once logging is up.</summary>
-    public readonly List<string> Warnings = new();
+    public static readonly string[] DemoFilterNames = { "flash", "hexagon", "water", "noise" };
+    public static readonly string[] BenchNames = { "draw" };
 
-    public static string Usage =>
-        "Usage: Vorlumen.Desktop [--frames N] [--screenshot PATH] [--headless] [--save-dir DIR] [--seed N]\n" +
-        "  [--dev NoDev|WaveDev|ArcadeModeDev|MissionModeDev] [--dev-level N] [--dev-difficulty Normal|Hard]\n" +
-        "  [--dev-mission N] [--dev-guns A,B] [--dev-skills A,B] [--dev-abilities A,B,...]\n" +
-        "  [--log PATH] [--dpi N] [--size WxH] [--demo] [--demo-filters flash,hexagon,water,noise] [--text-demo] [--bench draw]";
+    /// <summary>One command-line option: its name, what its value looks like (null for a switch), and what it does.</summary>
+    sealed record Option(string Name, string Value, string Help, Func<LaunchOptions, string, string> Apply);
 
-    public static LaunchOptions Parse(string[] args)
+    // Each Apply answers null when the value is taken, else why it is not.
+    static readonly Option[] Options =
     {
-        var o = new LaunchOptions();
-        var dev = new DevOptions();
+        new("--frames", "N", "quit after N frames (0: run until the game quits)",
+            (o, v) => Whole(v, 0, out o.Frames)),
+        new("--screenshot", "PATH", "save the last frame as a PNG (window only)",
+            (o, v) => Text(v, out o.ScreenshotPath)),
+        new("--headless", null, "no window, sound or display; exact 1/60 s steps, as fast as it goes",
+            (o, _) => Set(out o.Headless)),
+        new("--save-dir", "DIR", "keep saves in DIR instead of the default data folder",
+            (o, v) => SaveFolder(v, out o.SaveDir)),
+        new("--seed", "N", "seed of the game's random numbers",
+            (o, v) => { var e = Whole(v, int.MinValue, out int s); if (e == null) o.Seed = s; return e; }),
+        new("--log", "PATH", "write every log line to PATH",
+            (o, v) => Text(v, out o.LogPath)),
+        new("--dpi", "N", "report N dots per inch instead of the monitor's",
+            (o, v) => { var e = Positive(v, out float d); if (e == null) o.Dpi = d; return e; }),
+        new("--size", "WxH", "window size (at least 160x90)",
+            (o, v) => Size(v, o)),
+        new("--dev", "MODE", "developer start: " + string.Join("|", DevStartOptions.ModeNames),
+            (o, v) => Name(v, DevStartOptions.TryParseMode, DevStartOptions.ModeNames, out o.Dev.Mode)),
+        new("--dev-level", "N", "first level of an Arcade developer start",
+            (o, v) => { var e = Whole(v, 1, out int n); if (e == null) o.Dev.Level = n; return e; }),
+        new("--dev-difficulty", "NAME", "difficulty: " + string.Join("|", DevStartOptions.DifficultyNames),
+            (o, v) => Name(v, DevStartOptions.TryParseDifficulty, DevStartOptions.DifficultyNames, out o.Dev.Difficulty)),
+        new("--dev-mission", "N", "mission of a Mission developer start",
+            (o, v) => { var e = Whole(v, 1, out int n); if (e == null) o.Dev.Mission = n; return e; }),
+        new("--dev-wave", "NAME", "wave of an Arcade developer start instead of a random one",
+            (o, v) => Text(v, out o.Dev.Wave)),
+        new("--dev-last-level-choice", null, "every Arcade level after the first opens the item choice too",
+            (o, _) => { o.Dev.ItemChoiceEveryLevel = true; return null; }),
+        new("--dev-guns", "A,B", "weapon items of a developer start (two at most)",
+            (o, v) => Names(v, 2, out o.Dev.Guns)),
+        new("--dev-skills", "A,B", "skill items of a developer start (two at most)",
+            (o, v) => Names(v, 2, out o.Dev.Skills)),
+        new("--dev-abilities", "A,B,...", "ability items of a developer start",
+            (o, v) => Names(v, int.MaxValue, out o.Dev.Abilities)),
+        new("--pad-press", "B@F,...", "press a virtual pad's button B at frame F, held 6 frames (checks without a pad)",
+            (o, v) => PadScript.TryParse(v, out o.PadPresses)),
+        new("--demo", null, "the built-in demo scene instead of the game",
+            (o, _) => Set(out o.Demo)),
+        new("--demo-filters", "A,B", "camera filters of the demo scene: " + string.Join(",", DemoFilterNames),
+            (o, v) => Among(v, DemoFilterNames, out o.DemoFilters)),
+        new("--ui-demo", null, "the interface test canvas instead of the game",
+            (o, _) => Set(out o.UiDemo)),
+        new("--text-demo", null, "the text test picture instead of the game",
+            (o, _) => Set(out o.TextDemo)),
+        new("--bench", "NAME", "drawing bench: " + string.Join("|", BenchNames) + " (needs a display)",
+            (o, v) => { var e = Among(v, BenchNames, out string[] b); if (e == null) o.Bench = b[0]; return e; }),
+        new("--help", null, "this list",
+            (o, _) => Set(out o.Help)),
+    };
+
+    public static string Usage
+    {
+        get
+        {
+            var w = new System.Text.StringBuilder("Usage: Vorlumen.Desktop [options]\n");
+            foreach (var opt in Options)
+            {
+                string left = opt.Value == null ? opt.Name : opt.Name + " " + opt.Value;
+                w.Append("  ").Append(left.PadRight(28)).Append(opt.Help).Append('\n');
+            }
+            w.Append("Saves live in ").Append(DefaultSaveDir()).Append(" unless --save-dir says otherwise.");
+            return w.ToString();
+        }
+    }
+
+    /// <summary>
+    /// Reads the command line. False, with one line for standard error naming the option and its value, at the
+    /// first unknown option or bad value. Later options win over earlier ones.
+    /// </summary>
+    public static bool TryParse(string[] args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = null;
+        if (Array.IndexOf(args, "--help") >= 0 || Array.IndexOf(args, "-h") >= 0)
+        {
+            options.Help = true;
+            return true;
+        }
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
-            string name = arg;
-            string inline = null;
+            string name = arg, value = null;
             int eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
             {
                 name = arg[..eq];
-                inline = arg[(eq + 1)..];
+                value = arg[(eq + 1)..];
             }
-
-            string Value()
+            var opt = Array.Find(Options, o => o.Name == name);
+            if (opt == null)
             {
-                if (inline != null) return inline;
-                if (i + 1 < args.Length) return args[++i];
-                o.Warnings.Add("Missing value for " + name);
-                return null;
+                error = $"Vorlumen: unknown option {Quote(arg)} (--help lists the options)";
+                return false;
             }
-
-            switch (name)
+            if (opt.Value == null)
             {
-                case "--frames": o.Frames = Int(Value(), name, o.Frames, 0, o); break;
-                case "--screenshot": o.ScreenshotPath = NonEmpty(Value()); break;
-                case "--headless": o.Headless = true; break;
-                case "--save-dir": o.SaveDir = NonEmpty(Value()); break;
-                case "--seed":
-                    {
-                        var v = Value();
-                        if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) o.Seed = seed;
-                        else o.Warnings.Add("Bad --seed value: " + v);
-                        break;
-                    }
-                case "--log": o.LogPath = NonEmpty(Value()); break;
-                case "--text-demo": o.TextDemo = true; break;
-                case "--dpi":
-                    {
-                        var v = Value();
-                        if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float dpi) && dpi > 0) o.Dpi = dpi;
-                        else o.Warnings.Add("Bad --dpi value: " + v);
-                        break;
-                    }
-                case "--size":
-                    {
-                        var v = Value() ?? "";
-                        var parts = v.Split('x', 'X');
-                        if (parts.Length == 2 &&
-                            int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) &&
-                            int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) && w >= 160 && h >= 90)
-                        {
-                            o.Width = w;
-                            o.Height = h;
-                        }
-                        else o.Warnings.Add("Bad --size value: " + v);
-                        break;
-                    }
-                case "--demo": o.Demo = true; break;
-                case "--demo-filters": o.DemoFilters = List(Value()) ?? Array.Empty<string>(); break;
-                case "--bench": o.Bench = NonEmpty(Value()); break;
-                case "--dev":
-                    {
-                        var v = Value();
-                        var mode = Array.Find(DevOptions.Modes, m => string.Equals(m, v, StringComparison.OrdinalIgnoreCase));
-                        if (mode != null) dev = dev with { Mode = mode };
-                        else o.Warnings.Add("Unknown --dev mode: " + v);
-                        break;
-                    }
-                case "--dev-level":
-                    {
-                        int level = Int(Value(), name, 0, 1, o);
-                        if (level >= 1) dev = dev with { Level = level };
-                        break;
-                    }
-                case "--dev-difficulty":
-                    {
-                        var v = Value();
-                        if (string.Equals(v, "Normal", StringComparison.OrdinalIgnoreCase)) dev = dev with { Difficulty = "Normal" };
-                        else if (string.Equals(v, "Hard", StringComparison.OrdinalIgnoreCase)) dev = dev with { Difficulty = "Hard" };
-                        else o.Warnings.Add("Unknown --dev-difficulty: " + v);
-                        break;
-                    }
-                case "--dev-mission":
-                    {
-                        int mission = Int(Value(), name, 0, 1, o);
-                        if (mission >= 1) dev = dev with { Mission = mission };
-                        break;
-                    }
-                case "--dev-guns": dev = dev with { Guns = List(Value()) }; break;
-                case "--dev-skills": dev = dev with { Skills = List(Value()) }; break;
-                case "--dev-abilities": dev = dev with { Abilities = List(Value()) }; break;
-                default: o.Warnings.Add("Unknown option: " + arg); break;
+                if (value != null)
+                {
+                    error = $"Vorlumen: {name} takes no value, got {Quote(value)}";
+                    return false;
+                }
+            }
+            else if (value == null)
+            {
+                if (i + 1 >= args.Length)
+                {
+                    error = $"Vorlumen: {name} needs a value ({opt.Value})";
+                    return false;
+                }
+                value = args[++i];
+            }
+            string why = opt.Apply(options, value);
+            if (why != null)
+            {
+                error = $"Vorlumen: bad value for {name}: {Quote(value)} ({why})";
+                return false;
             }
         }
-        o.Dev = dev;
-        return o;
+        return true;
     }
 
-    static string NonEmpty(string v) => string.IsNullOrWhiteSpace(v) ? null : v;
+    static string Quote(string v) => "\"" + v + "\"";
 
-    static int Int(string v, string name, int fallback, int min, LaunchOptions o)
+    static string Set(out bool flag)
     {
-        if (v == null) return fallback;
-        if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min) return n;
-        o.Warnings.Add($"Bad {name} value: {v}");
-        return fallback;
+        flag = true;
+        return null;
     }
 
-    static string[] List(string v)
+    static string Whole(string v, int min, out int n)
     {
-        if (v == null) return null;
-        var items = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return items;
+        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n))
+            return min == int.MinValue ? "not a whole number" : "not a whole number of " + min.ToString(CultureInfo.InvariantCulture) + " or more";
+        if (n < min) return "less than " + min.ToString(CultureInfo.InvariantCulture);
+        return null;
     }
 
-    /// <summary>The save folder: the option, else $XDG_DATA_HOME/Vorlumen, else the user's local data folder.</summary>
-    public string ResolveSaveDir()
+    static string Positive(string v, out float f)
     {
-        if (SaveDir != null) return Path.GetFullPath(SaveDir);
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out f) || !float.IsFinite(f)) return "not a number";
+        return f > 0f ? null : "not above 0";
+    }
+
+    static string Text(string v, out string text)
+    {
+        text = string.IsNullOrWhiteSpace(v) ? null : v;
+        return text == null ? "empty" : null;
+    }
+
+    static string Size(string v, LaunchOptions o)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length != 2 ||
+            !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            return "not WIDTHxHEIGHT";
+        if (w < 160 || h < 90) return "smaller than 160x90";
+        o.Width = w;
+        o.Height = h;
+        return null;
+    }
+
+    delegate bool NameParser<T>(string text, out T value);
+
+    static string Name<T>(string v, NameParser<T> parse, string[] names, out T? value) where T : struct
+    {
+        value = null;
+        if (!parse(v, out T parsed)) return "one of " + string.Join(", ", names);
+        value = parsed;
+        return null;
+    }
+
+    static string[] Split(string v) => v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    static string Names(string v, int most, out string[] names)
+    {
+        names = Split(v);
+        if (names.Length == 0) return "no names";
+        if (names.Length > most) return "at most " + most.ToString(CultureInfo.InvariantCulture) + " names";
+        return null;
+    }
+
+    static string Among(string v, string[] known, out string[] picked)
+    {
+        var names = Split(v);
+        picked = names;
+        if (names.Length == 0) return "one or more of " + string.Join(", ", known);
+        for (int i = 0; i < names.Length; i++)
+        {
+            var match = Array.Find(known, k => string.Equals(k, names[i], StringComparison.OrdinalIgnoreCase));
+            if (match == null) return "known: " + string.Join(", ", known);
+            names[i] = match;
+        }
+        return null;
+    }
+
+    /// <summary>An asked-for save folder must be a folder the game can write in; it is made when missing.</summary>
+    static string SaveFolder(string v, out string dir)
+    {
+        dir = null;
+        if (string.IsNullOrWhiteSpace(v)) return "empty";
+        string full;
+        try { full = Path.GetFullPath(v); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return "not a path"; }
+        if (File.Exists(full)) return "a file, not a folder";
+        string why = WritableFolder(full);
+        if (why != null) return why;
+        dir = full;
+        return null;
+    }
+
+    /// <summary>Null when the folder exists or can be made, and a file can be written in it; else why not.</summary>
+    public static string WritableFolder(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            string probe = Path.Combine(dir, ".write-check-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "can not write there: " + e.Message;
+        }
+    }
+
+    /// <summary>The save folder: the option, else the default one.</summary>
+    public string ResolveSaveDir() => SaveDir ?? DefaultSaveDir();
+
+    /// <summary>$XDG_DATA_HOME/Vorlumen, else the user's local data folder (~/.local/share/Vorlumen on Linux).</summary>
+    public static string DefaultSaveDir()
+    {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Vorlumen");
         var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);

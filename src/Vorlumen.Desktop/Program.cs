@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorlumen.Desktop.Demos;
 using Vorlumen.Desktop.Fonts;
 using Vorlumen.Desktop.Ui;
 using Vorlumen.Platform;
@@ -8,26 +9,28 @@ namespace Vorlumen.Desktop;
 
 public static class Program
 {
-    const string UiDemoSwitch = "--ui-demo";
-
-    /// <summary>Shows the interface test canvas instead of the game.</summary>
-    static bool _uiDemo;
-
+    /// <summary>0 when the run ends normally, 1 when it can not start (no display), 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
-        if (Array.IndexOf(args, "--help") >= 0 || Array.IndexOf(args, "-h") >= 0)
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
-            Console.WriteLine(LaunchOptions.Usage + " [" + UiDemoSwitch + "]");
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        _uiDemo = Array.IndexOf(args, UiDemoSwitch) >= 0;
-        if (_uiDemo) args = Array.FindAll(args, a => a != UiDemoSwitch);
-        var options = LaunchOptions.Parse(args);
-        using var sink = new LogSink(options.LogPath);
-        foreach (var w in options.Warnings) Log.Warning(w);
+        if (!options.Headless && !DisplayCheck.CanOpenWindow(out var why))
+        {
+            Console.Error.WriteLine("Vorlumen: no display to open the window on (" + why +
+                                    "); run with --headless, or under a virtual screen such as xvfb-run -a");
+            return 1;
+        }
 
-        if (string.Equals(options.Bench, "draw", StringComparison.OrdinalIgnoreCase)) return DrawBench.Run(options);
-        if (options.Bench != null) Log.Warning("Unknown bench: " + options.Bench);
+        using var sink = new LogSink(options.LogPath);
+        if (options.Bench == "draw") return DrawBench.Run(options);
         if (options.TextDemo)
         {
             TextDemo.RunTextDemo(options.ScreenshotPath ?? "text-demo.png", options.Frames > 0 ? options.Frames : 3);
@@ -52,12 +55,13 @@ public static class Program
         };
         GameLauncher.PrepareEngine(options, services, options.Width, options.Height, options.Dpi ?? 96f);
         if (options.ScreenshotPath != null) Log.Warning("No window when headless; no screenshot written");
-        Boot(options);
+        GameLauncher.Boot(options);
 
         int frames = 0;
         long ticks = 0;
         while (options.Frames <= 0 || frames < options.Frames)
         {
+            options.PadPresses?.Apply(frames);
             long t0 = Stopwatch.GetTimestamp();
             Engine.Step(GameHost.FrameSeconds);
             ticks += Stopwatch.GetTimestamp() - t0;
@@ -78,32 +82,17 @@ public static class Program
         window.Open("Vorlumen");
         GameLauncher.PrepareEngine(options, services, options.Width, options.Height, window.Dpi);
         window.Attach();
-        switch (Boot(options))
+        GameLauncher.Boot(options);
+        if (options.UiDemo) window.WarmText(UiDemo.AllText);
+        else if (!options.Demo)
         {
-            case Booted.Game:
-                Vorlumen.GameBoot.WarmUpInBackground();
-                window.WarmLocalization();
-                break;
-            case Booted.UiDemo: window.WarmText(UiDemo.AllText); break;
+            GameBoot.WarmUpInBackground();
+            window.WarmLocalization();
         }
         var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested);
         Prefs.Flush();
         if (options.Frames > 0) PrintSummary(frames, simMs, sink);
         return 0;
-    }
-
-    enum Booted { Game, Demo, UiDemo }
-
-    static Booted Boot(LaunchOptions options)
-    {
-        if (_uiDemo)
-        {
-            UiDemo.Boot();
-            return Booted.UiDemo;
-        }
-        if (!options.Demo && GameLauncher.BootGame(options.Dev)) return Booted.Game;
-        DemoScene.Boot(options);
-        return Booted.Demo;
     }
 
     static void PrintSummary(int frames, double simMs, LogSink sink)

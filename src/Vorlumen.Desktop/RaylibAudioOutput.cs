@@ -36,9 +36,14 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public RaylibAudioOutput()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         Available = Raylib.IsAudioDeviceReady();
-        if (!Available) Log.Warning("No audio device; running silent");
+        if (!Available)
+        {
+            Console.Error.WriteLine("Vorlumen: no sound device; the game runs silent");
+            Log.Warning("No audio device; running silent");
+        }
     }
 
     public int Play(AudioSource source, AudioClip clip, bool loop, float volume, float pitch)

@@ -1,18 +1,19 @@
+using Vorlumen.Frame;
+using Vorlumen.Modes;
+
 namespace Vorlumen;
 
 /// <summary>
-/// Developer start options as the desktop command line gives them: plain strings and numbers, checked
-/// and applied to the main scene's <c>DevCtrl</c> by <see cref="GameBoot"/>. Unset values keep the
-/// scene's defaults.
+/// Developer start options, applied to the main scene's <c>DevCtrl</c> by <see cref="GameBoot"/>. Unset values
+/// keep the scene's defaults. The names the command line gives are read here, once, by <see cref="TryParseMode"/>
+/// and <see cref="TryParseDifficulty"/>.
 /// </summary>
 public sealed class DevStartOptions
 {
-    /// <summary>"NoDev", "WaveDev", "ArcadeModeDev" or "MissionModeDev" (case ignored).</summary>
-    public string Mode;
+    public DevCtrl.EDevMode? Mode;
     /// <summary>First level of an Arcade developer start.</summary>
     public int? Level;
-    /// <summary>"Normal" or "Hard".</summary>
-    public string Difficulty;
+    public ArcadeLevelModeCtrl.EDifficulty? Difficulty;
     /// <summary>Mission of a Mission developer start.</summary>
     public int? Mission;
     /// <summary>Wave name forced in an Arcade developer start.</summary>
@@ -25,4 +26,23 @@ public sealed class DevStartOptions
     public string[] Abilities;
     /// <summary>Open the item choice at every Arcade level after the first.</summary>
     public bool? ItemChoiceEveryLevel;
+
+    public static readonly string[] ModeNames = Enum.GetNames<DevCtrl.EDevMode>();
+    public static readonly string[] DifficultyNames = Enum.GetNames<ArcadeLevelModeCtrl.EDifficulty>();
+
+    /// <summary>A developer mode by its name, case ignored; numbers are no names.</summary>
+    public static bool TryParseMode(string text, out DevCtrl.EDevMode mode) => TryParseName(text, out mode);
+
+    /// <summary>A difficulty by its name, case ignored; numbers are no names.</summary>
+    public static bool TryParseDifficulty(string text, out ArcadeLevelModeCtrl.EDifficulty difficulty) =>
+        TryParseName(text, out difficulty);
+
+    // Names only: a number would slip through enum parsing and name no defined value.
+    static bool TryParseName<TEnum>(string text, out TEnum value) where TEnum : struct, Enum
+    {
+        value = default;
+        var trimmed = text?.Trim();
+        if (string.IsNullOrEmpty(trimmed) || !char.IsLetter(trimmed[0]) || trimmed.Contains(',')) return false;
+        return Enum.TryParse(trimmed, true, out value) && Enum.IsDefined(value);
+    }
 }

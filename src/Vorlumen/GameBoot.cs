@@ -37,22 +37,13 @@ public static class GameBoot
         catch (Exception e) { Console.Error.WriteLine("asset warm-up failed: " + e.Message); }
     });
 
-    /// <summary>Copies the given options onto the scene's developer options; bad values are logged and skipped.</summary>
+    /// <summary>Copies the given options onto the scene's developer options; bad numbers are logged and skipped.</summary>
     internal static void ApplyDevOptions(DevStartOptions options, DevCtrl dev)
     {
         if (options == null || dev == null) return;
 
-        if (!string.IsNullOrWhiteSpace(options.Mode))
-        {
-            if (TryParseName(options.Mode, out DevCtrl.EDevMode mode)) dev.DevMode = mode;
-            else Log.Warning("unknown developer mode: " + options.Mode);
-        }
-
-        if (!string.IsNullOrWhiteSpace(options.Difficulty))
-        {
-            if (TryParseName(options.Difficulty, out ArcadeLevelModeCtrl.EDifficulty difficulty)) dev.Difficulty = difficulty;
-            else Log.Warning("unknown difficulty: " + options.Difficulty);
-        }
+        if (options.Mode is { } mode) dev.DevMode = mode;
+        if (options.Difficulty is { } difficulty) dev.Difficulty = difficulty;
 
         if (options.Level is { } level)
         {
@@ -96,13 +87,4 @@ public static class GameBoot
     }
 
     private static string Slot(string[] names, int i) => i < names.Length && names[i] != null ? names[i].Trim() : "";
-
-    // Names only: a number would slip through enum parsing and name no defined value.
-    private static bool TryParseName<TEnum>(string text, out TEnum value) where TEnum : struct, Enum
-    {
-        var trimmed = text.Trim();
-        value = default;
-        if (trimmed.Length == 0 || char.IsDigit(trimmed[0]) || trimmed[0] == '-' || trimmed[0] == '+' || trimmed.Contains(',')) return false;
-        return Enum.TryParse(trimmed, true, out value) && Enum.IsDefined(value);
-    }
 }

@@ -11,8 +11,9 @@ public interface ICloneRemappable
 /// <summary>
 /// Instantiation: a deep copy of the current state of an object tree. Component fields are copied; collections are
 /// copied; references to objects inside the copied tree point to the copies, references outside stay.
+/// <see cref="CopyRecord"/> serves the plain records a component holds.
 /// </summary>
-internal static class Cloner
+public static class Cloner
 {
     enum Kind { Ref, Array, List, Dict, Set, Remappable, Object }
 
@@ -24,7 +25,7 @@ internal static class Cloner
 
     static readonly Dictionary<Type, FieldPlan[]> _plans = new();
 
-    public static T Instantiate<T>(T original, Transform parent, Vector3? position, float rotationZ) where T : EngineObject
+    internal static T Instantiate<T>(T original, Transform parent, Vector3? position, float rotationZ) where T : EngineObject
     {
         if (!EngineObject.IsAlive(original))
         {
@@ -200,5 +201,36 @@ internal static class Cloner
         plan = list.ToArray();
         _plans[type] = plan;
         return plan;
+    }
+
+    static readonly Dictionary<Type, FieldInfo[]> _recordRefs = new();
+
+    /// <summary>
+    /// A copy of a plain record for <see cref="ICloneRemappable.CloneRemapped"/>: every field that holds a scene object
+    /// (directly, or through an interface or object field) points at its copy; everything else is kept as it is.
+    /// </summary>
+    public static T CopyRecord<T>(T source, Func<EngineObject, EngineObject> remap) where T : class
+    {
+        if (source == null) return null;
+        var copy = (T)_memberwise(source);
+        foreach (var f in RecordRefsOf(source.GetType()))
+        {
+            if (f.GetValue(copy) is EngineObject o) f.SetValue(copy, remap(o));
+        }
+        return copy;
+    }
+
+    static FieldInfo[] RecordRefsOf(Type type)
+    {
+        if (_recordRefs.TryGetValue(type, out var fields)) return fields;
+        var list = new List<FieldInfo>();
+        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var ft = f.FieldType;
+            if (typeof(EngineObject).IsAssignableFrom(ft) || ft.IsInterface || ft == typeof(object)) list.Add(f);
+        }
+        fields = list.ToArray();
+        _recordRefs[type] = fields;
+        return fields;
     }
 }

@@ -42,27 +42,64 @@ public sealed class FilePrefsBackend : IPrefsBackend
             var bytes = File.ReadAllBytes(path);
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("top level is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                switch (p.Value.ValueKind)
-                {
-                    case JsonValueKind.String: result[p.Name] = p.Value.GetString(); break;
-                    case JsonValueKind.Number:
-                        var raw = p.Value.GetRawText();
-                        if (raw.IndexOfAny(new[] { '.', 'e', 'E' }) < 0 && p.Value.TryGetInt32(out var i)) result[p.Name] = i;
-                        else result[p.Name] = (float)p.Value.GetDouble();
-                        break;
-                }
-            }
+            foreach (var p in doc.RootElement.EnumerateObject()) result[p.Name] = ReadValue(p.Value);
             return result;
         }
         catch (Exception e)
         {
-            var aside = Path.Combine(_dir, $"prefs.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}.json");
-            try { File.Move(path, aside, true); } catch (Exception) { }
-            Log.Error($"prefs.json could not be read ({e.Message}); kept aside as {Path.GetFileName(aside)}, starting with defaults");
+            var aside = KeepAside(path);
+            Log.Error(aside != null
+                ? $"prefs.json could not be read ({e.Message}); kept aside as {Path.GetFileName(aside)}, starting with defaults"
+                : $"prefs.json could not be read ({e.Message}) nor kept aside; starting with defaults");
             return new Dictionary<string, object>();
         }
+    }
+
+    // Ints, floats and strings as the store uses them; anything else is kept as its text, to be written back as it was.
+    static object ReadValue(JsonElement v)
+    {
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.String: return v.GetString();
+            case JsonValueKind.Number:
+                var raw = v.GetRawText();
+                bool exponent = raw.IndexOfAny(new[] { 'e', 'E' }) >= 0;
+                if (!exponent && raw.IndexOf('.') < 0)
+                    return v.TryGetInt32(out var i) ? i : new KeptJsonValue(raw, "integer past 32 bits");
+                if (exponent) return new KeptJsonValue(raw, "float", (float)v.GetDouble());
+                return (float)v.GetDouble();
+            case JsonValueKind.Object: return new KeptJsonValue(v.GetRawText(), "object");
+            case JsonValueKind.Array: return new KeptJsonValue(v.GetRawText(), "array");
+            case JsonValueKind.True:
+            case JsonValueKind.False: return new KeptJsonValue(v.GetRawText(), "boolean");
+            default: return new KeptJsonValue("null", "null");
+        }
+    }
+
+    /// <summary>Moves an unreadable file to a name of its own (never over an earlier copy); null when it cannot.</summary>
+    string KeepAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; n <= 1000; n++)
+        {
+            var name = n == 1 ? $"prefs.unreadable-{stamp}.json" : $"prefs.unreadable-{stamp}-{n}.json";
+            var aside = Path.Combine(_dir, name);
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside, false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken between the test and the move: try the next name.
+            }
+            catch (Exception)
+            {
+                return null;
+            }
+        }
+        return null;
     }
 
     public void Save(IReadOnlyDictionary<string, object> values)
@@ -70,12 +107,20 @@ public sealed class FilePrefsBackend : IPrefsBackend
         Directory.CreateDirectory(_dir);
         var json = Serialize(values);
         var tmp = FilePath + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(json);
-            fs.Flush(true);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(json);
+                fs.Flush(true);
+            }
+            File.Move(tmp, FilePath, true);
         }
-        File.Move(tmp, FilePath, true);
+        catch
+        {
+            try { File.Delete(tmp); } catch (Exception) { }
+            throw;
+        }
     }
 
     internal static byte[] Serialize(IReadOnlyDictionary<string, object> values)
@@ -94,6 +139,10 @@ public sealed class FilePrefsBackend : IPrefsBackend
                         w.WriteRawValue(FloatText(f));
                         break;
                     case string s: w.WriteString(kv.Key, s); break;
+                    case KeptJsonValue kept:
+                        w.WritePropertyName(kv.Key);
+                        w.WriteRawValue(kept.Json, skipInputValidation: true);
+                        break;
                 }
             }
             w.WriteEndObject();
@@ -112,31 +161,81 @@ public sealed class FilePrefsBackend : IPrefsBackend
 
 /// <summary>
 /// The persistent key-value store of ints, floats and strings. Reads come from memory; changes reach the backend
-/// at the end of the frame in which they happen (and when the process quits).
+/// at the end of the frame in which they happen (and when the process quits). A save that fails is logged once and
+/// retried every few seconds, never every frame; values read that the store has no use for are written back as read.
 /// </summary>
 public static class Prefs
 {
+    /// <summary>Seconds between attempts while saving fails (on the unscaled frame clock).</summary>
+    public const double SaveRetrySeconds = 5;
+
     static Dictionary<string, object> _values = new();
     static IPrefsBackend _backend = new MemoryPrefsBackend();
     static bool _dirty;
+    static bool _saveFailing;
+    static double _nextSaveAttempt;
+    static readonly HashSet<string> _wrongTypeWarned = new(StringComparer.Ordinal);
 
     public static IPrefsBackend Backend => _backend;
+
+    /// <summary>True from a failed save until a save works again.</summary>
+    public static bool SaveFailing => _saveFailing;
 
     public static void Use(IPrefsBackend backend)
     {
         _backend = backend ?? new MemoryPrefsBackend();
         _values = _backend.Load();
         _dirty = false;
+        _saveFailing = false;
+        _nextSaveAttempt = 0;
+        _wrongTypeWarned.Clear();
     }
 
     public static int GetInt(string key, int defaultValue = 0)
-        => key != null && _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    {
+        if (key == null || !_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is int i) return i;
+        WarnWrongType(key, v, "int");
+        return defaultValue;
+    }
 
     public static float GetFloat(string key, float defaultValue = 0f)
-        => key != null && _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    {
+        if (key == null || !_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is float f) return f;
+        if (v is KeptJsonValue { Float: { } kept }) return kept;
+        WarnWrongType(key, v, "float");
+        return defaultValue;
+    }
 
     public static string GetString(string key, string defaultValue = "")
-        => key != null && _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    {
+        if (key == null || !_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is string s) return s;
+        WarnWrongType(key, v, "string");
+        return defaultValue;
+    }
+
+    // Once per key: readers ask every frame, and one line says it all.
+    static void WarnWrongType(string key, object held, string wanted)
+    {
+        if (!_wrongTypeWarned.Add(key)) return;
+        Log.Warning("prefs key \"" + key + "\" holds " + TypeName(held) + ", not " + wanted + "; the default is used");
+    }
+
+    static string TypeName(object v) => v switch
+    {
+        int => "an int",
+        float => "a float",
+        string => "a string",
+        KeptJsonValue k => k.TypeName switch
+        {
+            "object" or "array" or "integer past 32 bits" => "an " + k.TypeName,
+            "null" => "null",
+            _ => "a " + k.TypeName,
+        },
+        _ => "a value of another type",
+    };
 
     public static bool HasKey(string key) => key != null && _values.ContainsKey(key);
 
@@ -149,13 +248,14 @@ public static class Prefs
         if (key == null) return;
         if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
         _values[key] = value;
+        _wrongTypeWarned.Remove(key);
         _dirty = true;
-        if (!Engine.InFrame) Flush();
+        if (!Engine.InFrame) TrySave(false);
     }
 
     public static void DeleteKey(string key)
     {
-        if (key != null && _values.Remove(key)) { _dirty = true; if (!Engine.InFrame) Flush(); }
+        if (key != null && _values.Remove(key)) { _dirty = true; if (!Engine.InFrame) TrySave(false); }
     }
 
     public static void DeleteAll()
@@ -163,24 +263,38 @@ public static class Prefs
         if (_values.Count == 0) return;
         _values.Clear();
         _dirty = true;
-        if (!Engine.InFrame) Flush();
+        if (!Engine.InFrame) TrySave(false);
     }
 
     public static IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(_values);
 
-    internal static void FlushIfDirty() { if (_dirty) Flush(); }
+    internal static void FlushIfDirty() => TrySave(false);
 
-    public static void Flush()
+    /// <summary>Saves now when there are changes, also while saving fails (the last save before the process ends).</summary>
+    public static void Flush() => TrySave(true);
+
+    static void TrySave(bool evenWhileFailing)
     {
         if (!_dirty) return;
+        double now = Time.UnscaledNowDouble;
+        if (_saveFailing && !evenWhileFailing && now < _nextSaveAttempt) return;
         try
         {
             _backend.Save(_values);
             _dirty = false;
+            if (_saveFailing)
+            {
+                _saveFailing = false;
+                Log.Info("prefs saved again");
+            }
         }
         catch (Exception e)
         {
-            Log.Error("prefs not saved: " + e.Message);
+            _nextSaveAttempt = now + SaveRetrySeconds;
+            if (_saveFailing) return;
+            _saveFailing = true;
+            Log.Error("prefs not saved: " + e.Message + " (retrying every " +
+                      SaveRetrySeconds.ToString(CultureInfo.InvariantCulture) + " s)");
         }
     }
 }

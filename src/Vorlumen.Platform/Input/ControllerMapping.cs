@@ -9,12 +9,23 @@ public static class ControllerMapping
     sealed class AxisBinding { public Key Positive, Negative; public PadAxis? Axis; public bool Invert; public PadButton? PadPositive, PadNegative; }
     sealed class ButtonBinding { public readonly List<Key> Keys = new(); public readonly List<PadButton> PadButtons = new(); public PadAxis? AxisAsButton; }
 
-    static readonly Dictionary<string, AxisBinding> _axes = new();
+    static readonly Dictionary<string, List<AxisBinding>> _axes = new();
     static readonly Dictionary<string, ButtonBinding> _buttons = new();
 
     public static void BindAxis(string name, Key positive = Key.None, Key negative = Key.None, PadAxis? padAxis = null,
         bool invert = false, PadButton? padPositive = null, PadButton? padNegative = null)
-        => _axes[name] = new AxisBinding { Positive = positive, Negative = negative, Axis = padAxis, Invert = invert, PadPositive = padPositive, PadNegative = padNegative };
+        => _axes[name] = new List<AxisBinding> { NewAxis(positive, negative, padAxis, invert, padPositive, padNegative) };
+
+    /// <summary>One more set of controls behind an axis (arrows and WASD both, say); the strongest push wins.</summary>
+    public static void AddAxis(string name, Key positive = Key.None, Key negative = Key.None, PadAxis? padAxis = null,
+        bool invert = false, PadButton? padPositive = null, PadButton? padNegative = null)
+    {
+        if (!_axes.TryGetValue(name, out var list)) _axes[name] = list = new List<AxisBinding>();
+        list.Add(NewAxis(positive, negative, padAxis, invert, padPositive, padNegative));
+    }
+
+    static AxisBinding NewAxis(Key positive, Key negative, PadAxis? padAxis, bool invert, PadButton? padPositive, PadButton? padNegative)
+        => new() { Positive = positive, Negative = negative, Axis = padAxis, Invert = invert, PadPositive = padPositive, PadNegative = padNegative };
 
     public static void BindButton(string name, Key key = Key.None, PadButton? padButton = null, PadAxis? triggerAxis = null)
     {
@@ -32,7 +43,18 @@ public static class ControllerMapping
 
         public float GetAxis(string name)
         {
-            if (name == null || !_axes.TryGetValue(name, out var a)) return 0f;
+            if (name == null || !_axes.TryGetValue(name, out var list)) return 0f;
+            float best = 0f;
+            foreach (var a in list)
+            {
+                float one = Read(a);
+                if (MathF.Abs(one) > MathF.Abs(best)) best = one;
+            }
+            return best;
+        }
+
+        static float Read(AxisBinding a)
+        {
             float v = 0;
             if (a.Positive != Key.None && Input.GetKey(a.Positive)) v += 1;
             if (a.Negative != Key.None && Input.GetKey(a.Negative)) v -= 1;

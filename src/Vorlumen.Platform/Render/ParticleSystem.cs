@@ -8,10 +8,10 @@ public struct ParticleBurst
     public float Time;
     public int Count;
 
-    public ParticleBurst(float time, int _count)
+    public ParticleBurst(float time, int count)
     {
         Time = time;
-        Count = _count;
+        Count = count;
     }
 }
 

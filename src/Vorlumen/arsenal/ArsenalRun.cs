@@ -8,8 +8,8 @@ using Vorlumen.Platform;
 namespace Vorlumen.Arsenal;
 
 /// <summary>
-/// The running battle's parts as the arsenal reaches them through the battle frame. Every answer is
-/// none while no run is bound; reading never creates the frame or logs.
+/// The one way to the running battle's parts, for the arsenal and the frame's own services alike (effects, pools,
+/// sounds). Every answer is none while no run is bound; reading never creates the frame or logs.
 /// </summary>
 public static class ArsenalRun
 {
@@ -26,78 +26,22 @@ public static class ArsenalRun
         }
     }
 
-    public static GuardPlayer Player
-    {
-        get
-        {
-            var f = Frame;
-            return f != null ? f.Player : null;
-        }
-    }
+    public static GuardPlayer Player => Frame.OrNull()?.Player;
 
-    public static GuardPlayerGunPackage GunPackage
-    {
-        get
-        {
-            var p = Player;
-            return p != null ? p.GunPackage : null;
-        }
-    }
+    public static GuardPlayerGunPackage GunPackage => Player.OrNull()?.GunPackage;
 
-    public static GuardPlayerSkillPackage SkillPackage
-    {
-        get
-        {
-            var p = Player;
-            return p != null ? p.SkillPackage : null;
-        }
-    }
+    public static GuardPlayerSkillPackage SkillPackage => Player.OrNull()?.SkillPackage;
 
-    public static GuardAbilityRefs Abilities
-    {
-        get
-        {
-            var p = Player;
-            return p != null ? p.AbilityPacakge : null;
-        }
-    }
+    public static GuardAbilityRefs Abilities => Player.OrNull()?.AbilityPacakge;
 
-    public static PlayerLightSector LightSector
-    {
-        get
-        {
-            var f = Frame;
-            return f != null ? f.LightSector : null;
-        }
-    }
+    public static PlayerLightSector LightSector => Frame.OrNull()?.LightSector;
 
-    public static Transform BulletParent
-    {
-        get
-        {
-            var f = Frame;
-            return f != null ? f.BulletRuntimeParent : null;
-        }
-    }
+    public static Transform BulletParent => Frame.OrNull()?.BulletRuntimeParent;
 
-    public static GamePlayObjMgr Pools
-    {
-        get
-        {
-            var f = Frame;
-            return f != null ? f.PlayObjMgr : null;
-        }
-    }
+    public static GamePlayObjMgr Pools => Frame.OrNull()?.PlayObjMgr;
 
     /// <summary>The running battle's named sounds.</summary>
-    public static SoundEffectObjMgr Sounds
-    {
-        get
-        {
-            var f = Frame;
-            return f != null ? f.SoundEffectOM : null;
-        }
-    }
+    public static SoundEffectObjMgr Sounds => Frame.OrNull()?.SoundEffectOM;
 
     /// <summary>The reach of the guard's bullets: the light sector's radius, or no limit without a sector.</summary>
     public static float LightRadius
@@ -116,7 +60,7 @@ public static class ArsenalRun
         if (f == null) return null;
         var target = f.AutoAimArea != null ? f.AutoAimArea.GetAutoAimTarget() : null;
         if (target != null) return target;
-        return f.LightSector != null ? f.LightSector.ShootAtPoint : null;
+        return f.LightSector.OrNull()?.ShootAtPoint;
     }
 
     /// <summary>The character of the running Arcade or Endless run, or none in other modes.</summary>

@@ -146,23 +146,6 @@ public interface ITrapMasterAbility : IGuardAbility
     float FrozeTime { get; }
 }
 
-/// <summary>Plays sprite-animation clips by name (the guard's light and the bullets).</summary>
-public interface IClipPlayer
-{
-    void Play(string clip);
-}
-
-/// <summary>Turns its object with the light sector while enabled (the drill's bullet).</summary>
-public interface IRotationFollower
-{
-}
-
-/// <summary>A sliced-sprite runner that reports when its run is over (the fading bullet).</summary>
-public interface IRunFinishNotifier
-{
-    Action OnRunFinish { get; set; }
-}
-
 /// <summary>An on-screen stick: its input vector, of length at most 1, back to zero when released.</summary>
 public interface IJoystick
 {

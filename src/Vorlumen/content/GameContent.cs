@@ -1,4 +1,5 @@
 using Vorlumen.Content.Localization;
+using Vorlumen.Content.Ui;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
@@ -12,6 +13,7 @@ public static class GameContent
     {
         LocalizationContent.Register();
         Resources.RegisterFactory(GamePlayTemplate.Path, GamePlayTemplate.Build);
+        InterfaceContent.Register();
         Scenes.Register(StartupScene.BuildIndex, StartupScene.Build);
         Scenes.Register(MainScene.BuildIndex, () => MainScene.Build(configureDev));
     }

@@ -32,6 +32,8 @@ public static class MainScene
 
         var canvas = BuildCanvas();
 
+        DesktopServices.Build();
+
         var bgm = Asleep("GameBGMCtrl");
         bgm.AddComponent<GameBGMCtrl>();
         SoundTemplate.AddMusicTracks(bgm.Transform);
@@ -59,7 +61,10 @@ public static class MainScene
         starDisp.MoneyStarBoom.SetActive(false);
         canvas.PanelGamePlay.MoneyStarDisp = starDisp;
 
+        StickControls.Build(canvas.PanelGamePlay);
+
         canvas.PanelGameOver = Panel<UIPanelGameOver>(root, "PanelGameOver");
+        InterfaceRootScreens.Build(root, canvas);
 
         var tip = new GameObject("TipAlert", root.Transform, true);
         tip.SetActive(false);
@@ -68,12 +73,12 @@ public static class MainScene
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
-        canvas.CautionsCtrl = CautionPanels.Build(root, Enemies.EnemyKinds.Cautions);
+        CautionPanels.Build(canvas.CautionsCtrl, Enemies.EnemyKinds.Cautions);
         return root;
     }
 
     /// <summary>Panels fill the screen and start hidden; the screen switches show them.</summary>
-    private static T Panel<T>(GameObject root, string name) where T : UIPanel, new()
+    internal static T Panel<T>(GameObject root, string name) where T : UIPanel, new()
     {
         var go = new GameObject(name, root.Transform, true);
         go.SetActive(false);

@@ -117,19 +117,23 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         }
     }
 
-    public void StartGame(GameDef.EGamePlayMode mode)
-    {
-        var main = GameMainCtrl.Instance;
-        if (main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying && ValidGamePlaying) return;
+    public void StartGame(GameDef.EGamePlayMode mode) => TryStartGame(mode);
 
+    /// <summary>The start; false when it was refused or could not build (nothing then may be charged for it).</summary>
+    private bool TryStartGame(GameDef.EGamePlayMode mode)
+    {
+        if (StartWouldBeIgnored()) return false;
+
+        var main = GameMainCtrl.Instance;
         if (main != null) main.MainState = GameMainCtrl.EMainState.GamePlaying;
-        GamePlayMode = mode;
+        // The old run banks the stars of its own mode before the new mode is recorded.
         DestroyCurrentGamePlay();
+        GamePlayMode = RunningMode(mode);
 
         if (GamePlayPrefab == null)
         {
             Log.Error("GamePlayPrefab Lost");
-            return;
+            return false;
         }
 
         UnloadPlayThings();
@@ -138,6 +142,29 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         if (canvas != null && canvas.LoadingPanel != null) canvas.LoadingPanel.OpenPanel();
         ValidGamePlaying = true;
         StartRoutine(StartGameLoad(mode));
+        return true;
+    }
+
+    /// <summary>
+    /// The mode that will run: a developer start runs its own mode whatever was asked, and the run's
+    /// stars and statistics follow the mode that runs.
+    /// </summary>
+    private GameDef.EGamePlayMode RunningMode(GameDef.EGamePlayMode requested)
+    {
+        if (Dev == null) Dev = GetComponent<DevCtrl>();
+        if (Dev == null) return requested;
+        return Dev.DevMode switch
+        {
+            DevCtrl.EDevMode.ArcadeModeDev => GameDef.EGamePlayMode.Arcade,
+            DevCtrl.EDevMode.MissionModeDev => GameDef.EGamePlayMode.Mission,
+            _ => requested,
+        };
+    }
+
+    /// <summary>A mode controller of <paramref name="battle"/> ends: only the current run's battle object ends the run.</summary>
+    internal void OnBattleObjectEnded(GameObject battle)
+    {
+        if (ReferenceEquals(battle, GamePlay)) ValidGamePlaying = false;
     }
 
     /// <summary>Banks the run's stars and hides the battle object; it is destroyed on the next frame.</summary>
@@ -148,6 +175,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         var stars = UnbankedStars();
         if (stars >= 1) GameGlobalData.AddStars(stars);
+        // Counts cached since the last level end are kept, as a level end keeps them (the achievements saw them already).
+        if (RuntimeStat != null) RuntimeStat.SaveCaches();
 
         GamePlay.SetActive(false);
         // Two teardowns before one frame passes must not strand the older object.
@@ -163,9 +192,10 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         if (StartWouldBeIgnored()) return;
 
         var lastArcadeWasTutorial = !ReferenceEquals(ArcadeLevelMode, null) && ArcadeLevelMode.IsTutorial;
+        int price = 0;
         if (GamePlayMode == GameDef.EGamePlayMode.Arcade && !lastArcadeWasTutorial)
         {
-            var price = ArcadeLevelModeCtrl.GetCostOfCharactor(ArcadeCharactor);
+            price = ArcadeLevelModeCtrl.GetCostOfCharactor(ArcadeCharactor);
             if (price >= 1 && price > GameGlobalData.StarAmount)
             {
                 var canvas = UICanvas.Instance;
@@ -173,11 +203,10 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
                     canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(LanKeys.AlertNotEnoughStar), AlertStaySeconds);
                 return;
             }
-
-            if (price >= 1) GameGlobalData.CostStars(price);
         }
 
-        StartGame(GamePlayMode);
+        // Charged only for a start that happens.
+        if (TryStartGame(GamePlayMode) && price >= 1) GameGlobalData.CostStars(price);
     }
 
     /// <summary>Adds run stars to the current mode's tally and shows them.</summary>

@@ -27,6 +27,7 @@ public static class JsonLocalization
 
     public static string DefaultLan = Chinese;
     private static string _currentLan = "";
+    private static string _warnedUnknownLan;
 
     static JsonLocalization() => EngineResetHooks.Add(ResetForNewProcess);
 
@@ -92,7 +93,8 @@ public static class JsonLocalization
 
     /// <summary>
     /// The text of <paramref name="key"/> (trimmed) in the current language, "_null_" when missing.
-    /// Each "{{i}}" is replaced by <paramref name="replaceParams"/>[i] when that parameter is given.
+    /// Each "{{i}}" is replaced by <paramref name="replaceParams"/>[i] when that parameter is given, in one pass
+    /// over the text: what a parameter brings in is never replaced again.
     /// </summary>
     public static string GetLanText(string key, params string[] replaceParams)
     {
@@ -100,16 +102,53 @@ public static class JsonLocalization
         if (key == null) return MissingText;
         key = key.Trim();
 
-        if (!_dict.TryGetValue(GetUseLan(), out var table) || !table.TryGetValue(key, out var text)) return MissingText;
-        if (replaceParams == null) return text;
+        if (!_dict.TryGetValue(TableLanguage(), out var table) || !table.TryGetValue(key, out var text)) return MissingText;
+        if (replaceParams == null || replaceParams.Length == 0) return text;
+        return FillPlaceholders(text, replaceParams);
+    }
 
-        for (var i = 0; i < replaceParams.Length; i++)
+    /// <summary>The language whose column answers: the current one, or the default when the table has no such column.</summary>
+    private static string TableLanguage()
+    {
+        var lan = GetUseLan();
+        if (_dict.ContainsKey(lan)) return lan;
+        if (!string.Equals(_warnedUnknownLan, lan, StringComparison.Ordinal))
         {
-            if (replaceParams[i] == null) continue;
-            text = text.Replace("{{" + i.ToString(CultureInfo.InvariantCulture) + "}}", replaceParams[i], StringComparison.Ordinal);
+            _warnedUnknownLan = lan;
+            Log.Warning("unknown language \"" + lan + "\"; texts come from " + DefaultLan);
+        }
+        return DefaultLan;
+    }
+
+    private static string FillPlaceholders(string text, string[] replaceParams)
+    {
+        var open = text.IndexOf("{{", StringComparison.Ordinal);
+        if (open < 0) return text;
+
+        var sb = new System.Text.StringBuilder(text.Length + 16);
+        var copied = 0;
+        while (open >= 0)
+        {
+            var close = text.IndexOf("}}", open + 2, StringComparison.Ordinal);
+            if (close < 0) break;
+            var digits = text.AsSpan(open + 2, close - open - 2);
+            // Plain decimal as the texts write it: "{{1}}", never "{{01}}" or "{{ 1}}".
+            if ((digits.Length == 1 || (digits.Length > 1 && digits[0] != '0')) &&
+                int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var i) &&
+                i < replaceParams.Length && replaceParams[i] != null)
+            {
+                sb.Append(text, copied, open - copied).Append(replaceParams[i]);
+                copied = close + 2;
+                open = text.IndexOf("{{", copied, StringComparison.Ordinal);
+            }
+            else
+            {
+                open = text.IndexOf("{{", open + 1, StringComparison.Ordinal);
+            }
         }
 
-        return text;
+        sb.Append(text, copied, text.Length - copied);
+        return sb.ToString();
     }
 
     /// <summary>True when the table has a text for <paramref name="key"/> in <paramref name="lan"/>.</summary>
@@ -141,5 +180,6 @@ public static class JsonLocalization
         _dict = null;
         DefaultLan = Chinese;
         _currentLan = "";
+        _warnedUnknownLan = null;
     }
 }

@@ -72,8 +72,8 @@ public class ArcadeLevelModeCtrl : Component
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        // Every battle object carries this controller, so its end marks the run as no longer valid.
+        // Every battle object carries this controller; the current run's end marks the run as no longer valid.
         var play = GamePlayCtrl.Existing;
-        if (play != null) play.ValidGamePlaying = false;
+        if (play != null) play.OnBattleObjectEnded(GameObject);
     }
 }

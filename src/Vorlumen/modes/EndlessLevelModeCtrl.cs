@@ -52,6 +52,8 @@ public class EndlessLevelModeCtrl : Component
     public int ScoreGotInRuntime;
     public int BonusScoreThisLevel;
     public int BaseScoreThisLevel;
+    /// <summary>The run cards' rule changes; lives as long as the run.</summary>
+    public EndlessRuntimeExtra RuntimeExtra = new();
 
     public bool HasStarted => _hasStartEndless;
     public int RestoreCanUseRuntime => _restoreCanUseRuntime;
@@ -83,7 +85,7 @@ public class EndlessLevelModeCtrl : Component
     {
         base.OnDestroyed();
         var play = GamePlayCtrl.Existing;
-        if (play != null) play.ValidGamePlaying = false;
+        if (play != null) play.OnBattleObjectEnded(GameObject);
     }
 
     internal static void ResetForNewProcess()

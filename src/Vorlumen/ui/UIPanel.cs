@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Ui;
@@ -9,6 +10,9 @@ namespace Vorlumen.Ui;
 /// </summary>
 public class UIPanel : Component
 {
+    /// <summary>Game speed under the time-faster run card.</summary>
+    public const float TimeFasterScale = 1.4f;
+
     public bool UseTimeStop;
 
     /// <summary>Number of visible panels that stop time.</summary>
@@ -62,10 +66,19 @@ public class UIPanel : Component
         if (UseTimeStop)
         {
             TimeStopActivePanelCnt--;
-            Time.Scale = TimeStopActivePanelCnt > 0 ? 0f : 1f;
+            Time.Scale = TimeStopActivePanelCnt > 0 ? 0f : SpeedAfterStop();
         }
 
         Log.Info("TimeStopActivePanelCnt=" + TimeStopActivePanelCnt.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Normal speed, or the time-faster card's speed in an Endless run that still stands.</summary>
+    private static float SpeedAfterStop()
+    {
+        var play = GamePlayCtrl.Existing;
+        if (play == null || play.GamePlayMode != GameDef.EGamePlayMode.Endless) return 1f;
+        var endless = play.EndlessLevelMode;
+        return endless != null && endless.RuntimeExtra != null && endless.RuntimeExtra.TimeFaster ? TimeFasterScale : 1f;
     }
 
     internal static void ResetForNewProcess() => TimeStopActivePanelCnt = 0;

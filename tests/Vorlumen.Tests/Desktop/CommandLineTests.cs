@@ -1,50 +1,181 @@
 using Vorlumen.Desktop;
+using Vorlumen.Frame;
+using Vorlumen.Modes;
 using Vorlumen.Platform;
+using Vorlumen.Tests.GameHarness;
 
 namespace Vorlumen.Tests.Desktop;
 
 public class CommandLineTests
 {
+    static LaunchOptions Parse(params string[] args)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
+        return o;
+    }
+
     [Fact]
     public void EveryOption_ReachesItsField()
     {
-        var o = LaunchOptions.Parse(new[]
+        var saveDir = Path.Combine(Path.GetTempPath(), "vorlumen-cli-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            "--frames", "600", "--screenshot", "out.png", "--headless", "--save-dir", "/tmp/s", "--seed", "42",
-            "--log", "game.log", "--dev", "arcademodedev", "--dev-level", "12", "--dev-difficulty", "hard",
-            "--dev-mission", "3", "--dev-guns", "WIRifleGun,WIShotGun", "--dev-skills", "SIA", "--dev-abilities", "AIA,AIB",
-        });
-        Assert.Empty(o.Warnings);
-        Assert.Equal(600, o.Frames);
-        Assert.Equal("out.png", o.ScreenshotPath);
-        Assert.True(o.Headless);
-        Assert.Equal("/tmp/s", o.SaveDir);
-        Assert.Equal(42, o.Seed);
-        Assert.Equal("game.log", o.LogPath);
-        Assert.Equal("ArcadeModeDev", o.Dev.Mode);
-        Assert.Equal(12, o.Dev.Level);
-        Assert.Equal("Hard", o.Dev.Difficulty);
-        Assert.Equal(3, o.Dev.Mission);
-        Assert.Equal(new[] { "WIRifleGun", "WIShotGun" }, o.Dev.Guns);
-        Assert.Equal(new[] { "SIA" }, o.Dev.Skills);
-        Assert.Equal(new[] { "AIA", "AIB" }, o.Dev.Abilities);
+            var o = Parse(
+                "--frames", "600", "--screenshot", "out.png", "--headless", "--save-dir", saveDir, "--seed", "-42",
+                "--log", "game.log", "--dev", "arcademodedev", "--dev-level", "12", "--dev-difficulty", "hard",
+                "--dev-mission", "3", "--dev-wave", "boss_a", "--dev-last-level-choice",
+                "--dev-guns", "WIRifleGun,WIShotGun", "--dev-skills", "SIA", "--dev-abilities", "AIA,AIB",
+                "--dpi=144", "--size", "800x600", "--demo-filters", "Flash,noise", "--bench", "draw",
+                "--pad-press", "DpadDown@240, South@300");
+            Assert.Equal(new[] { (PadButton.DpadDown, 240), (PadButton.South, 300) }, o.PadPresses.Presses);
+            Assert.Equal(600, o.Frames);
+            Assert.Equal("out.png", o.ScreenshotPath);
+            Assert.True(o.Headless);
+            Assert.Equal(Path.GetFullPath(saveDir), o.SaveDir);
+            Assert.True(Directory.Exists(saveDir));
+            Assert.Empty(Directory.GetFiles(saveDir));
+            Assert.Equal(-42, o.Seed);
+            Assert.Equal("game.log", o.LogPath);
+            Assert.Equal(144f, o.Dpi);
+            Assert.Equal((800, 600), (o.Width, o.Height));
+            Assert.Equal(new[] { "flash", "noise" }, o.DemoFilters);
+            Assert.Equal("draw", o.Bench);
+
+            var dev = o.Dev;
+            Assert.Equal(DevCtrl.EDevMode.ArcadeModeDev, dev.Mode);
+            Assert.Equal(12, dev.Level);
+            Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Hard, dev.Difficulty);
+            Assert.Equal(3, dev.Mission);
+            Assert.Equal("boss_a", dev.Wave);
+            Assert.True(dev.ItemChoiceEveryLevel);
+            Assert.Equal(new[] { "WIRifleGun", "WIShotGun" }, dev.Guns);
+            Assert.Equal(new[] { "SIA" }, dev.Skills);
+            Assert.Equal(new[] { "AIA", "AIB" }, dev.Abilities);
+        }
+        finally { Directory.Delete(saveDir, true); }
+    }
+
+    [Fact]
+    public void DeveloperOptions_ReachTheMainScenesDevCtrl()
+    {
+        var o = Parse("--dev", "WaveDev", "--dev-wave", "boss_a", "--dev-last-level-choice", "--dev-difficulty", "Hard");
+        using var run = GameRun.BootToMainScene(o.Dev, inMemory: true);
+        var dev = EngineObject.FindObjectOfType<DevCtrl>();
+
+        Assert.Equal(DevCtrl.EDevMode.WaveDev, dev.DevMode);
+        Assert.Equal("boss_a", dev.ArcadeWaveName);
+        Assert.True(dev.LastLevelArcadeItemChoose);
+        Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Hard, dev.Difficulty);
+    }
+
+    [Fact]
+    public void NoOptions_KeepTheDefaults()
+    {
+        var o = Parse();
+        Assert.Equal(0, o.Frames);
+        Assert.False(o.Headless);
+        Assert.Null(o.SaveDir);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Dev.Mode);
+        Assert.Null(o.Dev.ItemChoiceEveryLevel);
+        Assert.Equal(LaunchOptions.DefaultSaveDir(), o.ResolveSaveDir());
+    }
+
+    public static readonly TheoryData<string[], string, string> BadLines = new()
+    {
+        { new[] { "--headless", "--frames", "-1" }, "--frames", "\"-1\"" },
+        { new[] { "--frames", "abc" }, "--frames", "\"abc\"" },
+        { new[] { "--frames", "99999999999" }, "--frames", "\"99999999999\"" },
+        { new[] { "--frames" }, "--frames", "needs a value" },
+        { new[] { "--seed", "abc" }, "--seed", "\"abc\"" },
+        { new[] { "--bogus" }, "--bogus", "\"--bogus\"" },
+        { new[] { "stray" }, "stray", "\"stray\"" },
+        { new[] { "--headless=yes" }, "--headless", "\"yes\"" },
+        { new[] { "--save-dir", "" }, "--save-dir", "\"\"" },
+        { new[] { "--save-dir", "/proc/vorlumen-no-such-folder" }, "--save-dir", "\"/proc/vorlumen-no-such-folder\"" },
+        { new[] { "--dev", "GodMode" }, "--dev", "\"GodMode\"" },
+        { new[] { "--dev", "2" }, "--dev", "\"2\"" },
+        { new[] { "--dev-difficulty", "Insane" }, "--dev-difficulty", "\"Insane\"" },
+        { new[] { "--dev-level", "0" }, "--dev-level", "\"0\"" },
+        { new[] { "--dev-mission", "x" }, "--dev-mission", "\"x\"" },
+        { new[] { "--dev-wave", " " }, "--dev-wave", "\" \"" },
+        { new[] { "--dev-guns", "a,b,c" }, "--dev-guns", "\"a,b,c\"" },
+        { new[] { "--dev-skills", "," }, "--dev-skills", "\",\"" },
+        { new[] { "--size", "10x10" }, "--size", "\"10x10\"" },
+        { new[] { "--size", "big" }, "--size", "\"big\"" },
+        { new[] { "--dpi", "0" }, "--dpi", "\"0\"" },
+        { new[] { "--dpi", "NaN" }, "--dpi", "\"NaN\"" },
+        { new[] { "--screenshot", "" }, "--screenshot", "\"\"" },
+        { new[] { "--log=" }, "--log", "\"\"" },
+        { new[] { "--bench", "nope" }, "--bench", "\"nope\"" },
+        { new[] { "--demo-filters", "fog" }, "--demo-filters", "\"fog\"" },
+        { new[] { "--frames", "10", "--seed", "1.5" }, "--seed", "\"1.5\"" },
+        { new[] { "--pad-press", "Jump@10" }, "--pad-press", "\"Jump@10\"" },
+        { new[] { "--pad-press", "South@-1" }, "--pad-press", "\"South@-1\"" },
+        { new[] { "--pad-press", "Count@3" }, "--pad-press", "\"Count@3\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void BadLine_IsRefusedWithOneLineNamingTheOptionAndValue(string[] args, string option, string value)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+        Assert.StartsWith("Vorlumen: ", error);
+        Assert.Contains(option, error);
+        // Values are quoted, so an empty one is seen too; a missing one is named as missing.
+        Assert.Contains(value, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void SaveDir_NamingAFile_IsRefused()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.False(LaunchOptions.TryParse(new[] { "--save-dir", file }, out _, out var error));
+            Assert.Contains("a file, not a folder", error);
+        }
+        finally { File.Delete(file); }
     }
 
     [Theory]
-    [InlineData("--frames", "many")]
-    [InlineData("--seed", "x")]
-    [InlineData("--dev", "GodMode")]
-    [InlineData("--dev-difficulty", "Insane")]
-    [InlineData("--size", "10x10")]
-    public void BadValues_WarnAndKeepTheDefault(string option, string value)
+    [InlineData("--headless", "--frames", "-1")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--save-dir", "")]
+    public void Main_ExitsWithStatus2AndOneLineOnStandardError(params string[] args)
     {
-        var o = LaunchOptions.Parse(new[] { option, value });
-        Assert.Single(o.Warnings);
-        var defaults = new LaunchOptions();
-        Assert.Equal(defaults.Frames, o.Frames);
-        Assert.Equal(defaults.Seed, o.Seed);
-        Assert.Equal(defaults.Dev.Mode, o.Dev.Mode);
-        Assert.Equal(defaults.Width, o.Width);
+        var (status, stdout, stderr) = RunMain(args);
+        Assert.Equal(2, status);
+        Assert.Equal("", stdout);
+        Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Help_ListsEveryOptionAndWhereSavesLive_AndExits0()
+    {
+        var (status, stdout, stderr) = RunMain("--frames", "abc", "--help");
+        Assert.Equal(0, status);
+        Assert.Equal("", stderr);
+        foreach (var name in new[] { "--frames", "--headless", "--save-dir", "--seed", "--dev", "--dev-wave", "--dev-last-level-choice", "--bench" })
+            Assert.Contains(name + " ", stdout);
+        Assert.Contains(LaunchOptions.DefaultSaveDir(), stdout);
+    }
+
+    static (int status, string stdout, string stderr) RunMain(params string[] args)
+    {
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        var (outText, errText) = (new StringWriter(), new StringWriter());
+        Console.SetOut(outText);
+        Console.SetError(errText);
+        try { return (Program.Main(args), outText.ToString(), errText.ToString()); }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
     }
 
     [Fact]

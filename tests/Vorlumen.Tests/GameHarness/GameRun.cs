@@ -20,11 +20,11 @@ public sealed class GameRun : IDisposable
     /// <summary>The save folder, or null for an in-memory store.</summary>
     public string SaveDir { get; }
 
-    private GameRun(GameHost host, string saveDir, bool _ownsSaveDir)
+    private GameRun(GameHost host, string saveDir, bool ownsSaveDir)
     {
         Host = host;
         SaveDir = saveDir;
-        this._ownsSaveDir = _ownsSaveDir;
+        _ownsSaveDir = ownsSaveDir;
     }
 
     /// <summary>Boots the game. Nothing runs until the caller steps frames.</summary>

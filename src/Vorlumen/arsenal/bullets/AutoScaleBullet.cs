@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Bullets;
@@ -10,18 +9,12 @@ public class AutoScaleBullet : Bullet
     public float ScaleEnd = 0.5f;
     public float Duration = 0.3f;
 
-    readonly ScaleRun _grow = new();
+    Tween _grow;
 
     public override void ReuseReset()
     {
         base.ReuseReset();
         GameObject.SetActive(true);
-        _grow.Begin(Transform, ScaleBegin, ScaleEnd, Duration);
-    }
-
-    protected override void BulletFrame()
-    {
-        base.BulletFrame();
-        _grow.Step(Transform);
+        _grow = ScaleBullet.Grow(Transform, _grow, ScaleBegin, ScaleEnd, Duration);
     }
 }

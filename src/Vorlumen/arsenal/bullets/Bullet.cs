@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Frame;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
@@ -27,6 +28,8 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     /// <summary>Half extents of the field; a bullet beyond them is parked.</summary>
     public const float FieldHalfWidth = 13f;
     public const float FieldHalfHeight = 7f;
+    const float BarbarianFactor = 1.4f;
+    const float PowerUpFactor = 0.5f;
 
     public int HPMax = 1;
     /// <summary>Launch speed a trigger bullet gives the gun it fires.</summary>
@@ -34,7 +37,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     public int Att = 1;
     public bool CanDamage = true;
     public BulletForce BForce;
-    public IClipPlayer SAnimator;
+    public Simple2DAnimator SAnimator;
     /// <summary>Trail or glow, restarted on every enable.</summary>
     public ParticleSystem PS;
     protected Collider2D _collider;
@@ -65,12 +68,34 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
 
     int _idx;
     bool _partsKnown;
+    // The index is held in IdxMgr while the bullet is out, so the count never hands it to another bullet.
+    bool _holdsIdx;
+    int _holdEpoch;
 
     /// <summary>Running bullet index, set at every fetch and refresh; enemies remember the indices that hit them.</summary>
     public int Idx
     {
         get => _idx;
-        set => _idx = value;
+        set
+        {
+            ReleaseIdx();
+            _idx = value;
+            if (GameObject.ActiveInHierarchy) HoldIdx();
+        }
+    }
+
+    void HoldIdx()
+    {
+        if (_holdsIdx) return;
+        _holdEpoch = IdxMgr.HoldBulletIdx(_idx);
+        _holdsIdx = true;
+    }
+
+    void ReleaseIdx()
+    {
+        if (!_holdsIdx) return;
+        IdxMgr.ReleaseBulletIdx(_idx, _holdEpoch);
+        _holdsIdx = false;
     }
 
     public Collider2D Collider => _collider;
@@ -85,7 +110,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         if (_collider == null) _collider = GetComponent<Collider2D>();
         if (_movement == null) _movement = GetComponent<Movement>();
         if (BForce == null) BForce = GetComponent<BulletForce>();
-        if (SAnimator == null) SAnimator = GetComponent<IClipPlayer>();
+        if (SAnimator == null) SAnimator = GetComponent<Simple2DAnimator>();
         if (_tag == null) _tag = GetComponent<PoolItemTag>();
     }
 
@@ -98,7 +123,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         _runtimeHP = HPMax;
         if (_collider != null) _collider.Enabled = true;
         if (_movement != null) _movement.Runable = true;
-        SAnimator?.Play("Lauch");
+        PlayClip("Lauch");
         if (CanCritical) IsCritical = RollCritical();
         if (UseDelayStartCollider)
         {
@@ -108,6 +133,14 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         }
         if (DelayToDie) CallLater(nameof(OnDead), DelayToDieDuratin);
         if (PS != null) PS.Stop(true, true);
+        // A fresh life refreshes its index on its own clock, not on the last life's.
+        _nextRefreshTime = Time.Now + RefreshIdxInterval;
+    }
+
+    /// <summary>Plays a clip of the bullet's animator by name, when it has one.</summary>
+    protected void PlayClip(string clip)
+    {
+        if (SAnimator != null) SAnimator.PlayAnimByName(clip);
     }
 
     protected override void OnCreate()
@@ -123,9 +156,16 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         _runtimeHP = HPMax;
     }
 
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        ReleaseIdx();
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        HoldIdx();
         if (PS == null) return;
         PS.Stop(true, true);
         CallLater(nameof(DelayPlayPS), 0.1f);
@@ -191,11 +231,11 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
             switch (frame.GamePlayMode)
             {
                 case GameDef.EGamePlayMode.Arcade:
-                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = (int)(Att * 1.4f);
+                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
                     break;
                 case GameDef.EGamePlayMode.Endless:
-                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = (int)(Att * 1.4f);
-                    if (ArsenalLinks.Ask(ArsenalLinks.PowerUp)) att += (int)(att * 0.5f);
+                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
+                    if (ArsenalLinks.Ask(ArsenalLinks.PowerUp)) att += MiscUtils.TruncProduct(att * (double)PowerUpFactor);
                     break;
             }
         }

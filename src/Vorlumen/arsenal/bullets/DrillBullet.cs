@@ -18,7 +18,7 @@ public class DrillBullet : Bullet
     /// <summary>Frame event of the launch clip.</summary>
     public void StartDrill()
     {
-        SAnimator?.Play("Drill");
+        PlayClip("Drill");
         if (_collider != null) _collider.Enabled = true;
         float duration = DrillDuration;
         var fast = ArsenalRun.SkillPackage?.FastShooting;
@@ -29,7 +29,7 @@ public class DrillBullet : Bullet
     public void StopDrill()
     {
         if (_collider != null) _collider.Enabled = false;
-        SAnimator?.Play("GoBack");
+        PlayClip("GoBack");
     }
 
     public override void OnDead()

@@ -14,7 +14,7 @@ public class ElectricFenceBullet : Bullet
     public void StartFence()
     {
         if (_collider != null) _collider.Enabled = true;
-        SAnimator?.Play("StartFence");
+        PlayClip("StartFence");
         var skill = ArsenalRun.SkillPackage?.ElectricFence;
         CallLater(nameof(OnDead), skill != null ? skill.BulletDuration : DefaultDuration);
     }

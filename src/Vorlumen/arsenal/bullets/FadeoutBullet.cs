@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Bullets;
@@ -5,12 +6,12 @@ namespace Vorlumen.Arsenal.Bullets;
 /// <summary>A bullet that dies when its sliced sprite has run out.</summary>
 public class FadeoutBullet : Bullet
 {
-    public IRunFinishNotifier SSR;
+    public SpriteSliceRunner SSR;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (SSR == null) SSR = GetComponent<IRunFinishNotifier>();
+        if (SSR == null) SSR = GetComponent<SpriteSliceRunner>();
         if (SSR != null) SSR.OnRunFinish = OnDead;
     }
 }

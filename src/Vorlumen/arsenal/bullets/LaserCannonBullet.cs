@@ -11,7 +11,7 @@ public class LaserCannonBullet : Bullet
     /// <summary>Frame event: the beam fires.</summary>
     public void StartBiuBiu()
     {
-        SAnimator?.Play("BiuBiu");
+        PlayClip("BiuBiu");
         var skill = ArsenalRun.SkillPackage?.LaserCannon;
         CallLater(nameof(EndBiuBiu), skill != null ? skill.BulletDuration : DefaultBeamDuration);
     }
@@ -19,6 +19,6 @@ public class LaserCannonBullet : Bullet
     public void EndBiuBiu()
     {
         if (_collider != null) _collider.Enabled = false;
-        SAnimator?.Play("EndBiuBiu");
+        PlayClip("EndBiuBiu");
     }
 }

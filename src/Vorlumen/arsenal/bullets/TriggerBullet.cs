@@ -23,6 +23,13 @@ public class TriggerBullet : Bullet
 
     public override int GetAtt() => TriggerAtt;
 
+    public override void ReuseReset()
+    {
+        base.ReuseReset();
+        // The thing hit in the last life must not steer this life's trigger point.
+        _currHitThing = null;
+    }
+
     public override void OnBeHit(GameObject hitThing, int damage, int attDecrese)
     {
         _runtimeHP = 0;

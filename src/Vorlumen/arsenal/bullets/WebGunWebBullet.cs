@@ -15,7 +15,7 @@ public class WebGunWebBullet : Bullet
         if (_collider != null) _collider.Enabled = true;
         var skill = ArsenalRun.SkillPackage?.WebGun;
         if (BForce != null) BForce.ResumeSec = skill != null ? skill.HoldDuration : DefaultHoldDuration;
-        SAnimator?.Play("WebOpen");
+        PlayClip("WebOpen");
         CallLater(nameof(OnDead), skill != null ? skill.BulletDuration : DefaultWebDuration);
     }
 }

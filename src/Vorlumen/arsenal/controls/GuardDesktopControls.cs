@@ -82,9 +82,10 @@ public class GuardDesktopControls : Component
 
         if (pad.GetButtonDown(Switch)) InputCtrl.SwitchGunRuntime();
 
-        SlotControl(pad.GetButtonDown(FireSlot0) || Input.GetMouseButtonDown(MouseButton.Left),
+        bool mouseFree = !MouseOnInterface();
+        SlotControl(pad.GetButtonDown(FireSlot0) || mouseFree && Input.GetMouseButtonDown(MouseButton.Left),
             Released(pad, FireSlot0) || Input.GetMouseButtonUp(MouseButton.Left), 0);
-        SlotControl(pad.GetButtonDown(FireSlot1) || Input.GetMouseButtonDown(MouseButton.Right),
+        SlotControl(pad.GetButtonDown(FireSlot1) || mouseFree && Input.GetMouseButtonDown(MouseButton.Right),
             Released(pad, FireSlot1) || Input.GetMouseButtonUp(MouseButton.Right), 1);
     }
 
@@ -117,10 +118,19 @@ public class GuardDesktopControls : Component
         }
         if (mouse == _lastMouse) return;
         _lastMouse = mouse;
+        // A mouse dragging an on-screen stick or pressing a button is not aiming.
+        if (MouseOnInterface()) return;
 
         var camera = Camera.Main;
         if (camera == null) return;
         var world = camera.ScreenToWorld(mouse);
         GameJoyStickCtrl.AimSectorAlong(world.X, world.Y);
+    }
+
+    /// <summary>The mouse is over an interface control, or one of them holds its press.</summary>
+    static bool MouseOnInterface()
+    {
+        var p = UiSystem.GetPointer(Input.MousePointerId);
+        return p != null && (p.PointerEnter != null || p.PointerPress != null || p.PointerDrag != null);
     }
 }

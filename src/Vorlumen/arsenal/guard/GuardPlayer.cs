@@ -5,6 +5,7 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Frame;
 using Vorlumen.Modes;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Guard;
@@ -118,8 +119,7 @@ public class GuardPlayer : Component
     {
         var skill = SkillPackage.DoubleGun;
         if (!GuardPlayerSkillPackage.IsRunning(skill)) return null;
-        var copy = skill.CopyGun;
-        return copy != null ? copy : null;
+        return skill.CopyGun.OrNull();
     }
 
     /// <summary>Changes to the other slot's gun; a switch made while firing stops and holds fire for a moment.</summary>
@@ -464,10 +464,10 @@ public sealed class GuardPlayerLed : ICloneRemappable
     public const string AlertBeep = "PlayerAlertBeep";
 
     public SpriteRenderer LedSR;
-    public IClipPlayer LedAnim;
+    public Simple2DAnimator LedAnim;
     public EState State = EState.Normal;
 
-    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     public void Reset()
     {
@@ -497,7 +497,6 @@ public sealed class GuardPlayerLed : ICloneRemappable
 
     void Play(string clip)
     {
-        if (LedAnim is EngineObject o && !EngineObject.IsAlive(o)) return;
-        LedAnim?.Play(clip);
+        if (LedAnim != null) LedAnim.PlayAnimByName(clip);
     }
 }

@@ -45,7 +45,7 @@ public sealed class GuardPlayerGunPackage : ICloneRemappable
     /// <summary>The guard that holds this package.</summary>
     internal GuardPlayer Owner;
 
-    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     /// <summary>The gun of the slot in use; slot 0's when that slot is empty. Shows the aim line for guns that want it.</summary>
     public Gun GetCurrentGun()
@@ -110,6 +110,8 @@ public sealed class GuardPlayerGunPackage : ICloneRemappable
             return;
         }
 
+        // A gun put into an otherwise empty package is the one in use, whichever slot was used last.
+        if (GetGunBySlot(1 - slot) == null) _useSlot = slot;
         if (Owner == null) return;
         if (_useSlot != slot) Owner.SwitchGun();
         else Owner.CurrGun = GetCurrentGun();

@@ -27,7 +27,7 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
     public SkillItem Slot0Item;
     public SkillItem Slot1Item;
 
-    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => RecordCopy.Copy(this, remap);
+    object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     /// <summary>Uses the skill of a slot, which refuses by itself during its cool-down or under the skill ban.</summary>
     public void UseSkillAt(int slotIdx)

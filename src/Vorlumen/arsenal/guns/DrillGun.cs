@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Guns;
@@ -20,7 +21,8 @@ public class DrillGun : Gun
         MyBullet.Transform.Position = LaunchPosition();
         FaceToTarget(MyBullet);
         MyBullet.Att = GetAtt();
-        if (!IsShadowGun && MyBullet.GetComponent<IRotationFollower>() is Component follower) follower.Enabled = true;
+        var follower = MyBullet.GetComponent<RotateFallower>();
+        if (follower != null && !IsShadowGun) follower.Enabled = true;
         MyBullet.GameObject.SetActive(true);
         MyBullet.ReuseReset();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
@@ -126,11 +127,11 @@ public class Gun : Component
     /// <summary>Base attack, plus the upgrade bonus, plus the package's attack-up share, each truncated.</summary>
     public virtual int GetAtt()
     {
-        int att = Att + (int)(PercentPerUpgrade * UpgradeLevel * Att);
+        int att = Att + MiscUtils.TruncProduct((double)PercentPerUpgrade * UpgradeLevel * Att);
         if (CanUseUpAtt)
         {
             var package = ArsenalRun.GunPackage;
-            if (package != null) att += (int)(package.GetAttUpPercent() * Att);
+            if (package != null) att += MiscUtils.TruncProduct((double)package.GetAttUpPercent() * Att);
         }
         return att;
     }

@@ -48,16 +48,20 @@ public class UpgradeAbleItem : Item
     /// <summary>The unlock price shared by every buyable item, rising with each star unlock.</summary>
     public virtual int GetNoUpgradeUnlockPrice() => UnlockPriceFor(GetUnlockedCnt(), ItemLinks.IsUsingAD != null && ItemLinks.IsUsingAD());
 
+    /// <summary>
+    /// The price after <paramref name="unlockedCount"/> star unlocks, between its first price and its cap. A count
+    /// below 0 (a damaged save) prices as none yet, never as free; a huge count stays at the cap instead of wrapping.
+    /// </summary>
     public static int UnlockPriceFor(int unlockedCount, bool usingAds)
     {
-        int n = unlockedCount;
+        long n = Math.Max(0, unlockedCount);
         if (usingAds)
         {
-            int price = n <= 3 ? 500 * n + 1000 : n <= 10 ? 500 * n + 1500 : 300 * n + 3000;
-            return Math.Min(price, 12000);
+            long price = n <= 3 ? 500 * n + 1000 : n <= 10 ? 500 * n + 1500 : 300 * n + 3000;
+            return (int)Math.Clamp(price, 0, 12000);
         }
-        int plain = n <= 4 ? 100 * n + 700 : n <= 8 ? 200 * n + 200 : 300 * n - 800;
-        return Math.Min(plain, 5000);
+        long plain = n <= 4 ? 100 * n + 700 : n <= 8 ? 200 * n + 200 : 300 * n - 800;
+        return (int)Math.Clamp(plain, 0, 5000);
     }
 
     /// <summary>A free item is always unlocked and never touches the store.</summary>
@@ -98,7 +102,11 @@ public class UpgradeAbleItem : Item
 
     public static int GetUnlockedCnt() => GameSave.GetInt(SaveKeys.UnlockCnt, 0);
 
-    public static void AddUnlockCnt() => GameSave.SetInt(SaveKeys.UnlockCnt, GetUnlockedCnt() + 1);
+    public static void AddUnlockCnt()
+    {
+        int n = GetUnlockedCnt();
+        GameSave.SetInt(SaveKeys.UnlockCnt, n == int.MaxValue ? n : n + 1);
+    }
 
     public static bool IsNewUnlockedItem(string className)
         => className != null && GameSave.GetInt(SaveKeys.NewUnlock(className), 0) > 0;

@@ -49,10 +49,12 @@ public class PlayerLightSector : Component
         base.OnFrame();
         if (!_isRunningResume || TheLight == null) return;
 
-        // A step per frame, not scaled by time.
-        float diff = TheLight.RangeAngle - (float)Angle;
-        if (diff >= 0.1f) TheLight.RangeAngle -= _resumeLightSpeed;
-        else if (diff <= -0.1f) TheLight.RangeAngle += _resumeLightSpeed;
+        // A step per frame, not scaled by time. A step never passes the target, so a step wider than the gap
+        // lands on it instead of swinging around it for ever.
+        float target = (float)Angle;
+        float diff = TheLight.RangeAngle - target;
+        if (diff >= 0.1f) TheLight.RangeAngle = MathF.Max(TheLight.RangeAngle - _resumeLightSpeed, target);
+        else if (diff <= -0.1f) TheLight.RangeAngle = MathF.Min(TheLight.RangeAngle + _resumeLightSpeed, target);
         else
         {
             TheLight.RangeAngle = (float)Angle;

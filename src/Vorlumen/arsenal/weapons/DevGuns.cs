@@ -16,6 +16,7 @@ public static class DevGuns
     static void GrantOne(string className)
     {
         if (string.IsNullOrEmpty(className)) return;
+        if (!ItemFactory.IsKnownForDevList(className, "gun")) return;
         var item = ItemFactory.GetWeaponItemByNameString(className);
         item?.RunEffect();
     }

@@ -25,12 +25,14 @@ public class WeaponItem : Item
             return;
         }
 
-        if (_upgradeLv > 0) gun.SetUpgradeLevel(_upgradeLv);
         var package = ArsenalRun.GunPackage;
         if (package == null) return;
-        // With both slots full the interface takes a gun off first, then applies the item again.
+        // With both slots full the interface takes a gun off first, then applies the item again; until then
+        // nothing changes, not even the level of a gun the guard carries.
         int slot = package.GetFreeSlotIdx();
-        if (slot == 0 || slot == 1) package.UseWeaponItem(slot, this);
+        if (slot != 0 && slot != 1) return;
+        if (_upgradeLv > 0) gun.SetUpgradeLevel(_upgradeLv);
+        package.UseWeaponItem(slot, this);
     }
 
     public void SetUpgradeLv(int level) => _upgradeLv = level;

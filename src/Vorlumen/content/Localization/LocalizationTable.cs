@@ -14,6 +14,7 @@ internal static class LocalizationTable
     internal static readonly (string Name, string Json)[] Sheets =
     {
         ("common", Json),
+        ("interface", InterfaceTexts.Json),
         ("enemies", EnemyTexts.Json),
     };
 

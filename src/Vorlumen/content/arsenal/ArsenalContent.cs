@@ -4,6 +4,7 @@ using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Light;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Pools;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Content.Arsenal;
@@ -165,10 +166,11 @@ public static class ArsenalContent
         var ledSr = ledGo.AddComponent<SpriteRenderer>();
         ledSr.Sprite = ArsenalSprites.Load(ArsenalSprites.GuardLed);
         ledSr.SortingLayerName = "Glow";
-        var ledLook = ledGo.AddComponent<GuardLedLook>();
-        ledLook.Led = ledSr;
+        var ledAnim = ledGo.AddComponent<Simple2DAnimator>();
+        ledAnim.SR = ledSr;
+        ledAnim.AnimDefList = ArsenalClips.GuardLed();
         guard.Led.LedSR = ledSr;
-        guard.Led.LedAnim = ledLook;
+        guard.Led.LedAnim = ledAnim;
 
         var guns = new GameObject("Guns", go.Transform);
         guard.GunPackage.AimRedLine = aimLine;

@@ -16,9 +16,9 @@ public static class ArsenalResources
 
     static readonly Color Brass = new(1f, 0.86f, 0.45f);
     static readonly Color Ember = new(1f, 0.55f, 0.2f);
-    static readonly Color Ice = new(0.55f, 0.9f, 1f);
-    static readonly Color Bone = new(0.95f, 0.95f, 0.9f);
-    static readonly Color Steel = new(0.72f, 0.76f, 0.82f);
+    internal static readonly Color Ice = new(0.55f, 0.9f, 1f);
+    internal static readonly Color Bone = new(0.95f, 0.95f, 0.9f);
+    internal static readonly Color Steel = new(0.72f, 0.76f, 0.82f);
     static readonly Color Olive = new(0.45f, 0.62f, 0.32f);
     static readonly Color Wood = new(0.62f, 0.42f, 0.24f);
     static readonly Color Violet = new(0.75f, 0.55f, 1f);

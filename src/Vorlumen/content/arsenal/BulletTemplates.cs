@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Arsenal;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
@@ -124,7 +125,7 @@ public static class BulletTemplates
             Add = go => go.AddComponent<FlameBullet>(),
             Shape = EShape.Polygon,
             Points = FlamePuff,
-            Tune = (b, _) =>
+            Tune = (b, go) =>
             {
                 b.NeedRefreshIdx = true;
                 b.RefreshIdxInterval = 0.25f;
@@ -132,6 +133,9 @@ public static class BulletTemplates
                 b.BulletCategory = Bullet.EBulletCategory.Flame;
                 b.DelayToDie = true;
                 b.DelayToDieDuratin = 0.45f;
+                var flame = (FlameBullet)b;
+                flame.FrameColliders = FlameShapes(go);
+                Animate(go, flame, go.GetComponent<SpriteRenderer>(), ArsenalClips.Flame(flame));
             },
         },
         Make<TriggerBullet>(BulletNames.Bazuka, EShape.Box, 0.16f, 0.42f, (b, _) =>
@@ -175,9 +179,7 @@ public static class BulletTemplates
             b.HPMax = 999;
             b.BulletCategory = Bullet.EBulletCategory.Electric;
             b.MaskGO = new GameObject("Mask", go.Transform);
-            Clips(go, b, new ClipTimeline("Lauch", 0.3f,
-                new ClipEvent(0.2f, nameof(ElectricFenceBullet.StopMask)),
-                new ClipEvent(0.3f, nameof(ElectricFenceBullet.StartFence))));
+            Animate(go, b, go.GetComponent<SpriteRenderer>(), ArsenalClips.ElectricFence(b));
         }),
         Make<LaserCannonBullet>(BulletNames.LaserCannon, EShape.Box, 0.6f, 12f, (b, go) =>
         {
@@ -186,15 +188,13 @@ public static class BulletTemplates
             b.BulletCategory = Bullet.EBulletCategory.Plasma;
             // The beam reaches out from the cannon.
             go.GetComponent<BoxCollider2D>().Offset = new Vector2(0f, 6f);
-            Clips(go, b,
-                new ClipTimeline("Lauch", 0.1f, new ClipEvent(0.1f, nameof(LaserCannonBullet.StartBiuBiu))),
-                new ClipTimeline("EndBiuBiu", 0.25f, new ClipEvent(0.25f, nameof(Bullet.OnDead))));
+            Animate(go, b, go.GetComponent<SpriteRenderer>(), ArsenalClips.LaserCannon(b));
         }),
         Make<WebGunWebBullet>(BulletNames.WebGun, EShape.Circle, 0.9f, 0f, (b, go) =>
         {
             b.HPMax = 999;
             Force(go, 0f, 1.2f);
-            Clips(go, b, new ClipTimeline("Lauch", 0.35f, new ClipEvent(0.35f, nameof(WebGunWebBullet.StartWebOpen))));
+            Animate(go, b, go.GetComponent<SpriteRenderer>(), ArsenalClips.WebGun(b));
         }),
         Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) => Force(go, 0f, 3f)),
         Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, _) => b.HPMax = 5),
@@ -217,12 +217,27 @@ public static class BulletTemplates
         Make<BombBullet>(BulletNames.Bomb, EShape.Circle, 0.2f),
     };
 
-    static void Clips(GameObject go, Bullet target, params ClipTimeline[] clips)
+    static void Animate(GameObject go, Bullet target, SpriteRenderer sr, Simple2DAnimation[] clips)
     {
-        var player = go.AddComponent<BulletClipPlayer>();
-        player.Clips = clips;
-        player.Target = target;
-        target.SAnimator = player;
+        var anim = go.AddComponent<Simple2DAnimator>();
+        anim.SR = sr;
+        anim.AnimDefList = clips;
+        target.SAnimator = anim;
+    }
+
+    /// <summary>The puff's hit shape at each picture of its clip, kept on an inactive child so they never collide.</summary>
+    static PolygonCollider2D[] FlameShapes(GameObject flame)
+    {
+        var holder = new GameObject("FrameShapes", flame.Transform);
+        holder.SetActive(false);
+        var shapes = new PolygonCollider2D[ArsenalClips.FlameSteps.Length];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            float k = ArsenalClips.FlameSteps[i].scale;
+            shapes[i] = Polygon(holder, FlamePuff.Select(p => p * k).ToArray());
+            shapes[i].IsTrigger = true;
+        }
+        return shapes;
     }
 
     static void Pierce(Bullet b, int minAtt)
@@ -328,7 +343,7 @@ public static class BulletTemplates
     }
 
     /// <summary>The drill gun's own bullet: a spear that reaches out, drills, and is called back.</summary>
-    public static DrillBullet BuildDrill(Transform gun)
+    public static DrillBullet BuildDrill(Transform gun, Transform sector)
     {
         var go = new GameObject(BulletNames.Drill, gun) { Layer = ArsenalLayers.PlayerBullet };
         var mover = go.AddComponent<Movement>();
@@ -340,17 +355,16 @@ public static class BulletTemplates
         var sr = look.AddComponent<SpriteRenderer>();
         sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Bullet(BulletNames.Drill));
         sr.SortingLayerName = "Bullets";
-        go.AddComponent<SectorRotationFollower>().Enabled = false;
+        var follower = go.AddComponent<RotateFallower>();
+        follower.ToFallow = sector;
+        follower.Enabled = false;
 
         var drill = go.AddComponent<DrillBullet>();
         drill.NeedRefreshIdx = true;
         drill.RefreshIdxInterval = 0.15f;
         drill.HPMax = 999;
         drill.DrillDuration = 0.6f;
-        Clips(go, drill,
-            new ClipTimeline("Lauch", 0.12f, new ClipEvent(0.12f, nameof(DrillBullet.StartDrill))),
-            new ClipTimeline("Drill", 0.6f),
-            new ClipTimeline("GoBack", 0.2f, new ClipEvent(0.2f, nameof(DrillBullet.OnDead))));
+        Animate(go, drill, sr, ArsenalClips.Drill(drill));
         go.SetActive(false);
         return drill;
     }

@@ -161,7 +161,7 @@ public static class GunTemplates
         p.MoonMechete = machete;
 
         var drill = MakeGun<DrillGun>(c, "DrillGun", BulletNames.Drill, 120, 1.2f, 0f, Pale);
-        drill.MyBullet = BulletTemplates.BuildDrill(drill.Transform);
+        drill.MyBullet = BulletTemplates.BuildDrill(drill.Transform, c.Muzzle.Parent);
         p.DrillGun = drill;
 
         var grenade = MakeGun<Gun>(c, "GrenadeGun", BulletNames.Grenade, 280, 0.9f, 130f, Hot);

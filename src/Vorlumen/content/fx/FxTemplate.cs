@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
@@ -12,6 +13,7 @@ public static class FxTemplate
 {
     public const string PlayParentName = "FXPlayParent";
     public const float SplashFrameRate = 14f;
+    public const string SplashClip = "Splash";
 
     /// <summary>
     /// Builds <see cref="FXCtrl"/> under <paramref name="battleRoot"/> and the effect pools inside the folders
@@ -173,13 +175,14 @@ public static class FxTemplate
         var sr = go.AddComponent<SpriteRenderer>();
         sr.SortingLayerName = layer;
         sr.Sprite = frames.Length > 0 ? frames[0] : null;
-        var book = go.AddComponent<FxFlipbook>();
-        book.Frames = frames;
-        book.FrameRate = SplashFrameRate;
-        book.SR = sr;
-        book.FinishPoolDir = GamePlayObjMgr.FX_BLOOD_POOLS_DIR;
+        var anim = go.AddComponent<Simple2DAnimator>();
+        anim.SR = sr;
         var fx = go.AddComponent<SimpleAnimFX>();
-        fx.SAnimator = book;
-        book.Target = fx;
+        fx.SAnimator = anim;
+        anim.AnimDefList = new[]
+        {
+            new Simple2DAnimation(SplashClip, SplashFrameRate, false, frames)
+                .AtEnd(FrameEventCall.To(fx, nameof(SimpleAnimFX.OnAnimFinish), GamePlayObjMgr.FX_BLOOD_POOLS_DIR)),
+        };
     }
 }

@@ -5,24 +5,19 @@ using Vorlumen.Ui;
 namespace Vorlumen.Content.Ui;
 
 /// <summary>
-/// The caution host and one plain panel per caution name: a dark plate at the top of the screen with the
+/// One plain panel per caution name under the caution host: a dark plate at the top of the screen with the
 /// caution's text ("caution_" + name). It never takes the pointer, so play goes on under it.
 /// </summary>
 internal static class CautionPanels
 {
-    public const string HostName = "CautionsCtrl";
     public const string KeyPrefix = "caution_";
     public static readonly Vector2 Size = new(1100f, 150f);
 
-    public static UICautionsCtrl Build(GameObject canvasRoot, IEnumerable<string> cautionNames)
+    /// <summary>Adds one panel per caution name to the interface root's caution host.</summary>
+    public static void Build(UICautionsCtrl host, IEnumerable<string> cautionNames)
     {
-        var host = new GameObject(HostName, canvasRoot.Transform, true);
-        var rt = (RectTransform)host.Transform;
-        rt.SetAnchors(Vector2.Zero, Vector2.One);
-        rt.SizeDelta = Vector2.Zero;
-        var ctrl = host.AddComponent<UICautionsCtrl>();
+        if (host == null) return;
         foreach (var name in cautionNames) Panel(host.Transform, name);
-        return ctrl;
     }
 
     static void Panel(Transform host, string name)

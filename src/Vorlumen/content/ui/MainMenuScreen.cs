@@ -97,12 +97,13 @@ internal static class MainMenuScreen
     {
         var topLeft = new Vector2(0f, 1f);
         var step = ButtonSize.Y + ButtonGap;
-        UiBuild.MenuButton("BtnGuardMode", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop), ButtonSize,
+        var guard = UiBuild.MenuButton("BtnGuardMode", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop), ButtonSize,
             JsonLocalization.GetLanText(ScreenTextKeys.MenuGuardMode), interactable: false);
-        UiBuild.MenuButton("BtnMissions", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - step), ButtonSize,
+        var missions = UiBuild.MenuButton("BtnMissions", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - step), ButtonSize,
             JsonLocalization.GetLanText(ScreenTextKeys.MenuMissions), interactable: false);
         var quit = UiBuild.MenuButton("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 2f * step), ButtonSize,
             JsonLocalization.GetLanText(ScreenTextKeys.MenuQuit), interactable: true);
         quit.OnClick.AddBinding(panel, static p => p.ExitApp());
+        MenuNavigation.Equip(root, guard, missions, quit);
     }
 }

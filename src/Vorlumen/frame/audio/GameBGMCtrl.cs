@@ -31,8 +31,9 @@ public sealed class GameBGMCtrl : MonoSingleton<GameBGMCtrl>
             return;
         }
 
-        // Asking for the current track again neither restarts it nor changes its loop flag.
-        if (track != CurrentPlay)
+        // Asking for the current track while it plays neither restarts it nor changes its loop flag; a stopped
+        // track starts again.
+        if (track != CurrentPlay || !track.IsPlaying)
         {
             StopCurrentPlay();
             CurrentPlay = track;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Arsenal;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
@@ -36,7 +38,7 @@ public sealed class FXCtrl : Component
     // Death effect names split once each: deaths are frequent and the names few.
     private readonly Dictionary<string, (string dir, string name)> _deathFxNames = new(StringComparer.Ordinal);
 
-    private GamePlayObjMgr Pools => ObjMgr != null ? ObjMgr : RunPools.Current;
+    private GamePlayObjMgr Pools => ObjMgr != null ? ObjMgr : ArsenalRun.Pools;
 
     public void PlayEnemyOnHitFx(in FxHitTarget enemy, in FxHitBullet bullet)
     {
@@ -128,7 +130,7 @@ public sealed class FXCtrl : Component
 
     private void PlayBulletExtras(GamePlayObjMgr pools, in FxHitBullet bullet, Vector3 hit)
     {
-        if (bullet.Category == FxBulletCategory.Plasma)
+        if (bullet.Category == Bullet.EBulletCategory.Plasma)
             Place(pools.GetBloodFXByName<SimpleAnimFX>(PlasmaHit, FXPlayParent), hit);
         if (bullet.IsCritical)
             Play(pools.GetByFullName<SimpleParticleItem>(OnCriticalHit, FXPlayParent), hit);
@@ -160,18 +162,11 @@ public sealed class FXCtrl : Component
         fx.Transform.Position = at;
     }
 
-    // Splashes fly with the light: the run's sector unless one was set here.
-    private static Transform RunSector()
-    {
-        var frame = GamePlayCtrl.Existing;
-        if (frame == null || frame.LightSector == null) return null;
-        return frame.LightSector.Transform;
-    }
-
     private void PlaceTurned(Component fx, Vector3 at)
     {
         if (fx == null) return;
-        var sector = LightSector != null ? LightSector : RunSector();
+        // Splashes fly with the light: the run's sector unless one was set here.
+        var sector = LightSector != null ? LightSector : ArsenalRun.LightSector.OrNull()?.Transform;
         if (sector != null) fx.Transform.EulerZ = sector.EulerZ;
         fx.Transform.Position = at;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Frame.Fx;
@@ -12,15 +13,6 @@ public enum FxSkin
     Glass = 3,
     Metal = 4,
     Shell = 5,
-}
-
-/// <summary>What kind of bullet hit; the values match the bullets' categories.</summary>
-public enum FxBulletCategory
-{
-    Bullet = 0,
-    Electric = 1,
-    Flame = 2,
-    Plasma = 3,
 }
 
 /// <summary>The target side of a hit as the effects see it.</summary>
@@ -40,7 +32,7 @@ public readonly record struct FxHitTarget(
 /// <param name="OnHitParticalEffect">Full name of the bullet's own impact particle; empty for none.</param>
 public readonly record struct FxHitBullet(
     Vector3 Position,
-    FxBulletCategory Category = FxBulletCategory.Bullet,
+    Bullet.EBulletCategory Category = Bullet.EBulletCategory.Bullet,
     bool IsCritical = false,
     string OnHitParticalEffect = null);
 

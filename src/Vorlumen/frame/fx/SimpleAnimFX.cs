@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
@@ -9,24 +11,25 @@ namespace Vorlumen.Frame.Fx;
 /// </summary>
 public sealed class SimpleAnimFX : Component, IPoolItem
 {
-    public FxFlipbook SAnimator;
+    public Simple2DAnimator SAnimator;
 
     public void ReuseReset()
     {
-        if (SAnimator == null) SAnimator = GetComponent<FxFlipbook>();
+        if (SAnimator == null) SAnimator = GetComponent<Simple2DAnimator>();
         if (SAnimator == null)
         {
             Log.Error("lost animator error");
             return;
         }
 
-        if (SAnimator.Frames == null || SAnimator.Frames.Length == 0 || SAnimator.Frames[0] == null)
+        var clips = SAnimator.AnimDefList;
+        if (clips == null || clips.Length == 0 || clips[0] == null)
         {
             Log.Error("lost animation in animator error");
             return;
         }
 
-        SAnimator.Play();
+        SAnimator.PlayAnim(clips[0]);
     }
 
     /// <summary>Bound to the last frame of the effect's clip, with the pool folder as its argument.</summary>
@@ -34,7 +37,7 @@ public sealed class SimpleAnimFX : Component, IPoolItem
     {
         if (!string.IsNullOrEmpty(poolDirName))
         {
-            var mgr = RunPools.Current;
+            var mgr = ArsenalRun.Pools;
             if (mgr != null) mgr.RecycleCommon(GameObject, poolDirName);
             return;
         }

@@ -22,7 +22,7 @@ public sealed class Movement : Component
     /// <summary>Move in the parent's frame (script) or by the object's own local offset (rigid body).</summary>
     public bool UseLocalPostion = true;
     public bool Runable = true;
-    /// <summary>Decelerate every frame and move every frame by script.</summary>
+    /// <summary>Decelerate every frame and move every frame by script, by the frame's scaled time.</summary>
     public bool UseReduceVelocity;
     public float ReduceDeltaVelocity;
     public float ReduceAtLeastKeepV;
@@ -89,7 +89,7 @@ public sealed class Movement : Component
         var dir = length > MinDirectionLength ? Direction / length : Vector2.Zero;
         _movement = dir * MathF.Sqrt(speedValue);
 
-        if (UseReduceVelocity) MoveByScript();
+        if (UseReduceVelocity) MoveByScript(Time.Delta);
     }
 
     protected override void OnFixedStep()
@@ -97,14 +97,14 @@ public sealed class Movement : Component
         base.OnFixedStep();
         if (!Runable) return;
         if (HasBody) MoveByRigidbody();
-        else if (!UseReduceVelocity) MoveByScript();
+        else if (!UseReduceVelocity) MoveByScript(Time.FixedDelta);
     }
 
-    // One fixed step's worth of travel, also when run from the frame step.
-    void MoveByScript()
+    // The travel of one step: a fixed step's length from the fixed step, the frame's scaled time from the frame step.
+    void MoveByScript(float seconds)
     {
         if (Time.Scale == 0f) return;
-        var step = _movement * Time.FixedDelta;
+        var step = _movement * seconds;
         if (UseLocalPostion)
         {
             var p = Transform.LocalPosition;

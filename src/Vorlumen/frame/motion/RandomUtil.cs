@@ -47,13 +47,16 @@ public static class RandomUtil
         return weights.Length - 1;
     }
 
-    /// <summary>Swaps every entry with one drawn over the whole array (not only from the entry on).</summary>
+    /// <summary>
+    /// An unbiased shuffle: each position in turn swaps with one of the positions not yet fixed (itself included),
+    /// so every order is equally likely; the same draws give the same order.
+    /// </summary>
     public static void Shuffle(int[] deck)
     {
         if (deck == null) return;
-        for (int i = 0; i < deck.Length; i++)
+        for (int i = 0; i < deck.Length - 1; i++)
         {
-            int j = Range(0, deck.Length);
+            int j = Range(i, deck.Length);
             (deck[i], deck[j]) = (deck[j], deck[i]);
         }
     }

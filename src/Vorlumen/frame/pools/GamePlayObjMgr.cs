@@ -72,7 +72,14 @@ public partial class GamePlayObjMgr : Component
     public T GetByName<T>(string dir, string name, Transform parent) where T : class
     {
         var go = GetFXGOByName(dir, name, parent);
-        return go == null ? null : go.GetComponent<T>();
+        if (go == null) return null;
+        var wanted = go.GetComponent<T>();
+        if (wanted != null) return wanted;
+        // A copy nobody will drive must not stay on the field: it goes straight back.
+        Log.Error("pool item has no " + typeof(T).Name + ":" + name + PoolSuffix);
+        var pool = FindPool(dir, name);
+        if (pool != null) pool.Recycle(go);
+        return null;
     }
 
     /// <summary>A bullet from "BulletsPools/" + name + "Pool", carrying the next bullet index.</summary>

@@ -35,7 +35,12 @@ public class GamePlayObjPool : Component
         if (toback == null) return;
         toback.Transform.SetParent(RecycleParent, true);
         toback.SetActive(false);
+        PoolItemTag.EndLife(toback);
     }
+
+    // Shared across fetches so a fetch allocates nothing; a reset that fetches in turn gets a list of its own.
+    static readonly List<IPoolItem> _lifeItems = new();
+    static bool _lifeItemsInUse;
 
     /// <summary>
     /// The fetch shared by the pools: the parking parent's first child, else a clone of the template whose
@@ -65,8 +70,20 @@ public class GamePlayObjPool : Component
             if (tag == null) tag = copy.AddComponent<PoolItemTag>();
             tag.ToRecycleParent = parking;
         }
-        var item = copy.GetComponent<IPoolItem>();
-        item?.ReuseReset();
+        // Every part of the copy that keeps a life of its own starts it over.
+        bool shared = !_lifeItemsInUse;
+        var items = shared ? _lifeItems : new List<IPoolItem>();
+        _lifeItemsInUse = true;
+        try
+        {
+            copy.GetComponents(items);
+            for (int i = 0; i < items.Count; i++) items[i].ReuseReset();
+        }
+        finally
+        {
+            items.Clear();
+            if (shared) _lifeItemsInUse = false;
+        }
         copy.SetActive(true);
         return copy.Transform;
     }

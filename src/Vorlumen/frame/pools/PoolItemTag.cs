@@ -21,5 +21,20 @@ public sealed class PoolItemTag : Component
         if (ToRecycleParent == null) return;
         GameObject.SetActive(false);
         Transform.SetParent(ToRecycleParent, true);
+        EndLife(GameObject);
+    }
+
+    static readonly List<Component> _lifeParts = new();
+
+    /// <summary>
+    /// A parked copy keeps nothing of the life it had: the delayed calls of its components (which would go on
+    /// while it is parked, and reach its next life) are cancelled. Routines stopped with the deactivation.
+    /// </summary>
+    internal static void EndLife(GameObject parked)
+    {
+        _lifeParts.Clear();
+        parked.GetComponentsInChildren(true, _lifeParts);
+        for (int i = 0; i < _lifeParts.Count; i++) _lifeParts[i].CancelCalls();
+        _lifeParts.Clear();
     }
 }

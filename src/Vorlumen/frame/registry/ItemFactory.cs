@@ -23,6 +23,17 @@ public static class ItemFactory
     public static Item GetItemByNameString(string name)
         => Make<Item>(name, "can not get item");
 
+    /// <summary>
+    /// For the developer lists: a name that names no class gives one warning naming it (a typo on the command line
+    /// should be seen) and answers false; the factories themselves stay silent for such a name.
+    /// </summary>
+    public static bool IsKnownForDevList(string name, string kind)
+    {
+        if (ItemTypeRegistry.IsRegistered(name)) return true;
+        Log.Warning("developer " + kind + " not found: " + name);
+        return false;
+    }
+
     static T Make<T>(string name, string error) where T : class
     {
         if (string.IsNullOrEmpty(name) || !ItemTypeRegistry.TryCreate(name, out var made)) return null;

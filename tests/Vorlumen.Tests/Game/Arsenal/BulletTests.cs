@@ -282,4 +282,42 @@ public class BulletTests
         }
         Assert.Empty(run.Game.Errors);
     }
+
+    [Fact]
+    public void SelfProtectWave_GrowsEvenlyOnTheGameClock_ThenHides()
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        var wave = Fetch<ScaleBullet>(run, BulletNames.SelfProtectWave, Vector2.Zero);
+        wave.StartScale();
+        Assert.Equal(new Vector3(0.1f, 0.1f, 1f), wave.Transform.LocalScale);
+
+        run.RunFor(wave.Duration / 2f);
+        float half = (wave.ScaleBegin + wave.ScaleEnd) / 2f;
+        Assert.InRange(wave.Transform.LocalScale.X, half - 0.15f, half + 0.15f);
+        Assert.Equal(wave.Transform.LocalScale.X, wave.Transform.LocalScale.Y);
+        Assert.Equal(1f, wave.Transform.LocalScale.Z);
+        Assert.True(wave.GameObject.ActiveSelf);
+
+        run.RunFor(wave.Duration / 2f + 0.05f);
+        Assert.Equal(new Vector3(wave.ScaleEnd, wave.ScaleEnd, 1f), wave.Transform.LocalScale);
+        Assert.False(wave.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void SoulExplosion_RelaunchedMidGrowth_StartsOver_WithoutTheOldGrowth()
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        var blast = Fetch<AutoScaleBullet>(run, BulletNames.SoulExplosion, Vector2.Zero);
+        run.RunFor(blast.Duration / 2f);
+
+        blast.ReuseReset();
+        Assert.Equal(blast.ScaleBegin, blast.Transform.LocalScale.X);
+        run.RunFor(blast.Duration * 0.75f);
+        // The first growth would have ended at full size by now; the second is three quarters through.
+        float expected = blast.ScaleBegin + (blast.ScaleEnd - blast.ScaleBegin) * 0.75f;
+        Assert.InRange(blast.Transform.LocalScale.X, expected - 0.15f, expected + 0.15f);
+
+        run.RunFor(blast.Duration * 0.25f + 0.05f);
+        Assert.Equal(blast.ScaleEnd, blast.Transform.LocalScale.X);
+    }
 }

@@ -31,7 +31,7 @@ internal sealed class GuardRun : IDisposable
 
     public static GuardRun Start(GameDef.EGamePlayMode mode, params string[] guns)
     {
-        var game = GameRun.BootToMainScene(new DevStartOptions { Mode = "WaveDev", Guns = guns }, inMemory: true);
+        var game = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = guns }, inMemory: true);
         var run = new GuardRun(game);
         game.StartRunAndBuild(mode);
         return run;

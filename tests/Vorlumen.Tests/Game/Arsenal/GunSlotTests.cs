@@ -55,6 +55,42 @@ public class GunSlotTests
         Assert.Same(run.Guns.SniperGun, run.Guard.CurrGun);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void AGunPutIntoAnEmptiedPackage_IsTheCurrentGunAndFires(int lastSlotInUse)
+    {
+        using var run = GuardRun.Start("WIRifleGun", "WIUziGun");
+        if (run.Guns.GetUseSlot() != lastSlotInUse) run.Guard.SwitchGun();
+        Assert.Equal(lastSlotInUse, run.Guns.GetUseSlot());
+        run.Guns.TakeOffGun(1);
+        run.Guns.TakeOffGun(0);
+
+        new WISniperGun().RunEffect();
+
+        Assert.Same(run.Guns.SniperGun, run.Guns.Slot0);
+        Assert.Equal(0, run.Guns.GetUseSlot());
+        Assert.Same(run.Guns.SniperGun, run.Guard.CurrGun);
+        Assert.IsType<WISniperGun>(run.Guns.GetCurrentWeaponItem());
+        run.Guard.Fire();
+        run.RunFor(0.2f);
+        Assert.NotEmpty(run.LiveBullets());
+    }
+
+    [Fact]
+    public void AnItemWithBothSlotsFull_LeavesTheCarriedGunsLevels()
+    {
+        using var run = GuardRun.Start("WIRifleGun", "WIUziGun");
+        run.Guns.Rifle.SetUpgradeLevel(5);
+        var item = new WIRifleGun();
+        item.SetUpgradeLv(2);
+
+        item.RunEffect();
+
+        Assert.Equal(5, run.Guns.Rifle.UpgradeLevel);
+        Assert.Same(run.Guns.Rifle, run.Guns.Slot0);
+    }
+
     public static TheoryData<string, string[], string> Refusals => new()
     {
         { "one gun", new[] { "WIRifleGun" }, null },

@@ -72,6 +72,10 @@ public class GunTests
     [InlineData(100, 0, 0.06f, 0f, true, 100)]
     [InlineData(55, 5, 0.06f, 0.1f, true, 76)]
     [InlineData(7, 1, 0.06f, 0.5f, true, 10)]
+    // products that are whole on paper stay whole
+    [InlineData(100, 5, 0.06f, 0f, true, 130)]
+    [InlineData(150, 3, 0.06f, 0f, true, 177)]
+    [InlineData(100, 0, 0.06f, 0.7f, true, 170)]
     public void GunAttack_AddsTheTruncatedUpgradeAndAttackUpShares(int att, int level, float percent, float attUp, bool canUseUpAtt, int expected)
     {
         using var run = GuardRun.Start("WIRifleGun");

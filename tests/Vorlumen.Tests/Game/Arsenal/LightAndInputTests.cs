@@ -193,6 +193,29 @@ public class LightAndInputTests
         Assert.False(sector.IsRunningResume);
     }
 
+    [Theory]
+    // a step that does not divide the gap lands on the resting width and stops there
+    [InlineData(75f, 4f, new[] { 71f, 67f, 63f, 60f, 60f, 60f })]
+    [InlineData(45f, 7f, new[] { 52f, 59f, 60f, 60f, 60f, 60f })]
+    [InlineData(90f, 50f, new[] { 60f, 60f, 60f, 60f, 60f, 60f })]
+    public void Easing_NeverPassesTheRestingWidth_AndSettles(float from, float speed, float[] widths)
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        var sector = run.Sector;
+        sector.TheLight.RangeAngle = from;
+        sector.ResumeAngle(speed);
+
+        var seen = new List<float>();
+        for (int i = 0; i < widths.Length; i++)
+        {
+            run.Step();
+            seen.Add(sector.TheLight.RangeAngle);
+        }
+
+        Assert.Equal(widths, seen);
+        Assert.False(sector.IsRunningResume);
+    }
+
     [Fact]
     public void EasingAtRest_SnapsOnTheNextFrameAndStops()
     {
@@ -326,7 +349,7 @@ public class LightAndInputTests
     [Fact]
     public void AutoAimOn_KeepsTheEnemyNearestTheCentre_UntilItDiesOrLeaves()
     {
-        var game = Tests.GameHarness.GameRun.BootToMainScene(new DevStartOptions { Mode = "WaveDev", Guns = new[] { "WIRifleGun" } }, inMemory: true);
+        var game = Tests.GameHarness.GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } }, inMemory: true);
         Prefs.SetInt(SaveKeys.AutoAim, 1);
         game.StartRunAndBuild(GameDef.EGamePlayMode.Mission);
         using var disposeGame = game;

@@ -125,7 +125,7 @@ public class WeaponItemAndContentTests
     [Fact]
     public void EveryGun_IsRegisteredForItsShotSound_AndShotsReachTheBattlesPlayers()
     {
-        using var game = GameRun.BootToMainScene(new DevStartOptions { Mode = "WaveDev", Guns = new[] { "WIRifleGun" } }, inMemory: true);
+        using var game = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } }, inMemory: true);
         game.StartRunAndBuild(GameDef.EGamePlayMode.Mission);
         var guard = game.Play.Player;
         var sounds = ArsenalRun.Sounds;

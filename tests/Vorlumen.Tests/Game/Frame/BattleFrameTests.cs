@@ -7,7 +7,7 @@ namespace Vorlumen.Tests.Game.Frame;
 
 public class BattleFrameTests
 {
-    private static GameRun BootDev(string mode, int level = 1, string difficulty = null, int mission = 1) =>
+    private static GameRun BootDev(DevCtrl.EDevMode mode, int level = 1, ArcadeLevelModeCtrl.EDifficulty? difficulty = null, int mission = 1) =>
         GameRun.BootToMainScene(new DevStartOptions { Mode = mode, Level = level, Difficulty = difficulty, Mission = mission }, inMemory: true);
 
     /// <summary>Steps to the frame on which the developer start asked for a run.</summary>
@@ -17,7 +17,7 @@ public class BattleFrameTests
     [Fact]
     public void ArcadeDevStart_BuildsGamePlayOnTheFrameAfterTheRequest()
     {
-        using var run = BootDev("ArcadeModeDev", level: 5, difficulty: "Hard");
+        using var run = BootDev(DevCtrl.EDevMode.ArcadeModeDev, level: 5, difficulty: ArcadeLevelModeCtrl.EDifficulty.Hard);
         RunToRequest(run);
         var play = run.Play;
 
@@ -62,7 +62,7 @@ public class BattleFrameTests
     [Fact]
     public void MissionDevStart_StartsTheDevelopersMission()
     {
-        using var run = BootDev("MissionModeDev", mission: 3);
+        using var run = BootDev(DevCtrl.EDevMode.MissionModeDev, mission: 3);
         RunToRequest(run);
         run.Step();
 
@@ -80,7 +80,7 @@ public class BattleFrameTests
     [InlineData(GameDef.EGamePlayMode.Endless)]
     public void ArcadeDevMode_TurnsAnyLaterStartIntoAnArcadeStart(GameDef.EGamePlayMode requested)
     {
-        using var run = BootDev("ArcadeModeDev", level: 12);
+        using var run = BootDev(DevCtrl.EDevMode.ArcadeModeDev, level: 12);
         RunToRequest(run);
         run.Step();
         run.Canvas.EnterMainPanel();
@@ -88,7 +88,8 @@ public class BattleFrameTests
 
         run.StartRunAndBuild(requested);
 
-        Assert.Equal(requested, run.Play.GamePlayMode);
+        // The mode that runs is the one recorded, whatever was asked for.
+        Assert.Equal(GameDef.EGamePlayMode.Arcade, run.Play.GamePlayMode);
         Assert.True(run.Play.ArcadeLevelMode.HasStarted);
         Assert.Equal(11, run.Play.ArcadeLevelMode.LevelNumber);
         Assert.False(run.Play.EndlessLevelMode.HasStarted);
@@ -98,7 +99,7 @@ public class BattleFrameTests
     [Fact]
     public void StartWhileTheRunIsValid_IsIgnored()
     {
-        using var run = BootDev("ArcadeModeDev");
+        using var run = BootDev(DevCtrl.EDevMode.ArcadeModeDev);
         RunToRequest(run);
         run.Step();
         run.RunFor(0.3f);
@@ -145,8 +146,8 @@ public class BattleFrameTests
         Assert.False(EngineObject.IsAlive(old));
         Assert.NotSame(old, run.Play.GamePlay);
         Assert.True(run.Play.GamePlay.ActiveInHierarchy);
-        // The old battle object's controllers end the validity as they go, even under a new run.
-        Assert.False(run.Play.ValidGamePlaying);
+        // The old battle object's controllers go without touching the new run's validity.
+        Assert.True(run.Play.ValidGamePlaying);
     }
 
     [Theory]

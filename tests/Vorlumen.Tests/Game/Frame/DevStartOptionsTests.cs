@@ -24,29 +24,36 @@ public class DevStartOptionsTests : IDisposable
     [InlineData("NoDev", DevCtrl.EDevMode.NoDev)]
     public void Mode_ByName(string text, DevCtrl.EDevMode expected)
     {
-        Assert.Equal(expected, Apply(new DevStartOptions { Mode = text }).DevMode);
-        Assert.DoesNotContain(_host.Logs, l => l.type != LogType.Info);
+        Assert.True(DevStartOptions.TryParseMode(text, out var mode));
+        Assert.Equal(expected, mode);
     }
 
     [Theory]
     [InlineData("Arcade")]
     [InlineData("2")]
     [InlineData("7")]
+    [InlineData("-1")]
     [InlineData("WaveDev, ArcadeModeDev")]
-    public void UnknownMode_IsLoggedAndLeavesNoDev(string text)
-    {
-        Assert.Equal(DevCtrl.EDevMode.NoDev, Apply(new DevStartOptions { Mode = text }).DevMode);
-        Assert.Contains(_host.Logs, l => l.type == LogType.Warning && l.text == "unknown developer mode: " + text);
-    }
+    [InlineData("")]
+    [InlineData(null)]
+    public void UnknownMode_IsNoMode(string text) => Assert.False(DevStartOptions.TryParseMode(text, out _));
+
+    [Theory]
+    [InlineData("hard", true)]
+    [InlineData("Normal", true)]
+    [InlineData("Insane", false)]
+    [InlineData("1", false)]
+    public void Difficulty_ByNameOnly(string text, bool known) =>
+        Assert.Equal(known, DevStartOptions.TryParseDifficulty(text, out _));
 
     [Fact]
     public void Options_FillTheDeveloperFields()
     {
         var dev = Apply(new DevStartOptions
         {
-            Mode = "ArcadeModeDev",
+            Mode = DevCtrl.EDevMode.ArcadeModeDev,
             Level = 17,
-            Difficulty = "hard",
+            Difficulty = ArcadeLevelModeCtrl.EDifficulty.Hard,
             Mission = 4,
             Wave = " boss_a ",
             Guns = new[] { "WIShotGun", " WIUziGun" },
@@ -55,6 +62,7 @@ public class DevStartOptionsTests : IDisposable
             ItemChoiceEveryLevel = true,
         });
 
+        Assert.Equal(DevCtrl.EDevMode.ArcadeModeDev, dev.DevMode);
         Assert.Equal(17, dev.ArcadeStartLevel);
         Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Hard, dev.Difficulty);
         Assert.Equal(4, dev.MissionNo);
@@ -63,16 +71,28 @@ public class DevStartOptionsTests : IDisposable
         Assert.Equal(("SIGodMode", ""), (dev.DevSkill0Name, dev.DevSkill1Name));
         Assert.Equal(new[] { "AIMaxHPLv1", "AIVisionLv1" }, dev.DevAbilities);
         Assert.True(dev.LastLevelArcadeItemChoose);
+        Assert.DoesNotContain(_host.Logs, l => l.type != LogType.Info);
     }
 
     [Fact]
-    public void BadNumbersAndNames_AreLoggedAndKeepTheSceneValues()
+    public void UnsetOptions_KeepTheSceneValues()
     {
-        var dev = Apply(new DevStartOptions { Level = 0, Mission = -2, Difficulty = "Nightmare", Guns = new[] { "a", "b", "c" } });
+        var dev = Apply(new DevStartOptions());
+
+        Assert.Equal(DevCtrl.EDevMode.NoDev, dev.DevMode);
+        Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Normal, dev.Difficulty);
+        Assert.Equal(1, dev.ArcadeStartLevel);
+        Assert.Equal("", dev.ArcadeWaveName);
+        Assert.False(dev.LastLevelArcadeItemChoose);
+    }
+
+    [Fact]
+    public void BadNumbers_AreLoggedAndKeepTheSceneValues()
+    {
+        var dev = Apply(new DevStartOptions { Level = 0, Mission = -2, Guns = new[] { "a", "b", "c" } });
 
         Assert.Equal(1, dev.ArcadeStartLevel);
         Assert.Equal(1, dev.MissionNo);
-        Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Normal, dev.Difficulty);
-        Assert.Equal(4, _host.Logs.Count(l => l.type == LogType.Warning));
+        Assert.Equal(3, _host.Logs.Count(l => l.type == LogType.Warning));
     }
 }

@@ -61,11 +61,28 @@ public class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void UnknownLanguage_AnswersMissingForEveryKey()
+    public void UnknownLanguage_FallsBackToTheDefault_WithOneWarning()
     {
         UseTable(Table);
         JsonLocalization.SetUseLan("French");
-        Assert.Equal("_null_", JsonLocalization.GetLanText("greet"));
+        Assert.Equal("你好", JsonLocalization.GetLanText("greet"));
+        Assert.Equal("3 和 5", JsonLocalization.GetLanText("pair", "3", "5"));
+        Assert.Equal("_null_", JsonLocalization.GetLanText("nothing"));
+
+        var warnings = _host.Logs.Where(l => l.type == LogType.Warning).Select(l => l.text).ToList();
+        Assert.Equal(new[] { "unknown language \"French\"; texts come from Chinese" }, warnings);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Theory]
+    [InlineData(new[] { "{{1}}", "X" }, "{{1}} and X")]
+    [InlineData(new[] { "{{0}}", "{{0}}" }, "{{0}} and {{0}}")]
+    [InlineData(new[] { "a}}", "{{b" }, "a}} and {{b")]
+    public void Placeholders_AreFilledInOnePass_SoAnArgumentIsNeverFilledAgain(string[] args, string expected)
+    {
+        UseTable(Table);
+        JsonLocalization.SetUseLan("English");
+        Assert.Equal(expected, JsonLocalization.GetLanText("pair", args));
     }
 
     [Theory]

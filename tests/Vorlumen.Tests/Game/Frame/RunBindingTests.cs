@@ -10,7 +10,7 @@ public class RunBindingTests
     [Fact]
     public void RunServices_AreBoundFromTheBattleObject_AndClearedAtTheNextStart()
     {
-        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = "ArcadeModeDev" }, inMemory: true);
+        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev }, inMemory: true);
         run.RunUntil(() => run.Play.GamePlay != null, 5f, "battle object built");
         var play = run.Play;
         var root = play.GamePlay.Transform;
@@ -34,7 +34,7 @@ public class RunBindingTests
     [Fact]
     public void Teardown_SwitchesTheScreenFiltersOff()
     {
-        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = "ArcadeModeDev" }, inMemory: true);
+        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev }, inMemory: true);
         run.RunUntil(() => run.Play.GamePlay != null, 5f, "battle object built");
         var cam = Camera.Main;
         var filters = cam.GetComponents<CameraFilter>();

@@ -28,13 +28,29 @@ public class SavedStoreTests : IDisposable
     [Theory]
     [InlineData(40, 0, "saved star:40, addition = 0")]
     [InlineData(40, 2, "saved star:42, addition = 2")]
-    [InlineData(5, -8, "saved star:-3, addition = -8")]
-    public void AddStars_LogsTheNewBalance(int balance, int amount, string line)
+    [InlineData(int.MaxValue - 5, 10, "saved star:2147483647, addition = 10")]
+    [InlineData(int.MaxValue, int.MaxValue, "saved star:2147483647, addition = 2147483647")]
+    public void AddStars_LogsTheNewBalance_WhichStopsAtTheLargestInt(int balance, int amount, string line)
     {
         GameGlobalData.StarAmount = balance;
         GameGlobalData.AddStars(amount);
-        Assert.Equal(balance + amount, GameGlobalData.StarAmount);
+        Assert.Equal((int)Math.Min((long)balance + amount, int.MaxValue), GameGlobalData.StarAmount);
         Assert.Contains(_host.Logs, l => l.type == LogType.Info && l.text == line);
+    }
+
+    [Theory]
+    [InlineData("add", -8, "refused to add a negative star amount: -8")]
+    [InlineData("cost", -100, "refused to cost a negative star amount: -100")]
+    [InlineData("cost", int.MinValue, "refused to cost a negative star amount: -2147483648")]
+    public void NegativeAmounts_AreRefusedWithALine_AndLeaveTheBalance(string op, int amount, string line)
+    {
+        GameGlobalData.StarAmount = 5;
+        if (op == "add") GameGlobalData.AddStars(amount);
+        else Assert.False(GameGlobalData.CostStars(amount));
+
+        Assert.Equal(5, GameGlobalData.StarAmount);
+        Assert.Contains(_host.Logs, l => l.type == LogType.Warning && l.text == line);
+        Assert.DoesNotContain(_host.Logs, l => l.text.StartsWith("saved star:", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public class StartupTests
     [Fact]
     public void WaveDev_OpensNeitherMenuNorRun()
     {
-        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = "WaveDev" }, inMemory: true);
+        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev }, inMemory: true);
         run.RunFrames(10);
 
         Assert.Equal(GameMainCtrl.EMainState.GamePlaying, run.Main.MainState);

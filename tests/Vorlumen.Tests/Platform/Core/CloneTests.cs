@@ -72,4 +72,40 @@ public class CloneTests : EngineTest
         Assert.Equal(new[] { "p.create", "p.enable" }, J);
         Assert.Same(live, GameObject.Find("GamePlay"));
     }
+
+    sealed class Loadout : ICloneRemappable
+    {
+        public Transform Slot;
+        public object Current;
+        public GameObject Outside;
+        public int[] Levels = { 1, 2 };
+        public object CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
+    }
+
+    sealed class LoadoutHolder : Component
+    {
+        public Loadout Loadout = new();
+    }
+
+    [Fact]
+    public void RecordCopy_RemapsItsSceneObjects_AndKeepsEverythingElse()
+    {
+        var outside = new GameObject("outside");
+        var root = new GameObject("Player");
+        var slot = new GameObject("slot", root.Transform);
+        var holder = root.AddComponent<LoadoutHolder>();
+        holder.Loadout.Slot = slot.Transform;
+        holder.Loadout.Current = slot;
+        holder.Loadout.Outside = outside;
+
+        var copy = EngineObject.Instantiate(root).GetComponent<LoadoutHolder>();
+        var copySlot = copy.Transform.Find("slot");
+
+        Assert.NotSame(holder.Loadout, copy.Loadout);
+        Assert.Same(copySlot, copy.Loadout.Slot);
+        Assert.Same(copySlot.GameObject, copy.Loadout.Current);
+        Assert.Same(outside, copy.Loadout.Outside);
+        Assert.Same(holder.Loadout.Levels, copy.Loadout.Levels);
+        Assert.Null(Cloner.CopyRecord<Loadout>(null, o => o));
+    }
 }

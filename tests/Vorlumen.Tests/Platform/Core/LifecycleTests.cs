@@ -148,4 +148,18 @@ public class LifecycleTests : EngineTest
         Assert.Equal("B", pool.Transform.GetChild(0).GameObject.Name);
         Assert.Equal("A", pool.Transform.GetChild(1).GameObject.Name);
     }
+
+    [Fact]
+    public void OrNull_LetsNullPropagationSeeDestruction()
+    {
+        var go = new GameObject("holder");
+        var probe = go.AddComponent<Probe>();
+        Assert.Same(probe, probe.OrNull());
+        Assert.Same(go, probe.OrNull()?.GameObject);
+
+        EngineObject.DestroyImmediate(go);
+        Assert.NotNull(probe?.GameObject);
+        Assert.Null(probe.OrNull()?.GameObject);
+        Assert.Null(((Probe)null).OrNull());
+    }
 }

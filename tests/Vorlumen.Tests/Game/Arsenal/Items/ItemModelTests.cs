@@ -35,6 +35,11 @@ public sealed class ItemModelTests : IDisposable
     [InlineData(19, 4900)]
     [InlineData(20, 5000)]
     [InlineData(45, 5000)]
+    // a damaged count: never free, never past the cap, never wrapped
+    [InlineData(-1, 700)]
+    [InlineData(int.MinValue, 700)]
+    [InlineData(int.MaxValue, 5000)]
+    [InlineData(7158279, 5000)]
     public void UnlockPrice_RisesWithEveryStarUnlock_UpTo5000(int unlocked, int price)
     {
         Prefs.SetInt("UNLOCK_CNT", unlocked);
@@ -50,12 +55,23 @@ public sealed class ItemModelTests : IDisposable
     [InlineData(11, 6300)]
     [InlineData(30, 12000)]
     [InlineData(40, 12000)]
+    [InlineData(-5, 1000)]
+    [InlineData(int.MaxValue, 12000)]
     public void UnlockPrice_WithAdvertising_FollowsItsOwnCurve(int unlocked, int price)
     {
         Prefs.SetInt("UNLOCK_CNT", unlocked);
         ItemLinks.IsUsingAD = () => true;
 
         Assert.Equal(price, new TestBuyableItem().GetUnlockPrice());
+    }
+
+    [Fact]
+    public void TheUnlockCount_StopsAtTheLargestInt()
+    {
+        Prefs.SetInt("UNLOCK_CNT", int.MaxValue);
+        new TestBuyableItem().SetUnlocked();
+        Assert.Equal(int.MaxValue, Prefs.GetInt("UNLOCK_CNT"));
+        Assert.Equal(5000, new TestOtherBuyableItem().GetUnlockPrice());
     }
 
     [Fact]

@@ -21,16 +21,18 @@ public class MusicServiceTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void AskingForTheCurrentTrackAgain_ChangesNothing()
+    public void AStoppedTrack_StartsAgainWhenAskedFor_WithTheLoopFlagAsked()
     {
         _music.PlayBGMByName("MainMenu", true);
         _music.StopCurrentPlay();
+        Assert.False(_music.IsPlaying);
+
         _music.PlayBGMByName("MainMenu", false);
 
         Assert.Equal("MainMenu", _music.CurrentName);
-        Assert.True(_music.CurrentLoop);
-        Assert.False(_music.IsPlaying);
-        Assert.Equal(1, TestClips.Plays("MainMenu"));
+        Assert.True(_music.IsPlaying);
+        Assert.False(_music.CurrentLoop);
+        Assert.Equal(2, TestClips.Plays("MainMenu"));
 
         _music.PlayBGMByName("BattleNormal", false);
         Assert.Equal("BattleNormal", _music.CurrentName);

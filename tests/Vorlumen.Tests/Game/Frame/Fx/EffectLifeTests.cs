@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Anim;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
@@ -70,16 +71,16 @@ public class EffectLifeTests
     {
         using var f = new FxFixture(0);
         var fx = f.Pools.GetBloodFXByName<SimpleAnimFX>(name, f.Fx.FXPlayParent);
-        var book = fx.SAnimator;
+        var clip = fx.SAnimator.AnimDefList[0];
         var sr = fx.GetComponent<SpriteRenderer>();
-        Assert.Same(book.Frames[0], sr.Sprite);
+        Assert.Same(clip.FrameSprites[0], sr.Sprite);
         // A frame shows on the first update at or after its time, so each one waits a whole number of updates.
-        var updatesPerFrame = (int)Math.Ceiling(1.0 / book.FrameRate / GameHost.FrameSeconds);
-        var lastShownAt = (book.Frames.Length - 1) * updatesPerFrame;
+        var updatesPerFrame = (int)Math.Ceiling(1.0 / clip.FrameRate / GameHost.FrameSeconds);
+        var lastShownAt = (clip.FrameSprites.Length - 1) * updatesPerFrame;
 
         f.Host.RunFrames(lastShownAt - 1);
         Assert.True(fx.GameObject.ActiveSelf);
-        Assert.Same(book.Frames[^2], sr.Sprite);
+        Assert.Same(clip.FrameSprites[^2], sr.Sprite);
 
         f.Host.Step();
         Assert.False(fx.GameObject.ActiveSelf);
@@ -88,7 +89,7 @@ public class EffectLifeTests
 
         var again = f.Pools.GetBloodFXByName<SimpleAnimFX>(name, f.Fx.FXPlayParent);
         Assert.Same(fx, again);
-        Assert.Same(book.Frames[0], sr.Sprite);
+        Assert.Same(clip.FrameSprites[0], sr.Sprite);
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public class EffectLifeTests
         Time.Scale = 0f;
         f.Host.RunFor(2f);
 
-        Assert.Same(fx.SAnimator.Frames[0], fx.GetComponent<SpriteRenderer>().Sprite);
+        Assert.Same(fx.SAnimator.AnimDefList[0].FrameSprites[0], fx.GetComponent<SpriteRenderer>().Sprite);
         Assert.True(fx.GameObject.ActiveSelf);
     }
 
@@ -110,7 +111,7 @@ public class EffectLifeTests
         var bare = new GameObject("Bare").AddComponent<SimpleAnimFX>();
         bare.ReuseReset();
         var empty = new GameObject("Empty");
-        empty.AddComponent<FxFlipbook>();
+        empty.AddComponent<Simple2DAnimator>();
         empty.AddComponent<SimpleAnimFX>().ReuseReset();
 
         Assert.Contains(host.Logs, l => l.type == LogType.Error && l.text == "lost animator error");

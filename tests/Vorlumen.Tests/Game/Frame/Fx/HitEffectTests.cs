@@ -1,7 +1,9 @@
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame.Anim;
 using Vorlumen.Content.Fx;
-using Vorlumen.Frame;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Frame.Pools;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Tests.Game.Frame.Fx;
@@ -27,10 +29,13 @@ public sealed class FxFixture : IDisposable
         AddPool(GamePlayObjMgr.FX_ENEMY_DEAD_POOLS_DIR, "Ghost", go =>
         {
             go.AddComponent<SpriteRenderer>();
-            var book = go.AddComponent<FxFlipbook>();
-            book.Frames = new[] { Tiny("g0"), Tiny("g1") };
-            book.FinishPoolDir = GamePlayObjMgr.FX_ENEMY_DEAD_POOLS_DIR;
-            book.Target = go.AddComponent<SimpleAnimFX>();
+            var anim = go.AddComponent<Simple2DAnimator>();
+            var fx = go.AddComponent<SimpleAnimFX>();
+            anim.AnimDefList = new[]
+            {
+                new Simple2DAnimation("Ghost", 12f, false, Tiny("g0"), Tiny("g1"))
+                    .AtEnd(FrameEventCall.To(fx, nameof(SimpleAnimFX.OnAnimFinish), GamePlayObjMgr.FX_ENEMY_DEAD_POOLS_DIR)),
+            };
         });
         AddPool(GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR, "Spark", go =>
         {
@@ -88,26 +93,26 @@ public class HitEffectTests
     private static readonly Vector3 HitAt = EnemyAt + new Vector3(1f, 0f, 0f);
     private const string Impact = "ParticleEnemyThingPools.Spark";
 
-    public static TheoryData<string, FxSkin, bool, int, FxBulletCategory, bool, string, string, string[]> EnemyHits() => new()
+    public static TheoryData<string, FxSkin, bool, int, Bullet.EBulletCategory, bool, string, string, string[]> EnemyHits() => new()
     {
-        { "flesh killed by a critical plasma bullet", FxSkin.FleshMeat, true, 0, FxBulletCategory.Plasma, true, Impact, null,
+        { "flesh killed by a critical plasma bullet", FxSkin.FleshMeat, true, 0, Bullet.EBulletCategory.Plasma, true, Impact, null,
             new[] { "BloodStyle01@C", "BodyOnHit2@H", "PlasmaHitFX@H", "OnCriticalHit@H", "Spark@C" } },
-        { "the same hit on glass", FxSkin.Glass, true, 0, FxBulletCategory.Plasma, true, Impact, null,
+        { "the same hit on glass", FxSkin.Glass, true, 0, Bullet.EBulletCategory.Plasma, true, Impact, null,
             new[] { "BodyGlassOnHit@H", "PlasmaHitFX@H", "OnCriticalHit@H", "Spark@C" } },
-        { "toned down, not killed", FxSkin.FleshMeat, false, 1, FxBulletCategory.Bullet, false, null, null, new[] { "BodyOnHitHX@H" } },
-        { "normal, not killed", FxSkin.Stone, false, 0, FxBulletCategory.Flame, false, null, null, new[] { "BloodStyle02@H", "BodyOnHit2@H" } },
-        { "toned down, killed", FxSkin.Bone, true, 1, FxBulletCategory.Electric, false, "", null, new[] { "BloodHX@C", "BodyOnHitHX@H" } },
-        { "metal", FxSkin.Metal, true, 0, FxBulletCategory.Bullet, false, null, null, new[] { "BodyMetalOnHit@H" } },
-        { "shell skin", FxSkin.Shell, false, 0, FxBulletCategory.Bullet, true, null, null, new[] { "BodyShellOnHit2@H", "OnCriticalHit@H" } },
-        { "with a death effect", FxSkin.FleshMeat, true, 0, FxBulletCategory.Bullet, false, Impact, "FXEnemyDeadPools.Ghost",
+        { "toned down, not killed", FxSkin.FleshMeat, false, 1, Bullet.EBulletCategory.Bullet, false, null, null, new[] { "BodyOnHitHX@H" } },
+        { "normal, not killed", FxSkin.Stone, false, 0, Bullet.EBulletCategory.Flame, false, null, null, new[] { "BloodStyle02@H", "BodyOnHit2@H" } },
+        { "toned down, killed", FxSkin.Bone, true, 1, Bullet.EBulletCategory.Electric, false, "", null, new[] { "BloodHX@C", "BodyOnHitHX@H" } },
+        { "metal", FxSkin.Metal, true, 0, Bullet.EBulletCategory.Bullet, false, null, null, new[] { "BodyMetalOnHit@H" } },
+        { "shell skin", FxSkin.Shell, false, 0, Bullet.EBulletCategory.Bullet, true, null, null, new[] { "BodyShellOnHit2@H", "OnCriticalHit@H" } },
+        { "with a death effect", FxSkin.FleshMeat, true, 0, Bullet.EBulletCategory.Bullet, false, Impact, "FXEnemyDeadPools.Ghost",
             new[] { "BloodStyle01@C", "Ghost@C", "BodyOnHit2@H", "Spark@C" } },
-        { "a bad death effect ends the hit", FxSkin.FleshMeat, true, 0, FxBulletCategory.Plasma, true, Impact, "Ghost", new[] { "BloodStyle01@C" } },
-        { "three parts are bad too", FxSkin.FleshMeat, true, 1, FxBulletCategory.Bullet, false, null, "FXEnemyDeadPools.Ghost.X", new[] { "BloodHX@C" } },
+        { "a bad death effect ends the hit", FxSkin.FleshMeat, true, 0, Bullet.EBulletCategory.Plasma, true, Impact, "Ghost", new[] { "BloodStyle01@C" } },
+        { "three parts are bad too", FxSkin.FleshMeat, true, 1, Bullet.EBulletCategory.Bullet, false, null, "FXEnemyDeadPools.Ghost.X", new[] { "BloodHX@C" } },
     };
 
     [Theory]
     [MemberData(nameof(EnemyHits))]
-    public void EnemyHit_PlaysTheEffectsOfItsSkin(string why, FxSkin skin, bool dead, int hexie, FxBulletCategory category,
+    public void EnemyHit_PlaysTheEffectsOfItsSkin(string why, FxSkin skin, bool dead, int hexie, Bullet.EBulletCategory category,
         bool critical, string impact, string deathFx, string[] expected)
     {
         using var f = new FxFixture(hexie);

@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Controls;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Fx;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 
@@ -14,7 +15,7 @@ public class SplashTurnTests
     [InlineData(0f, -0.7f, 180f)]
     public void BloodSplashOfAHit_TakesTheRunsLightRotation(float h, float v, float expectedZ)
     {
-        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = "ArcadeModeDev" }, inMemory: true);
+        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev }, inMemory: true);
         Prefs.SetInt("HEXIE", 0); // normal mode: only it shows the turning splash
         run.RunUntil(() => run.Play.GamePlay != null, 5f, "battle object built");
         GameJoyStickCtrl.AimSectorAlong(h, v);

@@ -124,18 +124,19 @@ public sealed class MovementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, true)]
-    [InlineData(0f, false)]
-    public void FrameStepMove_WithDeceleration_MovesEveryFrameUnlessTimeStands(float scale, bool moves)
+    // a speed of 10 units a second for 60 frames of 1/60 s
+    [InlineData(1f, 10f)]
+    [InlineData(0.2f, 2f)]
+    [InlineData(0f, 0f)]
+    public void FrameStepMove_WithDeceleration_TravelsByTheFramesScaledTime(float scale, float distance)
     {
         var m = Mover(Vector2.UnitX, 100f);
         m.UseReduceVelocity = true;
         Time.Scale = scale;
 
-        _host.RunFrames(30);
+        _host.RunFrames(60);
 
-        // Every frame moves a fixed step's length, whatever the frame's own length.
-        Assert.Equal(moves ? 30 * 10f * Time.FixedDelta : 0f, m.Transform.Position.X, 3);
+        Assert.Equal(distance, m.Transform.Position.X, 3);
     }
 
     [Fact]

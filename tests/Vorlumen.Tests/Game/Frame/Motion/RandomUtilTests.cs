@@ -75,17 +75,83 @@ public sealed class RandomUtilTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Shuffle_SwapsWithPartnersDrawnOverTheWholeDeck(bool high)
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Shuffle_GivesEveryOrderTheSameChance(int size)
     {
-        Script(high);
-        var deck = new[] { 1, 2, 3, 4 };
+        // Walk every sequence of draws the shuffle can make, each weighted by its chance.
+        var chances = new Dictionary<string, double>();
+        var choices = new List<int>();
+        while (true)
+        {
+            var draws = new ChoiceRandom(choices);
+            RandomUtil.UseSource(new RandomSource(draws));
+            var deck = Enumerable.Range(1, size).ToArray();
+            RandomUtil.Shuffle(deck);
+            var order = string.Join(",", deck);
+            chances[order] = chances.GetValueOrDefault(order) + draws.Chance;
+            if (!draws.Advance(choices)) break;
+        }
 
-        RandomUtil.Shuffle(deck);
+        int orders = Enumerable.Range(1, size).Aggregate(1, (a, b) => a * b);
+        Assert.Equal(orders, chances.Count);
+        foreach (var chance in chances.Values) Assert.Equal(1.0 / orders, chance, 12);
+    }
 
-        // A shuffle drawing only from the current entry on would leave the low-end deck untouched.
-        Assert.Equal(new[] { 4, 1, 2, 3 }, deck);
+    [Fact]
+    public void Shuffle_OfTheSameSeed_GivesTheSameOrder()
+    {
+        int[] Shuffled(int seed)
+        {
+            RandomUtil.UseSource(new RandomSource(seed));
+            var deck = Enumerable.Range(0, 20).ToArray();
+            RandomUtil.Shuffle(deck);
+            return deck;
+        }
+
+        Assert.Equal(Shuffled(7), Shuffled(7));
+        Assert.NotEqual(Enumerable.Range(0, 20).ToArray(), Shuffled(7));
+    }
+
+    /// <summary>Draws scripted by a list of offsets into each asked range; records the ranges to enumerate them all.</summary>
+    sealed class ChoiceRandom : Random
+    {
+        readonly List<int> _choices;
+        readonly List<int> _sizes = new();
+
+        public ChoiceRandom(List<int> choices) { _choices = choices; }
+
+        public double Chance { get; private set; } = 1.0;
+
+        public override int Next(int minValue, int maxValue)
+        {
+            int k = _sizes.Count;
+            int size = maxValue - minValue;
+            _sizes.Add(size);
+            if (k >= _choices.Count) _choices.Add(0);
+            Chance /= size;
+            return minValue + _choices[k];
+        }
+
+        public override int Next(int maxValue) => Next(0, maxValue);
+
+        /// <summary>Moves <paramref name="choices"/> to the next sequence; false after the last one.</summary>
+        public bool Advance(List<int> choices)
+        {
+            choices.RemoveRange(_sizes.Count, choices.Count - _sizes.Count);
+            for (int k = choices.Count - 1; k >= 0; k--)
+            {
+                if (choices[k] + 1 < _sizes[k])
+                {
+                    choices[k]++;
+                    return true;
+                }
+                choices.RemoveAt(k);
+            }
+            return false;
+        }
     }
 
     [Fact]

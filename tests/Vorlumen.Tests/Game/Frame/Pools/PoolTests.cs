@@ -109,16 +109,17 @@ public sealed class PoolTests : PoolTest
     }
 
     [Fact]
-    public void FetchedCopyLackingTheAskedComponent_AnswersAbsent_AndStaysActiveWhereFetched()
+    public void FetchedCopyLackingTheAskedComponent_AnswersAbsent_IsLogged_AndGoesBackToItsPool()
     {
-        AddPool("FXBloodPools", "BloodStyle01");
+        var pool = AddPool("FXBloodPools", "BloodStyle01");
 
         var missing = Mgr.GetByName<PoolItemRecycleTimer>("FXBloodPools", "BloodStyle01", Field);
 
         Assert.Null(missing);
-        Assert.Equal(1, Field.ChildCount);
-        Assert.True(Field.GetChild(0).GameObject.ActiveSelf);
-        Assert.Empty(Errors);
+        Assert.Equal(0, Field.ChildCount);
+        Assert.Equal(1, pool.RecycleParent.ChildCount);
+        Assert.False(pool.RecycleParent.GetChild(0).GameObject.ActiveSelf);
+        Assert.Equal(new[] { "pool item has no PoolItemRecycleTimer:BloodStyle01Pool" }, Errors);
     }
 
     public static TheoryData<string, Func<GamePlayObjMgr, Transform, object>> MissingPoolGets => new()

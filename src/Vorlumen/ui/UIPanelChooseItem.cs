@@ -1,0 +1,6 @@
+namespace Vorlumen.Ui;
+
+/// <summary>The Arcade item choice between levels. Its pages come with the choice screen.</summary>
+public class UIPanelChooseItem : UIPanel
+{
+}

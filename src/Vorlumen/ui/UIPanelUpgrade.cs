@@ -1,0 +1,6 @@
+namespace Vorlumen.Ui;
+
+/// <summary>The upgrade screen. Its lists come with the upgrade screen.</summary>
+public class UIPanelUpgrade : UIPanel
+{
+}

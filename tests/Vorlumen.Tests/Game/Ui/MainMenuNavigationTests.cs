@@ -1,0 +1,50 @@
+using Vorlumen.Platform;
+using Vorlumen.Ui.Navigation;
+using static Vorlumen.Tests.Game.Ui.ScreenKit;
+
+namespace Vorlumen.Tests.Game.Ui;
+
+public class MainMenuNavigationTests
+{
+    private static int Focus(UISeqController seq) => seq.GetIdx();
+
+    [Fact]
+    public void ThePadAndTheKeyboard_WalkTheMenu_AndConfirmQuits()
+    {
+        using var run = BootToMenu();
+        var seq = Part<UISeqController>(run.Canvas.PanelMain, "Navigation");
+        Assert.Equal(0, Focus(seq));
+        Assert.True(Part<UISeqItem>(run.Canvas.PanelMain, "BtnGuardMode").HoverGO.ActiveInHierarchy);
+
+        run.Host.PadButton(PadButton.DpadDown, true);
+        run.RunFrames(20);
+        run.Host.PadButton(PadButton.DpadDown, false);
+        run.Step();
+        Assert.Equal(1, Focus(seq));
+
+        run.Host.TapKey(Key.Down);
+        run.Step();
+        run.Host.TapKey(Key.S);
+        run.Step();
+        Assert.Equal(2, Focus(seq));
+        Assert.True(Part<UISeqItem>(run.Canvas.PanelMain, "BtnQuit").HoverGO.ActiveInHierarchy);
+        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
+
+        run.Host.TapKey(Key.Up);
+        run.Step();
+        Assert.Equal(1, Focus(seq));
+        // The mission screen is not open yet: confirming its switched-off button does nothing.
+        run.Host.PadButton(PadButton.South, true);
+        run.Step();
+        run.Host.PadButton(PadButton.South, false);
+        run.Step();
+        Assert.Equal(0, run.Host.AppRecorder.QuitCount);
+
+        run.Host.TapKey(Key.Down);
+        run.Step();
+        run.Host.TapKey(Key.Enter);
+        run.Step();
+        Assert.Equal(1, run.Host.AppRecorder.QuitCount);
+        Assert.Empty(run.Errors);
+    }
+}

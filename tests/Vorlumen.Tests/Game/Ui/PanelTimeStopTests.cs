@@ -1,0 +1,103 @@
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+using Vorlumen.Tests.GameHarness;
+using Vorlumen.Ui;
+
+namespace Vorlumen.Tests.Game.Ui;
+
+public class PanelTimeStopTests : IDisposable
+{
+    private readonly GameHost _host = new(new HostOptions());
+
+    public void Dispose() => _host.Dispose();
+
+    private static UIPanel Panel(bool stopsTime)
+    {
+        var go = new GameObject("panel");
+        go.SetActive(false);
+        var panel = go.AddComponent<UIPanel>();
+        panel.UseTimeStop = stopsTime;
+        return panel;
+    }
+
+    [Fact]
+    public void TheLastTimeStoppingPanelToClose_RestoresTime()
+    {
+        var a = Panel(true);
+        var b = Panel(true);
+
+        a.OpenPanel();
+        b.OpenPanel();
+        Assert.Equal(2, UIPanel.TimeStopActivePanelCnt);
+        a.ClosePanel();
+        Assert.Equal(0f, Time.Scale);
+        b.ClosePanel();
+        Assert.Equal(1f, Time.Scale);
+        Assert.Equal(0, UIPanel.TimeStopActivePanelCnt);
+    }
+
+    [Fact]
+    public void ReopeningAVisiblePanel_KeepsTheCount()
+    {
+        var a = Panel(true);
+        a.OpenPanel();
+        a.OpenPanel();
+        Assert.Equal(1, UIPanel.TimeStopActivePanelCnt);
+
+        a.FlashReopenPanel();
+        Assert.Equal(1, UIPanel.TimeStopActivePanelCnt);
+        Assert.Equal(0f, Time.Scale);
+    }
+
+    [Fact]
+    public void APlainPanel_LeavesTimeAlone_ButLogsTheCountOnHiding()
+    {
+        Time.Scale = 0.5f;
+        var plain = Panel(false);
+        plain.OpenPanel();
+        plain.ClosePanel();
+
+        Assert.Equal(0.5f, Time.Scale);
+        Assert.Equal(0, UIPanel.TimeStopActivePanelCnt);
+        Assert.Contains(_host.Logs, l => l.text == "TimeStopActivePanelCnt=0");
+    }
+
+    public static IEnumerable<object[]> SpeedAfterTheLastStop => new[]
+    {
+        new object[] { GameDef.EGamePlayMode.Arcade, false, false, 1f },
+        new object[] { GameDef.EGamePlayMode.Mission, false, false, 1f },
+        new object[] { GameDef.EGamePlayMode.Endless, false, false, 1f },
+        new object[] { GameDef.EGamePlayMode.Endless, true, false, UIPanel.TimeFasterScale },
+        // The run is gone but the mode still reads Endless: nothing is left to ask for the card.
+        new object[] { GameDef.EGamePlayMode.Endless, true, true, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpeedAfterTheLastStop))]
+    public void InARun_TheLastStoppingPanelRestoresTheRunsSpeed(GameDef.EGamePlayMode mode, bool timeFaster, bool tornDown, float expected)
+    {
+        _host.Dispose();
+        using var run = GameRun.BootToMainScene(inMemory: true);
+        run.StartRunAndBuild(mode);
+        Assert.NotNull(run.Play.EndlessLevelMode);
+        run.Play.EndlessLevelMode.RuntimeExtra.TimeFaster = timeFaster;
+        if (tornDown)
+        {
+            run.Play.DestroyCurrentGamePlay();
+            run.RunFrames(2);
+            Assert.True(run.Play.EndlessLevelMode == null);
+        }
+
+        var first = Panel(true);
+        var second = Panel(true);
+        first.OpenPanel();
+        second.OpenPanel();
+        first.ClosePanel();
+        Assert.Equal(0f, Time.Scale);
+        second.ClosePanel();
+
+        Assert.Equal(expected, Time.Scale);
+        Assert.Equal(mode, run.Play.GamePlayMode);
+        Assert.Equal(0, UIPanel.TimeStopActivePanelCnt);
+    }
+}
