@@ -28,24 +28,15 @@ public static class EnemyContent
         EnemyTemplates.Build(catalogue.Transform);
 
         var things = FxTemplate.Folder(poolManager, GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR);
-        Puff(FxTemplate.Pool(things, "StoneSmoke"), new Color(0.7f, 0.68f, 0.62f), 18, 0.5f, 0.9f, 1.2f);
-        Puff(FxTemplate.Pool(things, "RankScore"), new Color(1f, 0.9f, 0.35f), 12, 0.4f, 0.8f, 3f);
+        FxTemplate.Burst(FxTemplate.Pool(things, "StoneSmoke"), Puff("StoneSmoke", new Color(0.7f, 0.68f, 0.62f), 18, 0.5f, 0.9f, 1.2f));
+        FxTemplate.Burst(FxTemplate.Pool(things, "RankScore"), Puff("RankScore", new Color(1f, 0.9f, 0.35f), 12, 0.4f, 0.8f, 3f));
     }
 
     /// <summary>A soft cloud (stone smoke) or a rising spray of sparks (a bonus).</summary>
-    static void Puff(GameObject go, Color color, int count, float lifeMin, float lifeMax, float speed)
+    static FxTemplate.HitBurst Puff(string name, Color color, int count, float lifeMin, float lifeMax, float speed) => new()
     {
-        var ps = FxTemplate.Burst(go, count, lifeMin, lifeMax);
-        ps.Sprite = FxSprites.Speck;
-        ps.StartColor = color;
-        ps.StartColorAlt = color * 0.7f;
-        ps.RandomBetweenColors = true;
-        ps.StartSpeedMin = speed * 0.3f;
-        ps.StartSpeedMax = speed;
-        ps.StartSizeMin = 0.25f;
-        ps.StartSizeMax = 0.5f;
-        ps.Damping = 2f;
-        ps.SizeOverLifeEnd = 1.8f;
-        ps.ColorOverLifeEnd = Color.White.WithAlpha(0f);
-    }
+        Name = name, Count = count, LifeMin = lifeMin, LifeMax = lifeMax, Sprite = FxSprites.Speck, Color = color,
+        ColorAlt = color * 0.7f, SpeedMin = speed * 0.3f, SpeedMax = speed, SizeMin = 0.25f, SizeMax = 0.5f, Damping = 2f,
+        SizeEnd = 1.8f, EndColor = FxTemplate.FadeOut,
+    };
 }
