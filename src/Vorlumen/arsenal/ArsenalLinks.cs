@@ -71,6 +71,9 @@ public static class ArsenalLinks
     /// <summary>Whether a living energy-ball enemy still holds the skill ban.</summary>
     public static Func<bool> AnySkillBanningEnemy;
 
+    /// <summary>Adds the enemies of the active objects under the run's enemy holder, in hierarchy order.</summary>
+    public static Action<List<IGuardEnemy>> StrikeCandidates;
+
     public static void Reset()
     {
         PlayGunShotSound = PlayBattleGunShot;
@@ -89,6 +92,7 @@ public static class ArsenalLinks
         MissionBeingPlayed = () => Modes.MissionModeCtrl.ToGoMissionNumber;
         NearestLivingEnemy = null;
         AnySkillBanningEnemy = null;
+        StrikeCandidates = null;
     }
 
     static void PlayBattleGunShot(string gunName, bool isFirstShot)

@@ -145,6 +145,8 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
     SpriteRenderer IGuardEnemy.SR => SR;
     float IGuardEnemy.SecondsSinceCreated => Time.Now - _awakeTime;
     public virtual bool IsMillipedeBoss => false;
+    /// <summary>The lightning strike never picks bosses, cursed hearts and mandras.</summary>
+    public virtual bool IsStrikeExempt => false;
 
     event Action<IGuardEnemy> IGuardEnemy.OnDeadEvent
     {

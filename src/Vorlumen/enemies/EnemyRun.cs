@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Audio;
@@ -42,7 +43,7 @@ public static class EnemyRun
     }
 
     /// <summary>The guard's money ability in use, or none.</summary>
-    public static IMoneyAbility UsingMoneyAbility
+    public static AbilityMoneyLv1 UsingMoneyAbility
     {
         get
         {
@@ -51,14 +52,14 @@ public static class EnemyRun
         }
     }
 
-    /// <summary>The guard's soul-explosion skill, or none.</summary>
+    /// <summary>The guard's soul-explosion skill when it reads as one, or none.</summary>
     public static ISoulExplosionSkill SoulExplosionSkill
     {
         get
         {
             var skills = ArsenalRun.SkillPackage;
             var skill = skills != null ? skills.SoulExplosion : null;
-            return skill is Platform.EngineObject o && !Platform.EngineObject.IsAlive(o) ? null : skill;
+            return skill != null ? skill as ISoulExplosionSkill : null;
         }
     }
 

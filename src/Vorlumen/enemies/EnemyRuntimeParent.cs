@@ -15,19 +15,33 @@ public class EnemyRuntimeParent : Component
     public Transform NotCalculateParent;
 
     Func<IGuardEnemy> _nearestLink;
+    Action<List<IGuardEnemy>> _strikeLink;
+    readonly List<Enemy> _scratch = new();
 
-    // The guard's warning light asks the running holder for the nearest living enemy.
+    // The guard's warning light and the lightning strike ask the running holder.
     protected override void OnCreate()
     {
         base.OnCreate();
         _nearestLink = GetNearestLivingEnemy;
+        _strikeLink = AddActiveEnemies;
         ArsenalLinks.NearestLivingEnemy = _nearestLink;
+        ArsenalLinks.StrikeCandidates = _strikeLink;
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
         if (ArsenalLinks.NearestLivingEnemy == _nearestLink) ArsenalLinks.NearestLivingEnemy = null;
+        if (ArsenalLinks.StrikeCandidates == _strikeLink) ArsenalLinks.StrikeCandidates = null;
+    }
+
+    /// <summary>Adds the enemies of the active objects below the holder, in hierarchy order.</summary>
+    public void AddActiveEnemies(List<IGuardEnemy> into)
+    {
+        _scratch.Clear();
+        GetComponentsInChildren(false, _scratch);
+        for (int i = 0; i < _scratch.Count; i++) into.Add(_scratch[i]);
+        _scratch.Clear();
     }
 
     /// <summary>No child left, corpses included.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Controls;
 using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Items;
@@ -326,6 +327,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         if (Dev != null && Dev.DevMode != DevCtrl.EDevMode.NoDev) DevStart();
         else StartMode(mode);
+        DoItemUpgradeEffectOnStart();
 
         var bgm = GameBGMCtrl.Instance;
         if (bgm != null) bgm.PlayBGMByName(BattleMusic, true);
@@ -390,7 +392,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     private void DevStart()
     {
-        if (Dev.UseDevEquipments) DevGuns.Grant(Dev);
+        if (Dev.UseDevEquipments) Dev.GetDevInitThings();
         switch (Dev.DevMode)
         {
             case DevCtrl.EDevMode.MissionModeDev:
@@ -409,6 +411,18 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
             case DevCtrl.EDevMode.WaveDev:
                 break;
         }
+
+        if (Dev.UseDevAbilities) Dev.GetDevInitAbilities();
+    }
+
+    /// <summary>
+    /// The permanent upgrades, once per run: every unlocked skill item, then the first level of every ability
+    /// family, each applies its bonus to the new battle object's components.
+    /// </summary>
+    private static void DoItemUpgradeEffectOnStart()
+    {
+        foreach (var item in SkillItemMgr.GetAllSkillItem(true)) item.RunUpgradedEffect();
+        foreach (var item in AbilityRelationMgr.GetAllFirstLvItem()) item.RunUpgradedEffect();
     }
 
     private static bool RequireController(Component controller, string typeName)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame.Stats;
@@ -44,7 +45,7 @@ public class GuardPlayer : Component
     public Gun CurrGun;
     public GuardPlayerGunPackage GunPackage = new();
     public GuardPlayerSkillPackage SkillPackage = new();
-    public GuardAbilityRefs AbilityPacakge = new();
+    public GuardPlayerAbilityPackage AbilityPacakge = new();
     public GuardPlayerLed Led = new();
     List<AbilityItem> _usedAbilityLogList = new();
     public SpriteRenderer KilledBySR;
@@ -64,7 +65,7 @@ public class GuardPlayer : Component
         base.OnCreate();
         GunPackage ??= new GuardPlayerGunPackage();
         SkillPackage ??= new GuardPlayerSkillPackage();
-        AbilityPacakge ??= new GuardAbilityRefs();
+        AbilityPacakge ??= new GuardPlayerAbilityPackage();
         Led ??= new GuardPlayerLed();
         GunPackage.Owner = this;
 
@@ -98,7 +99,7 @@ public class GuardPlayer : Component
         var copy = DoubleGunCopy();
         if (copy != null) copy.Fire();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StartFire();
+        if (Ability.InUse(gunFire)) gunFire.StartFire();
     }
 
     public void StopFire()
@@ -109,7 +110,7 @@ public class GuardPlayer : Component
         var copy = DoubleGunCopy();
         if (copy != null) copy.StopFire();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StopFire();
+        if (Ability.InUse(gunFire)) gunFire.StopFire();
         InputFireSlot0Firing = false;
         InputFireSlot1Firing = false;
     }
@@ -118,8 +119,8 @@ public class GuardPlayer : Component
     Gun DoubleGunCopy()
     {
         var skill = SkillPackage.DoubleGun;
-        if (!GuardPlayerSkillPackage.IsRunning(skill)) return null;
-        return skill.CopyGun.OrNull();
+        if (!GuardPlayerSkillPackage.IsRunning(skill) || skill is not IGunCopySkill copying) return null;
+        return copying.CopyGun.OrNull();
     }
 
     /// <summary>Changes to the other slot's gun; a switch made while firing stops and holds fire for a moment.</summary>
@@ -136,7 +137,7 @@ public class GuardPlayer : Component
         ArsenalLinks.Common(GunSwitchSound, false);
         ArsenalLinks.RefreshFireAndSwitch?.Invoke();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StartStopTick();
+        if (Ability.InUse(gunFire)) gunFire.StartStopTick();
 
         if (!wasShooting) return;
         StopFire();
@@ -235,7 +236,7 @@ public class GuardPlayer : Component
         IsOnDamageProtection = true;
 
         var triBlade = AbilityPacakge.TriBladeLv1;
-        if (GuardAbilityRefs.InUse(triBlade))
+        if (Ability.InUse(triBlade))
         {
             triBlade.StopFire();
             triBlade.StartFire();
@@ -244,15 +245,15 @@ public class GuardPlayer : Component
         bool godMode = GuardPlayerSkillPackage.IsRunning(SkillPackage.GodMode);
 
         bool autoProtected = false;
-        var autoProtect = AbilityPacakge.GetUsingAutoProtect();
+        var autoProtect = AbilityPacakge.GetUsingAutoProtect() as IAutoProtectAbility;
         if (autoProtect != null && GameRandom.Value <= autoProtect.GetPercent())
         {
             // The shield is shown through the first level whichever level rolled.
-            AbilityPacakge.AutoProtectLv1?.ShowShieldAnim();
+            (AbilityPacakge.AutoProtectLv1 as IAutoProtectAbility)?.ShowShieldAnim();
             autoProtected = true;
         }
 
-        var deathProtect = CurrentHP == 1 && !godMode && !autoProtected ? AbilityPacakge.GetUsingDeathProtect() : null;
+        var deathProtect = CurrentHP == 1 && !godMode && !autoProtected ? AbilityPacakge.GetUsingDeathProtect() as IDeathProtectAbility : null;
         if (deathProtect != null && deathProtect.IsUsable)
         {
             deathProtect.SetNotUsable();
@@ -318,7 +319,7 @@ public class GuardPlayer : Component
     void AfterSurvivedHit()
     {
         SkillPackage.UseSkillDirectly(GuardPlayerSkillPackage.SelfProtectName);
-        if (GuardAbilityRefs.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
+        if (Ability.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
         ArsenalLinks.ShakeCamera?.Invoke(0.3f, 0.6f, 10, 90f, true);
 
         var frame = ArsenalRun.Frame;
@@ -354,7 +355,7 @@ public class GuardPlayer : Component
     public void UseSecondCenterWave()
     {
         var up = AbilityPacakge.SelfProtectUpLv1;
-        if (GuardAbilityRefs.InUse(up)) up.RunSecondWave();
+        if (Ability.InUse(up) && up is ISecondWaveAbility wave) wave.RunSecondWave();
     }
 
     void Vibrate()
@@ -372,9 +373,9 @@ public class GuardPlayer : Component
     public bool IsThisBulletCritical()
     {
         var a = AbilityPacakge;
-        if (GuardAbilityRefs.InUse(a.CriticalLv1)) return a.CriticalLv1.IsThisShotCritical();
-        if (GuardAbilityRefs.InUse(a.CriticalLv2)) return a.CriticalLv2.IsThisShotCritical();
-        if (GuardAbilityRefs.InUse(a.CriticalLv3)) return a.CriticalLv3.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv1)) return a.CriticalLv1.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv2)) return a.CriticalLv2.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv3)) return a.CriticalLv3.IsThisShotCritical();
         return false;
     }
 
@@ -383,8 +384,8 @@ public class GuardPlayer : Component
     {
         float r = ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Thug) ? ThugCDReduce : 0f;
         var a = AbilityPacakge;
-        if (GuardAbilityRefs.InUse(a.SkillCDLv1)) r += a.SkillCDLv1.GetCDReducePercent();
-        else if (GuardAbilityRefs.InUse(a.SkillCDLv2)) r += a.SkillCDLv2.GetCDReducePercent();
+        if (Ability.InUse(a.SkillCDLv1)) r += a.SkillCDLv1.GetCDReducePercent();
+        else if (Ability.InUse(a.SkillCDLv2)) r += a.SkillCDLv2.GetCDReducePercent();
         return r;
     }
 

@@ -159,7 +159,7 @@ public class Gun : Component
     {
         if (!CanEffectByFastShooting) return FiringInterval;
         var fast = ArsenalRun.SkillPackage?.FastShooting;
-        if (fast != null && fast.IsRunning) return FiringInterval * (1f - fast.AdditionPercent);
+        if (fast != null && fast.IsRunning && fast is IFastShootingSkill faster) return FiringInterval * (1f - faster.AdditionPercent);
         return FiringInterval;
     }
 

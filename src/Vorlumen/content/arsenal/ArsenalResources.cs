@@ -37,6 +37,7 @@ public static class ArsenalResources
         Add(ArsenalSprites.Disc, Dot(100, Color.White));
         RegisterBullets();
         RegisterGunIcons();
+        SkillSprites.Register();
     }
 
     static void Add(string path, SpriteRecipe recipe)

@@ -62,7 +62,7 @@ public static class BulletTemplates
         Polygon,
     }
 
-    sealed class Spec
+    internal sealed class Spec
     {
         public string Name;
         public Func<GameObject, Bullet> Add;
@@ -73,7 +73,7 @@ public static class BulletTemplates
         public Action<Bullet, GameObject> Tune;
     }
 
-    static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
+    internal static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
         where T : Bullet, new() => new()
     {
         Name = name,
@@ -196,8 +196,21 @@ public static class BulletTemplates
             Force(go, 0f, 1.2f);
             Animate(go, b, go.GetComponent<SpriteRenderer>(), ArsenalClips.WebGun(b));
         }),
-        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) => Force(go, 0f, 3f)),
-        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, _) => b.HPMax = 5),
+        // Traps are thrown and come to rest where they land.
+        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) =>
+        {
+            Force(go, 0f, 3f);
+            Slowing(go, 3f, 0f);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 12f;
+        }),
+        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, go) =>
+        {
+            b.HPMax = 5;
+            Slowing(go, 3f, 0f);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 12f;
+        }),
         Make<ScaleBullet>(BulletNames.SelfProtectWave, EShape.Circle, 1f, 0f, (b, go) =>
         {
             b.HPMax = 999;
@@ -240,13 +253,13 @@ public static class BulletTemplates
         return shapes;
     }
 
-    static void Pierce(Bullet b, int minAtt)
+    internal static void Pierce(Bullet b, int minAtt)
     {
         b.UsePenetrateMode = true;
         b.PenetrateMinAtt = minAtt;
     }
 
-    static void Explosion(NFrameBullet b)
+    internal static void Explosion(NFrameBullet b)
     {
         b.FrameCount = 3;
         b.HPMax = 999;
@@ -254,7 +267,7 @@ public static class BulletTemplates
         b.BulletCategory = Bullet.EBulletCategory.Flame;
     }
 
-    static void Force(GameObject go, float force, float resume)
+    internal static void Force(GameObject go, float force, float resume)
     {
         var f = go.AddComponent<BulletForce>();
         f.Force = force;
@@ -262,7 +275,7 @@ public static class BulletTemplates
     }
 
     /// <summary>A bullet that brakes every frame down to <paramref name="keep"/>.</summary>
-    static void Slowing(GameObject go, float perFrame, float keep)
+    internal static void Slowing(GameObject go, float perFrame, float keep)
     {
         var m = go.GetComponent<Movement>();
         m.UseReduceVelocity = true;
@@ -270,7 +283,7 @@ public static class BulletTemplates
         m.ReduceAtLeastKeepV = keep;
     }
 
-    static GameObject Look(GameObject bullet, string name, string sprite, float size)
+    internal static GameObject Look(GameObject bullet, string name, string sprite, float size)
     {
         var look = new GameObject(name, bullet.Transform);
         look.Transform.LocalScale = new Vector3(size, size, 1f);
@@ -284,6 +297,7 @@ public static class BulletTemplates
     public static void BuildPools(Transform bulletsPools)
     {
         foreach (var spec in Catalogue()) BuildPool(bulletsPools, spec);
+        foreach (var spec in SkillBulletTemplates.Catalogue()) BuildPool(bulletsPools, spec);
     }
 
     static void BuildPool(Transform folder, Spec spec)

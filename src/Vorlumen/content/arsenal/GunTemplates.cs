@@ -135,7 +135,8 @@ public static class GunTemplates
         if (row.Scatter > 0f)
         {
             gun.NeedAimShake = true;
-            gun.AimShakeRange = row.Scatter;
+            // The ranges were set for an aim point 4 units out; the spread angle stays the same.
+            gun.AimShakeRange = row.Scatter * ArsenalContent.AimPointDistance / 4f;
         }
         if (row.CameraShake is var (duration, strength)) Shake(gun, duration, strength);
         if (row.SpeedShake) gun.WithSpeedShake = true;
@@ -203,7 +204,7 @@ public static class GunTemplates
         TriggerPool(dynamicGunPools, GrenadeTriggerGun, BulletNames.GrenadeExplosion, 0.25f);
     }
 
-    static void TriggerPool(Transform folder, string gunName, string bullet, float shake)
+    internal static void TriggerPool(Transform folder, string gunName, string bullet, float shake)
     {
         var poolObj = new GameObject(gunName + GamePlayObjMgr.PoolSuffix, folder);
         var pool = poolObj.AddComponent<GamePlayObjPool>();

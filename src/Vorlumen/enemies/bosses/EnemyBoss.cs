@@ -26,6 +26,8 @@ public class EnemyBoss : Enemy
     protected float _bossDeadEffectEndAt;
     public float DeadShowTime = 0.6f;
 
+    public override bool IsStrikeExempt => true;
+
     protected override void OnStart()
     {
         base.OnStart();

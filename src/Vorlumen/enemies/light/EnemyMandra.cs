@@ -9,6 +9,8 @@ public class EnemyMandra : LightEscapeEnemy
 
     protected override (float min, float max) EscapeDelay => (2f, 3f);
 
+    public override bool IsStrikeExempt => true;
+
     protected override void OnEscape()
     {
         if (!EnemyRun.IsEndless) return;

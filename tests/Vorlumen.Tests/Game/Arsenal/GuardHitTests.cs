@@ -36,12 +36,13 @@ public class GuardHitTests
         var guard = run.Guard;
         guard.MaxHP = p.MaxHP;
         guard.CurrentHP = p.StartHP;
-        var selfProtect = new FakeSkill();
+        var selfProtect = Fake.Skill();
         guard.SkillPackage.SelfProtect = selfProtect;
-        if (p.GodMode) guard.SkillPackage.GodMode = new FakeSkill { Running = true };
-        var auto = p.AutoProtect is { } chance ? new FakeAutoProtect { Percent = chance } : null;
+        if (p.GodMode) guard.SkillPackage.GodMode = Fake.Skill(true);
+        var auto = p.AutoProtect is { } chance ? Fake.Make<FakeAutoProtect>() : null;
+        if (auto != null) auto.Percent = p.AutoProtect.Value;
         guard.AbilityPacakge.AutoProtectLv1 = auto;
-        var death = p.DeathProtect ? new FakeDeathProtect() : null;
+        var death = p.DeathProtect ? Fake.Make<FakeDeathProtect>() : null;
         guard.AbilityPacakge.DeathProtectLv1 = death;
         ArsenalLinks.GlassHeart = () => p.GlassHeart;
         var stat = run.Play.RuntimeStat;
@@ -154,7 +155,7 @@ public class GuardHitTests
         using var run = GuardRun.Start(GameDef.EGamePlayMode.Endless, "WIRifleGun");
         int broken = 0;
         ArsenalLinks.SetNoDamageComboBroken = () => broken++;
-        run.Guard.SkillPackage.GodMode = new FakeSkill { Running = true };
+        run.Guard.SkillPackage.GodMode = Fake.Skill(true);
 
         run.Guard.OnHit(FakeEnemy.At(Vector2.UnitX), true);
 
@@ -188,7 +189,7 @@ public class GuardHitTests
     public void TouchingThings_HurtForTheirOwner_ButTheMillipedesBodyNever(EGuardHurtKind kind, bool millipede, bool hurts, string line)
     {
         using var run = GuardRun.Start("WIRifleGun");
-        run.Guard.SkillPackage.SelfProtect = new FakeSkill();
+        run.Guard.SkillPackage.SelfProtect = Fake.Skill();
         var owner = FakeEnemy.At(new Vector2(5f, 5f));
         owner.Millipede = millipede;
         var thing = FakeEnemy.Body(new Vector2(0f, 2f), 0.3f, "Part");
@@ -210,7 +211,7 @@ public class GuardHitTests
     public void TouchingEnemy_HurtsThroughThePhysicsContact_UnlessItIsTheMillipede()
     {
         using var run = GuardRun.Start("WIRifleGun");
-        run.Guard.SkillPackage.SelfProtect = new FakeSkill();
+        run.Guard.SkillPackage.SelfProtect = Fake.Skill();
         var boss = FakeEnemy.At(new Vector2(4f, 0f), 0.4f, "Boss003_Millipede");
         boss.Millipede = true;
         var walker = FakeEnemy.At(new Vector2(-4f, 0f), 0.4f, "Walker");

@@ -17,21 +17,30 @@ internal sealed class GuardRun : IDisposable
     public GameRun Game { get; }
     public readonly List<(string name, bool first, float at)> GunSounds = new();
     public readonly List<(string name, bool clone)> CommonSounds = new();
+    public readonly List<(string name, float at)> CommonSoundTimes = new();
     public readonly List<(float duration, float strength)> Shakes = new();
 
     GuardRun(GameRun game)
     {
         Game = game;
         ArsenalLinks.PlayGunShotSound = (n, first) => GunSounds.Add((n, first, Time.Now));
-        ArsenalLinks.PlayCommonSound = (n, clone) => CommonSounds.Add((n, clone));
+        ArsenalLinks.PlayCommonSound = (n, clone) =>
+        {
+            CommonSounds.Add((n, clone));
+            CommonSoundTimes.Add((n, Time.Now));
+        };
         ArsenalLinks.ShakeCamera = (d, s, _, _, _) => Shakes.Add((d, s));
     }
 
     public static GuardRun Start(params string[] guns) => Start(GameDef.EGamePlayMode.Mission, guns);
 
     public static GuardRun Start(GameDef.EGamePlayMode mode, params string[] guns)
+        => Start(mode, new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = guns });
+
+    /// <summary>A run with the developer options given (guns, skills, abilities).</summary>
+    public static GuardRun Start(GameDef.EGamePlayMode mode, DevStartOptions dev)
     {
-        var game = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = guns }, inMemory: true);
+        var game = GameRun.BootToMainScene(dev, inMemory: true);
         var run = new GuardRun(game);
         game.StartRunAndBuild(mode);
         return run;

@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Content.Enemies;
 using Vorlumen.Enemies;
@@ -8,12 +9,6 @@ using Vorlumen.Platform;
 using Vorlumen.Tests.Game.Arsenal;
 
 namespace Vorlumen.Tests.Game.Enemies;
-
-internal sealed class FakeMoney : FakeAbility, IMoneyAbility
-{
-    public float Share;
-    public float Addition => Share;
-}
 
 public class EnemyTests
 {
@@ -132,7 +127,10 @@ public class EnemyTests
     public void TheMoneyAbilityAddsItsTruncatedShare(int money, float share, int paid)
     {
         using var field = EnemyField.Start();
-        field.Run.Guard.AbilityPacakge.MoneyLv1 = new FakeMoney { Share = share };
+        var ability = new GameObject("MoneyLv1").AddComponent<AbilityMoneyLv1>();
+        ability.Addition = share;
+        ability.State = Ability.EState.Using;
+        field.Run.Guard.AbilityPacakge.MoneyLv1 = ability;
         var e = StillWalker(field, x => x.Money = money);
         e.OnDead(null);
         Assert.Equal(paid, field.Play.ArcadeLevelMode.StarGotInRuntime);
