@@ -290,6 +290,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             if (ReferenceEquals(Audio.Output, _audio)) Audio.Output = null;
             _audio.Dispose();
         }
+        _input.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

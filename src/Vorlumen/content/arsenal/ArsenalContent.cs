@@ -162,6 +162,8 @@ public static class ArsenalContent
         var sr = look.AddComponent<SpriteRenderer>();
         sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Guard);
         sr.SortingOrder = 30000;
+        // The body, its barrel mark included, faces where the light aims.
+        look.AddComponent<RotateFallower>().ToFallow = root.Find(LightSectorName);
 
         var ledGo = new GameObject("Led", go.Transform);
         ledGo.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);

@@ -138,8 +138,9 @@ public static class BulletTemplates
                 Animate(go, flame, go.GetComponent<SpriteRenderer>(), ArsenalClips.Flame(flame));
             },
         },
-        Make<TriggerBullet>(BulletNames.Bazuka, EShape.Box, 0.16f, 0.42f, (b, _) =>
+        Make<TriggerBullet>(BulletNames.Bazuka, EShape.Box, 0.16f, 0.42f, (b, go) =>
         {
+            Emissive(go, BulletNames.Bazuka);
             b.Speed = 0f;
             b.TriggerGunFullName = GunTemplates.DynamicGunFullName(GunTemplates.BazukaTriggerGun);
             b.UseRelPosition = true;
@@ -157,6 +158,7 @@ public static class BulletTemplates
         }),
         Make<TimerTriggerBullet>(BulletNames.Grenade, EShape.Circle, 0.14f, 0f, (b, go) =>
         {
+            Emissive(go, BulletNames.Grenade);
             b.Speed = 0f;
             b.GoBoomDuration = 0.75f;
             b.TriggerGunFullName = GunTemplates.DynamicGunFullName(GunTemplates.GrenadeTriggerGun);
@@ -281,6 +283,17 @@ public static class BulletTemplates
         m.UseReduceVelocity = true;
         m.ReduceDeltaVelocity = perFrame;
         m.ReduceAtLeastKeepV = keep;
+    }
+
+    /// <summary>The sprite of a bullet's glowing parts, named name + "Glow", drawn over the light map so it reads everywhere.</summary>
+    public const string GlowSuffix = "Glow";
+
+    static void Emissive(GameObject bullet, string name)
+    {
+        var look = new GameObject(GlowSuffix, bullet.Transform);
+        var sr = look.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Bullet(name + GlowSuffix));
+        sr.SortingLayerName = "Glow";
     }
 
     internal static GameObject Look(GameObject bullet, string name, string sprite, float size)

@@ -216,6 +216,21 @@ public class LightAndInputTests
         Assert.False(sector.IsRunningResume);
     }
 
+    [Theory]
+    [InlineData(135f)]
+    [InlineData(-60f)]
+    public void TheGuardsBody_AndItsBarrelMark_TurnWithTheAim(float aim)
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        run.Sector.Transform.EulerZ = aim;
+        run.Step();
+
+        var body = run.Guard.Transform.Find("Body");
+        Assert.Equal(run.Sector.Transform.EulerZ, body.EulerZ, 3);
+        // The guard itself (its hit area, its light) does not turn.
+        Assert.Equal(0f, run.Guard.Transform.EulerZ, 3);
+    }
+
     [Fact]
     public void EasingAtRest_SnapsOnTheNextFrameAndStops()
     {
