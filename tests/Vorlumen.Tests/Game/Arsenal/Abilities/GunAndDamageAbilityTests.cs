@@ -161,6 +161,19 @@ public class GunAndDamageAbilityTests
     }
 
     [Fact]
+    public void Lightning_GrantedAtLevelTwoFirst_StillStrikes()
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        Field((3f, false, false));
+        var lv1 = run.Guard.AbilityPacakge.LightningStrikeLv1;
+        new AILightningStrikeLv2().RunEffect();
+        run.RunFrames(2);
+        Assert.True(lv1.IsUsing());
+        Assert.Single(run.LiveBullets(SkillBulletTemplates.LightningStrike));
+        Assert.Equal(250, lv1.Gun.Att);
+    }
+
+    [Fact]
     public void Lightning_OnlyStrikesLivingNearEnemies_NeverTheExempt()
     {
         using var run = GuardRun.Start("WIRifleGun");
