@@ -10,6 +10,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["draw"] = () => { Vorlumen.Desktop.Demos.DrawBench.Run(); return null; },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
+    ["enemies"] = () => EnemiesBench.Run(),
     ["anim"] = () => AnimBench.Run(),
     ["ui"] = () => UiBench.Run(),
     // Windowed like draw, so only when named: effects, filters and sound in the real window.

@@ -79,8 +79,13 @@ public class EnemyTests
         Assert.Contains(field.Run.CommonSounds, s => s.name == (kills ? "HitToDie" : "HitOnBodyFlesh"));
         var fxOut = field.Play.FXCtrlObj.FXPlayParent.GetComponentsInChildren<Component>().Length;
         Assert.True(fxOut > 0, "the hit put an effect out");
-        Assert.Equal(!kills, Tweens.IsTweening(e.SR));
+        Assert.Equal(!kills, e.IsFlashing);
         Assert.Equal(!kills, e.IsCallPending(nameof(Enemy.ResumeMovement)));
+        if (kills) return;
+        field.Step();
+        Assert.True(e.SR.Color.G < 1f, "reddened");
+        field.RunFor(0.12f);
+        Assert.Equal(Color.White, e.SR.Color);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public class PartsTests
         Assert.Equal(1, part.Breaks);
         Assert.True(part.HasPartDead());
         Assert.Equal(88, owner.GetHpCurrent());
-        Assert.False(Tweens.IsTweening(part.SR));
+        Assert.False(part.IsFlashing);
         Assert.DoesNotContain(field.Run.CommonSounds, s => s.name == "HitOnBodyFlesh");
 
         EnemyField.Bullet(part.Transform.Position.AsVector2(), 12, hp: 5);
