@@ -17,6 +17,8 @@ public static class EnemyTemplates
 {
     public const float ParkedLocalY = 9f;
     public const float BodyDrag = 1f;
+    /// <summary>The pictures are drawn a little larger than their recipes, so each kind reads across the field.</summary>
+    public const float DrawScale = 1.3f;
 
     public static void Build(Transform catalogue)
     {
@@ -192,6 +194,7 @@ public static class EnemyTemplates
 
         var go = new GameObject("Enemy", wrapGo.Transform) { Layer = EnemyLayers.Enemy };
         go.Transform.LocalPosition = new Vector3(0f, ParkedLocalY, 0f);
+        go.Transform.LocalScale = new Vector3(DrawScale, DrawScale, 1f);
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
         body.LinearDrag = BodyDrag;
