@@ -78,6 +78,15 @@ public interface ISecondWaveAbility
     void RunSecondWave();
 }
 
+/// <summary>The soul explosion as a dying enemy reads it: armed by its use, released by the next death by a bullet.</summary>
+public interface ISoulExplosionSkill
+{
+    int BaseAtt { get; }
+    bool GetIsExplosionReady();
+    /// <summary>The armed blast is spent.</summary>
+    void OnSkillEffectFinish();
+}
+
 /// <summary>An on-screen stick: its input vector, of length at most 1, back to zero when released.</summary>
 public interface IJoystick
 {

@@ -7,6 +7,7 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Light;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Arsenal;
+using Vorlumen.Enemies;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Frame.Fx;
@@ -40,12 +41,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public PlayerCenterLight CenterLight;
     public GamePlayObjMgr PlayObjMgr;
     public DeadBodyPool DeadbodyPool;
+    public EnemyRuntimeParent EnemyParent;
     public FXCtrl FXCtrlObj;
     public SoundEffectObjMgr SoundEffectOM;
     public BGMMgr BgmMgr;
     public GuardPlayer Player;
     public AutoAimDetectArea AutoAimArea;
     public Transform BulletRuntimeParent;
+    public EnemyTypeList EnemyList;
     public WaveCategoryList WaveCategory;
     public MissionWaveList MissionWaves;
     public EndlessLevelConfs EndlessLevelConf;
@@ -243,6 +246,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         if (canvas != null) canvas.DispAsGameOver();
     }
 
+    /// <summary>Every living enemy under the holder dies without a bullet, in hierarchy order; corpses are left alone.</summary>
+    public void LetAllEnemyDie()
+    {
+        if (EnemyParent == null) return;
+        foreach (var enemy in EnemyParent.GetComponentsInChildren<Enemy>())
+            if (!enemy.HasDead()) enemy.OnDead(null);
+    }
+
     /// <summary>Asks for one rebuild of the dynamic lights on the next frame.</summary>
     public void NeedUpdateLight() => _refreshLightNextUpdate = true;
 
@@ -297,6 +308,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         MissionMode = null;
         EndlessLevelMode = null;
         DeadbodyPool = null;
+        EnemyParent = null;
+        EnemyList = null;
         FXCtrlObj = null;
         SoundEffectOM = null;
         BgmMgr = null;
@@ -335,12 +348,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         LightSector = GamePlay.GetComponentInChildren<PlayerLightSector>();
         PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
+        EnemyParent = GamePlay.GetComponentInChildren<EnemyRuntimeParent>();
         DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
         FXCtrlObj = GamePlay.GetComponentInChildren<FXCtrl>();
         SoundEffectOM = GamePlay.GetComponentInChildren<SoundEffectObjMgr>();
         BgmMgr = GamePlay.GetComponentInChildren<BGMMgr>();
         Player = GamePlay.GetComponentInChildren<GuardPlayer>();
         AutoAimArea = GamePlay.GetComponentInChildren<AutoAimDetectArea>();
+        EnemyList = GamePlay.GetComponentInChildren<EnemyTypeList>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
         MissionWaves = GamePlay.GetComponentInChildren<MissionWaveList>();
         EndlessLevelConf = GamePlay.GetComponentInChildren<EndlessLevelConfs>();
@@ -349,6 +364,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         ArcadeLevelMode = GamePlay.GetComponent<ArcadeLevelModeCtrl>();
         MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
         EndlessLevelMode = GamePlay.GetComponent<EndlessLevelModeCtrl>();
+        if (EnemyList != null) EnemyList.InitDatabase();
         RuntimeStat = new GamePlayRuntimeStat();
         PlayStartTime = Time.Now;
     }

@@ -112,6 +112,8 @@ public class Gun : Component
         if (IsLoopShotSound && LoopShotSound != null) LoopShotSound.Stop();
         if (State != EState.Idle) OnStopFireEvt?.Invoke();
         State = EState.Idle;
+        // A volley cut short must not shorten the next one.
+        _bulletCntInLimit = 0;
     }
 
     public virtual void ShakeCamera()

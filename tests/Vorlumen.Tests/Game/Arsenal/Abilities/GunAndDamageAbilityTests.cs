@@ -86,6 +86,24 @@ public class GunAndDamageAbilityTests
         Assert.Equal(Gun.EState.Firing, tri.TriBladeGun.State);
     }
 
+    [Fact]
+    public void TriBlade_CutShortByAHit_FiresItsFullVolleyNextTime()
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        var tri = run.Guard.AbilityPacakge.TriBladeLv1;
+        new AITriBladeLv1().RunEffect();
+        int shots = 0;
+        tri.TriBladeGun.OnBulletShotEvt = () => shots++;
+        tri.Fire();
+        run.Game.RunUntil(() => shots == 2, 2f, "two blades out");
+        tri.StopFire();
+        shots = 0;
+        tri.Fire();
+        run.RunFor(3f);
+        Assert.Equal(tri.TriBladeGun.LimitStopBulletCnt, shots);
+        Assert.Equal(Gun.EState.Idle, tri.TriBladeGun.State);
+    }
+
     /// <summary>Enemies for the strike: each on a wrap turned round the centre, at a distance along it.</summary>
     static List<FakeEnemy> Field(params (float distance, bool exempt, bool dead)[] rows)
     {
