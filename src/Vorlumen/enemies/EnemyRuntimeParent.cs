@@ -8,32 +8,30 @@ namespace Vorlumen.Enemies;
 /// and the side events ask it about its children; side-event objects live under <see cref="NotCalculateParent"/>,
 /// which is not one of its children, so they never hold a wave open.
 /// </summary>
-public class EnemyRuntimeParent : Component
+public class EnemyRuntimeParent : Component, IEnemyField
 {
     public const float NoEnemyKey = 99999f;
 
     public Transform NotCalculateParent;
 
-    Func<IGuardEnemy> _nearestLink;
-    Action<List<IGuardEnemy>> _strikeLink;
     readonly List<Enemy> _scratch = new();
 
     // The guard's warning light and the lightning strike ask the running holder.
     protected override void OnCreate()
     {
         base.OnCreate();
-        _nearestLink = GetNearestLivingEnemy;
-        _strikeLink = AddActiveEnemies;
-        ArsenalLinks.NearestLivingEnemy = _nearestLink;
-        ArsenalLinks.StrikeCandidates = _strikeLink;
+        ArsenalLinks.Enemies = this;
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (ArsenalLinks.NearestLivingEnemy == _nearestLink) ArsenalLinks.NearestLivingEnemy = null;
-        if (ArsenalLinks.StrikeCandidates == _strikeLink) ArsenalLinks.StrikeCandidates = null;
+        if (ReferenceEquals(ArsenalLinks.Enemies, this)) ArsenalLinks.Enemies = null;
     }
+
+    IGuardEnemy IEnemyField.NearestLivingEnemy() => GetNearestLivingEnemy();
+
+    void IEnemyField.StrikeCandidates(List<IGuardEnemy> into) => AddActiveEnemies(into);
 
     /// <summary>Adds the enemies of the active objects below the holder, in hierarchy order.</summary>
     public void AddActiveEnemies(List<IGuardEnemy> into)

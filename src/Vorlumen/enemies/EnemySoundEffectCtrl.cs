@@ -51,5 +51,5 @@ public static class EnemySoundEffectCtrl
     }
 
     /// <summary>A common sound through the running battle's sound manager (the arsenal's sound link); nothing outside a run.</summary>
-    public static void PlayCommon(string name, bool useClone) => ArsenalLinks.PlayCommonSound?.Invoke(name, useClone);
+    public static void PlayCommon(string name, bool useClone) => ArsenalLinks.Sounds.PlayCommon(name, useClone);
 }

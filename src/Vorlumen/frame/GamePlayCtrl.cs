@@ -69,18 +69,6 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public bool ValidGamePlaying;
     private int _voteStopCtrlCnt;
 
-    /// <summary>
-    /// Raised once per frame in which dynamic lights must be rebuilt (any number of requests in the
-    /// frame before). The light side rebuilds the run's lights: the sector's main and back light, the
-    /// centre light, and every active light below <see cref="BulletRuntimeParent"/>.
-    /// </summary>
-    public static event Action<GamePlayCtrl> LightsRebuildDue;
-
-    // Subscribers belong to one engine; a reset (a new headless host) starts without them.
-    static GamePlayCtrl() => EngineResetHooks.Add(ForgetLightSubscribers);
-
-    private static void ForgetLightSubscribers() => LightsRebuildDue = null;
-
     /// <summary>How many light rebuilds have run in this process.</summary>
     public int LightRebuildCount { get; private set; }
 
@@ -114,7 +102,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         {
             _refreshLightNextUpdate = false;
             LightRebuildCount++;
-            LightsRebuildDue?.Invoke(this);
+            // Any number of requests in the frame before make one rebuild of the run's lights.
+            RunLights.Rebuild(this);
         }
     }
 

@@ -36,7 +36,7 @@ public class AbilityLightningStrikeLv1 : Ability
     {
         _candidates.Clear();
         _near.Clear();
-        ArsenalLinks.StrikeCandidates?.Invoke(_candidates);
+        ArsenalLinks.Enemies.StrikeCandidates(_candidates);
         foreach (var enemy in _candidates)
         {
             if (enemy == null || (enemy is EngineObject o && !EngineObject.IsAlive(o))) continue;

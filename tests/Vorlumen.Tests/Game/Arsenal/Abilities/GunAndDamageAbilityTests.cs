@@ -120,7 +120,7 @@ public class GunAndDamageAbilityTests
             enemy.Dead = rows[i].dead;
             list.Add(enemy);
         }
-        ArsenalLinks.StrikeCandidates = found => holder.GetComponentsInChildren(false, found);
+        ArsenalLinks.Enemies = new FakeEnemyField { Holder = holder };
         return list;
     }
 
