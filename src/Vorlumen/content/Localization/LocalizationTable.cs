@@ -15,6 +15,7 @@ internal static class LocalizationTable
     {
         ("common", Json),
         ("interface", InterfaceTexts.Json),
+        ("achievements", AchievementTexts.Json),
     };
 
     internal const string Json = """
