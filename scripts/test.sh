@@ -22,6 +22,8 @@ smoke() { # name, command...
   fi
 }
 smoke headless $game --headless --frames 600 --save-dir "$out/save-headless"
+smoke skills $game --headless --frames 600 --dev ArcadeModeDev --dev-skills SITriBladeGun,SILandMineCircle \
+  --dev-abilities AICriticalLv1,AILightningStrikeLv1,AIGunFireLv1 --save-dir "$out/save-skills"
 
 expect() { # status, name, command... : exits with that status within a second, with one line on standard error
   local want=$1 name=$2; shift 2

@@ -11,9 +11,11 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
     ["anim"] = () => AnimBench.Run(),
+    ["ui"] = () => UiBench.Run(),
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
+    ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;

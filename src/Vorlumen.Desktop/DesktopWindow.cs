@@ -29,7 +29,6 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 
     bool? _pendingFullScreen;
     (int w, int h)? _pendingSize;
-    bool _drewThisFrame;
     bool _reportBlank;
     long _renderTicks;
     bool _lastFocused = true, _lastMinimized;
@@ -139,50 +138,54 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     public (int frames, double simMs) Run(int maxFrames, string finalScreenshot, Func<bool> quitRequested)
     {
         int frames = 0;
-        long stepTicks = 0, presentTicks = 0;
-        _renderTicks = 0;
+        _stepTicks = _presentTicks = _renderTicks = 0;
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
-            ApplyWindowChanges();
-            PollWindowState();
-            _input.Poll(Raylib.GetScreenHeight());
-            _options.PadPresses?.Apply(frames);
-
-            _drewThisFrame = false;
-            long t0 = Stopwatch.GetTimestamp();
-            Engine.Step(1.0 / 60.0);
-            stepTicks += Stopwatch.GetTimestamp() - t0;
-            _audio?.Update();
             frames++;
-
-            if (!_drewThisFrame)
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-            }
             bool last = maxFrames > 0 && frames >= maxFrames;
-            if (last && finalScreenshot != null)
-            {
-                _pendingCaptures.Add(finalScreenshot);
-                _reportBlank = true;
-            }
-            ServeCaptures();
-            long tp = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-            presentTicks += Stopwatch.GetTimestamp() - tp;
+            ShowFrame(last ? finalScreenshot : null);
             if (last) break;
         }
         double toMs = 1000.0 / Stopwatch.Frequency;
-        double simMs = (stepTicks - _renderTicks) * toMs;
-        LastRunMs = (simMs, _renderTicks * toMs, presentTicks * toMs);
+        double simMs = (_stepTicks - _renderTicks) * toMs;
+        LastRunMs = (simMs, _renderTicks * toMs, _presentTicks * toMs);
         return (frames, simMs);
+    }
+
+    long _stepTicks, _presentTicks;
+
+    /// <summary>
+    /// One shown frame: window changes and devices, the engine step (which draws through the render hook), the
+    /// screenshots asked for, and the frame shown. The only place a frame is begun and ended.
+    /// </summary>
+    void ShowFrame(string finalScreenshot)
+    {
+        ApplyWindowChanges();
+        PollWindowState();
+        _input.Poll(Raylib.GetScreenHeight());
+
+        Raylib.BeginDrawing();
+        // A step that draws nothing (no camera yet) still shows a clean frame.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        long t0 = Stopwatch.GetTimestamp();
+        Engine.Step(1.0 / 60.0);
+        _stepTicks += Stopwatch.GetTimestamp() - t0;
+        _audio?.Update();
+
+        if (finalScreenshot != null)
+        {
+            _pendingCaptures.Add(finalScreenshot);
+            _reportBlank = true;
+        }
+        ServeCaptures();
+        long tp = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        _presentTicks += Stopwatch.GetTimestamp() - tp;
     }
 
     void DrawFrame()
     {
         long t0 = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        _drewThisFrame = true;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _renderer.Render(w, h);
         UiDrawHook.DrawAll(w, h);
@@ -290,6 +293,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             if (ReferenceEquals(Audio.Output, _audio)) Audio.Output = null;
             _audio.Dispose();
         }
+        _input.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

@@ -7,7 +7,7 @@ using MouseButton = Vorlumen.Platform.MouseButton;
 namespace Vorlumen.Desktop;
 
 /// <summary>Copies raylib's device state into the engine's input once per frame, before the frame step.</summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     static readonly (Key key, KeyboardKey rl)[] keys = BuildKeyTable();
 
@@ -60,14 +60,34 @@ internal sealed class RaylibInput
         return list.ToArray();
     }
 
+    // Started with the first poll, once the window (and so the display) is open.
+    X11ClickWatcher _clicks;
+    bool _clicksTried;
+    readonly LostClickTally _lostClicks = new();
+    readonly bool[] _keyQueued = new bool[(int)Key.Count];
+
     /// <summary>Reads keys, mouse, touches and pads. Screen points become bottom-left origin, y up.</summary>
     public void Poll(int screenHeight)
     {
-        // A press and release inside one frame is seen as pressed but not down: report both, the engine
-        // then shows it down for one frame.
+        if (!_clicksTried)
+        {
+            _clicksTried = true;
+            _clicks = X11ClickWatcher.TryStart();
+        }
+        _clicks?.Drain();
+
+        // A press and release inside one frame is seen as pressed but not down, or, when both came in one poll, only in
+        // the library's queue of pressed keys: report both, the engine then shows it down for one frame.
+        int queued;
+        while ((queued = Raylib.GetKeyPressed()) != 0)
+        {
+            var key = KeyOf(queued);
+            if (key != Key.None) _keyQueued[(int)key] = true;
+        }
         foreach (var (key, rl) in keys)
         {
-            if (Raylib.IsKeyPressed(rl)) Input.SetKey(key, true);
+            if (Raylib.IsKeyPressed(rl) || _keyQueued[(int)key]) Input.SetKey(key, true);
+            _keyQueued[(int)key] = false;
             Input.SetKey(key, Raylib.IsKeyDown(rl));
         }
 
@@ -85,10 +105,25 @@ internal sealed class RaylibInput
         PollPads();
     }
 
-    static void PollButton(MouseButton button, Raylib_cs.MouseButton rl)
+    void PollButton(MouseButton button, Raylib_cs.MouseButton rl)
     {
-        if (Raylib.IsMouseButtonPressed(rl)) Input.SetMouseButton(button, true);
+        bool pressed = Raylib.IsMouseButtonPressed(rl);
+        bool lost = _clicks != null && _lostClicks.Step(button, _clicks.TakePresses(button), pressed, Raylib.IsCursorOnScreen());
+        if (pressed || lost) Input.SetMouseButton(button, true);
         Input.SetMouseButton(button, Raylib.IsMouseButtonDown(rl));
+    }
+
+    static Key KeyOf(int raylibKey)
+    {
+        foreach (var (key, rl) in keys)
+            if ((int)rl == raylibKey) return key;
+        return Key.None;
+    }
+
+    public void Dispose()
+    {
+        _clicks?.Dispose();
+        _clicks = null;
     }
 
     void PollTouches(int screenHeight, bool mouseLeft, System.Numerics.Vector2 mouseRaw)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
+using Vorlumen.Desktop.Rendering.Filters;
 using Vorlumen.Platform;
 using Color = Vorlumen.Platform.Color;
 using RColor = Raylib_cs.Color;
@@ -10,7 +11,7 @@ namespace Vorlumen.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of the scene: sprites and particles in sorting order into a scene target, the
 /// lights into a light map that starts at the camera's ambient colour, the scene multiplied by the
-/// light map, the layers drawn unlit on top, then the camera's enabled filters. The interface is
+/// light map, the layers drawn unlit on top, then the camera's enabled filters, each through its pass. The interface is
 /// drawn by the caller afterwards. Nothing here allocates once the targets exist.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -29,14 +30,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int _frame;
     int _width, _height;
 
-    Shader _compositeShader, _lightShader, _cutoffShader, _maskedShader, _flashShader, _hexShader, _waterShader, _noiseShader;
+    Shader _compositeShader, _lightShader, _cutoffShader, _maskedShader;
     int _compositeLight;
     int _lightHalfAngle, _lightAngleSoft, _lightEdgeSoft, _lightIntensity, _lightCone;
     int _cutoffLoc, _maskTexLoc, _maskTargetSize, _maskOutside;
-    int _flashColor, _flashStrength, _flashMin, _flashPulse, _flashTime;
-    int _hexRes, _hexTint, _hexCell, _hexLine, _hexAlpha, _hexClear, _hexPulse, _hexTime;
-    int _waterAmp, _waterFreq, _waterSpeed, _waterTime, _waterTint;
-    int _noiseRes, _noiseAmount, _noiseScan, _noiseScanCount, _noiseRoll, _noiseVignette, _noiseTime, _noiseTint;
+    readonly FilterPass[] _passes;
 
     Texture2D _softDot, _disc;
     uint _whiteId;
@@ -72,39 +70,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _maskTargetSize = Raylib.GetShaderLocation(_maskedShader, "targetSize");
         _maskOutside = Raylib.GetShaderLocation(_maskedShader, "outside");
 
-        _flashShader = Load(ShaderSources.WhiteFlash, "white flash");
-        _flashColor = Raylib.GetShaderLocation(_flashShader, "flashColor");
-        _flashStrength = Raylib.GetShaderLocation(_flashShader, "strength");
-        _flashMin = Raylib.GetShaderLocation(_flashShader, "minStrength");
-        _flashPulse = Raylib.GetShaderLocation(_flashShader, "pulseSpeed");
-        _flashTime = Raylib.GetShaderLocation(_flashShader, "time");
-
-        _hexShader = Load(ShaderSources.HexagonShield, "hexagon shield");
-        _hexRes = Raylib.GetShaderLocation(_hexShader, "resolution");
-        _hexTint = Raylib.GetShaderLocation(_hexShader, "tint");
-        _hexCell = Raylib.GetShaderLocation(_hexShader, "cellSize");
-        _hexLine = Raylib.GetShaderLocation(_hexShader, "lineWidth");
-        _hexAlpha = Raylib.GetShaderLocation(_hexShader, "alpha");
-        _hexClear = Raylib.GetShaderLocation(_hexShader, "centreClear");
-        _hexPulse = Raylib.GetShaderLocation(_hexShader, "pulseSpeed");
-        _hexTime = Raylib.GetShaderLocation(_hexShader, "time");
-
-        _waterShader = Load(ShaderSources.WaterWobble, "water wobble");
-        _waterAmp = Raylib.GetShaderLocation(_waterShader, "amplitude");
-        _waterFreq = Raylib.GetShaderLocation(_waterShader, "frequency");
-        _waterSpeed = Raylib.GetShaderLocation(_waterShader, "speed");
-        _waterTime = Raylib.GetShaderLocation(_waterShader, "time");
-        _waterTint = Raylib.GetShaderLocation(_waterShader, "tint");
-
-        _noiseShader = Load(ShaderSources.TvNoise, "tv noise");
-        _noiseRes = Raylib.GetShaderLocation(_noiseShader, "resolution");
-        _noiseAmount = Raylib.GetShaderLocation(_noiseShader, "noiseAmount");
-        _noiseScan = Raylib.GetShaderLocation(_noiseShader, "scanlineAmount");
-        _noiseScanCount = Raylib.GetShaderLocation(_noiseShader, "scanlineCount");
-        _noiseRoll = Raylib.GetShaderLocation(_noiseShader, "rollSpeed");
-        _noiseVignette = Raylib.GetShaderLocation(_noiseShader, "vignette");
-        _noiseTime = Raylib.GetShaderLocation(_noiseShader, "time");
-        _noiseTint = Raylib.GetShaderLocation(_noiseShader, "tint");
+        _passes = new FilterPass[] { new WhiteFlashPass(), new HexagonShieldPass(), new WaterWobblePass(), new TvNoisePass() };
 
         _softDot = TextureCache.FromRgba(MakeRound(64, soft: true), 64, 64);
         _disc = TextureCache.FromRgba(MakeRound(64, soft: false), 64, 64);
@@ -112,12 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     static TexRegion Whole(Texture2D t) => new() { Id = t.Id, U0 = 0, V0 = 0, U1 = 1, V1 = 1, Width = t.Width, Height = t.Height };
 
-    static Shader Load(string fragment, string name)
-    {
-        var s = Raylib.LoadShaderFromMemory(null, fragment);
-        if (!Raylib.IsShaderValid(s)) Log.Warning("Shader did not compile: " + name);
-        return s;
-    }
+    static Shader Load(string fragment, string name) => ShaderSources.Load(fragment, name);
 
     static byte[] MakeRound(int size, bool soft)
     {
@@ -559,51 +520,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.BeginTextureMode(spare);
                 Rlgl.DisableBackfaceCulling();
             }
-            float t = now - f.EnabledSince;
-            switch (f)
-            {
-                case WhiteFlashFilter w:
-                    Raylib.BeginShaderMode(_flashShader);
-                    SetColor(_flashShader, _flashColor, w.FlashColor);
-                    SetFloat(_flashShader, _flashStrength, w.Strength);
-                    SetFloat(_flashShader, _flashMin, w.MinStrength);
-                    SetFloat(_flashShader, _flashPulse, w.PulseSpeed);
-                    SetFloat(_flashShader, _flashTime, t);
-                    break;
-                case HexagonShieldFilter hx:
-                    Raylib.BeginShaderMode(_hexShader);
-                    Raylib.SetShaderValue(_hexShader, _hexRes, new Vector2(_width, _height), ShaderUniformDataType.Vec2);
-                    SetColor(_hexShader, _hexTint, hx.Tint);
-                    SetFloat(_hexShader, _hexCell, MathF.Max(0.005f, hx.CellSize));
-                    SetFloat(_hexShader, _hexLine, Math.Clamp(hx.LineWidth, 0.005f, 0.5f));
-                    SetFloat(_hexShader, _hexAlpha, hx.Alpha);
-                    SetFloat(_hexShader, _hexClear, Math.Clamp(hx.CentreClear, 0f, 0.99f));
-                    SetFloat(_hexShader, _hexPulse, hx.PulseSpeed);
-                    SetFloat(_hexShader, _hexTime, t);
-                    break;
-                case WaterWobbleFilter ww:
-                    Raylib.BeginShaderMode(_waterShader);
-                    SetFloat(_waterShader, _waterAmp, ww.Amplitude);
-                    SetFloat(_waterShader, _waterFreq, ww.Frequency);
-                    SetFloat(_waterShader, _waterSpeed, ww.Speed);
-                    SetFloat(_waterShader, _waterTime, t);
-                    SetColor(_waterShader, _waterTint, ww.Tint);
-                    break;
-                case TvNoiseFilter tv:
-                    Raylib.BeginShaderMode(_noiseShader);
-                    Raylib.SetShaderValue(_noiseShader, _noiseRes, new Vector2(_width, _height), ShaderUniformDataType.Vec2);
-                    SetFloat(_noiseShader, _noiseAmount, tv.NoiseAmount);
-                    SetFloat(_noiseShader, _noiseScan, tv.ScanlineAmount);
-                    SetFloat(_noiseShader, _noiseScanCount, tv.ScanlineCount);
-                    SetFloat(_noiseShader, _noiseRoll, tv.RollSpeed);
-                    SetFloat(_noiseShader, _noiseVignette, tv.Vignette);
-                    SetFloat(_noiseShader, _noiseTime, t);
-                    SetColor(_noiseShader, _noiseTint, tv.Tint);
-                    break;
-                default:
-                    Raylib.BeginShaderMode(default);
-                    break;
-            }
+            var pass = PassFor(f);
+            if (pass != null) pass.Begin(f, now - f.EnabledSince, _width, _height);
+            else Raylib.BeginShaderMode(default);
             Blit(src);
             Raylib.EndShaderMode();
             if (!toScreen)
@@ -616,10 +535,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _filters.Clear();
     }
 
-    static void SetFloat(Shader s, int loc, float v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Float);
-
-    static void SetColor(Shader s, int loc, Color c) =>
-        Raylib.SetShaderValue(s, loc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+    FilterPass PassFor(CameraFilter f)
+    {
+        foreach (var pass in _passes)
+            if (pass.Serves(f)) return pass;
+        return null;
+    }
 
     public void Dispose()
     {
@@ -627,7 +548,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         Raylib.UnloadTexture(_softDot);
         Raylib.UnloadTexture(_disc);
-        foreach (var s in new[] { _compositeShader, _lightShader, _cutoffShader, _maskedShader, _flashShader, _hexShader, _waterShader, _noiseShader })
+        foreach (var s in new[] { _compositeShader, _lightShader, _cutoffShader, _maskedShader })
             if (s.Id != 0) Raylib.UnloadShader(s);
+        foreach (var pass in _passes) pass.Dispose();
     }
 }

@@ -1,8 +1,21 @@
+using Raylib_cs;
+using Vorlumen.Platform;
+
 namespace Vorlumen.Desktop.Rendering;
 
-/// <summary>GLSL 330 fragment shaders; all use raylib's default vertex shader.</summary>
+/// <summary>
+/// GLSL 330 fragment shaders of the scene passes; all use raylib's default vertex shader. Each camera filter's shader
+/// sits with its pass in <c>Filters/</c>.
+/// </summary>
 internal static class ShaderSources
 {
+    public static Shader Load(string fragment, string name)
+    {
+        var s = Raylib.LoadShaderFromMemory(null, fragment);
+        if (!Raylib.IsShaderValid(s)) Log.Warning("Shader did not compile: " + name);
+        return s;
+    }
+
     /// <summary>
     /// One light: texture coordinates are the light-frame position divided by radius × UV scale, so
     /// distance 1 is the rim. The cone fades over its last degrees on both sides.
@@ -69,108 +82,5 @@ void main()
     float m = texture(maskTex, gl_FragCoord.xy / targetSize).a;
     if (outside == 1) m = 1.0 - m;
     finalColor = vec4(c.rgb, c.a * m);
-}";
-
-    public const string WhiteFlash = @"#version 330
-in vec2 fragTexCoord;
-uniform sampler2D texture0;
-uniform vec4 flashColor;
-uniform float strength;
-uniform float minStrength;
-uniform float pulseSpeed;
-uniform float time;
-out vec4 finalColor;
-void main()
-{
-    vec4 c = texture(texture0, fragTexCoord);
-    float p = strength;
-    if (pulseSpeed > 0.0) p = mix(minStrength, strength, 0.5 + 0.5 * cos(time * pulseSpeed * 6.2831853));
-    finalColor = vec4(mix(c.rgb, flashColor.rgb, clamp(p, 0.0, 1.0)), 1.0);
-}";
-
-    public const string HexagonShield = @"#version 330
-in vec2 fragTexCoord;
-uniform sampler2D texture0;
-uniform vec2 resolution;
-uniform vec4 tint;
-uniform float cellSize;
-uniform float lineWidth;
-uniform float alpha;
-uniform float centreClear;
-uniform float pulseSpeed;
-uniform float time;
-out vec4 finalColor;
-float hexDist(vec2 p)
-{
-    p = abs(p);
-    return max(dot(p, normalize(vec2(1.0, 1.7320508))), p.x);
-}
-void main()
-{
-    vec4 c = texture(texture0, fragTexCoord);
-    vec2 uv = fragTexCoord * resolution / (resolution.y * cellSize);
-    vec2 r = vec2(1.0, 1.7320508);
-    vec2 h = r * 0.5;
-    vec2 a = mod(uv, r) - h;
-    vec2 b = mod(uv - h, r) - h;
-    vec2 gv = dot(a, a) < dot(b, b) ? a : b;
-    vec2 id = uv - gv;
-    float d = hexDist(gv);
-    float rim = smoothstep(0.5 - lineWidth, 0.5, d);
-    float aspect = resolution.x / resolution.y;
-    vec2 centred = (fragTexCoord - 0.5) * vec2(aspect, 1.0);
-    float dist = length(centred) / (0.5 * length(vec2(aspect, 1.0)));
-    float edge = smoothstep(centreClear, 1.0, dist);
-    float pulse = 0.7 + 0.3 * sin(time * pulseSpeed * 6.2831853 + id.x * 0.9 + id.y * 1.7);
-    float k = clamp(rim * (0.3 + 0.7 * edge) * pulse * alpha + edge * alpha * 0.2, 0.0, 1.0);
-    finalColor = vec4(mix(c.rgb, tint.rgb, k), 1.0);
-}";
-
-    public const string WaterWobble = @"#version 330
-in vec2 fragTexCoord;
-uniform sampler2D texture0;
-uniform float amplitude;
-uniform float frequency;
-uniform float speed;
-uniform float time;
-uniform vec4 tint;
-out vec4 finalColor;
-void main()
-{
-    vec2 uv = fragTexCoord;
-    uv.x += sin(uv.y * frequency * 6.2831853 + time * speed) * amplitude;
-    uv.y += cos(uv.x * frequency * 4.7 + time * speed * 1.3) * amplitude;
-    vec4 c = texture(texture0, clamp(uv, vec2(0.001), vec2(0.999)));
-    finalColor = vec4(c.rgb * tint.rgb, 1.0);
-}";
-
-    public const string TvNoise = @"#version 330
-in vec2 fragTexCoord;
-uniform sampler2D texture0;
-uniform vec2 resolution;
-uniform float noiseAmount;
-uniform float scanlineAmount;
-uniform float scanlineCount;
-uniform float rollSpeed;
-uniform float vignette;
-uniform float time;
-uniform vec4 tint;
-out vec4 finalColor;
-float rand(vec2 co) { return fract(sin(dot(co, vec2(12.9898, 78.233))) * 43758.5453); }
-void main()
-{
-    vec2 uv = fragTexCoord;
-    float jitter = (rand(vec2(floor(time * 24.0), floor(uv.y * 90.0))) - 0.5) * 0.004 * noiseAmount;
-    vec3 col = texture(texture0, vec2(uv.x + jitter, uv.y)).rgb;
-    float grain = rand(floor(uv * resolution * 0.5) + vec2(fract(time * 7.31) * 311.0, fract(time * 3.17) * 173.0));
-    col = mix(col, vec3(grain), noiseAmount * 0.6);
-    col += (grain - 0.5) * noiseAmount * 0.25;
-    float scan = 0.5 + 0.5 * sin(uv.y * scanlineCount * 6.2831853);
-    col *= 1.0 - scanlineAmount * scan;
-    float roll = fract(uv.y + time * rollSpeed);
-    col *= 1.0 + 0.12 * smoothstep(0.0, 0.04, roll) * (1.0 - smoothstep(0.04, 0.12, roll));
-    vec2 v = uv - 0.5;
-    col *= 1.0 - vignette * dot(v, v) * 2.0;
-    finalColor = vec4(col * tint.rgb, 1.0);
 }";
 }

@@ -7,7 +7,7 @@ namespace Vorlumen.Platform;
 /// transform), <see cref="OrthoSize"/> half the view height in world units. Screen points are in
 /// pixels with the origin at the bottom left and y up.
 /// </summary>
-public class Camera : Component, IRegistered
+public class Camera : RenderComponent<Camera>
 {
     static Camera _main;
 
@@ -45,8 +45,7 @@ public class Camera : Component, IRegistered
     internal static void ResetMain() => _main = null;
 
     long _sequence;
-    int _registrySlot = -1;
-    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
+    internal override RenderList<Camera> RenderList => RenderRegistry.Cameras;
 
     public float Aspect => Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 16f / 9f;
 
@@ -94,20 +93,17 @@ public class Camera : Component, IRegistered
     {
         base.OnEnabled();
         _sequence = RenderRegistry.NextSequence();
-        RenderRegistry.Cameras.Add(this);
     }
 
     protected internal override void OnDisabled()
     {
         base.OnDisabled();
-        RenderRegistry.Cameras.Remove(this);
         if (ReferenceEquals(_main, this)) _main = null;
     }
 
     protected internal override void OnDestroyed()
     {
         base.OnDestroyed();
-        RenderRegistry.Cameras.Remove(this);
         if (ReferenceEquals(_main, this)) _main = null;
     }
 }

@@ -9,7 +9,7 @@ namespace Vorlumen.Platform;
 /// but changes of radius, angle or casters show at the next rebuild. Colour, intensity and UV
 /// scale apply at once.
 /// </summary>
-public class Light2D : Component, IRegistered
+public class Light2D : RenderComponent<Light2D>
 {
     const float Deg2Rad = MathF.PI / 180f;
 
@@ -78,8 +78,7 @@ public class Light2D : Component, IRegistered
 
     internal static void ResetCounters() => _totalRebuilds = 0;
 
-    int _registrySlot = -1;
-    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
+    internal override RenderList<Light2D> RenderList => RenderRegistry.Lights;
 
     /// <summary>Recomputes the lit shape against the casters within reach.</summary>
     public void Rebuild()
@@ -87,12 +86,6 @@ public class Light2D : Component, IRegistered
         ComputeShape(CastShadows);
         RebuildCount++;
         _totalRebuilds++;
-    }
-
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        RenderRegistry.Lights.Add(this);
     }
 
     protected internal override void OnStart()
@@ -108,18 +101,6 @@ public class Light2D : Component, IRegistered
     internal void EnsureShape()
     {
         if (!HasShape) ComputeShape(false);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        base.OnDisabled();
-        RenderRegistry.Lights.Remove(this);
-    }
-
-    protected internal override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        RenderRegistry.Lights.Remove(this);
     }
 
     protected internal override void OnCloned(Component source)

@@ -34,7 +34,7 @@ public struct Particle
 /// <see cref="EngineRandom"/> so effects never shift the game's own random sequence. The particle
 /// buffer is sized once from <see cref="MaxParticles"/>; steady-state frames allocate nothing.
 /// </summary>
-public class ParticleSystem : Component, IRegistered
+public class ParticleSystem : RenderComponent<ParticleSystem>
 {
     static readonly List<ParticleSystem> familyScratch = new();
 
@@ -116,8 +116,7 @@ public class ParticleSystem : Component, IRegistered
 
     internal long Sequence;
 
-    int _registrySlot = -1;
-    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
+    internal override RenderList<ParticleSystem> RenderList => RenderRegistry.Particles;
 
     public void Play(bool withChildren = true)
     {
@@ -214,24 +213,16 @@ public class ParticleSystem : Component, IRegistered
     {
         base.OnEnabled();
         Sequence = RenderRegistry.NextSequence();
-        RenderRegistry.Particles.Add(this);
         if (PlayOnEnable) PlaySelf();
     }
 
     protected internal override void OnDisabled()
     {
         base.OnDisabled();
-        RenderRegistry.Particles.Remove(this);
         // Like a pooled effect going back: nothing lingers when it shows again.
         _playing = false;
         _emitting = false;
         _count = 0;
-    }
-
-    protected internal override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        RenderRegistry.Particles.Remove(this);
     }
 
     protected internal override void OnFrame()

@@ -6,7 +6,7 @@ namespace Vorlumen.Platform;
 /// Blocks 2D lights. Its shape is a closed local polygon, or a circle approximated by a regular
 /// polygon when no points are set. Lights only see a change of caster at their next rebuild.
 /// </summary>
-public class ShadowCaster2D : Component, IRegistered
+public class ShadowCaster2D : RenderComponent<ShadowCaster2D>
 {
     Vector2[] _points;
 
@@ -65,24 +65,5 @@ public class ShadowCaster2D : Component, IRegistered
         return n;
     }
 
-    int _registrySlot = -1;
-    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
-
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        RenderRegistry.Casters.Add(this);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        base.OnDisabled();
-        RenderRegistry.Casters.Remove(this);
-    }
-
-    protected internal override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        RenderRegistry.Casters.Remove(this);
-    }
+    internal override RenderList<ShadowCaster2D> RenderList => RenderRegistry.Casters;
 }

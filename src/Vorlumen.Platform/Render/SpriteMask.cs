@@ -7,7 +7,7 @@ namespace Vorlumen.Platform;
 /// marked outside) where its sprite is opaque. Shown and hidden with its object or <c>Enabled</c>,
 /// sized by its transform. Affects every layer unless a custom range is set.
 /// </summary>
-public class SpriteMask : Component, IRegistered
+public class SpriteMask : RenderComponent<SpriteMask>
 {
     string _backLayer, _frontLayer;
     int _backIndex = -1, _frontIndex = -1;
@@ -97,24 +97,5 @@ public class SpriteMask : Component, IRegistered
         return renderer.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask ? inside : !inside;
     }
 
-    int _registrySlot = -1;
-    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
-
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        RenderRegistry.Masks.Add(this);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        base.OnDisabled();
-        RenderRegistry.Masks.Remove(this);
-    }
-
-    protected internal override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        RenderRegistry.Masks.Remove(this);
-    }
+    internal override RenderList<SpriteMask> RenderList => RenderRegistry.Masks;
 }

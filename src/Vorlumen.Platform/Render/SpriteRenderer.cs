@@ -18,7 +18,7 @@ public enum SpriteMaskInteraction
 }
 
 /// <summary>Draws one sprite at its transform. State only; the backend does the drawing.</summary>
-public class SpriteRenderer : Component, IRegistered
+public class SpriteRenderer : RenderComponent<SpriteRenderer>
 {
     SortingLayerSlot _sortingLayer = new(SortingLayers.Default);
     Vector2 _slicedSize;
@@ -102,25 +102,11 @@ public class SpriteRenderer : Component, IRegistered
 
     internal long Sequence;
 
-    int _registrySlot = -1;
-    int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
+    internal override RenderList<SpriteRenderer> RenderList => RenderRegistry.Sprites;
 
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
         Sequence = RenderRegistry.NextSequence();
-        RenderRegistry.Sprites.Add(this);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        base.OnDisabled();
-        RenderRegistry.Sprites.Remove(this);
-    }
-
-    protected internal override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        RenderRegistry.Sprites.Remove(this);
     }
 }

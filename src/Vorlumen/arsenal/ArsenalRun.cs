@@ -32,7 +32,7 @@ public static class ArsenalRun
 
     public static GuardPlayerSkillPackage SkillPackage => Player.OrNull()?.SkillPackage;
 
-    public static GuardAbilityRefs Abilities => Player.OrNull()?.AbilityPacakge;
+    public static GuardPlayerAbilityPackage Abilities => Player.OrNull()?.AbilityPacakge;
 
     public static PlayerLightSector LightSector => Frame.OrNull()?.LightSector;
 

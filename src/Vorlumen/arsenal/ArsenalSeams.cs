@@ -3,8 +3,8 @@ using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal;
 
-// The shapes the guard, the guns and the bullets need of enemies, skills, abilities and the sprite
-// animator. Those parts implement these when they arrive; the arsenal only ever talks to them here.
+// The shapes the guard, the guns and the bullets need of enemies, the skills and abilities still to come,
+// and the sprite animator. Those parts implement these when they arrive; the arsenal only ever talks to them here.
 
 /// <summary>An enemy as the guard sees it when it touches or nears the guard.</summary>
 public interface IGuardEnemy
@@ -17,6 +17,8 @@ public interface IGuardEnemy
     SpriteRenderer SR { get; }
     /// <summary>The millipede boss and its parts never hurt the guard by touch.</summary>
     bool IsMillipedeBoss { get; }
+    /// <summary>Bosses, cursed hearts and mandras answer true: the lightning strike never picks them.</summary>
+    bool IsStrikeExempt => false;
     bool HasDead();
     string GetWrapName();
     void OnTouchPlayer();
@@ -41,60 +43,21 @@ public interface IGuardHurtingThing
     IGuardEnemy OwnerEnemy { get; }
 }
 
-/// <summary>A skill as the guard's slots use it.</summary>
-public interface IGuardSkill
-{
-    /// <summary>The skill's effect is running.</summary>
-    bool IsRunning { get; }
-    /// <summary>The player's use: refused during the cool-down, while running, or under the skill ban.</summary>
-    void UseSkill();
-}
-
 /// <summary>The double-gun skill: while it runs its copy fires with the guard's gun.</summary>
-public interface IGunCopySkill : IGuardSkill
+public interface IGunCopySkill
 {
     Gun CopyGun { get; }
 }
 
 /// <summary>The fast-shooting skill: shortens firing intervals and drill times while it runs.</summary>
-public interface IFastShootingSkill : IGuardSkill
+public interface IFastShootingSkill
 {
     /// <summary>Fraction taken off the firing interval.</summary>
     float AdditionPercent { get; }
 }
 
-/// <summary>A skill whose bullets read timings from it (electric fence, laser cannon, web gun).</summary>
-public interface ITimedSkill : IGuardSkill
-{
-    /// <summary>How long the skill's bullet stays active (fence, beam, web).</summary>
-    float BulletDuration { get; }
-    /// <summary>How long a hit enemy is held (web); 0 when the skill holds nothing.</summary>
-    float HoldDuration { get; }
-}
-
-/// <summary>A skill item that puts its skill into a slot.</summary>
-public interface ISkillGrantingItem
-{
-    IGuardSkill GetSkill();
-}
-
-/// <summary>An ability level component; in use while its state is Using.</summary>
-public interface IGuardAbility
-{
-    bool IsUsing { get; }
-}
-
-/// <summary>An ability that fires beside the guard's gun (gun fire, tri-blade).</summary>
-public interface IFiringAbility : IGuardAbility
-{
-    void StartFire();
-    void StopFire();
-    /// <summary>Restarts the ability's stop clock after a gun switch.</summary>
-    void StartStopTick();
-}
-
 /// <summary>The auto-protection: a chance to absorb a hit.</summary>
-public interface IAutoProtectAbility : IGuardAbility
+public interface IAutoProtectAbility
 {
     /// <summary>The chance of absorbing a hit, as a fraction.</summary>
     float GetPercent();
@@ -102,7 +65,7 @@ public interface IAutoProtectAbility : IGuardAbility
 }
 
 /// <summary>The death protection: absorbs one killing hit per run.</summary>
-public interface IDeathProtectAbility : IGuardAbility
+public interface IDeathProtectAbility
 {
     bool IsUsable { get; }
     void SetNotUsable();
@@ -110,25 +73,18 @@ public interface IDeathProtectAbility : IGuardAbility
 }
 
 /// <summary>The self-protection upgrade: a second wave after a hit.</summary>
-public interface ISecondWaveAbility : IGuardAbility
+public interface ISecondWaveAbility
 {
     void RunSecondWave();
 }
 
-public interface ICriticalAbility : IGuardAbility
+/// <summary>The soul explosion as a dying enemy reads it: armed by its use, released by the next death by a bullet.</summary>
+public interface ISoulExplosionSkill
 {
-    bool IsThisShotCritical();
-}
-
-public interface ICDReduceAbility : IGuardAbility
-{
-    float GetCDReducePercent();
-}
-
-/// <summary>The trap master: how long a trap holds an enemy.</summary>
-public interface ITrapMasterAbility : IGuardAbility
-{
-    float FrozeTime { get; }
+    int BaseAtt { get; }
+    bool GetIsExplosionReady();
+    /// <summary>The armed blast is spent.</summary>
+    void OnSkillEffectFinish();
 }
 
 /// <summary>An on-screen stick: its input vector, of length at most 1, back to zero when released.</summary>

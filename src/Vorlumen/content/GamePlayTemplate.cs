@@ -40,6 +40,7 @@ public static class GamePlayTemplate
         new GameObject("DeadBodyPool", root.Transform).AddComponent<DeadBodyPool>();
         Field.FieldContent.Build(root.Transform);
         ArsenalContent.Build(root, pools.Transform);
+        Enemies.EnemyContent.Build(root.Transform, pools.Transform);
         new GameObject("WaveCategoryList", root.Transform).AddComponent<WaveCategoryList>();
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();

@@ -75,6 +75,7 @@ public static class MainScene
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
+        CautionPanels.Build(canvas.CautionsCtrl, Enemies.EnemyKinds.Cautions);
         return root;
     }
 

@@ -44,6 +44,28 @@ public sealed class DevCtrl : Component
     /// <summary>Mission of a Mission developer start.</summary>
     public int MissionNo = 1;
 
+    /// <summary>Grants the developer guns and skills, in slot order.</summary>
+    public void GetDevInitThings()
+    {
+        Grant(DevGun0Name, "gun", GetWeaponItemByNameString);
+        Grant(DevGun1Name, "gun", GetWeaponItemByNameString);
+        Grant(DevSkill0Name, "skill", GetSkillItemByNameString);
+        Grant(DevSkill1Name, "skill", GetSkillItemByNameString);
+    }
+
+    /// <summary>Grants the developer abilities in order; a name that makes no item is skipped.</summary>
+    public void GetDevInitAbilities()
+    {
+        if (DevAbilities == null) return;
+        foreach (var name in DevAbilities) Grant(name, "ability", GetAbilityItemByNameString);
+    }
+
+    // Empty names are skipped silently; a typo is warned about once.
+    static void Grant(string className, string kind, Func<string, Item> make)
+    {
+        if (string.IsNullOrEmpty(className) || !ItemFactory.IsKnownForDevList(className, kind)) return;
+        make(className)?.RunEffect();
+    }
     public static WeaponItem GetWeaponItemByNameString(string name) => ItemFactory.GetWeaponItemByNameString(name);
     public static SkillItem GetSkillItemByNameString(string name) => ItemFactory.GetSkillItemByNameString(name);
     public static AbilityItem GetAbilityItemByNameString(string name) => ItemFactory.GetAbilityItemByNameString(name);

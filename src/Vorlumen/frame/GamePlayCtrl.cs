@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Controls;
 using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Light;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Arsenal;
+using Vorlumen.Enemies;
 using Vorlumen.Frame.Achievements;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Filters;
@@ -40,12 +42,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public PlayerCenterLight CenterLight;
     public GamePlayObjMgr PlayObjMgr;
     public DeadBodyPool DeadbodyPool;
+    public EnemyRuntimeParent EnemyParent;
     public FXCtrl FXCtrlObj;
     public SoundEffectObjMgr SoundEffectOM;
     public BGMMgr BgmMgr;
     public GuardPlayer Player;
     public AutoAimDetectArea AutoAimArea;
     public Transform BulletRuntimeParent;
+    public EnemyTypeList EnemyList;
     public WaveCategoryList WaveCategory;
     public MissionWaveList MissionWaves;
     public EndlessLevelConfs EndlessLevelConf;
@@ -66,18 +70,6 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public float PlayStartTime;
     public bool ValidGamePlaying;
     private int _voteStopCtrlCnt;
-
-    /// <summary>
-    /// Raised once per frame in which dynamic lights must be rebuilt (any number of requests in the
-    /// frame before). The light side rebuilds the run's lights: the sector's main and back light, the
-    /// centre light, and every active light below <see cref="BulletRuntimeParent"/>.
-    /// </summary>
-    public static event Action<GamePlayCtrl> LightsRebuildDue;
-
-    // Subscribers belong to one engine; a reset (a new headless host) starts without them.
-    static GamePlayCtrl() => EngineResetHooks.Add(ForgetLightSubscribers);
-
-    private static void ForgetLightSubscribers() => LightsRebuildDue = null;
 
     /// <summary>How many light rebuilds have run in this process.</summary>
     public int LightRebuildCount { get; private set; }
@@ -113,7 +105,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         {
             _refreshLightNextUpdate = false;
             LightRebuildCount++;
-            LightsRebuildDue?.Invoke(this);
+            // Any number of requests in the frame before make one rebuild of the run's lights.
+            RunLights.Rebuild(this);
         }
     }
 
@@ -247,6 +240,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         if (canvas != null) canvas.DispAsGameOver();
     }
 
+    /// <summary>Every living enemy under the holder dies without a bullet, in hierarchy order; corpses are left alone.</summary>
+    public void LetAllEnemyDie()
+    {
+        if (EnemyParent == null) return;
+        foreach (var enemy in EnemyParent.GetComponentsInChildren<Enemy>())
+            if (!enemy.HasDead()) enemy.OnDead(null);
+    }
+
     /// <summary>Asks for one rebuild of the dynamic lights on the next frame.</summary>
     public void NeedUpdateLight() => _refreshLightNextUpdate = true;
 
@@ -310,6 +311,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         MissionMode = null;
         EndlessLevelMode = null;
         DeadbodyPool = null;
+        EnemyParent = null;
+        EnemyList = null;
         FXCtrlObj = null;
         SoundEffectOM = null;
         BgmMgr = null;
@@ -328,6 +331,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         if (Dev != null && Dev.DevMode != DevCtrl.EDevMode.NoDev) DevStart();
         else StartMode(mode);
+        DoItemUpgradeEffectOnStart();
 
         var bgm = GameBGMCtrl.Instance;
         if (bgm != null) bgm.PlayBGMByName(BattleMusic, true);
@@ -348,12 +352,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         LightSector = GamePlay.GetComponentInChildren<PlayerLightSector>();
         PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
+        EnemyParent = GamePlay.GetComponentInChildren<EnemyRuntimeParent>();
         DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
         FXCtrlObj = GamePlay.GetComponentInChildren<FXCtrl>();
         SoundEffectOM = GamePlay.GetComponentInChildren<SoundEffectObjMgr>();
         BgmMgr = GamePlay.GetComponentInChildren<BGMMgr>();
         Player = GamePlay.GetComponentInChildren<GuardPlayer>();
         AutoAimArea = GamePlay.GetComponentInChildren<AutoAimDetectArea>();
+        EnemyList = GamePlay.GetComponentInChildren<EnemyTypeList>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
         MissionWaves = GamePlay.GetComponentInChildren<MissionWaveList>();
         EndlessLevelConf = GamePlay.GetComponentInChildren<EndlessLevelConfs>();
@@ -362,6 +368,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         ArcadeLevelMode = GamePlay.GetComponent<ArcadeLevelModeCtrl>();
         MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
         EndlessLevelMode = GamePlay.GetComponent<EndlessLevelModeCtrl>();
+        if (EnemyList != null) EnemyList.InitDatabase();
         RuntimeAchMgr = new GameRuntimeAchMgr();
         RuntimeStat = new GamePlayRuntimeStat(RuntimeAchMgr);
         PlayStartTime = Time.Now;
@@ -390,7 +397,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     private void DevStart()
     {
-        if (Dev.UseDevEquipments) DevGuns.Grant(Dev);
+        if (Dev.UseDevEquipments) Dev.GetDevInitThings();
         switch (Dev.DevMode)
         {
             case DevCtrl.EDevMode.MissionModeDev:
@@ -409,6 +416,18 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
             case DevCtrl.EDevMode.WaveDev:
                 break;
         }
+
+        if (Dev.UseDevAbilities) Dev.GetDevInitAbilities();
+    }
+
+    /// <summary>
+    /// The permanent upgrades, once per run: every unlocked skill item, then the first level of every ability
+    /// family, each applies its bonus to the new battle object's components.
+    /// </summary>
+    private static void DoItemUpgradeEffectOnStart()
+    {
+        foreach (var item in SkillItemMgr.GetAllSkillItem(true)) item.RunUpgradedEffect();
+        foreach (var item in AbilityRelationMgr.GetAllFirstLvItem()) item.RunUpgradedEffect();
     }
 
     private static bool RequireController(Component controller, string typeName)

@@ -135,7 +135,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
         var mode = play != null ? play.GamePlayMode : GameDef.EGamePlayMode.Mission;
         switch (mode)
         {
-            case GameDef.EGamePlayMode.Arcade when play.ArcadeLevelMode != null && play.ArcadeLevelMode.IsTutorial:
+            case GameDef.EGamePlayMode.Arcade when WasTutorial(play):
                 EnterMainPanel();
                 break;
             case GameDef.EGamePlayMode.Arcade:
@@ -200,6 +200,13 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
         App.Share(path, JsonLocalization.GetLanText(ShareSubjectKey), JsonLocalization.GetLanText(ShareTextKey));
         if (TipAlert != null) TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(ShareSavedKey, path), ShareSavedTipSeconds);
     }
+
+    /// <summary>
+    /// The game-over panel tears the run down before its exit is pressed; once the Arcade controller is gone the
+    /// run's kept start option still tells whether it was the tutorial, so the exit does not start it again.
+    /// </summary>
+    private static bool WasTutorial(GamePlayCtrl play) =>
+        play.ArcadeLevelMode != null ? play.ArcadeLevelMode.IsTutorial : play.ArcadeShouldGoTutorial;
 
     private static void MenuTail()
     {

@@ -1,15 +1,51 @@
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Ui;
 
-/// <summary>Holds the tutorial masks as child panels and closes them all at once.</summary>
+/// <summary>
+/// Holds the tutorial masks as child panels named after the situation they explain; opens one by name, at
+/// once or after a delay of game time, and closes them all at once.
+/// </summary>
 public class UITutorialCtrl : Component
 {
+    public void ShowTutorial(string maskPanelName, float delayTime)
+    {
+        var mask = FindMask(maskPanelName);
+        if (mask == null)
+        {
+            Log.Error("bad mask panel name");
+            return;
+        }
+        if (delayTime > 0f) StartRoutine(OpenLater(mask, delayTime));
+        else mask.OpenPanel();
+    }
+
+    private static IEnumerator OpenLater(UIPanel mask, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        // A mask asked for during a run opens only if that run is still being played.
+        var main = GameMainCtrl.Existing;
+        if (main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying && mask != null) mask.OpenPanel();
+    }
+
     /// <summary>Closes every visible mask and cancels every pending delayed opening.</summary>
     public void CloseAll()
     {
         CancelCalls();
+        StopAllRoutines();
         foreach (var mask in GetComponentsInChildren<UIPanel>(true))
             if (mask.IsShown) mask.ClosePanel();
+    }
+
+    private UIPanel FindMask(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i);
+            if (child.GameObject.Name == name) return child.GetComponent<UIPanel>();
+        }
+        return null;
     }
 }

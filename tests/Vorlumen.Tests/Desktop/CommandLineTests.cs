@@ -203,4 +203,23 @@ public class CommandLineTests
         }
         finally { File.Delete(path); }
     }
+
+    [Fact]
+    public void AVirtualPadPress_WalksTheMainMenu_InAHeadlessRun()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vorlumen-pad-" + Guid.NewGuid().ToString("N"));
+        var log = Path.Combine(dir, "run.log");
+        try
+        {
+            Directory.CreateDirectory(dir);
+            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "400", "--save-dir", dir, "--log", log, "--pad-press", "DpadDown@300,DpadDown@340" }));
+            var lines = File.ReadAllLines(log);
+            Assert.Equal(2, lines.Count(l => l == "Info\tHotKey Invoke:  - Navigation"));
+        }
+        finally
+        {
+            Engine.Reset();
+            Directory.Delete(dir, true);
+        }
+    }
 }

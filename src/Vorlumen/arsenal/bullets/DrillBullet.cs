@@ -22,7 +22,7 @@ public class DrillBullet : Bullet
         if (_collider != null) _collider.Enabled = true;
         float duration = DrillDuration;
         var fast = ArsenalRun.SkillPackage?.FastShooting;
-        if (fast != null && fast.IsRunning) duration = DrillDuration * (1f + fast.AdditionPercent);
+        if (fast != null && fast.IsRunning && fast is IFastShootingSkill faster) duration = DrillDuration * (1f + faster.AdditionPercent);
         CallLater(nameof(StopDrill), duration);
     }
 

@@ -16,7 +16,7 @@ public class ElectricFenceBullet : Bullet
         if (_collider != null) _collider.Enabled = true;
         PlayClip("StartFence");
         var skill = ArsenalRun.SkillPackage?.ElectricFence;
-        CallLater(nameof(OnDead), skill != null ? skill.BulletDuration : DefaultDuration);
+        CallLater(nameof(OnDead), skill != null ? skill.GetDuration() : DefaultDuration);
     }
 
     /// <summary>Frame event: the opening mask is done.</summary>

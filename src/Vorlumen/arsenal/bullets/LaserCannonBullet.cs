@@ -13,7 +13,7 @@ public class LaserCannonBullet : Bullet
     {
         PlayClip("BiuBiu");
         var skill = ArsenalRun.SkillPackage?.LaserCannon;
-        CallLater(nameof(EndBiuBiu), skill != null ? skill.BulletDuration : DefaultBeamDuration);
+        CallLater(nameof(EndBiuBiu), skill != null ? skill.GetBulletDuration() : DefaultBeamDuration);
     }
 
     public void EndBiuBiu()

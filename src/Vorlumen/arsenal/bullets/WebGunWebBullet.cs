@@ -14,8 +14,8 @@ public class WebGunWebBullet : Bullet
     {
         if (_collider != null) _collider.Enabled = true;
         var skill = ArsenalRun.SkillPackage?.WebGun;
-        if (BForce != null) BForce.ResumeSec = skill != null ? skill.HoldDuration : DefaultHoldDuration;
+        if (BForce != null) BForce.ResumeSec = skill != null ? skill.GetHoldDuration() : DefaultHoldDuration;
         PlayClip("WebOpen");
-        CallLater(nameof(OnDead), skill != null ? skill.BulletDuration : DefaultWebDuration);
+        CallLater(nameof(OnDead), skill != null ? skill.GetWebDuration() : DefaultWebDuration);
     }
 }

@@ -6,8 +6,8 @@ namespace Vorlumen.Arsenal.Controls;
 /// <summary>
 /// Keyboard, mouse and gamepad for the guard, through the input entry points. The mouse aims the light
 /// and its buttons fire the two slots; A/D or the arrows turn the light; Space or J fires the current
-/// gun; Q or Tab switches guns; 1 and 2 fire each slot. A pad's left stick aims, its right and left
-/// triggers fire slots 0 and 1, and its top button switches.
+/// gun; Q or Tab switches guns; 1 and 2 fire each slot; E and R use the two skills. A pad's left stick aims,
+/// its right and left triggers fire slots 0 and 1, its top button switches, X and the right bumper use the skills.
 /// </summary>
 public class GuardDesktopControls : Component
 {
@@ -17,6 +17,8 @@ public class GuardDesktopControls : Component
     public const string Switch = "GuardSwitchGun";
     public const string FireSlot0 = "GuardFireSlot0";
     public const string FireSlot1 = "GuardFireSlot1";
+    public const string Skill0 = "GuardSkill0";
+    public const string Skill1 = "GuardSkill1";
     public const string AimX = "GuardAimX";
     public const string AimY = "GuardAimY";
 
@@ -49,6 +51,8 @@ public class GuardDesktopControls : Component
         ControllerMapping.BindButton(Switch, Key.Tab);
         ControllerMapping.BindButton(FireSlot0, Key.Alpha1, triggerAxis: PadAxis.RightTrigger);
         ControllerMapping.BindButton(FireSlot1, Key.Alpha2, triggerAxis: PadAxis.LeftTrigger);
+        ControllerMapping.BindButton(Skill0, Key.E, PadButton.West);
+        ControllerMapping.BindButton(Skill1, Key.R, PadButton.RightBumper);
         ControllerMapping.BindAxis(AimX, padAxis: PadAxis.LeftX);
         ControllerMapping.BindAxis(AimY, padAxis: PadAxis.LeftY);
     }
@@ -81,6 +85,8 @@ public class GuardDesktopControls : Component
         else if (fireReleased) InputCtrl.StopFireRuntime();
 
         if (pad.GetButtonDown(Switch)) InputCtrl.SwitchGunRuntime();
+        if (pad.GetButtonDown(Skill0)) ArsenalRun.Player.UseSkillAtSlot(0);
+        if (pad.GetButtonDown(Skill1)) ArsenalRun.Player.UseSkillAtSlot(1);
 
         bool mouseFree = !MouseOnInterface();
         SlotControl(pad.GetButtonDown(FireSlot0) || mouseFree && Input.GetMouseButtonDown(MouseButton.Left),

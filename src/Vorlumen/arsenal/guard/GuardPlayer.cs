@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame.Stats;
@@ -44,7 +45,7 @@ public class GuardPlayer : Component
     public Gun CurrGun;
     public GuardPlayerGunPackage GunPackage = new();
     public GuardPlayerSkillPackage SkillPackage = new();
-    public GuardAbilityRefs AbilityPacakge = new();
+    public GuardPlayerAbilityPackage AbilityPacakge = new();
     public GuardPlayerLed Led = new();
     List<AbilityItem> _usedAbilityLogList = new();
     public SpriteRenderer KilledBySR;
@@ -64,7 +65,7 @@ public class GuardPlayer : Component
         base.OnCreate();
         GunPackage ??= new GuardPlayerGunPackage();
         SkillPackage ??= new GuardPlayerSkillPackage();
-        AbilityPacakge ??= new GuardAbilityRefs();
+        AbilityPacakge ??= new GuardPlayerAbilityPackage();
         Led ??= new GuardPlayerLed();
         GunPackage.Owner = this;
 
@@ -98,7 +99,7 @@ public class GuardPlayer : Component
         var copy = DoubleGunCopy();
         if (copy != null) copy.Fire();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StartFire();
+        if (Ability.InUse(gunFire)) gunFire.StartFire();
     }
 
     public void StopFire()
@@ -109,7 +110,7 @@ public class GuardPlayer : Component
         var copy = DoubleGunCopy();
         if (copy != null) copy.StopFire();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StopFire();
+        if (Ability.InUse(gunFire)) gunFire.StopFire();
         InputFireSlot0Firing = false;
         InputFireSlot1Firing = false;
     }
@@ -118,8 +119,8 @@ public class GuardPlayer : Component
     Gun DoubleGunCopy()
     {
         var skill = SkillPackage.DoubleGun;
-        if (!GuardPlayerSkillPackage.IsRunning(skill)) return null;
-        return skill.CopyGun.OrNull();
+        if (!GuardPlayerSkillPackage.IsRunning(skill) || skill is not IGunCopySkill copying) return null;
+        return copying.CopyGun.OrNull();
     }
 
     /// <summary>Changes to the other slot's gun; a switch made while firing stops and holds fire for a moment.</summary>
@@ -133,10 +134,10 @@ public class GuardPlayer : Component
         GunPackage.SwitchGun();
         CurrGun = GunPackage.GetCurrentGun();
         Aim();
-        ArsenalLinks.Common(GunSwitchSound, false);
-        ArsenalLinks.RefreshFireAndSwitch?.Invoke();
+        ArsenalLinks.Sounds.PlayCommon(GunSwitchSound, false);
+        ArsenalLinks.Display.RefreshFireAndSwitch();
         var gunFire = AbilityPacakge.GunFireLv1;
-        if (GuardAbilityRefs.InUse(gunFire)) gunFire.StartStopTick();
+        if (Ability.InUse(gunFire)) gunFire.StartStopTick();
 
         if (!wasShooting) return;
         StopFire();
@@ -164,7 +165,7 @@ public class GuardPlayer : Component
     public void RestoreHP(int cnt)
     {
         CurrentHP = Math.Min(CurrentHP + cnt, MaxHP);
-        ArsenalLinks.RefreshHP?.Invoke();
+        ArsenalLinks.Display.RefreshHP();
     }
 
     public void MaxHPPlus()
@@ -235,7 +236,7 @@ public class GuardPlayer : Component
         IsOnDamageProtection = true;
 
         var triBlade = AbilityPacakge.TriBladeLv1;
-        if (GuardAbilityRefs.InUse(triBlade))
+        if (Ability.InUse(triBlade))
         {
             triBlade.StopFire();
             triBlade.StartFire();
@@ -244,21 +245,21 @@ public class GuardPlayer : Component
         bool godMode = GuardPlayerSkillPackage.IsRunning(SkillPackage.GodMode);
 
         bool autoProtected = false;
-        var autoProtect = AbilityPacakge.GetUsingAutoProtect();
+        var autoProtect = AbilityPacakge.GetUsingAutoProtect() as IAutoProtectAbility;
         if (autoProtect != null && GameRandom.Value <= autoProtect.GetPercent())
         {
             // The shield is shown through the first level whichever level rolled.
-            AbilityPacakge.AutoProtectLv1?.ShowShieldAnim();
+            (AbilityPacakge.AutoProtectLv1 as IAutoProtectAbility)?.ShowShieldAnim();
             autoProtected = true;
         }
 
-        var deathProtect = CurrentHP == 1 && !godMode && !autoProtected ? AbilityPacakge.GetUsingDeathProtect() : null;
+        var deathProtect = CurrentHP == 1 && !godMode && !autoProtected ? AbilityPacakge.GetUsingDeathProtect() as IDeathProtectAbility : null;
         if (deathProtect != null && deathProtect.IsUsable)
         {
             deathProtect.SetNotUsable();
             deathProtect.ShowShieldAnim();
             if (MaxHP >= 2) CurrentHP += 1;
-            ArsenalLinks.RefreshHPOnDamage?.Invoke();
+            ArsenalLinks.Display.RefreshHPOnDamage();
             ArsenalLinks.AddStat(GameStatistic.EItem.DefenseAvoidInjuryCnt, 1);
         }
         else if (autoProtected || godMode)
@@ -292,11 +293,11 @@ public class GuardPlayer : Component
         CurrentHP -= 1;
         var frame = ArsenalRun.Frame;
         bool endless = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless;
-        if (endless && ArsenalLinks.Ask(ArsenalLinks.GlassHeart)) CurrentHP = 0;
+        if (endless && ArsenalLinks.Cards.GlassHeart) CurrentHP = 0;
         if (CurrentHP < 0) CurrentHP = 0;
 
-        ArsenalLinks.DispOnDamage?.Invoke();
-        ArsenalLinks.RefreshHPOnDamage?.Invoke();
+        ArsenalLinks.Display.DispOnDamage();
+        ArsenalLinks.Display.RefreshHPOnDamage();
         ArsenalLinks.AddStat(GameStatistic.EItem.InjuredCnt, 1);
 
         if (enemy == null) return;
@@ -318,17 +319,17 @@ public class GuardPlayer : Component
     void AfterSurvivedHit()
     {
         SkillPackage.UseSkillDirectly(GuardPlayerSkillPackage.SelfProtectName);
-        if (GuardAbilityRefs.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
-        ArsenalLinks.ShakeCamera?.Invoke(0.3f, 0.6f, 10, 90f, true);
+        if (Ability.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
+        ArsenalLinks.CameraShake.Shake(0.3f, 0.6f, 10, 90f, true);
 
         var frame = ArsenalRun.Frame;
         var mode = frame != null ? frame.GamePlayMode : GameDef.EGamePlayMode.Mission;
-        if (mode == GameDef.EGamePlayMode.Mission && ArsenalLinks.MissionBeingPlayed != null && ArsenalLinks.MissionBeingPlayed() == 2)
+        if (mode == GameDef.EGamePlayMode.Mission && ArsenalLinks.Cards.MissionBeingPlayed == 2)
         {
-            ArsenalLinks.ShowTutorial?.Invoke("Mission2SelfProtection", 1f);
-            ArsenalLinks.ShowTutorial?.Invoke("Mission2Led", 1.1f);
+            ArsenalLinks.Display.ShowTutorial("Mission2SelfProtection", 1f);
+            ArsenalLinks.Display.ShowTutorial("Mission2Led", 1.1f);
         }
-        if (mode == GameDef.EGamePlayMode.Endless) ArsenalLinks.SetNoDamageComboBroken?.Invoke();
+        if (mode == GameDef.EGamePlayMode.Endless) ArsenalLinks.Cards.SetNoDamageComboBroken();
         CallLater(nameof(ResumeDamageState), DamageProtectionDuration);
     }
 
@@ -354,7 +355,7 @@ public class GuardPlayer : Component
     public void UseSecondCenterWave()
     {
         var up = AbilityPacakge.SelfProtectUpLv1;
-        if (GuardAbilityRefs.InUse(up)) up.RunSecondWave();
+        if (Ability.InUse(up) && up is ISecondWaveAbility wave) wave.RunSecondWave();
     }
 
     void Vibrate()
@@ -372,9 +373,9 @@ public class GuardPlayer : Component
     public bool IsThisBulletCritical()
     {
         var a = AbilityPacakge;
-        if (GuardAbilityRefs.InUse(a.CriticalLv1)) return a.CriticalLv1.IsThisShotCritical();
-        if (GuardAbilityRefs.InUse(a.CriticalLv2)) return a.CriticalLv2.IsThisShotCritical();
-        if (GuardAbilityRefs.InUse(a.CriticalLv3)) return a.CriticalLv3.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv1)) return a.CriticalLv1.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv2)) return a.CriticalLv2.IsThisShotCritical();
+        if (Ability.InUse(a.CriticalLv3)) return a.CriticalLv3.IsThisShotCritical();
         return false;
     }
 
@@ -383,8 +384,8 @@ public class GuardPlayer : Component
     {
         float r = ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Thug) ? ThugCDReduce : 0f;
         var a = AbilityPacakge;
-        if (GuardAbilityRefs.InUse(a.SkillCDLv1)) r += a.SkillCDLv1.GetCDReducePercent();
-        else if (GuardAbilityRefs.InUse(a.SkillCDLv2)) r += a.SkillCDLv2.GetCDReducePercent();
+        if (Ability.InUse(a.SkillCDLv1)) r += a.SkillCDLv1.GetCDReducePercent();
+        else if (Ability.InUse(a.SkillCDLv2)) r += a.SkillCDLv2.GetCDReducePercent();
         return r;
     }
 
@@ -412,23 +413,23 @@ public class GuardPlayer : Component
     public void StartSkillForbidden()
     {
         IsSkillForbidden = true;
-        ArsenalLinks.DoSkillForbidden?.Invoke();
+        ArsenalLinks.Display.DoSkillForbidden();
     }
 
     public void CheckAndCancelSkillForbidden()
     {
         var frame = ArsenalRun.Frame;
-        if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless && ArsenalLinks.Ask(ArsenalLinks.NextSkillForbidden)) return;
-        if (ArsenalLinks.Ask(ArsenalLinks.AnySkillBanningEnemy)) return;
+        if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless && ArsenalLinks.Cards.NextSkillForbidden) return;
+        if (ArsenalLinks.Enemies.AnySkillBanningEnemy()) return;
         IsSkillForbidden = false;
-        ArsenalLinks.CancelSkillForbidden?.Invoke();
+        ArsenalLinks.Display.CancelSkillForbidden();
     }
 
     // ---- proximity light ----
 
     public void CheckAndDispPlayerLed()
     {
-        var enemy = ArsenalLinks.NearestLivingEnemy?.Invoke();
+        var enemy = ArsenalLinks.Enemies.NearestLivingEnemy();
         if (enemy is EngineObject o && !EngineObject.IsAlive(o)) enemy = null;
         float d = float.MaxValue;
         if (enemy != null)
@@ -487,7 +488,7 @@ public sealed class GuardPlayerLed : ICloneRemappable
         if (State == EState.Alert) return;
         State = EState.Alert;
         Play("Alert");
-        ArsenalLinks.Common(AlertBeep, false);
+        ArsenalLinks.Sounds.PlayCommon(AlertBeep, false);
     }
 
     public void RunNormal()

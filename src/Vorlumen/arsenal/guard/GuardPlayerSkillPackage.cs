@@ -1,28 +1,46 @@
 using System.Globalization;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Skills;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
-/// The guard's two skill slots and the items that filled them. Each slot has its own control; no slot is
-/// "in use". The skills the guard, guns and bullets consult by name are referenced here; the other skill
-/// components join them when the skills are placed on the guard.
+/// The guard's two skill slots, the items that filled them, and a reference to every skill component of the
+/// battle object. Each slot has its own control; no slot is "in use". Skills whose components are not placed
+/// yet stay empty, and their items then have nothing to grant.
 /// </summary>
 public sealed class GuardPlayerSkillPackage : ICloneRemappable
 {
     public const string SelfProtectName = "SelfProtect";
 
-    public IGuardSkill SelfProtect;
-    public IFastShootingSkill FastShooting;
-    public IGunCopySkill DoubleGun;
-    public IGuardSkill GodMode;
-    public ITimedSkill LaserCannon;
-    public ITimedSkill WebGun;
-    public ITimedSkill ElectricFence;
+    public Skill FlashLight;
+    public Skill SelfProtect;
+    public SkillCircularSaw CircularSaw;
+    public SkillAlugen Alugen;
+    public SkillShockWave ShockWave;
+    public Skill FastShooting;
+    public Skill SoulExplosion;
+    public Skill BackLight;
+    public Skill MirrorGun;
+    public Skill DoubleGun;
+    public Skill GodMode;
+    public SkillLaserCannon LaserCannon;
+    public SkillRotateMachineGun RotateMachineGun;
+    public SkillLandMineCircle LandMineCircle;
+    public SkillWebGun WebGun;
+    public SkillTriBladeGun TriBladeGun;
+    public SkillElectricFence ElectricFence;
+    public SkillSwordSlash SwordSlash;
+    public Skill AttUp;
+    public SkillLightningBall LightningBall;
+    public SkillTraps Traps;
+    public SkillSpikedTraps SpikedTraps;
+    public Skill ShadowGun;
+    public SkillBigRoundExplosion BigRoundExplosion;
 
-    public IGuardSkill Slot0;
-    public IGuardSkill Slot1;
+    public Skill Slot0;
+    public Skill Slot1;
     public SkillItem Slot0Item;
     public SkillItem Slot1Item;
 
@@ -31,7 +49,7 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
     /// <summary>Uses the skill of a slot, which refuses by itself during its cool-down or under the skill ban.</summary>
     public void UseSkillAt(int slotIdx)
     {
-        IGuardSkill skill;
+        Skill skill;
         if (slotIdx == 0) skill = Slot0;
         else if (slotIdx == 1) skill = Slot1;
         else
@@ -39,13 +57,13 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
             Log.Error("bad skill slot idx:" + slotIdx.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        if (Alive(skill)) skill.UseSkill();
+        if (skill != null) skill.UseSkill();
     }
 
     public void UseSkillDirectly(string name)
     {
         var skill = GetSkillByName(name);
-        if (!Alive(skill))
+        if (skill == null)
         {
             Log.Error("can no find skill to use:");
             return;
@@ -53,15 +71,15 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
         skill.UseSkill();
     }
 
-    public IGuardSkill GetSkillByName(string name) => name == SelfProtectName && Alive(SelfProtect) ? SelfProtect : null;
+    public Skill GetSkillByName(string name) => name == SelfProtectName && SelfProtect != null ? SelfProtect : null;
 
-    public int GetFreeSlotIdx() => !Alive(Slot0) ? 0 : !Alive(Slot1) ? 1 : -1;
+    public int GetFreeSlotIdx() => Slot0 == null ? 0 : Slot1 == null ? 1 : -1;
 
     public void UseSkillItem(int slot, SkillItem item)
     {
         Log.Info("UseSkillItem  " + slot.ToString(CultureInfo.InvariantCulture));
-        var skill = (item as ISkillGrantingItem)?.GetSkill();
-        if (!Alive(skill)) return;
+        var skill = item != null ? item.GetSkill() : null;
+        if (skill == null) return;
         if (slot == 1)
         {
             Slot1 = skill;
@@ -95,8 +113,6 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
         else if (ReferenceEquals(item, Slot1Item)) TakeOffSkill(1);
     }
 
-    /// <summary>A skill given and not destroyed with its object.</summary>
-    internal static bool Alive(IGuardSkill skill) => skill != null && (skill is not EngineObject o || EngineObject.IsAlive(o));
-
-    internal static bool IsRunning(IGuardSkill skill) => Alive(skill) && skill.IsRunning;
+    /// <summary>A skill given, alive and in its effect.</summary>
+    internal static bool IsRunning(Skill skill) => skill != null && skill.IsRunning;
 }

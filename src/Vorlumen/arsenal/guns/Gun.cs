@@ -112,12 +112,14 @@ public class Gun : Component
         if (IsLoopShotSound && LoopShotSound != null) LoopShotSound.Stop();
         if (State != EState.Idle) OnStopFireEvt?.Invoke();
         State = EState.Idle;
+        // A volley cut short must not shorten the next one.
+        _bulletCntInLimit = 0;
     }
 
     public virtual void ShakeCamera()
     {
         if (!NeedShakeCamera) return;
-        ArsenalLinks.ShakeCamera?.Invoke(CameraShakeDuration, CameraShakeStrenth, CameraShakeVibrato, 90f, NeedShakeFadeOut);
+        ArsenalLinks.CameraShake.Shake(CameraShakeDuration, CameraShakeStrenth, CameraShakeVibrato, 90f, NeedShakeFadeOut);
     }
 
     public virtual void SetUpgradeLevelUp() => UpgradeLevel += 1;
@@ -159,7 +161,7 @@ public class Gun : Component
     {
         if (!CanEffectByFastShooting) return FiringInterval;
         var fast = ArsenalRun.SkillPackage?.FastShooting;
-        if (fast != null && fast.IsRunning) return FiringInterval * (1f - fast.AdditionPercent);
+        if (fast != null && fast.IsRunning && fast is IFastShootingSkill faster) return FiringInterval * (1f - faster.AdditionPercent);
         return FiringInterval;
     }
 
@@ -195,7 +197,7 @@ public class Gun : Component
         FaceToTarget(bullet);
         bullet.Att = GetAtt();
         ShakeCamera();
-        if (PlayShotSound && !IsLoopShotSound) ArsenalLinks.PlayGunShotSound?.Invoke(GameObject.Name, _isFirstShot);
+        if (PlayShotSound && !IsLoopShotSound) ArsenalLinks.Sounds.PlayGunShot(GameObject.Name, _isFirstShot);
         _isFirstShot = false;
         AfterShot();
     }

@@ -14,7 +14,10 @@ internal static class LocalizationTable
     internal static readonly (string Name, string Json)[] Sheets =
     {
         ("common", Json),
+        ("skills", SkillTexts.Json),
+        ("abilities", AbilityTexts.Json),
         ("interface", InterfaceTexts.Json),
+        ("enemies", EnemyTexts.Json),
         ("achievements", AchievementTexts.Json),
     };
 

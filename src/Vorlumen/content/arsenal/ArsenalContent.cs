@@ -23,7 +23,8 @@ public static class ArsenalContent
 
     /// <summary>Reach of the guard's bullets and of the cone.</summary>
     public const float LightRadius = 6.5f;
-    public const float AimPointDistance = 4f;
+    /// <summary>The aim point is close in: the far blast goes off at 3.1 times its distance, inside the light.</summary>
+    public const float AimPointDistance = 2f;
     public const float MuzzleDistance = 0.55f;
     public const float GuardRadius = 0.45f;
     public const float CenterLightRadius = 1f;
@@ -46,6 +47,7 @@ public static class ArsenalContent
         BulletTemplates.BuildPools(bullets);
         var guns = poolManager.Find(GamePlayObjMgr.DYNAMIC_GUN_POOLS_DIR) ?? new GameObject(GamePlayObjMgr.DYNAMIC_GUN_POOLS_DIR, poolManager).Transform;
         GunTemplates.BuildDynamicGunPools(guns);
+        SkillBulletTemplates.BuildDynamicGunPools(guns);
     }
 
     static void BuildLightSector(Transform root, out Transform muzzle, out GameObject aimLine)
@@ -160,6 +162,8 @@ public static class ArsenalContent
         var sr = look.AddComponent<SpriteRenderer>();
         sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Guard);
         sr.SortingOrder = 30000;
+        // The body, its barrel mark included, faces where the light aims.
+        look.AddComponent<RotateFallower>().ToFallow = root.Find(LightSectorName);
 
         var ledGo = new GameObject("Led", go.Transform);
         ledGo.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
@@ -175,6 +179,8 @@ public static class ArsenalContent
         var guns = new GameObject("Guns", go.Transform);
         guard.GunPackage.AimRedLine = aimLine;
         GunTemplates.BuildPackageGuns(guns.Transform, muzzle, guard.GunPackage);
+        SkillTemplates.Build(go.Transform, muzzle, guard.SkillPackage);
+        AbilityTemplates.Build(go.Transform, muzzle, root.GameObject.GetComponentInChildren<PlayerLightSector>(true).ShootAtPoint, guard.AbilityPacakge);
     }
 
     static void BuildInput(Transform root)

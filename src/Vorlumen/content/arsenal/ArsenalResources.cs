@@ -37,6 +37,7 @@ public static class ArsenalResources
         Add(ArsenalSprites.Disc, Dot(100, Color.White));
         RegisterBullets();
         RegisterGunIcons();
+        SkillSprites.Register();
     }
 
     static void Add(string path, SpriteRecipe recipe)
@@ -88,9 +89,8 @@ public static class ArsenalResources
             .RoundedRect(6f, 12f, 44f, 30f, 6f, Color.Clear).Stroke(2f, new Color(0.4f, 0.44f, 0.5f)));
         Bullet(BulletNames.Flame, SpriteRecipe.Create(48, 64)
             .Ellipse(24f, 36f, 20f, 28f, Fill.Radial(24f, 44f, 28f, new Color(1f, 0.95f, 0.6f), new Color(1f, 0.3f, 0.05f, 0.1f))));
-        Bullet(BulletNames.Bazuka, SpriteRecipe.Create(20, 46)
-            .Polygon(Ember, 10f, 0f, 18f, 12f, 2f, 12f).RoundedRect(3f, 10f, 14f, 28f, 3f, Olive)
-            .Polygon(Steel, 3f, 38f, 17f, 38f, 20f, 46f, 0f, 46f));
+        Bullet(BulletNames.Bazuka, Rocket());
+        Bullet(BulletNames.Bazuka + BulletTemplates.GlowSuffix, RocketGlow());
         Bullet(BulletNames.BazukaExplosion, Blast(320, new Color(1f, 0.45f, 0.15f)));
         Bullet(BulletNames.CrossbowBolt, SpriteRecipe.Create(12, 48)
             .Polygon(Steel, 6f, 0f, 11f, 10f, 1f, 10f).Rect(5f, 9f, 2f, 34f, Wood)
@@ -103,8 +103,8 @@ public static class ArsenalResources
         Bullet(BulletNames.Drill, SpriteRecipe.Create(30, 300)
             .Polygon(Steel, 15f, 0f, 29f, 60f, 1f, 60f).Rect(6f, 58f, 18f, 242f, new Color(0.55f, 0.58f, 0.64f))
             .Line(4f, 20f, 26f, 40f, 2f, new Color(0.4f, 0.44f, 0.5f)));
-        Bullet(BulletNames.Grenade, SpriteRecipe.Create(28, 28)
-            .Circle(14f, 15f, 12f, Olive).Rect(11f, 1f, 6f, 5f, Steel).Circle(10f, 11f, 4f, new Color(0.7f, 0.85f, 0.55f)));
+        Bullet(BulletNames.Grenade, Grenade());
+        Bullet(BulletNames.Grenade + BulletTemplates.GlowSuffix, GrenadeGlow());
         Bullet(BulletNames.GrenadeExplosion, Blast(240, new Color(1f, 0.7f, 0.25f)));
         Bullet(BulletNames.LightningBall, Dot(54, new Color(0.7f, 0.8f, 1f)));
         Bullet(BulletNames.ElectricFence, SpriteRecipe.Create(240, 30)
@@ -124,6 +124,36 @@ public static class ArsenalResources
     }
 
     static void Bullet(string name, SpriteRecipe recipe) => Add(ArsenalSprites.Bullet(name), recipe);
+
+    static readonly Color Outline = new(0.1f, 0.12f, 0.1f);
+    static readonly Color BrightOlive = new(0.6f, 0.8f, 0.4f);
+
+    // Shots that fly slowly through the bright cone need a dark rim and a glow of their own to read against it.
+    static SpriteRecipe Grenade() => SpriteRecipe.Create(48, 48)
+        .Glow(24f, 26f, 23f, new Color(1f, 0.72f, 0.3f, 0.6f))
+        .Circle(24f, 27f, 14f, BrightOlive).Circle(24f, 27f, 14f, Color.Clear).Stroke(3f, Outline)
+        .Line(12f, 27f, 36f, 27f, 2f, new Color(0.3f, 0.42f, 0.22f))
+        .Circle(19f, 22f, 4.5f, new Color(0.9f, 1f, 0.75f))
+        .Rect(19f, 8f, 10f, 7f, Steel).Rect(19f, 8f, 10f, 7f, Color.Clear).Stroke(2f, Outline)
+        .Glow(31f, 7f, 6f, new Color(1f, 0.9f, 0.5f)).Circle(31f, 7f, 2.5f, Color.White);
+
+    // Drawn over the light map: the fuse spark and a faint warm halo show the grenade in the dark and in the cone.
+    static SpriteRecipe GrenadeGlow() => SpriteRecipe.Create(48, 48)
+        .Ring(24f, 27f, 15f, 18f, new Color(1f, 0.8f, 0.45f, 0.35f)).Blur(1.5f)
+        .Glow(31f, 7f, 7f, new Color(1f, 0.85f, 0.45f, 0.9f)).Circle(31f, 7f, 2.5f, Color.White);
+
+    static SpriteRecipe RocketGlow() => SpriteRecipe.Create(30, 76)
+        .Glow(15f, 64f, 14f, new Color(1f, 0.55f, 0.2f, 0.8f))
+        .Ellipse(15f, 64f, 5f, 10f, Fill.Radial(15f, 58f, 10f, new Color(1f, 0.97f, 0.8f), new Color(1f, 0.45f, 0.1f, 0.2f)))
+        .Glow(15f, 5f, 5f, new Color(1f, 0.6f, 0.3f, 0.7f));
+
+    static SpriteRecipe Rocket() => SpriteRecipe.Create(30, 76)
+        .Glow(15f, 62f, 14f, new Color(1f, 0.55f, 0.2f, 0.85f))
+        .Ellipse(15f, 64f, 6f, 11f, Fill.Radial(15f, 58f, 11f, new Color(1f, 0.97f, 0.75f), new Color(1f, 0.4f, 0.05f, 0.1f)))
+        .Polygon(Steel, 6f, 44f, 24f, 44f, 29f, 56f, 1f, 56f).Polygon(Color.Clear, 6f, 44f, 24f, 44f, 29f, 56f, 1f, 56f).Stroke(2f, Outline)
+        .RoundedRect(6f, 14f, 18f, 34f, 4f, BrightOlive).RoundedRect(6f, 14f, 18f, 34f, 4f, Color.Clear).Stroke(2.5f, Outline)
+        .Rect(9f, 18f, 4f, 24f, new Color(0.85f, 0.95f, 0.7f))
+        .Polygon(new Color(1f, 0.45f, 0.15f), 15f, 1f, 25f, 16f, 5f, 16f).Polygon(Color.Clear, 15f, 1f, 25f, 16f, 5f, 16f).Stroke(2f, Outline);
 
     /// <summary>A bright streak with a glowing head at the top.</summary>
     static SpriteRecipe Tracer(int w, int h, Color c) => SpriteRecipe.Create(w, h)

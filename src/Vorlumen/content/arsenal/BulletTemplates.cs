@@ -62,7 +62,7 @@ public static class BulletTemplates
         Polygon,
     }
 
-    sealed class Spec
+    internal sealed class Spec
     {
         public string Name;
         public Func<GameObject, Bullet> Add;
@@ -73,7 +73,7 @@ public static class BulletTemplates
         public Action<Bullet, GameObject> Tune;
     }
 
-    static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
+    internal static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
         where T : Bullet, new() => new()
     {
         Name = name,
@@ -138,8 +138,9 @@ public static class BulletTemplates
                 Animate(go, flame, go.GetComponent<SpriteRenderer>(), ArsenalClips.Flame(flame));
             },
         },
-        Make<TriggerBullet>(BulletNames.Bazuka, EShape.Box, 0.16f, 0.42f, (b, _) =>
+        Make<TriggerBullet>(BulletNames.Bazuka, EShape.Box, 0.16f, 0.42f, (b, go) =>
         {
+            Emissive(go, BulletNames.Bazuka);
             b.Speed = 0f;
             b.TriggerGunFullName = GunTemplates.DynamicGunFullName(GunTemplates.BazukaTriggerGun);
             b.UseRelPosition = true;
@@ -157,6 +158,7 @@ public static class BulletTemplates
         }),
         Make<TimerTriggerBullet>(BulletNames.Grenade, EShape.Circle, 0.14f, 0f, (b, go) =>
         {
+            Emissive(go, BulletNames.Grenade);
             b.Speed = 0f;
             b.GoBoomDuration = 0.75f;
             b.TriggerGunFullName = GunTemplates.DynamicGunFullName(GunTemplates.GrenadeTriggerGun);
@@ -196,8 +198,21 @@ public static class BulletTemplates
             Force(go, 0f, 1.2f);
             Animate(go, b, go.GetComponent<SpriteRenderer>(), ArsenalClips.WebGun(b));
         }),
-        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) => Force(go, 0f, 3f)),
-        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, _) => b.HPMax = 5),
+        // Traps are thrown and come to rest where they land.
+        Make<TrapBullet>(BulletNames.Trap, EShape.Circle, 0.35f, 0f, (b, go) =>
+        {
+            Force(go, 0f, 3f);
+            Slowing(go, 3f, 0f);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 12f;
+        }),
+        Make<SpikedTrapBullet>(BulletNames.SpikedTrap, EShape.Circle, 0.35f, 0f, (b, go) =>
+        {
+            b.HPMax = 5;
+            Slowing(go, 3f, 0f);
+            b.DelayToDie = true;
+            b.DelayToDieDuratin = 12f;
+        }),
         Make<ScaleBullet>(BulletNames.SelfProtectWave, EShape.Circle, 1f, 0f, (b, go) =>
         {
             b.HPMax = 999;
@@ -240,13 +255,13 @@ public static class BulletTemplates
         return shapes;
     }
 
-    static void Pierce(Bullet b, int minAtt)
+    internal static void Pierce(Bullet b, int minAtt)
     {
         b.UsePenetrateMode = true;
         b.PenetrateMinAtt = minAtt;
     }
 
-    static void Explosion(NFrameBullet b)
+    internal static void Explosion(NFrameBullet b)
     {
         b.FrameCount = 3;
         b.HPMax = 999;
@@ -254,7 +269,7 @@ public static class BulletTemplates
         b.BulletCategory = Bullet.EBulletCategory.Flame;
     }
 
-    static void Force(GameObject go, float force, float resume)
+    internal static void Force(GameObject go, float force, float resume)
     {
         var f = go.AddComponent<BulletForce>();
         f.Force = force;
@@ -262,7 +277,7 @@ public static class BulletTemplates
     }
 
     /// <summary>A bullet that brakes every frame down to <paramref name="keep"/>.</summary>
-    static void Slowing(GameObject go, float perFrame, float keep)
+    internal static void Slowing(GameObject go, float perFrame, float keep)
     {
         var m = go.GetComponent<Movement>();
         m.UseReduceVelocity = true;
@@ -270,7 +285,18 @@ public static class BulletTemplates
         m.ReduceAtLeastKeepV = keep;
     }
 
-    static GameObject Look(GameObject bullet, string name, string sprite, float size)
+    /// <summary>The sprite of a bullet's glowing parts, named name + "Glow", drawn over the light map so it reads everywhere.</summary>
+    public const string GlowSuffix = "Glow";
+
+    static void Emissive(GameObject bullet, string name)
+    {
+        var look = new GameObject(GlowSuffix, bullet.Transform);
+        var sr = look.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Bullet(name + GlowSuffix));
+        sr.SortingLayerName = "Glow";
+    }
+
+    internal static GameObject Look(GameObject bullet, string name, string sprite, float size)
     {
         var look = new GameObject(name, bullet.Transform);
         look.Transform.LocalScale = new Vector3(size, size, 1f);
@@ -284,6 +310,7 @@ public static class BulletTemplates
     public static void BuildPools(Transform bulletsPools)
     {
         foreach (var spec in Catalogue()) BuildPool(bulletsPools, spec);
+        foreach (var spec in SkillBulletTemplates.Catalogue()) BuildPool(bulletsPools, spec);
     }
 
     static void BuildPool(Transform folder, Spec spec)

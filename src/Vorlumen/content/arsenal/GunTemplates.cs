@@ -21,23 +21,134 @@ public static class GunTemplates
 
     public static string DynamicGunFullName(string gunName) => GamePlayObjMgr.DYNAMIC_GUN_POOLS_DIR + "." + gunName;
 
-    sealed class Ctx
+    /// <summary>One package gun: what it fires and how; what a row leaves out keeps the gun's own default.</summary>
+    sealed class PackageGun
     {
-        public Transform Parent;
-        public Transform Muzzle;
+        public string Name;
+        public string Bullet;
+        public int Att;
+        public float Interval;
+        public float Speed;
+        public Color Flash;
+        /// <summary>Adds the gun's component; a plain <see cref="Gun"/> unless set.</summary>
+        public Func<GameObject, Gun> Kind = go => go.AddComponent<Gun>();
+        public Gun.EGunFireType? FireType;
+        /// <summary>Aim scatter range; 0 for none.</summary>
+        public float Scatter;
+        public bool SpeedShake;
+        public (float Duration, float Strength)? CameraShake;
+        public bool AutoAim;
+        public bool AimRedLine;
+        /// <summary>The fast-shooting skill and attack-up items act on it.</summary>
+        public bool Boosted;
+        /// <summary>Sub guns fanned <see cref="SpreadStep"/> degrees apart; 0 for a single barrel.</summary>
+        public int SpreadCount;
+        public float SpreadStep;
+        /// <summary>What else the gun needs once built (its muzzle is passed).</summary>
+        public Action<Gun, Transform> Tune;
+        /// <summary>Where the package keeps it.</summary>
+        public Action<GuardPlayerGunPackage, Gun> Slot;
     }
 
-    static T MakeGun<T>(Ctx ctx, string objectName, string bullet, int att, float interval, float speed, Color flash) where T : Gun, new()
+    static readonly Color Warm = new(1f, 0.78f, 0.4f);
+    static readonly Color Hot = new(1f, 0.5f, 0.2f);
+    static readonly Color Cold = new(0.45f, 0.85f, 1f);
+    static readonly Color Pale = new(0.9f, 0.95f, 1f);
+
+    const Gun.EGunFireType Fast = Gun.EGunFireType.Fast, Mid = Gun.EGunFireType.Mid;
+
+    static readonly PackageGun[] PackageGuns =
     {
-        var go = new GameObject(objectName, ctx.Parent);
-        var gun = go.AddComponent<T>();
-        gun.BulletName = bullet;
-        gun.Att = att;
-        gun.FiringInterval = interval;
-        gun.LaunchSpeed = speed;
-        gun.BulletLauchStartPointTrans = ctx.Muzzle;
+        new() { Name = "MachineGun", Bullet = BulletNames.MachineGun, Att = 55, Interval = 0.1f, Speed = 240f, Flash = Warm,
+            Scatter = 0.28f, FireType = Fast, Boosted = true, Slot = (p, g) => p.MachineGun = g },
+        new() { Name = "UziGun", Bullet = BulletNames.Uzi, Att = 38, Interval = 0.07f, Speed = 220f, Flash = Warm,
+            Scatter = 0.45f, SpeedShake = true, FireType = Fast, Boosted = true, Slot = (p, g) => p.UziGun = g },
+        new() { Name = "RifleGun", Bullet = BulletNames.Rifle, Att = 100, Interval = 0.35f, Speed = 260f, Flash = Warm,
+            AutoAim = true, FireType = Mid, Boosted = true, Slot = (p, g) => p.Rifle = g },
+        new() { Name = "ShotGun", Bullet = BulletNames.ShotGun, Att = 250, Interval = 0.8f, Speed = 200f, Flash = Hot,
+            Kind = go => go.AddComponent<ShotGun>(), SpreadCount = 5, SpreadStep = 9f, CameraShake = (0.12f, 0.08f),
+            FireType = Mid, Slot = (p, g) => p.ShotGun = (ShotGun)g },
+        new() { Name = "SniperGun", Bullet = BulletNames.Sniper, Att = 650, Interval = 1.2f, Speed = 520f, Flash = Pale,
+            AimRedLine = true, CameraShake = (0.15f, 0.1f), Boosted = true, Slot = (p, g) => p.SniperGun = g },
+        new() { Name = "AssaultRifleGun", Bullet = BulletNames.AssaultRifle, Att = 70, Interval = 0.45f, Speed = 250f, Flash = Warm,
+            Kind = go => go.AddComponent<AssaultRifleGun>(), Scatter = 0.12f, FireType = Mid, Boosted = true,
+            Slot = (p, g) => p.AssaultRifleGun = (AssaultRifleGun)g },
+        new() { Name = "MineBombGun", Bullet = BulletNames.MineBomb, Att = 320, Interval = 1f, Speed = 110f, Flash = Hot,
+            Slot = (p, g) => p.MineBombGun = g },
+        new() { Name = "LaserGun", Bullet = BulletNames.Laser, Att = 160, Interval = 0.5f, Speed = 600f, Flash = Cold,
+            AimRedLine = true, Boosted = true, Slot = (p, g) => p.LaserGun = g },
+        new() { Name = "HammerGun", Bullet = BulletNames.Hammer, Att = 360, Interval = 1f, Speed = 120f, Flash = Pale,
+            CameraShake = (0.18f, 0.12f), Slot = (p, g) => p.HammerGun = g },
+        new() { Name = "FlameGun", Bullet = BulletNames.Flame, Att = 24, Interval = 0.08f, Speed = 70f, Flash = Hot,
+            Scatter = 0.35f, SpeedShake = true, FireType = Fast, Boosted = true, Slot = (p, g) => p.FlameGun = g },
+        new() { Name = "BazukaGun", Bullet = BulletNames.Bazuka, Att = 420, Interval = 1.5f, Speed = 170f, Flash = Hot,
+            CameraShake = (0.2f, 0.15f), Slot = (p, g) => p.BazukaGun = g },
+        new() { Name = "Crossbow", Bullet = BulletNames.CrossbowBolt, Att = 180, Interval = 0.6f, Speed = 360f, Flash = Pale,
+            AutoAim = true, FireType = Mid, Boosted = true, Slot = (p, g) => p.CrossBowGun = g },
+        new() { Name = "TriCrossbow", Bullet = BulletNames.CrossbowBolt, Att = 540, Interval = 0.6f, Speed = 360f, Flash = Pale,
+            Kind = go => go.AddComponent<ShotGun>(), SpreadCount = 3, SpreadStep = 12f, FireType = Mid,
+            Slot = (p, g) => p.TriCrossbow = (ShotGun)g },
+        new() { Name = "SuperHeavyMachinegun", Bullet = BulletNames.HeavyMachineGun, Att = 90, Interval = 0.08f, Speed = 280f, Flash = Hot,
+            Scatter = 0.3f, CameraShake = (0.06f, 0.04f), FireType = Fast, Boosted = true, Slot = (p, g) => p.SuperHeavyMachinegun = g },
+        new() { Name = "LaserMachineGun", Bullet = BulletNames.LaserMachineGun, Att = 55, Interval = 0.09f, Speed = 500f, Flash = Cold,
+            Scatter = 0.2f, FireType = Fast, Boosted = true, Slot = (p, g) => p.LaserMachineGun = g },
+        new() { Name = "LaserAssaultRifleGun", Bullet = BulletNames.LaserAssault, Att = 80, Interval = 0.45f, Speed = 480f, Flash = Cold,
+            Kind = go => go.AddComponent<AssaultRifleGun>(), FireType = Mid, Boosted = true,
+            Tune = (g, _) => ((AssaultRifleGun)g).BurstInterval = 0.05f, Slot = (p, g) => p.LaserAssaultRifleGun = (AssaultRifleGun)g },
+        new() { Name = "MacheteNear", Bullet = BulletNames.MacheteSlash, Att = 260, Interval = 0.5f, Speed = 20f, Flash = Pale,
+            Slot = (p, g) => p.MoonMechete = g },
+        new() { Name = "DrillGun", Bullet = BulletNames.Drill, Att = 120, Interval = 1.2f, Speed = 0f, Flash = Pale,
+            Kind = go => go.AddComponent<DrillGun>(),
+            Tune = (g, muzzle) => ((DrillGun)g).MyBullet = BulletTemplates.BuildDrill(g.Transform, muzzle.Parent),
+            Slot = (p, g) => p.DrillGun = (DrillGun)g },
+        new() { Name = "GrenadeGun", Bullet = BulletNames.Grenade, Att = 280, Interval = 0.9f, Speed = 130f, Flash = Hot,
+            Slot = (p, g) => p.GrenadeGun = g },
+        new() { Name = "RifleXGun", Bullet = BulletNames.RifleX, Att = 120, Interval = 0.3f, Speed = 280f, Flash = Warm,
+            Kind = go => go.AddComponent<CountGun>(), AutoAim = true, FireType = Mid, Boosted = true,
+            Tune = (g, _) =>
+            {
+                var count = (CountGun)g;
+                count.SPBulletName = BulletNames.RifleXSpecial;
+                count.SPAtt = 300;
+            },
+            Slot = (p, g) => p.RifleXGun = (CountGun)g },
+    };
+
+    /// <summary>Builds the package guns under <paramref name="parent"/> and fills the package's references.</summary>
+    public static void BuildPackageGuns(Transform parent, Transform muzzle, GuardPlayerGunPackage p)
+    {
+        foreach (var row in PackageGuns) row.Slot(p, Build(row, parent, muzzle));
+    }
+
+    static Gun Build(PackageGun row, Transform parent, Transform muzzle)
+    {
+        var go = new GameObject(row.Name, parent);
+        var gun = row.Kind(go);
+        gun.BulletName = row.Bullet;
+        gun.Att = row.Att;
+        gun.FiringInterval = row.Interval;
+        gun.LaunchSpeed = row.Speed;
+        gun.BulletLauchStartPointTrans = muzzle;
         gun.LightDuration = 0.06f;
-        gun.TheLight = MuzzleLight(go.Transform, ctx.Muzzle, flash);
+        gun.TheLight = MuzzleLight(go.Transform, muzzle, row.Flash);
+        if (row.SpreadCount > 0) Spread((ShotGun)gun, row, muzzle);
+        if (row.Scatter > 0f)
+        {
+            gun.NeedAimShake = true;
+            // The ranges were set for an aim point 4 units out; the spread angle stays the same.
+            gun.AimShakeRange = row.Scatter * ArsenalContent.AimPointDistance / 4f;
+        }
+        if (row.CameraShake is var (duration, strength)) Shake(gun, duration, strength);
+        if (row.SpeedShake) gun.WithSpeedShake = true;
+        if (row.AutoAim) gun.CanAutoAim = true;
+        if (row.AimRedLine) gun.WithAimRedLine = true;
+        if (row.FireType is { } fire) gun.GunFireType = fire;
+        if (row.Boosted)
+        {
+            gun.CanEffectByFastShooting = true;
+            gun.CanUseUpAtt = true;
+        }
+        row.Tune?.Invoke(gun, muzzle);
         return gun;
     }
 
@@ -64,144 +175,25 @@ public static class GunTemplates
         gun.CameraShakeStrenth = strength;
     }
 
-    static void Scatter(Gun gun, float range)
+    /// <summary>Sub guns fanned apart, each aiming at its own point.</summary>
+    static void Spread(ShotGun gun, PackageGun row, Transform muzzle)
     {
-        gun.NeedAimShake = true;
-        gun.AimShakeRange = range;
-    }
-
-    static readonly Color Warm = new(1f, 0.78f, 0.4f);
-    static readonly Color Hot = new(1f, 0.5f, 0.2f);
-    static readonly Color Cold = new(0.45f, 0.85f, 1f);
-    static readonly Color Pale = new(0.9f, 0.95f, 1f);
-
-    /// <summary>Builds the package guns under <paramref name="parent"/> and fills the package's references.</summary>
-    public static void BuildPackageGuns(Transform parent, Transform muzzle, GuardPlayerGunPackage p)
-    {
-        var c = new Ctx { Parent = parent, Muzzle = muzzle };
-
-        var machine = MakeGun<Gun>(c, "MachineGun", BulletNames.MachineGun, 55, 0.1f, 240f, Warm);
-        Scatter(machine, 0.28f);
-        machine.GunFireType = Gun.EGunFireType.Fast;
-        p.MachineGun = machine;
-
-        var uzi = MakeGun<Gun>(c, "UziGun", BulletNames.Uzi, 38, 0.07f, 220f, Warm);
-        Scatter(uzi, 0.45f);
-        uzi.WithSpeedShake = true;
-        uzi.GunFireType = Gun.EGunFireType.Fast;
-        p.UziGun = uzi;
-
-        var rifle = MakeGun<Gun>(c, "RifleGun", BulletNames.Rifle, 100, 0.35f, 260f, Warm);
-        rifle.CanAutoAim = true;
-        rifle.GunFireType = Gun.EGunFireType.Mid;
-        p.Rifle = rifle;
-
-        var shotgun = Spread<ShotGun>(c, "ShotGun", BulletNames.ShotGun, 250, 0.8f, 200f, Hot, 5, 9f);
-        Shake(shotgun, 0.12f, 0.08f);
-        shotgun.GunFireType = Gun.EGunFireType.Mid;
-        p.ShotGun = shotgun;
-
-        var sniper = MakeGun<Gun>(c, "SniperGun", BulletNames.Sniper, 650, 1.2f, 520f, Pale);
-        sniper.WithAimRedLine = true;
-        Shake(sniper, 0.15f, 0.1f);
-        p.SniperGun = sniper;
-
-        var assault = MakeGun<AssaultRifleGun>(c, "AssaultRifleGun", BulletNames.AssaultRifle, 70, 0.45f, 250f, Warm);
-        Scatter(assault, 0.12f);
-        assault.GunFireType = Gun.EGunFireType.Mid;
-        p.AssaultRifleGun = assault;
-
-        var mine = MakeGun<Gun>(c, "MineBombGun", BulletNames.MineBomb, 320, 1f, 110f, Hot);
-        p.MineBombGun = mine;
-
-        var laser = MakeGun<Gun>(c, "LaserGun", BulletNames.Laser, 160, 0.5f, 600f, Cold);
-        laser.WithAimRedLine = true;
-        p.LaserGun = laser;
-
-        var hammer = MakeGun<Gun>(c, "HammerGun", BulletNames.Hammer, 360, 1f, 120f, Pale);
-        Shake(hammer, 0.18f, 0.12f);
-        p.HammerGun = hammer;
-
-        var flame = MakeGun<Gun>(c, "FlameGun", BulletNames.Flame, 24, 0.08f, 70f, Hot);
-        Scatter(flame, 0.35f);
-        flame.WithSpeedShake = true;
-        flame.GunFireType = Gun.EGunFireType.Fast;
-        p.FlameGun = flame;
-
-        var bazuka = MakeGun<Gun>(c, "BazukaGun", BulletNames.Bazuka, 420, 1.5f, 170f, Hot);
-        Shake(bazuka, 0.2f, 0.15f);
-        p.BazukaGun = bazuka;
-
-        var crossbow = MakeGun<Gun>(c, "Crossbow", BulletNames.CrossbowBolt, 180, 0.6f, 360f, Pale);
-        crossbow.CanAutoAim = true;
-        crossbow.GunFireType = Gun.EGunFireType.Mid;
-        p.CrossBowGun = crossbow;
-
-        var tri = Spread<ShotGun>(c, "TriCrossbow", BulletNames.CrossbowBolt, 540, 0.6f, 360f, Pale, 3, 12f);
-        tri.GunFireType = Gun.EGunFireType.Mid;
-        p.TriCrossbow = tri;
-
-        var heavy = MakeGun<Gun>(c, "SuperHeavyMachinegun", BulletNames.HeavyMachineGun, 90, 0.08f, 280f, Hot);
-        Scatter(heavy, 0.3f);
-        Shake(heavy, 0.06f, 0.04f);
-        heavy.GunFireType = Gun.EGunFireType.Fast;
-        p.SuperHeavyMachinegun = heavy;
-
-        var laserMachine = MakeGun<Gun>(c, "LaserMachineGun", BulletNames.LaserMachineGun, 55, 0.09f, 500f, Cold);
-        Scatter(laserMachine, 0.2f);
-        laserMachine.GunFireType = Gun.EGunFireType.Fast;
-        p.LaserMachineGun = laserMachine;
-
-        var laserAssault = MakeGun<AssaultRifleGun>(c, "LaserAssaultRifleGun", BulletNames.LaserAssault, 80, 0.45f, 480f, Cold);
-        laserAssault.BurstInterval = 0.05f;
-        laserAssault.GunFireType = Gun.EGunFireType.Mid;
-        p.LaserAssaultRifleGun = laserAssault;
-
-        var machete = MakeGun<Gun>(c, "MacheteNear", BulletNames.MacheteSlash, 260, 0.5f, 20f, Pale);
-        p.MoonMechete = machete;
-
-        var drill = MakeGun<DrillGun>(c, "DrillGun", BulletNames.Drill, 120, 1.2f, 0f, Pale);
-        drill.MyBullet = BulletTemplates.BuildDrill(drill.Transform, c.Muzzle.Parent);
-        p.DrillGun = drill;
-
-        var grenade = MakeGun<Gun>(c, "GrenadeGun", BulletNames.Grenade, 280, 0.9f, 130f, Hot);
-        p.GrenadeGun = grenade;
-
-        var rifleX = MakeGun<CountGun>(c, "RifleXGun", BulletNames.RifleX, 120, 0.3f, 280f, Warm);
-        rifleX.SPBulletName = BulletNames.RifleXSpecial;
-        rifleX.SPAtt = 300;
-        rifleX.CanAutoAim = true;
-        rifleX.GunFireType = Gun.EGunFireType.Mid;
-        p.RifleXGun = rifleX;
-
-        foreach (var gun in new Gun[] { machine, uzi, rifle, sniper, assault, laser, crossbow, heavy, laserMachine, laserAssault, rifleX, flame })
-        {
-            gun.CanEffectByFastShooting = true;
-            gun.CanUseUpAtt = true;
-        }
-    }
-
-    /// <summary>A gun of <paramref name="count"/> sub guns fanned <paramref name="step"/> degrees apart, each aiming at its own point.</summary>
-    static T Spread<T>(Ctx c, string objectName, string bullet, int att, float interval, float speed, Color flash, int count, float step)
-        where T : ShotGun, new()
-    {
-        var gun = MakeGun<T>(c, objectName, bullet, att, interval, speed, flash);
+        int count = row.SpreadCount;
         var subs = new Gun[count];
         for (int i = 0; i < count; i++)
         {
-            var sub = new GameObject(objectName, gun.Transform).AddComponent<Gun>();
-            sub.BulletName = bullet;
-            sub.BulletLauchStartPointTrans = c.Muzzle;
+            var sub = new GameObject(row.Name, gun.Transform).AddComponent<Gun>();
+            sub.BulletName = row.Bullet;
+            sub.BulletLauchStartPointTrans = muzzle;
             // One shot sound per volley.
             sub.PlayShotSound = i == 0;
-            float angle = (i - (count - 1) * 0.5f) * step * (MathF.PI / 180f);
+            float angle = (i - (count - 1) * 0.5f) * row.SpreadStep * (MathF.PI / 180f);
             var target = new GameObject("Target", sub.Transform);
             target.Transform.LocalPosition = new Vector3(-MathF.Sin(angle) * 4f, MathF.Cos(angle) * 4f, 0f);
             sub.ShootTarget = target.Transform;
             subs[i] = sub;
         }
         gun.SubGuns = subs;
-        return gun;
     }
 
     /// <summary>The pooled guns that bullets fire where they hit.</summary>
@@ -212,7 +204,7 @@ public static class GunTemplates
         TriggerPool(dynamicGunPools, GrenadeTriggerGun, BulletNames.GrenadeExplosion, 0.25f);
     }
 
-    static void TriggerPool(Transform folder, string gunName, string bullet, float shake)
+    internal static void TriggerPool(Transform folder, string gunName, string bullet, float shake)
     {
         var poolObj = new GameObject(gunName + GamePlayObjMgr.PoolSuffix, folder);
         var pool = poolObj.AddComponent<GamePlayObjPool>();

@@ -33,12 +33,7 @@ public static class FxTemplate
     public static void AddPools(Transform poolRoot)
     {
         var onHit = Folder(poolRoot, GamePlayObjMgr.PARTICLE_ON_HIT_POOLS_DIR);
-        Flesh(Pool(onHit, "BodyOnHit2"), FxSprites.Blood, FxSprites.Droplet);
-        Flesh(Pool(onHit, "BodyOnHitHX"), FxSprites.Ink, FxSprites.Speck);
-        Glass(Pool(onHit, "BodyGlassOnHit"));
-        Metal(Pool(onHit, "BodyMetalOnHit"));
-        Shell(Pool(onHit, "BodyShellOnHit2"));
-        CriticalHit(Pool(onHit, "OnCriticalHit"));
+        foreach (var burst in HitBursts()) Burst(Pool(onHit, burst.Name), burst);
 
         var blood = Folder(poolRoot, GamePlayObjMgr.FX_BLOOD_POOLS_DIR);
         Splash(Pool(blood, "BloodStyle01"), FxSprites.DeathBlood, "BattleDeadGround");
@@ -47,14 +42,14 @@ public static class FxTemplate
         Splash(Pool(blood, "PlasmaHitFX"), FxSprites.PlasmaBurst, "Glow");
     }
 
-    private static Transform Folder(Transform root, string name)
+    internal static Transform Folder(Transform root, string name)
     {
         var t = root.Find(name);
         return t != null ? t : new GameObject(name, root).Transform;
     }
 
     /// <summary>The pool "name" + "Pool" in <paramref name="folder"/>, with its template (asleep) to fill in.</summary>
-    private static GameObject Pool(Transform folder, string name)
+    internal static GameObject Pool(Transform folder, string name)
     {
         var holder = new GameObject(name + GamePlayObjMgr.PoolSuffix, folder);
         var template = new GameObject(name, holder.Transform);
@@ -63,110 +58,103 @@ public static class FxTemplate
         return template;
     }
 
+    /// <summary>How one pooled hit burst looks; what a row leaves out is the particle system's own default.</summary>
+    internal sealed class HitBurst
+    {
+        public string Name;
+        public int Count;
+        public float LifeMin, LifeMax;
+        public Sprite Sprite;
+        public Color Color = Color.White;
+        /// <summary>When set, each particle picks between <see cref="Color"/> and this.</summary>
+        public Color? ColorAlt;
+        public float SpeedMin = 2f, SpeedMax = 2f;
+        public float SizeMin = 0.2f, SizeMax = 0.2f;
+        public float RotationMax;
+        public float Gravity, Damping;
+        public float SizeStart = 1f, SizeEnd = 1f;
+        public Color EndColor = Color.White;
+        public bool Additive;
+        public string Layer = "Effects";
+    }
+
+    internal static readonly Color FadeOut = Color.White.WithAlpha(0f);
+
+    // Built when the pools are: the sprites are drawn on first use.
+    private static HitBurst[] HitBursts() => new HitBurst[]
+    {
+        Flesh("BodyOnHit2", FxSprites.Droplet, FxSprites.Blood),
+        Flesh("BodyOnHitHX", FxSprites.Speck, FxSprites.Ink),
+        new()
+        {
+            Name = "BodyGlassOnHit", Count = 12, LifeMin = 0.3f, LifeMax = 0.55f, Sprite = FxSprites.Shard,
+            Color = FxSprites.Glass, SpeedMin = 2f, SpeedMax = 5f, SizeMin = 0.08f, SizeMax = 0.16f,
+            RotationMax = 360f, Gravity = 0.4f, Damping = 1.5f, EndColor = FadeOut,
+        },
+        new()
+        {
+            Name = "BodyMetalOnHit", Count = 16, LifeMin = 0.12f, LifeMax = 0.3f, Sprite = FxSprites.SparkStreak,
+            Color = FxSprites.Spark, ColorAlt = Color.White, SpeedMin = 4f, SpeedMax = 9f, SizeMin = 0.06f, SizeMax = 0.12f,
+            Damping = 3f, Additive = true, Layer = "Glow", EndColor = new Color(1f, 0.3f, 0.1f, 0f),
+        },
+        new()
+        {
+            Name = "BodyShellOnHit2", Count = 10, LifeMin = 0.25f, LifeMax = 0.45f, Sprite = FxSprites.Chip,
+            Color = FxSprites.ShellChip, ColorAlt = FxSprites.ShellChip * 1.4f, SpeedMin = 2f, SpeedMax = 4.5f,
+            SizeMin = 0.07f, SizeMax = 0.14f, RotationMax = 360f, Gravity = 0.5f, Damping = 1f, EndColor = FadeOut,
+        },
+        new()
+        {
+            Name = "OnCriticalHit", Count = 8, LifeMin = 0.2f, LifeMax = 0.35f, Sprite = FxSprites.Star,
+            Color = FxSprites.Critical, SpeedMin = 1f, SpeedMax = 3f, SizeMin = 0.25f, SizeMax = 0.4f, RotationMax = 90f,
+            Damping = 2f, Additive = true, Layer = "Glow", SizeStart = 1.3f, SizeEnd = 0.2f, EndColor = FadeOut,
+        },
+    };
+
+    /// <summary>Drops of a body's own colour, a darker shade among them.</summary>
+    private static HitBurst Flesh(string name, Sprite drop, Color color) => new()
+    {
+        Name = name, Count = 14, LifeMin = 0.25f, LifeMax = 0.45f, Sprite = drop, Color = color, ColorAlt = color * 0.6f,
+        SpeedMin = 1.5f, SpeedMax = 4f, SizeMin = 0.08f, SizeMax = 0.18f, Gravity = 0.25f, Damping = 2f, SizeEnd = 0.4f,
+        EndColor = FadeOut,
+    };
+
     /// <summary>A one-shot burst: everything leaves at once and fades over its life.</summary>
-    private static ParticleSystem Burst(GameObject go, int count, float lifeMin, float lifeMax)
+    internal static void Burst(GameObject go, HitBurst look)
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.Loop = false;
         ps.PlayOnEnable = false;
         ps.Duration = 0.1f;
         ps.RateOverTime = 0f;
-        ps.Bursts = new[] { new ParticleBurst(0f, count) };
-        ps.MaxParticles = count;
+        ps.Bursts = new[] { new ParticleBurst(0f, look.Count) };
+        ps.MaxParticles = look.Count;
         ps.WorldSpace = true;
-        ps.StartLifetimeMin = lifeMin;
-        ps.StartLifetimeMax = lifeMax;
-        ps.SortingLayerName = "Effects";
+        ps.StartLifetimeMin = look.LifeMin;
+        ps.StartLifetimeMax = look.LifeMax;
+        ps.SortingLayerName = look.Layer;
+        ps.Sprite = look.Sprite;
+        ps.StartColor = look.Color;
+        if (look.ColorAlt is { } alt)
+        {
+            ps.StartColorAlt = alt;
+            ps.RandomBetweenColors = true;
+        }
+        ps.StartSpeedMin = look.SpeedMin;
+        ps.StartSpeedMax = look.SpeedMax;
+        ps.StartSizeMin = look.SizeMin;
+        ps.StartSizeMax = look.SizeMax;
+        ps.StartRotationMax = look.RotationMax;
+        ps.GravityModifier = look.Gravity;
+        ps.Damping = look.Damping;
+        ps.SizeOverLifeStart = look.SizeStart;
+        ps.SizeOverLifeEnd = look.SizeEnd;
+        ps.ColorOverLifeEnd = look.EndColor;
+        ps.Additive = look.Additive;
         var item = go.AddComponent<SimpleParticleItem>();
         item.PS = ps;
         // Parked only once the slowest particle has faded.
-        item.AddtionDelay = lifeMax;
-        return ps;
-    }
-
-    private static void Flesh(GameObject go, Color color, Sprite speck)
-    {
-        var ps = Burst(go, 14, 0.25f, 0.45f);
-        ps.Sprite = speck;
-        ps.StartColor = color;
-        ps.StartColorAlt = color * 0.6f;
-        ps.RandomBetweenColors = true;
-        ps.StartSpeedMin = 1.5f;
-        ps.StartSpeedMax = 4f;
-        ps.StartSizeMin = 0.08f;
-        ps.StartSizeMax = 0.18f;
-        ps.GravityModifier = 0.25f;
-        ps.Damping = 2f;
-        ps.SizeOverLifeEnd = 0.4f;
-        ps.ColorOverLifeEnd = Color.White.WithAlpha(0f);
-    }
-
-    private static void Glass(GameObject go)
-    {
-        var ps = Burst(go, 12, 0.3f, 0.55f);
-        ps.Sprite = FxSprites.Shard;
-        ps.StartColor = FxSprites.Glass;
-        ps.StartSpeedMin = 2f;
-        ps.StartSpeedMax = 5f;
-        ps.StartSizeMin = 0.08f;
-        ps.StartSizeMax = 0.16f;
-        ps.StartRotationMin = 0f;
-        ps.StartRotationMax = 360f;
-        ps.GravityModifier = 0.4f;
-        ps.Damping = 1.5f;
-        ps.ColorOverLifeEnd = Color.White.WithAlpha(0f);
-    }
-
-    private static void Metal(GameObject go)
-    {
-        var ps = Burst(go, 16, 0.12f, 0.3f);
-        ps.Sprite = FxSprites.SparkStreak;
-        ps.StartColor = FxSprites.Spark;
-        ps.StartColorAlt = Color.White;
-        ps.RandomBetweenColors = true;
-        ps.StartSpeedMin = 4f;
-        ps.StartSpeedMax = 9f;
-        ps.StartSizeMin = 0.06f;
-        ps.StartSizeMax = 0.12f;
-        ps.Damping = 3f;
-        ps.Additive = true;
-        ps.SortingLayerName = "Glow";
-        ps.ColorOverLifeEnd = new Color(1f, 0.3f, 0.1f, 0f);
-    }
-
-    private static void Shell(GameObject go)
-    {
-        var ps = Burst(go, 10, 0.25f, 0.45f);
-        ps.Sprite = FxSprites.Chip;
-        ps.StartColor = FxSprites.ShellChip;
-        ps.StartColorAlt = FxSprites.ShellChip * 1.4f;
-        ps.RandomBetweenColors = true;
-        ps.StartSpeedMin = 2f;
-        ps.StartSpeedMax = 4.5f;
-        ps.StartSizeMin = 0.07f;
-        ps.StartSizeMax = 0.14f;
-        ps.StartRotationMax = 360f;
-        ps.GravityModifier = 0.5f;
-        ps.Damping = 1f;
-        ps.ColorOverLifeEnd = Color.White.WithAlpha(0f);
-    }
-
-    private static void CriticalHit(GameObject go)
-    {
-        var ps = Burst(go, 8, 0.2f, 0.35f);
-        ps.Sprite = FxSprites.Star;
-        ps.StartColor = FxSprites.Critical;
-        ps.StartSpeedMin = 1f;
-        ps.StartSpeedMax = 3f;
-        ps.StartSizeMin = 0.25f;
-        ps.StartSizeMax = 0.4f;
-        ps.StartRotationMax = 90f;
-        ps.Damping = 2f;
-        ps.Additive = true;
-        ps.SortingLayerName = "Glow";
-        ps.SizeOverLifeStart = 1.3f;
-        ps.SizeOverLifeEnd = 0.2f;
-        ps.ColorOverLifeEnd = Color.White.WithAlpha(0f);
+        item.AddtionDelay = look.LifeMax;
     }
 
     /// <summary>An animated splash that parks itself in the blood folder when its last frame shows.</summary>

@@ -77,17 +77,23 @@ internal static class MainMenuScreen
         }
     }
 
+    /// <summary>The gold rule's width under the word mark; a longer title widens it.</summary>
+    public const float RuleWidth = 560f;
+
     private static void BuildTitle(RectTransform root)
     {
         var topLeft = new Vector2(0f, 1f);
         var word = UiBuild.Place("TitleWord", root, topLeft, topLeft, new Vector2(LeftMargin - 8f, -150f), new Vector2(1100f, 170f));
         UiBuild.Text(word, UiStyle.GameName, UiStyle.WordMarkSize, UiStyle.Ink, TextAlignment.TopLeft);
 
-        var rule = UiBuild.Place("Rule", root, topLeft, topLeft, new Vector2(LeftMargin, -332f), new Vector2(560f, 3f));
+        var rule = UiBuild.Place("Rule", root, topLeft, topLeft, new Vector2(LeftMargin, -332f), new Vector2(RuleWidth, 3f));
         UiBuild.Image(rule, UiSprites.Pill, UiStyle.Lamp.WithAlpha(0.7f));
 
         var title = UiBuild.Place("Title", root, topLeft, topLeft, new Vector2(LeftMargin, -356f), new Vector2(1100f, 80f));
-        UiBuild.Text(title, JsonLocalization.GetLanText(ScreenTextKeys.GameTitle), UiStyle.TitleSize, UiStyle.Lamp, TextAlignment.TopLeft);
+        var titleText = UiBuild.Text(title, JsonLocalization.GetLanText(ScreenTextKeys.GameTitle), UiStyle.TitleSize, UiStyle.Lamp, TextAlignment.TopLeft);
+        var fit = rule.GameObject.AddComponent<UIRuleFit>();
+        fit.Under = titleText;
+        fit.MinWidth = RuleWidth;
 
         var tagline = UiBuild.Place("Tagline", root, topLeft, topLeft, new Vector2(LeftMargin, -452f), new Vector2(1100f, 50f));
         UiBuild.Text(tagline, JsonLocalization.GetLanText(ScreenTextKeys.GameTagline), UiStyle.TaglineSize, UiStyle.InkDim, TextAlignment.TopLeft);

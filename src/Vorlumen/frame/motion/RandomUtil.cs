@@ -17,7 +17,7 @@ public static class RandomUtil
     static float Value => _source != null ? _source.Value : GameRandom.Value;
 
     /// <summary>A uniform index in [0, max), or [0, max] with <paramref name="includeMax"/>; 0 for an empty range.</summary>
-    public static int RandomIdx(int max, bool includeMax)
+    public static int RandomIdx(int max, bool includeMax = false)
     {
         int bound = includeMax ? max + 1 : max;
         return bound <= 0 ? 0 : Range(0, bound);

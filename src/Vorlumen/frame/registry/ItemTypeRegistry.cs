@@ -17,6 +17,8 @@ public static class ItemTypeRegistry
     {
         RegisterItemBases();
         WeaponItemTypes.Register();
+        SkillItemTypes.Register();
+        AbilityItemTypes.Register();
         LockTypes.Register();
         AchievementTypes.Register();
     }

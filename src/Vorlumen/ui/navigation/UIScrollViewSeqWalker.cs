@@ -34,7 +34,8 @@ public class UIScrollViewSeqWalker : Component
         var item = SeqController != null ? SeqController.GetCurrentItem() : null;
         if (item == null || FullMask == null || ScrollRar == null) return false;
 
-        var h = FullMask.Rect.Height;
+        // Measured on the screen like the two heights, so the share is the same at every window size.
+        var h = FullMask.WorldRect.Height;
         var a = FullMask.Position.Y;
         var y = item.Transform.Position.Y;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "heightFull = {0}, yAnchor={1}, yItem={2}", h, a, y));

@@ -17,6 +17,13 @@ public class UITabCtrl : Component
     // Heads already wired to this group: a reload that finds a head again must not make one tap count twice.
     private readonly HashSet<UITabHead> _wiredHeads = new();
 
+    // A copy's buttons come without this group's listeners, so its heads are not wired yet.
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _wiredHeads.Clear();
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

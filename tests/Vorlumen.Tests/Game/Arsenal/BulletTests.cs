@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Abilities;
 using System.Numerics;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Arsenal;
@@ -107,7 +108,7 @@ public class BulletTests
         using var run = GuardRun.Start(mode, "WIRifleGun");
         run.Play.ArcadeLevelMode.Charactor = charactor;
         run.Play.EndlessLevelMode.Charactor = charactor;
-        ArsenalLinks.PowerUp = () => powerUp;
+        ArsenalLinks.Cards = new FakeCards { PowerUp = powerUp };
         var bullet = Fetch<Bullet>(run, BulletNames.Rifle, Vector2.UnitY);
         bullet.Att = 10;
         bullet.IsCritical = critical;
@@ -118,13 +119,14 @@ public class BulletTests
     public void CriticalRoll_AtEveryLaunch_AsksTheFirstCriticalLevelInUse()
     {
         using var run = GuardRun.Start("WIRifleGun");
-        var lv1 = new FakeCritical { Using = false, Critical = false };
-        var lv2 = new FakeCritical { Critical = true };
-        run.Guard.AbilityPacakge.CriticalLv1 = lv1;
-        run.Guard.AbilityPacakge.CriticalLv2 = lv2;
+        var lv1 = run.Guard.AbilityPacakge.CriticalLv1;
+        var lv2 = run.Guard.AbilityPacakge.CriticalLv2;
+        lv1.CriticalPercent = 0;
+        lv2.CriticalPercent = 100;
+        lv2.State = Ability.EState.Using;
         Assert.True(Fetch<Bullet>(run, BulletNames.Silver, Vector2.UnitY).IsCritical);
 
-        lv1.Using = true;
+        lv1.State = Ability.EState.Using;
         Assert.False(Fetch<Bullet>(run, BulletNames.Silver, Vector2.UnitY).IsCritical);
         // A bullet that may not roll keeps what it has.
         Assert.False(Fetch<Bullet>(run, BulletNames.Rifle, Vector2.UnitY).IsCritical);

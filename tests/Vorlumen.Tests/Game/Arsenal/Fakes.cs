@@ -1,3 +1,5 @@
+using Vorlumen.Arsenal.Abilities;
+using Vorlumen.Arsenal.Skills;
 using System.Numerics;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal;
@@ -17,6 +19,8 @@ internal sealed class FakeEnemy : Component, IGuardEnemy
     public SpriteRenderer SR => GetComponent<SpriteRenderer>();
     public float SecondsSinceCreated => Time.Now - CreatedAt;
     public bool IsMillipedeBoss => Millipede;
+    public bool StrikeExempt;
+    public bool IsStrikeExempt => StrikeExempt;
     public bool HasDead() => Dead;
     public string GetWrapName() => Wrap;
     public void OnTouchPlayer() => Touches++;
@@ -58,12 +62,38 @@ internal sealed class FakeHurtingThing : Component, IGuardHurtingThing
     public IGuardEnemy OwnerEnemy => Owner;
 }
 
-internal class FakeSkill : IGuardSkill
+/// <summary>Makes a stand-in component on an object of its own.</summary>
+internal static class Fake
 {
-    public bool Running;
+    public static T Make<T>() where T : Component, new() => new GameObject(typeof(T).Name).AddComponent<T>();
+
+    /// <summary>A skill that counts its uses; a running one stays running.</summary>
+    public static T Skill<T>(bool running = false) where T : FakeSkill, new()
+    {
+        var skill = Make<T>();
+        skill.Running = running;
+        return skill;
+    }
+
+    public static FakeSkill Skill(bool running = false) => Skill<FakeSkill>(running);
+}
+
+/// <summary>A skill whose effect only counts and ends at once, so every use passes the gate.</summary>
+internal class FakeSkill : Skill
+{
     public int Uses;
-    public bool IsRunning => Running;
-    public void UseSkill() => Uses++;
+
+    public bool Running
+    {
+        get => State == EState.Running;
+        set => State = value ? EState.Running : EState.Idle;
+    }
+
+    public override void RunSkillEffect()
+    {
+        Uses++;
+        State = EState.Idle;
+    }
 }
 
 internal sealed class FakeDoubleGun : FakeSkill, IGunCopySkill
@@ -78,10 +108,14 @@ internal sealed class FakeFastShooting : FakeSkill, IFastShootingSkill
     public float AdditionPercent => Addition;
 }
 
-internal class FakeAbility : IGuardAbility
+/// <summary>An ability level stand-in, in use from the start.</summary>
+internal class FakeAbility : Ability
 {
-    public bool Using = true;
-    public bool IsUsing => Using;
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        State = EState.Using;
+    }
 }
 
 internal sealed class FakeAutoProtect : FakeAbility, IAutoProtectAbility
@@ -101,16 +135,26 @@ internal sealed class FakeDeathProtect : FakeAbility, IDeathProtectAbility
     public void ShowShieldAnim() => Shields++;
 }
 
-internal sealed class FakeFiringAbility : FakeAbility, IFiringAbility
+/// <summary>Endless run cards set by hand; counts the combo breaks.</summary>
+internal sealed class FakeCards : IRunCards
 {
-    public int Starts, Stops, Ticks;
-    public void StartFire() => Starts++;
-    public void StopFire() => Stops++;
-    public void StartStopTick() => Ticks++;
+    public bool GlassHeart { get; set; }
+    public bool PowerUp { get; set; }
+    public bool ReverseAim { get; set; }
+    public bool NextSkillForbidden { get; set; }
+    public int ComboBreaks;
+    public void SetNoDamageComboBroken() => ComboBreaks++;
 }
 
-internal sealed class FakeCritical : FakeAbility, ICriticalAbility
+/// <summary>An enemy field whose nearest enemy is set by hand; its strike candidates are the enemies below a holder.</summary>
+internal sealed class FakeEnemyField : IEnemyField
 {
-    public bool Critical;
-    public bool IsThisShotCritical() => Critical;
+    public IGuardEnemy Nearest;
+    public GameObject Holder;
+    public IGuardEnemy NearestLivingEnemy() => Nearest;
+
+    public void StrikeCandidates(List<IGuardEnemy> into)
+    {
+        if (Holder != null) Holder.GetComponentsInChildren(false, into);
+    }
 }

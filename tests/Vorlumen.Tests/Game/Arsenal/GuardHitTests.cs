@@ -36,14 +36,15 @@ public class GuardHitTests
         var guard = run.Guard;
         guard.MaxHP = p.MaxHP;
         guard.CurrentHP = p.StartHP;
-        var selfProtect = new FakeSkill();
+        var selfProtect = Fake.Skill();
         guard.SkillPackage.SelfProtect = selfProtect;
-        if (p.GodMode) guard.SkillPackage.GodMode = new FakeSkill { Running = true };
-        var auto = p.AutoProtect is { } chance ? new FakeAutoProtect { Percent = chance } : null;
+        if (p.GodMode) guard.SkillPackage.GodMode = Fake.Skill(true);
+        var auto = p.AutoProtect is { } chance ? Fake.Make<FakeAutoProtect>() : null;
+        if (auto != null) auto.Percent = p.AutoProtect.Value;
         guard.AbilityPacakge.AutoProtectLv1 = auto;
-        var death = p.DeathProtect ? new FakeDeathProtect() : null;
+        var death = p.DeathProtect ? Fake.Make<FakeDeathProtect>() : null;
         guard.AbilityPacakge.DeathProtectLv1 = death;
-        ArsenalLinks.GlassHeart = () => p.GlassHeart;
+        ArsenalLinks.Cards = new FakeCards { GlassHeart = p.GlassHeart };
         var stat = run.Play.RuntimeStat;
         var enemy = FakeEnemy.At(new Vector2(0f, 3f));
 
@@ -152,13 +153,13 @@ public class GuardHitTests
     public void SurvivedHit_ShakesTheCameraAndBreaksTheEndlessCombo()
     {
         using var run = GuardRun.Start(GameDef.EGamePlayMode.Endless, "WIRifleGun");
-        int broken = 0;
-        ArsenalLinks.SetNoDamageComboBroken = () => broken++;
-        run.Guard.SkillPackage.GodMode = new FakeSkill { Running = true };
+        var cards = new FakeCards();
+        ArsenalLinks.Cards = cards;
+        run.Guard.SkillPackage.GodMode = Fake.Skill(true);
 
         run.Guard.OnHit(FakeEnemy.At(Vector2.UnitX), true);
 
-        Assert.Equal(1, broken);
+        Assert.Equal(1, cards.ComboBreaks);
         Assert.Contains((0.3f, 0.6f), run.Shakes);
         Assert.Equal(3, run.Guard.CurrentHP);
     }
@@ -188,7 +189,7 @@ public class GuardHitTests
     public void TouchingThings_HurtForTheirOwner_ButTheMillipedesBodyNever(EGuardHurtKind kind, bool millipede, bool hurts, string line)
     {
         using var run = GuardRun.Start("WIRifleGun");
-        run.Guard.SkillPackage.SelfProtect = new FakeSkill();
+        run.Guard.SkillPackage.SelfProtect = Fake.Skill();
         var owner = FakeEnemy.At(new Vector2(5f, 5f));
         owner.Millipede = millipede;
         var thing = FakeEnemy.Body(new Vector2(0f, 2f), 0.3f, "Part");
@@ -210,7 +211,7 @@ public class GuardHitTests
     public void TouchingEnemy_HurtsThroughThePhysicsContact_UnlessItIsTheMillipede()
     {
         using var run = GuardRun.Start("WIRifleGun");
-        run.Guard.SkillPackage.SelfProtect = new FakeSkill();
+        run.Guard.SkillPackage.SelfProtect = Fake.Skill();
         var boss = FakeEnemy.At(new Vector2(4f, 0f), 0.4f, "Boss003_Millipede");
         boss.Millipede = true;
         var walker = FakeEnemy.At(new Vector2(-4f, 0f), 0.4f, "Walker");
@@ -251,7 +252,8 @@ public class GuardHitTests
         // A sprite 1 unit tall at scale 1 puts the near edge half a unit in front of the centre.
         var enemy = FakeEnemy.At(new Vector2(0f, edgeDistance + 0.5f));
         enemy.GameObject.AddComponent<SpriteRenderer>().Sprite = Sprite.FromImage("box", new PixelImage(100, 100));
-        ArsenalLinks.NearestLivingEnemy = () => enemy;
+        var field = new FakeEnemyField { Nearest = enemy };
+        ArsenalLinks.Enemies = field;
 
         run.RunFor(1.2f);
         Assert.Equal(expected, run.Guard.Led.State);
@@ -260,7 +262,7 @@ public class GuardHitTests
         int beeps = run.CommonSounds.Count(s => s.name == GuardPlayerLed.AlertBeep);
         Assert.Equal(expected == GuardPlayerLed.EState.Alert ? 1 : 0, beeps);
 
-        ArsenalLinks.NearestLivingEnemy = () => null;
+        field.Nearest = null;
         run.RunFor(0.1f);
         Assert.Equal(GuardPlayerLed.EState.Normal, run.Guard.Led.State);
     }

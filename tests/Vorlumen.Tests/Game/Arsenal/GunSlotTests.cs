@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal.Skills;
 using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
@@ -56,15 +57,19 @@ public class GunSlotTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void AGunPutIntoAnEmptiedPackage_IsTheCurrentGunAndFires(int lastSlotInUse)
+    // slot in use, slot taken off first
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    public void AGunPutIntoAnEmptiedPackage_IsTheCurrentGunAndFires(int lastSlotInUse, int firstOff)
     {
         using var run = GuardRun.Start("WIRifleGun", "WIUziGun");
         if (run.Guns.GetUseSlot() != lastSlotInUse) run.Guard.SwitchGun();
         Assert.Equal(lastSlotInUse, run.Guns.GetUseSlot());
-        run.Guns.TakeOffGun(1);
-        run.Guns.TakeOffGun(0);
+        run.Guns.TakeOffGun(firstOff);
+        run.Guns.TakeOffGun(1 - firstOff);
+        Assert.Null(run.Guard.CurrGun);
 
         new WISniperGun().RunEffect();
 
@@ -103,7 +108,7 @@ public class GunSlotTests
     public void SwitchGun_IsRefused_WithoutTwoGunsOrWhileTheDoubleGunRuns(string _, string[] guns, string block)
     {
         using var run = GuardRun.Start(guns);
-        if (block == "double") run.Guard.SkillPackage.DoubleGun = new FakeDoubleGun { Running = true };
+        if (block == "double") run.Guard.SkillPackage.DoubleGun = Fake.Skill<FakeDoubleGun>(true);
         int sounds = SwitchSounds(run);
         var current = run.Guard.CurrGun;
         int slot = run.Guns.GetUseSlot();
@@ -196,19 +201,27 @@ public class GunSlotTests
     public void GunFireAbility_FiresAndStopsWithTheGuard_AndRestartsItsStopClockOnASwitch()
     {
         using var run = GuardRun.Start("WIRifleGun", "WIUziGun");
-        var gunFire = new FakeFiringAbility();
-        run.Guard.AbilityPacakge.GunFireLv1 = gunFire;
+        var gunFire = run.Guard.AbilityPacakge.GunFireLv1;
+        gunFire.UseAbility();
         var copy = run.Guns.MachineGun;
-        run.Guard.SkillPackage.DoubleGun = new FakeDoubleGun { Running = true, Copy = copy };
+        var doubleGun = Fake.Skill<FakeDoubleGun>(true);
+        doubleGun.Copy = copy;
+        run.Guard.SkillPackage.DoubleGun = doubleGun;
 
         run.Guard.Fire();
         Assert.Equal(Gun.EState.Firing, copy.State);
+        // No switch yet: the extra gun stays quiet.
+        Assert.Equal(Gun.EState.Idle, gunFire.TheGun.State);
         run.Guard.StopFire();
         Assert.Equal(Gun.EState.Idle, copy.State);
-        ((FakeDoubleGun)run.Guard.SkillPackage.DoubleGun).Running = false;
+        doubleGun.Running = false;
         run.Guard.SwitchGun();
-
-        Assert.Equal((1, 1, 1), (gunFire.Starts, gunFire.Stops, gunFire.Ticks));
+        Assert.True(gunFire.CanFire);
+        run.Step();
+        run.Guard.Fire();
+        Assert.Equal(Gun.EState.Firing, gunFire.TheGun.State);
+        run.Guard.StopFire();
+        Assert.Equal(Gun.EState.Idle, gunFire.TheGun.State);
     }
 
     public static TheoryData<int> BadSlots => new() { -1, 2, 7 };
@@ -227,8 +240,8 @@ public class GunSlotTests
     {
         using var run = GuardRun.Start("WIRifleGun");
         var skills = run.Guard.SkillPackage;
-        var a = new FakeSkill();
-        var b = new FakeSkill();
+        var a = Fake.Skill();
+        var b = Fake.Skill();
         var itemA = new TestSkillItem(a);
         new TestSkillItem(b).Apply(1, skills);
         itemA.Apply(skills.GetFreeSlotIdx(), skills);
@@ -250,11 +263,11 @@ public class GunSlotTests
         Assert.Null(skills.GetSkillByName("selfprotect"));
     }
 
-    sealed class TestSkillItem : SkillItem, ISkillGrantingItem
+    sealed class TestSkillItem : SkillItem
     {
-        readonly IGuardSkill _skill;
-        public TestSkillItem(IGuardSkill skill) => _skill = skill;
-        public IGuardSkill GetSkill() => _skill;
+        readonly Skill _skill;
+        public TestSkillItem(Skill skill) => _skill = skill;
+        public override Skill GetSkill() => _skill;
         public void Apply(int slot, GuardPlayerSkillPackage skills) => skills.UseSkillItem(slot, this);
     }
 }

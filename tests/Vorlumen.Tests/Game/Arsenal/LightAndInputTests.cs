@@ -143,7 +143,7 @@ public class LightAndInputTests
     public void ReverseAimCard_PointsTheLightAwayFromTheStick_InEndlessOnly()
     {
         using var run = GuardRun.Start(GameDef.EGamePlayMode.Endless, "WIRifleGun");
-        ArsenalLinks.ReverseAim = () => true;
+        ArsenalLinks.Cards = new FakeCards { ReverseAim = true };
         AddStick(run, 0f, 1f);
         run.Step();
         Assert.Equal(180f, run.Sector.Transform.EulerZ, 2);
@@ -214,6 +214,21 @@ public class LightAndInputTests
 
         Assert.Equal(widths, seen);
         Assert.False(sector.IsRunningResume);
+    }
+
+    [Theory]
+    [InlineData(135f)]
+    [InlineData(-60f)]
+    public void TheGuardsBody_AndItsBarrelMark_TurnWithTheAim(float aim)
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        run.Sector.Transform.EulerZ = aim;
+        run.Step();
+
+        var body = run.Guard.Transform.Find("Body");
+        Assert.Equal(run.Sector.Transform.EulerZ, body.EulerZ, 3);
+        // The guard itself (its hit area, its light) does not turn.
+        Assert.Equal(0f, run.Guard.Transform.EulerZ, 3);
     }
 
     [Fact]

@@ -130,7 +130,8 @@ public class WeaponItemAndContentTests
         var guard = game.Play.Player;
         var sounds = ArsenalRun.Sounds;
         Assert.NotNull(sounds);
-        var guns = guard.GetComponentsInChildren<Gun>(true).Where(g => g is not ShotGun).ToList();
+        // Guns that keep quiet leave the sound to their skill.
+        var guns = guard.GetComponentsInChildren<Gun>(true).Where(g => g is not ShotGun && g.PlayShotSound).ToList();
         Assert.True(guns.Count >= 20);
         foreach (var gun in guns) Assert.True(sounds.GetGunSoundEffectCtrl(gun.Name) != null, gun.Name);
         foreach (var name in new[] { GunTemplates.MineBombTriggerGun, GunTemplates.BazukaTriggerGun, GunTemplates.GrenadeTriggerGun })

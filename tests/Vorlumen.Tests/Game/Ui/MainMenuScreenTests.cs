@@ -41,8 +41,17 @@ public class MainMenuScreenTests
 
             using var run = BootToMenu(saveDir: dir);
             var menu = Menu(run);
-            Assert.Equal(ShippedText(ScreenTextKeys.GameTitle, JsonLocalization.English), Part<Text>(menu, "Title").Content);
+            var title = Part<Text>(menu, "Title");
+            Assert.Equal(ShippedText(ScreenTextKeys.GameTitle, JsonLocalization.English), title.Content);
             Assert.Equal(ShippedText(ScreenTextKeys.MenuQuit, JsonLocalization.English), Part<Text>(menu, "BtnQuit/Label").Content);
+
+            // The longer English title does not run past the gold rule over it.
+            var rule = ((RectTransform)Part<Image>(menu, "Rule").Transform).WorldRect;
+            var titleRect = ((RectTransform)title.Transform).WorldRect;
+            float scale = Canvas.ScaleFactor;
+            Assert.Equal(titleRect.XMin, rule.XMin, 1);
+            Assert.True(rule.Width >= title.PreferredWidth * scale - 0.5f, $"rule {rule.Width} under a title of {title.PreferredWidth * scale}");
+            Assert.True(title.PreferredWidth > MainMenuScreen.RuleWidth, "the English title is the longer one");
         }
         finally
         {
@@ -98,6 +107,23 @@ public class MainMenuScreenTests
 
         Assert.Equal(1, run.Host.AppRecorder.QuitCount);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void AClickWhosePressAndReleaseBothFallBetweenTwoFrames_ClicksQuit()
+    {
+        using var run = BootToMenu();
+        var menu = Menu(run);
+        run.RunUntil(() => !menu.SafeBG.ActiveSelf, 1f, "cover gone");
+        run.Step();
+
+        run.Host.MouseMove(CentreOnScreen(Part<Button>(menu, "BtnQuit")));
+        run.Host.MouseButton(MouseButton.Left, true);
+        run.Host.MouseButton(MouseButton.Left, false);
+        run.Step();
+        run.Step();
+
+        Assert.Equal(1, run.Host.AppRecorder.QuitCount);
     }
 
     [Fact]

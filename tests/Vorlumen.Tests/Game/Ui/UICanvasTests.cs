@@ -129,6 +129,25 @@ public class UICanvasTests
         Assert.Equal(mode == GameDef.EGamePlayMode.Mission ? before : before + 3, GameGlobalData.StarAmount);
     }
 
+    [Fact]
+    public void LeavingTheTutorialFromItsGameOver_GoesToTheMainMenu_AfterTheRunIsGone()
+    {
+        using var run = GameRun.BootToMainScene(inMemory: true);
+        run.Canvas.EnterGuardSubModePanel(false, false);
+        run.RunFrames(3);
+        Assert.True(run.Play.ArcadeLevelMode.IsTutorial);
+
+        run.Canvas.DispAsGameOver();
+        run.RunFrames(2);
+        Assert.True(run.Play.ArcadeLevelMode == null);
+        run.Canvas.AdaptExit();
+        run.RunFrames(2);
+
+        Assert.True(run.Canvas.PanelMain.IsShown);
+        Assert.True(run.Play.GamePlay == null);
+        Assert.Equal(GameMainCtrl.EMainState.MainMenu, run.Main.MainState);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

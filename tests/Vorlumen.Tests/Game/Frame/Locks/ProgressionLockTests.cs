@@ -59,9 +59,7 @@ public sealed class ProgressionLockTests
         Assert.Equal(machine ? "WIMachineGun" : "WIShotGun", GuardPlayerEquipment.WeaponSlot0);
         Assert.Equal(machine ? "WIRifleGun" : "", GuardPlayerEquipment.WeaponSlot1);
         Assert.Equal(flags.Contains("LCK_SkillFlareLock") ? "SIFlashLight" : "", GuardPlayerEquipment.SkillSlot0);
-        // The flash-light notice names its skill item, which the skills' registry list brings.
-        var expected = notices.Where(n => n == "machine" || ItemTypeRegistry.IsRegistered("SIFlashLight"))
-            .Select(n => n == "machine" ? MachineGunNotice : FlashLightNotice).ToList();
+        var expected = notices.Select(n => n == "machine" ? MachineGunNotice : FlashLightNotice).ToList();
         Assert.Equal(expected, NoticesRead(run));
         Assert.Empty(run.Errors);
     }

@@ -64,6 +64,14 @@ public sealed class RandomUtilTests : IDisposable
         Assert.Equal(expected, RandomUtil.RandomIdx(max, includeMax));
     }
 
+    [Fact]
+    public void RandomIdx_WithOneArgument_NeverDrawsItsBound()
+    {
+        Script(high: true);
+
+        Assert.Equal(99, RandomUtil.RandomIdx(100));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -187,6 +187,19 @@ public class CarouselAndTabTests : IDisposable
     }
 
     [Fact]
+    public void ACopyOfAStartedGroup_WiresItsOwnHeads()
+    {
+        var (tabs, _) = BuildTabs(2);
+        _host.Step();
+        var copy = EngineObject.Instantiate(tabs.GameObject).GetComponent<CountingTabs>();
+        _host.Step();
+        copy.TabHeads[1].ButtProp.OnPointerClick(null);
+
+        Assert.Same(copy.TabHeads[1], copy.CurrentSelected);
+        Assert.Null(tabs.CurrentSelected);
+    }
+
+    [Fact]
     public void DestroyingTheHeads_LeavesThemUntilTheFrameEnds_OrAtOnce()
     {
         var (tabs, _) = BuildTabs(3);

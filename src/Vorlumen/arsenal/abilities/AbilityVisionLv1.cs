@@ -1,0 +1,21 @@
+using Vorlumen.Arsenal.Light;
+
+namespace Vorlumen.Arsenal.Abilities;
+
+/// <summary>Widens the light sector to 75 degrees.</summary>
+public class AbilityVisionLv1 : Ability
+{
+    public override void UseAbility()
+    {
+        base.UseAbility();
+        Widen(PlayerLightSector.EAngle.Angle75);
+    }
+
+    internal static void Widen(PlayerLightSector.EAngle angle)
+    {
+        var sector = ArsenalRun.LightSector;
+        if (sector != null) sector.UseAngle(angle, true);
+        var frame = ArsenalRun.Frame;
+        if (frame != null) frame.NeedUpdateLight();
+    }
+}

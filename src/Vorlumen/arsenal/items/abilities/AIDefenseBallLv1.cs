@@ -1,0 +1,16 @@
+using Vorlumen.Arsenal.Abilities;
+using Vorlumen.Frame;
+
+namespace Vorlumen.Arsenal.Items.Abilities;
+
+public class AIDefenseBallLv1 : AbilityItem
+{
+    public override string GetName() => "ai_defense_ball_lv1";
+    public override string GetDescribe() => "itemdesc_ai_defense_ball_lv1";
+    public override string GetIconPath() => ItemIconPaths.Abilities + "DefenseBall";
+    public override string GetUpLevelKey() => SaveKeys.UpLevel("DefenseBall");
+    public override string GetUpgradeDesc() => "up_ai_defense_ball";
+    public override int GetUpgradeStartPrice() => 100;
+    public override int GetUpgradeEndPrice() => 600;
+    public override Ability GetAbility() => Package?.DefenseBallLv1;
+}
