@@ -13,11 +13,14 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["enemies"] = () => EnemiesBench.Run(),
     ["anim"] = () => AnimBench.Run(),
     ["ui"] = () => UiBench.Run(),
+    // Prints its own line: the worst frame and the bytes per spawned wrap.
+    ["spawn"] = () => { SpawnBench.Run(); return null; },
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
     ["enemyshots"] = () => args.Length == 0 ? null : EnemyShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
+    ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;

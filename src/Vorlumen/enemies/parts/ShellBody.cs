@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Platform;
 
@@ -18,7 +19,8 @@ public class ShellBody : Component, IGuardHurtingThing
 
     public Enemy OwnerEnemy;
     public SpriteRenderer SR;
-    protected List<int> _beHitBulletIdxes = new();
+    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    protected HitBulletIdxList _beHitBulletIdxes = new();
 
     HitFlash _flash;
 
@@ -61,4 +63,10 @@ public class ShellBody : Component, IGuardHurtingThing
     }
 
     void Flash(Color color) => _flash.Start(SR, color, Enemy.HitFlashSeconds);
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _beHitBulletIdxes.Clear();
+    }
 }

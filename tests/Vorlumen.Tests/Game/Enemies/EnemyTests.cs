@@ -41,6 +41,21 @@ public class EnemyTests
     }
 
     [Fact]
+    public void EnemiesOfOneKindKeepHitListsOfTheirOwn()
+    {
+        using var field = EnemyField.Start();
+        var a = StillWalker(field);
+        var b = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 3.5f));
+        field.Step();
+        b.BodyMovement.StopMove();
+        EnemyField.Bullet(new Vector2(0f, 3.25f), att: 30, hp: 5);
+        field.RunFrames(3);
+        Assert.Equal(70, a.GetHpCurrent());
+        Assert.Equal(70, b.GetHpCurrent());
+        Assert.NotSame(a.BeHitBulletIdxes, b.BeHitBulletIdxes);
+    }
+
+    [Fact]
     public void ABulletWhoseIndexIsListedDoesNothing_ADeadEnemyTakesNoMoreHits()
     {
         using var field = EnemyField.Start();

@@ -13,7 +13,8 @@ public class EnemyBossTests
     /// <summary>A still boss in its boss wrap at (0, 4).</summary>
     static EnemyBoss Boss(EnemyField field, Action<EnemyBoss> configure = null)
     {
-        var wrapGo = new GameObject("Boss001_wrap_Lizard", field.Holder.Transform);
+        // Not a boss statistics key, so no boss achievement pays on top.
+        var wrapGo = new GameObject("TestBoss_wrap", field.Holder.Transform);
         wrapGo.SetActive(false);
         var wrap = wrapGo.AddComponent<EnemyWrapBoss>();
         var go = new GameObject("Boss", wrapGo.Transform) { Layer = EnemyLayers.Enemy };
