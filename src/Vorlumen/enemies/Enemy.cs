@@ -79,7 +79,8 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
     public bool NeedPlayDeadAnim;
     protected float _awakeTime;
     protected int _addUpDamage;
-    protected List<int> _beHitBulletIdxes = new();
+    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    protected HitBulletIdxList _beHitBulletIdxes = new();
     public string SoundOnStart = "";
     public string SoundOnHit = "";
     public string SoundOnDead = "";
@@ -556,6 +557,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        _beHitBulletIdxes.Clear();
         OnDeadEvent = null;
         _guardDeadEvent = null;
     }

@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Platform;
@@ -22,7 +23,8 @@ public class EnemyBodyPart : Component, IGuardHurtingThing
     public SpriteRenderer SR;
     public Simple2DAnimator SAnim;
     public Collider2D Colldr;
-    protected List<int> _beHitBulletIdxes = new();
+    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    protected HitBulletIdxList _beHitBulletIdxes = new();
     protected int _hpCurrent;
     public Enemy.ESkinType BodyPartSkinType = Enemy.ESkinType.FleshMeat;
     /// <summary>Places the hit effect nearer the bullet.</summary>
@@ -138,5 +140,11 @@ public class EnemyBodyPart : Component, IGuardHurtingThing
 
     protected virtual void OnTriggerEnter2DDoOther(Collider2D other)
     {
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _beHitBulletIdxes.Clear();
     }
 }

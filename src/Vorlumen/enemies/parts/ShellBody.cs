@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Platform;
 
@@ -18,7 +19,8 @@ public class ShellBody : Component, IGuardHurtingThing
 
     public Enemy OwnerEnemy;
     public SpriteRenderer SR;
-    protected List<int> _beHitBulletIdxes = new();
+    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    protected HitBulletIdxList _beHitBulletIdxes = new();
 
     Func<Color> _getColor;
     Action<Color> _setColor;
@@ -68,5 +70,11 @@ public class ShellBody : Component, IGuardHurtingThing
     {
         if (SR == null || _getColor == null) return;
         Tweens.ToColor(SR, _getColor, _setColor, color, Enemy.HitFlashSeconds).OnComplete(_white);
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _beHitBulletIdxes.Clear();
     }
 }
