@@ -21,6 +21,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
 };
 
+var windowed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "draw", "fxshots", "animshots", "skillshots", "waveshots" };
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;
 int status = 0;
 foreach (var name in names)
@@ -29,6 +30,13 @@ foreach (var name in names)
     {
         Console.Error.WriteLine($"unknown bench '{name}'; known: {string.Join(", ", cases.Keys)}");
         status = 2;
+        continue;
+    }
+    // Without a display the window library would end the process with no word.
+    if (args.Length > 0 && windowed.Contains(name) && !Vorlumen.Desktop.DisplayCheck.CanOpenWindow(out var why))
+    {
+        Console.Error.WriteLine($"bench '{name}' needs a display ({why}); run it under xvfb-run -a");
+        status = 1;
         continue;
     }
     var r = run();
