@@ -10,6 +10,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["draw"] = () => { Vorlumen.Desktop.Demos.DrawBench.Run(); return null; },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
+    ["enemies"] = () => EnemiesBench.Run(),
     ["anim"] = () => AnimBench.Run(),
     ["ui"] = () => UiBench.Run(),
     // Prints its own line: the worst frame and the bytes per spawned wrap.
@@ -17,6 +18,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
+    ["enemyshots"] = () => args.Length == 0 ? null : EnemyShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
 };
