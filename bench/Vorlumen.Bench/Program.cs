@@ -23,7 +23,6 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
 };
 
-var windowed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "draw", "fxshots", "animshots", "skillshots", "waveshots" };
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;
 int status = 0;
 foreach (var name in names)
@@ -35,7 +34,7 @@ foreach (var name in names)
         continue;
     }
     // Without a display the window library would end the process with no word.
-    if (args.Length > 0 && windowed.Contains(name) && !Vorlumen.Desktop.DisplayCheck.CanOpenWindow(out var why))
+    if (args.Length > 0 && Windowed(name) && !Vorlumen.Desktop.DisplayCheck.CanOpenWindow(out var why))
     {
         Console.Error.WriteLine($"bench '{name}' needs a display ({why}); run it under xvfb-run -a");
         status = 1;
@@ -45,6 +44,10 @@ foreach (var name in names)
     if (r.HasValue) Console.WriteLine(r.Value.ToString());
 }
 return status;
+
+// The window benches: draw and the picture checks, all named "...shots".
+static bool Windowed(string name) =>
+    name.Equals("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase);
 
 namespace Vorlumen.Bench
 {
