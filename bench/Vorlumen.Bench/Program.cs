@@ -33,10 +33,21 @@ foreach (var name in names)
         status = 2;
         continue;
     }
+    // Without a display the window library would end the process with no word.
+    if (args.Length > 0 && Windowed(name) && !Vorlumen.Desktop.DisplayCheck.CanOpenWindow(out var why))
+    {
+        Console.Error.WriteLine($"bench '{name}' needs a display ({why}); run it under xvfb-run -a");
+        status = 1;
+        continue;
+    }
     var r = run();
     if (r.HasValue) Console.WriteLine(r.Value.ToString());
 }
 return status;
+
+// The window benches: draw and the picture checks, all named "...shots".
+static bool Windowed(string name) =>
+    name.Equals("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase);
 
 namespace Vorlumen.Bench
 {
