@@ -9,9 +9,9 @@ using Image = Raylib_cs.Image;
 namespace Vorlumen.Desktop;
 
 /// <summary>
-/// The game window: polls devices into the engine, steps the engine once per shown frame at exactly
-/// 1/60 s, draws through the engine's render hook and shows the frame. Window changes the game asks
-/// for are applied between frames.
+/// The game window: polls devices into the engine, steps the engine once per shown frame by the real time the
+/// last frame took (<see cref="FrameClock"/>; exactly 1/60 s with <c>--fixed-step</c>), draws through the engine's
+/// render hook and shows the frame. Window changes the game asks for are applied between frames.
 /// </summary>
 internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 {
@@ -35,6 +35,11 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     Resolution[] _resolutions;
 
     public float Dpi { get; private set; } = 96f;
+
+    /// <summary>Game time (unscaled) and real time the last <see cref="Run"/> took, in seconds.</summary>
+    public (double game, double real) LastRunClock { get; private set; }
+
+    FrameClock _clock;
 
     /// <summary>Milliseconds of the last <see cref="Run"/>: logic, drawing calls, and showing the frame.</summary>
     public (double sim, double draw, double present) LastRunMs { get; private set; }
@@ -139,6 +144,10 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     {
         int frames = 0;
         _stepTicks = _presentTicks = _renderTicks = 0;
+        _clock ??= new FrameClock(_options.FixedStep, Stopwatch.Frequency);
+        _clock.Restart();
+        long runStart = Stopwatch.GetTimestamp();
+        double gameStart = Time.UnscaledNowDouble;
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             frames++;
@@ -149,6 +158,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         double toMs = 1000.0 / Stopwatch.Frequency;
         double simMs = (_stepTicks - _renderTicks) * toMs;
         LastRunMs = (simMs, _renderTicks * toMs, _presentTicks * toMs);
+        LastRunClock = (Time.UnscaledNowDouble - gameStart, (Stopwatch.GetTimestamp() - runStart) / (double)Stopwatch.Frequency);
         return (frames, simMs);
     }
 
@@ -164,13 +174,15 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         PollWindowState();
         _input.Poll(Raylib.GetScreenHeight());
 
+        double seconds = _clock.Next(Stopwatch.GetTimestamp());
         Raylib.BeginDrawing();
         // A step that draws nothing (no camera yet) still shows a clean frame.
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         long t0 = Stopwatch.GetTimestamp();
-        Engine.Step(1.0 / 60.0);
+        Engine.Step(seconds);
         _stepTicks += Stopwatch.GetTimestamp() - t0;
         _audio?.Update();
+        if (_options.SlowFrameMs > 0) Thread.Sleep(_options.SlowFrameMs);
 
         if (finalScreenshot != null)
         {

@@ -41,7 +41,7 @@ public static class GamePlayTemplate
         Field.FieldContent.Build(root.Transform);
         ArsenalContent.Build(root, pools.Transform);
         Enemies.EnemyContent.Build(root.Transform, pools.Transform);
-        new GameObject("WaveCategoryList", root.Transform).AddComponent<WaveCategoryList>();
+        Modes.WaveCatalogueContent.Build(root);
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();
         return root;

@@ -8,6 +8,7 @@ using Vorlumen.Arsenal.Light;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Arsenal;
 using Vorlumen.Enemies;
+using Vorlumen.Frame.Achievements;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Frame.Fx;
@@ -56,6 +57,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public MissionModeCtrl MissionMode;
     public EndlessLevelModeCtrl EndlessLevelMode;
     public GamePlayRuntimeStat RuntimeStat;
+    public GameRuntimeAchMgr RuntimeAchMgr;
 
     private bool _refreshLightNextUpdate;
     public GameDef.EGamePlayState GamePlayState = GameDef.EGamePlayState.NotPlay;
@@ -87,6 +89,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     {
         base.OnStart();
         if (Dev == null) Dev = GetComponent<DevCtrl>();
+        RuntimeAchMgr = new GameRuntimeAchMgr();
     }
 
     protected override void OnFrame()
@@ -212,17 +215,19 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
                     EndlessLevelMode.ScoreGotInRuntime += amount;
                 }
 
-                EndlessLevelMode.StarGotInRuntime += amount;
+                EndlessLevelMode.StarGotInRuntime = AddSaturated(EndlessLevelMode.StarGotInRuntime, amount);
                 ShowStarGain(amount);
+                CountStarsEarned(amount);
                 break;
             case GameDef.EGamePlayMode.Arcade:
                 if (ArcadeLevelMode == null) return;
-                ArcadeLevelMode.StarGotInRuntime += amount;
+                ArcadeLevelMode.StarGotInRuntime = AddSaturated(ArcadeLevelMode.StarGotInRuntime, amount);
                 ShowStarGain(amount);
+                CountStarsEarned(amount);
                 break;
             case GameDef.EGamePlayMode.Mission:
                 if (MissionMode == null || MissionMode.CurrMission == null) return;
-                MissionMode.CurrMission.StarGotInRuntime += amount;
+                MissionMode.CurrMission.StarGotInRuntime = AddSaturated(MissionMode.CurrMission.StarGotInRuntime, amount);
                 ShowStarGain(amount);
                 break;
         }
@@ -274,6 +279,15 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         }
     }
 
+    // A run's tally stops at the largest int instead of wrapping negative (and then banking nothing).
+    private static int AddSaturated(int tally, int amount) => (int)Math.Clamp((long)tally + amount, int.MinValue, int.MaxValue);
+
+    // Mission stars are not counted as earned.
+    private void CountStarsEarned(int amount)
+    {
+        if (RuntimeStat != null) RuntimeStat.AddToCache(GameStatistic.EItem.MoneyEarnedSum, amount);
+    }
+
     private static void ShowStarGain(int amount)
     {
         var canvas = UICanvas.Instance;
@@ -303,6 +317,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         SoundEffectOM = null;
         BgmMgr = null;
         RuntimeStat = null;
+        RuntimeAchMgr = null;
     }
 
     private IEnumerator StartGameLoad(GameDef.EGamePlayMode mode)
@@ -354,7 +369,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
         EndlessLevelMode = GamePlay.GetComponent<EndlessLevelModeCtrl>();
         if (EnemyList != null) EnemyList.InitDatabase();
-        RuntimeStat = new GamePlayRuntimeStat();
+        RuntimeAchMgr = new GameRuntimeAchMgr();
+        RuntimeStat = new GamePlayRuntimeStat(RuntimeAchMgr);
         PlayStartTime = Time.Now;
     }
 

@@ -181,7 +181,6 @@ internal static class ModeSelectScreen
         var area = UiBuild.Stretch("LockArea", item);
         var lockArea = area.GameObject.AddComponent<UILockArea>();
         lockArea.LockName = lockName;
-        lockArea.UnlockTipKey = UIArcadeModeOptionCtrl.LockedHardKey;
         var look = UiBuild.Stretch("LockLook", area);
         UiBuild.Image(look, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.72f));
         var padlock = UiBuild.Place("Padlock", look, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(56f, 56f));

@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Enemies.Parts;
@@ -10,7 +11,8 @@ public class UndeadThing : Component, IGuardHurtingThing
     public const int AttDecrease = 9999;
 
     public UndeadWrap TheWrap;
-    protected List<int> _beHitBulletIdxes = new();
+    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    protected HitBulletIdxList _beHitBulletIdxes = new();
     protected bool _isRunning = true;
 
     public EGuardHurtKind HurtKind => EGuardHurtKind.UndeadThing;
@@ -91,5 +93,11 @@ public class UndeadThing : Component, IGuardHurtingThing
 
     protected virtual void OnTriggerStay2DDoOther(Collider2D other)
     {
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _beHitBulletIdxes.Clear();
     }
 }
