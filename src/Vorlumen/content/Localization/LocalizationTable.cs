@@ -17,6 +17,7 @@ internal static class LocalizationTable
         ("skills", SkillTexts.Json),
         ("abilities", AbilityTexts.Json),
         ("interface", InterfaceTexts.Json),
+        ("hud", HudTexts.Json),
     };
 
     internal const string Json = """
