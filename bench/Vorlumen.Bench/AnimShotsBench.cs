@@ -41,7 +41,7 @@ public static class AnimShotsBench
         // Something close enough to the guard for the light to alert.
         var near = new GameObject("Near").AddComponent<NearThing>();
         near.Transform.Position = new Vector3(0f, 1.2f, 0f);
-        ArsenalLinks.NearestLivingEnemy = () => near;
+        ArsenalLinks.Enemies = new NearField(near);
         var drillGun = (DrillGun)play.Player.GunPackage.DrillGun;
         drillGun.ShootTarget = play.LightSector.ShootAtPoint;
         PlayerInputCtrl.Rotate(-50f);
@@ -55,7 +55,7 @@ public static class AnimShotsBench
         FxShotsBench.Save(window, outDir, "anim-running.png");
         Report("running", fence, beam, web, drill, flame, play);
         window.Frames(30);
-        ArsenalLinks.NearestLivingEnemy = null;
+        ArsenalLinks.Enemies = null;
         return null;
     }
 
@@ -70,6 +70,11 @@ public static class AnimShotsBench
 
     static void Report(string when, Bullet fence, Bullet beam, Bullet web, Bullet drill, Bullet flame, GamePlayCtrl play) =>
         Console.WriteLine($"# {when}: fence {Clip(fence)}, beam {Clip(beam)}, web {Clip(web)}, drill {Clip(drill)}, flame {Clip(flame)}, led {play.Player.Led.LedAnim.GetCurrentAnimName()}");
+
+    sealed class NearField(IGuardEnemy near) : IEnemyField
+    {
+        public IGuardEnemy NearestLivingEnemy() => near;
+    }
 
     sealed class NearThing : Component, IGuardEnemy
     {

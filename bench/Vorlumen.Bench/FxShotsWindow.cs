@@ -38,6 +38,8 @@ internal sealed class FxShotsWindow : IDisposable
     /// <summary>Opens the window with its audio device, prepares a clean engine on it and hooks its drawing in.</summary>
     public static FxShotsWindow Open(LaunchOptions options, DesktopAppServices services, string title)
     {
+        // The pictures are taken at set frames: the same game moments on a fast or a slow machine.
+        options.FixedStep = true;
         var desktop = typeof(DesktopAppServices).Assembly;
         var type = desktop.GetType("Vorlumen.Desktop.DesktopWindow", throwOnError: true);
         var instance = (IDisposable)Activator.CreateInstance(type, Members, null, new object[] { options }, null);

@@ -83,6 +83,25 @@ public static class SkillShotsBench
         Console.WriteLine("# icons.png: " + paths.Count.ToString(Inv) + " icons");
     }
 
+    /// <summary>Three enemies near the guard and the lightning striking one of them.</summary>
+    static void LightningShot(FxShotsWindow window, string outDir)
+    {
+        var play = GamePlayCtrl.Existing;
+        var template = play.EnemyList.FindTemplate(Content.Enemies.EnemyKinds.Enemy001);
+        if (template == null) return;
+        var wrapTemplate = template.GetComponent<Enemies.EnemyWrapBase>();
+        foreach (var at in new[] { new Vector2(-2.5f, 2f), new Vector2(2.6f, 1.4f), new Vector2(0.4f, -3f) })
+        {
+            var wrap = Enemies.EnemySpawn.SpawnWrapClone(wrapTemplate, play.EnemyParent.Transform, 0f, false);
+            Enemies.EnemySpawn.PlaceWrapAtPoint(wrap, at);
+        }
+        window.Frames(20);
+        new Arsenal.Items.Abilities.AILightningStrikeLv1().RunEffect();
+        window.Frames(2);
+        FxShotsBench.Save(window, outDir, "ability-LightningStrike.png");
+        window.Frames(150);
+    }
+
     static BenchResult? Script(FxShotsWindow window, string outDir)
     {
         IconSheet(outDir);
@@ -96,6 +115,8 @@ public static class SkillShotsBench
             // Let the bullets clear before the next picture.
             window.Frames(150);
         }
+
+        LightningShot(window, outDir);
 
         var skills = Shots.Select(s => SkillOf(s.Field)).ToArray();
         Func<bool> useAll = () =>

@@ -9,9 +9,9 @@ using Image = Raylib_cs.Image;
 namespace Vorlumen.Desktop;
 
 /// <summary>
-/// The game window: polls devices into the engine, steps the engine once per shown frame at exactly
-/// 1/60 s, draws through the engine's render hook and shows the frame. Window changes the game asks
-/// for are applied between frames.
+/// The game window: polls devices into the engine, steps the engine once per shown frame by the real time the
+/// last frame took (<see cref="FrameClock"/>; exactly 1/60 s with <c>--fixed-step</c>), draws through the engine's
+/// render hook and shows the frame. Window changes the game asks for are applied between frames.
 /// </summary>
 internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 {
@@ -29,13 +29,17 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 
     bool? _pendingFullScreen;
     (int w, int h)? _pendingSize;
-    bool _drewThisFrame;
     bool _reportBlank;
     long _renderTicks;
     bool _lastFocused = true, _lastMinimized;
     Resolution[] _resolutions;
 
     public float Dpi { get; private set; } = 96f;
+
+    /// <summary>Game time (unscaled) and real time the last <see cref="Run"/> took, in seconds.</summary>
+    public (double game, double real) LastRunClock { get; private set; }
+
+    FrameClock _clock;
 
     /// <summary>Milliseconds of the last <see cref="Run"/>: logic, drawing calls, and showing the frame.</summary>
     public (double sim, double draw, double present) LastRunMs { get; private set; }
@@ -139,50 +143,61 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     public (int frames, double simMs) Run(int maxFrames, string finalScreenshot, Func<bool> quitRequested)
     {
         int frames = 0;
-        long stepTicks = 0, presentTicks = 0;
-        _renderTicks = 0;
+        _stepTicks = _presentTicks = _renderTicks = 0;
+        _clock ??= new FrameClock(_options.FixedStep, Stopwatch.Frequency);
+        _clock.Restart();
+        long runStart = Stopwatch.GetTimestamp();
+        double gameStart = Time.UnscaledNowDouble;
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
-            ApplyWindowChanges();
-            PollWindowState();
-            _input.Poll(Raylib.GetScreenHeight());
-            _options.PadPresses?.Apply(frames);
-
-            _drewThisFrame = false;
-            long t0 = Stopwatch.GetTimestamp();
-            Engine.Step(1.0 / 60.0);
-            stepTicks += Stopwatch.GetTimestamp() - t0;
-            _audio?.Update();
             frames++;
-
-            if (!_drewThisFrame)
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-            }
             bool last = maxFrames > 0 && frames >= maxFrames;
-            if (last && finalScreenshot != null)
-            {
-                _pendingCaptures.Add(finalScreenshot);
-                _reportBlank = true;
-            }
-            ServeCaptures();
-            long tp = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-            presentTicks += Stopwatch.GetTimestamp() - tp;
+            ShowFrame(last ? finalScreenshot : null);
             if (last) break;
         }
         double toMs = 1000.0 / Stopwatch.Frequency;
-        double simMs = (stepTicks - _renderTicks) * toMs;
-        LastRunMs = (simMs, _renderTicks * toMs, presentTicks * toMs);
+        double simMs = (_stepTicks - _renderTicks) * toMs;
+        LastRunMs = (simMs, _renderTicks * toMs, _presentTicks * toMs);
+        LastRunClock = (Time.UnscaledNowDouble - gameStart, (Stopwatch.GetTimestamp() - runStart) / (double)Stopwatch.Frequency);
         return (frames, simMs);
+    }
+
+    long _stepTicks, _presentTicks;
+
+    /// <summary>
+    /// One shown frame: window changes and devices, the engine step (which draws through the render hook), the
+    /// screenshots asked for, and the frame shown. The only place a frame is begun and ended.
+    /// </summary>
+    void ShowFrame(string finalScreenshot)
+    {
+        ApplyWindowChanges();
+        PollWindowState();
+        _input.Poll(Raylib.GetScreenHeight());
+
+        double seconds = _clock.Next(Stopwatch.GetTimestamp());
+        Raylib.BeginDrawing();
+        // A step that draws nothing (no camera yet) still shows a clean frame.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        long t0 = Stopwatch.GetTimestamp();
+        Engine.Step(seconds);
+        _stepTicks += Stopwatch.GetTimestamp() - t0;
+        _audio?.Update();
+        if (_options.SlowFrameMs > 0) Thread.Sleep(_options.SlowFrameMs);
+
+        if (finalScreenshot != null)
+        {
+            _pendingCaptures.Add(finalScreenshot);
+            _reportBlank = true;
+        }
+        ServeCaptures();
+        long tp = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        _presentTicks += Stopwatch.GetTimestamp() - tp;
     }
 
     void DrawFrame()
     {
         long t0 = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        _drewThisFrame = true;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _renderer.Render(w, h);
         UiDrawHook.DrawAll(w, h);

@@ -12,6 +12,10 @@ public sealed class LaunchOptions
     public int Frames;
     public string ScreenshotPath;
     public bool Headless;
+    /// <summary>In a window, every frame advances exactly 1/60 s instead of the real time it took.</summary>
+    public bool FixedStep;
+    /// <summary>Milliseconds slept in every window frame, to see the clock on a slow machine.</summary>
+    public int SlowFrameMs;
     /// <summary>The save folder asked for; null for the default one (<see cref="DefaultSaveDir"/>).</summary>
     public string SaveDir;
     public int? Seed;
@@ -47,6 +51,10 @@ public sealed class LaunchOptions
             (o, v) => Text(v, out o.ScreenshotPath)),
         new("--headless", null, "no window, sound or display; exact 1/60 s steps, as fast as it goes",
             (o, _) => Set(out o.Headless)),
+        new("--fixed-step", null, "in a window, every frame advances exactly 1/60 s of game time (for checks)",
+            (o, _) => Set(out o.FixedStep)),
+        new("--slow-frames", "MS", "sleep MS milliseconds in every window frame (to check the clock)",
+            (o, v) => Whole(v, 0, out o.SlowFrameMs)),
         new("--save-dir", "DIR", "keep saves in DIR instead of the default data folder",
             (o, v) => SaveFolder(v, out o.SaveDir)),
         new("--seed", "N", "seed of the game's random numbers",

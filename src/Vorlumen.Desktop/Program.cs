@@ -91,7 +91,12 @@ public static class Program
         }
         var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested);
         Prefs.Flush();
-        if (options.Frames > 0) PrintSummary(frames, simMs, sink);
+        if (options.Frames > 0)
+        {
+            PrintSummary(frames, simMs, sink);
+            var (game, real) = window.LastRunClock;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game_seconds={game:0.000} real_seconds={real:0.000}"));
+        }
         return 0;
     }
 

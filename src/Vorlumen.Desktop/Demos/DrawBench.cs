@@ -23,6 +23,8 @@ public static class DrawBench
     public static int Run(LaunchOptions options)
     {
         options.Seed ??= 1;
+        // The bench times frames of the same scene state, not of the real clock.
+        options.FixedStep = true;
         string saveDir = Path.Combine(Path.GetTempPath(), "vorlumen-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         options.SaveDir = saveDir;
         var services = new DesktopAppServices(saveDir);

@@ -4,124 +4,77 @@ using Vorlumen.Platform;
 namespace Vorlumen.Arsenal;
 
 /// <summary>
-/// What the arsenal reaches in parts of the game that stand beside it: the run's sounds, the camera
-/// shake, the in-run display, the run statistics, the Endless run cards and the enemy holder. Each link
-/// does nothing (or answers "no") until its owner points it at the real service, so the guard, the guns
-/// and the bullets run the same way in a bare test scene and in a full run.
+/// The arsenal's partners beside it, one object each: the run's sounds, the camera shake, the in-run display, the
+/// run cards and the enemy field. Each starts as the battle frame's own service (sounds, camera) or as a partner
+/// that does nothing and answers "no", until its owner sets itself; setting null goes back to that. So the guard,
+/// the guns and the bullets run the same way in a bare test scene and in a full run.
 /// </summary>
 public static class ArsenalLinks
 {
+    static IArsenalSounds _sounds;
+    static ICameraShake _cameraShake;
+    static IInRunDisplay _display;
+    static IRunCards _cards;
+    static IEnemyField _enemies;
+
     static ArsenalLinks()
     {
         Reset();
         EngineResetHooks.Add(Reset);
     }
 
-    // ---- sound ----
-
-    /// <summary>Plays the shot sound registered under a gun object's name; true when it is the first shot of a firing.</summary>
-    /// <remarks>Both sound links play through the running battle's sound manager by default.</remarks>
-    public static Action<string, bool> PlayGunShotSound;
-
-    /// <summary>Plays a common sound by name; true plays a pooled clone so the sound may overlap itself.</summary>
-    public static Action<string, bool> PlayCommonSound;
-
-    // ---- camera ----
-
-    /// <summary>Shakes the main camera's position: duration, strength, vibrato, randomness in degrees, fade-out.</summary>
-    /// <remarks>By default the main camera's position tween.</remarks>
-    public static Action<float, float, int, float, bool> ShakeCamera;
-
-    // ---- in-run display ----
-
-    /// <summary>Rewrites the hit-point text.</summary>
-    public static Action RefreshHP;
-    /// <summary>The hit-point refresh after a hit or a blocked death.</summary>
-    public static Action RefreshHPOnDamage;
-    /// <summary>The red damage flash.</summary>
-    public static Action DispOnDamage;
-    /// <summary>The fire and switch buttons (current and other gun's icons and levels).</summary>
-    public static Action RefreshFireAndSwitch;
-    public static Action DoSkillForbidden;
-    public static Action CancelSkillForbidden;
-    /// <summary>Opens a tutorial overlay by name after a delay of game time.</summary>
-    public static Action<string, float> ShowTutorial;
-
-    // ---- run statistics ----
-
-    /// <summary>The statistics cache of the running battle, or none; the battle frame's by default.</summary>
-    public static Func<GamePlayRuntimeStat> RuntimeStat;
-
-    // ---- modes ----
-
-    /// <summary>Endless run-card flags of the current level; all false outside Endless.</summary>
-    public static Func<bool> GlassHeart, PowerUp, ReverseAim, NextSkillForbidden;
-
-    /// <summary>Breaks the Endless no-damage combo.</summary>
-    public static Action SetNoDamageComboBroken;
-
-    /// <summary>The mission being played (Mission mode).</summary>
-    public static Func<int> MissionBeingPlayed;
-
-    // ---- enemies ----
-
-    /// <summary>The living enemy nearest the guard, or none.</summary>
-    public static Func<IGuardEnemy> NearestLivingEnemy;
-
-    /// <summary>Whether a living energy-ball enemy still holds the skill ban.</summary>
-    public static Func<bool> AnySkillBanningEnemy;
-
-    /// <summary>Adds the enemies of the active objects under the run's enemy holder, in hierarchy order.</summary>
-    public static Action<List<IGuardEnemy>> StrikeCandidates;
+    public static IArsenalSounds Sounds { get => _sounds; set => _sounds = value ?? BattleSounds.Instance; }
+    public static ICameraShake CameraShake { get => _cameraShake; set => _cameraShake = value ?? MainCameraShake.Instance; }
+    public static IInRunDisplay Display { get => _display; set => _display = value ?? Nobody.Instance; }
+    public static IRunCards Cards { get => _cards; set => _cards = value ?? Nobody.Instance; }
+    public static IEnemyField Enemies { get => _enemies; set => _enemies = value ?? Nobody.Instance; }
 
     public static void Reset()
     {
-        PlayGunShotSound = PlayBattleGunShot;
-        PlayCommonSound = PlayBattleCommon;
-        ShakeCamera = ShakeMainCamera;
-        RefreshHP = RefreshHPOnDamage = DispOnDamage = RefreshFireAndSwitch = null;
-        DoSkillForbidden = CancelSkillForbidden = null;
-        ShowTutorial = null;
-        RuntimeStat = () =>
+        _sounds = BattleSounds.Instance;
+        _cameraShake = MainCameraShake.Instance;
+        _display = Nobody.Instance;
+        _cards = Nobody.Instance;
+        _enemies = Nobody.Instance;
+    }
+
+    /// <summary>Adds to the running battle's statistics cache; nothing without a run.</summary>
+    internal static void AddStat(GameStatistic.EItem item, int addition) =>
+        ArsenalRun.Frame.OrNull()?.RuntimeStat?.AddToCache(item, addition);
+
+    internal static void SaveStats() => ArsenalRun.Frame.OrNull()?.RuntimeStat?.SaveCaches();
+
+    sealed class BattleSounds : IArsenalSounds
+    {
+        public static readonly BattleSounds Instance = new();
+
+        public void PlayGunShot(string gunName, bool isFirstShot)
         {
-            var frame = ArsenalRun.Frame;
-            return frame != null ? frame.RuntimeStat : null;
-        };
-        GlassHeart = PowerUp = ReverseAim = NextSkillForbidden = null;
-        SetNoDamageComboBroken = null;
-        MissionBeingPlayed = () => Modes.MissionModeCtrl.ToGoMissionNumber;
-        NearestLivingEnemy = null;
-        AnySkillBanningEnemy = null;
-        StrikeCandidates = null;
+            var sounds = ArsenalRun.Sounds;
+            if (sounds != null) sounds.PlayGunShotSound(gunName, isFirstShot);
+        }
+
+        public void PlayCommon(string name, bool useClone)
+        {
+            var sounds = ArsenalRun.Sounds;
+            if (sounds != null) sounds.PlayCommonSoundEffect(name, useClone);
+        }
     }
 
-    static void PlayBattleGunShot(string gunName, bool isFirstShot)
+    sealed class MainCameraShake : ICameraShake
     {
-        var sounds = ArsenalRun.Sounds;
-        if (sounds != null) sounds.PlayGunShotSound(gunName, isFirstShot);
+        public static readonly MainCameraShake Instance = new();
+
+        public void Shake(float duration, float strength, int vibrato, float randomness, bool fadeOut)
+        {
+            var camera = Camera.Main;
+            if (camera != null) camera.Transform.ShakePosition(duration, strength, vibrato, randomness, fadeOut);
+        }
     }
 
-    static void PlayBattleCommon(string name, bool useClone)
+    /// <summary>The partner nobody has set: every member keeps its "nothing" default.</summary>
+    sealed class Nobody : IInRunDisplay, IRunCards, IEnemyField
     {
-        var sounds = ArsenalRun.Sounds;
-        if (sounds != null) sounds.PlayCommonSoundEffect(name, useClone);
+        public static readonly Nobody Instance = new();
     }
-
-    static void ShakeMainCamera(float duration, float strength, int vibrato, float randomness, bool fadeOut)
-    {
-        var camera = Camera.Main;
-        if (camera != null) camera.Transform.ShakePosition(duration, strength, vibrato, randomness, fadeOut);
-    }
-
-    internal static bool Ask(Func<bool> flag) => flag != null && flag();
-
-    internal static void AddStat(GameStatistic.EItem item, int addition)
-    {
-        var stat = RuntimeStat?.Invoke();
-        stat?.AddToCache(item, addition);
-    }
-
-    internal static void SaveStats() => RuntimeStat?.Invoke()?.SaveCaches();
-
-    internal static void Common(string name, bool useClone) => PlayCommonSound?.Invoke(name, useClone);
 }

@@ -1,4 +1,5 @@
 using Vorlumen.Content.Localization;
+using Vorlumen.Content.Progress;
 using Vorlumen.Content.Ui;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
@@ -14,6 +15,7 @@ public static class GameContent
         LocalizationContent.Register();
         Resources.RegisterFactory(GamePlayTemplate.Path, GamePlayTemplate.Build);
         InterfaceContent.Register();
+        ProgressContent.Register();
         Scenes.Register(StartupScene.BuildIndex, StartupScene.Build);
         Scenes.Register(MainScene.BuildIndex, () => MainScene.Build(configureDev));
     }

@@ -40,7 +40,8 @@ public static class GamePlayTemplate
         new GameObject("DeadBodyPool", root.Transform).AddComponent<DeadBodyPool>();
         Field.FieldContent.Build(root.Transform);
         ArsenalContent.Build(root, pools.Transform);
-        new GameObject("WaveCategoryList", root.Transform).AddComponent<WaveCategoryList>();
+        Enemies.EnemyContent.Build(root.Transform, pools.Transform);
+        Modes.WaveCatalogueContent.Build(root);
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();
         return root;

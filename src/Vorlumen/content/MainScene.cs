@@ -1,5 +1,6 @@
 using Vorlumen.Content.Audio;
 using Vorlumen.Content.Fx;
+using Vorlumen.Content.Progress;
 using Vorlumen.Content.Ui;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Audio;
@@ -64,9 +65,11 @@ public static class MainScene
         tip.SetActive(false);
         canvas.TipAlert = tip.AddComponent<UITipAlert>();
         OverlayScreens.BuildToast(canvas.TipAlert);
+        ProgressContent.Build(canvas);
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
+        CautionPanels.Build(canvas.CautionsCtrl, Enemies.EnemyKinds.Cautions);
         return root;
     }
 

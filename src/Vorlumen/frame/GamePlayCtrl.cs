@@ -7,6 +7,8 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Light;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Arsenal;
+using Vorlumen.Enemies;
+using Vorlumen.Frame.Achievements;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Frame.Fx;
@@ -40,12 +42,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public PlayerCenterLight CenterLight;
     public GamePlayObjMgr PlayObjMgr;
     public DeadBodyPool DeadbodyPool;
+    public EnemyRuntimeParent EnemyParent;
     public FXCtrl FXCtrlObj;
     public SoundEffectObjMgr SoundEffectOM;
     public BGMMgr BgmMgr;
     public GuardPlayer Player;
     public AutoAimDetectArea AutoAimArea;
     public Transform BulletRuntimeParent;
+    public EnemyTypeList EnemyList;
     public WaveCategoryList WaveCategory;
     public MissionWaveList MissionWaves;
     public EndlessLevelConfs EndlessLevelConf;
@@ -53,6 +57,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public MissionModeCtrl MissionMode;
     public EndlessLevelModeCtrl EndlessLevelMode;
     public GamePlayRuntimeStat RuntimeStat;
+    public GameRuntimeAchMgr RuntimeAchMgr;
 
     private bool _refreshLightNextUpdate;
     public GameDef.EGamePlayState GamePlayState = GameDef.EGamePlayState.NotPlay;
@@ -65,18 +70,6 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public float PlayStartTime;
     public bool ValidGamePlaying;
     private int _voteStopCtrlCnt;
-
-    /// <summary>
-    /// Raised once per frame in which dynamic lights must be rebuilt (any number of requests in the
-    /// frame before). The light side rebuilds the run's lights: the sector's main and back light, the
-    /// centre light, and every active light below <see cref="BulletRuntimeParent"/>.
-    /// </summary>
-    public static event Action<GamePlayCtrl> LightsRebuildDue;
-
-    // Subscribers belong to one engine; a reset (a new headless host) starts without them.
-    static GamePlayCtrl() => EngineResetHooks.Add(ForgetLightSubscribers);
-
-    private static void ForgetLightSubscribers() => LightsRebuildDue = null;
 
     /// <summary>How many light rebuilds have run in this process.</summary>
     public int LightRebuildCount { get; private set; }
@@ -96,6 +89,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     {
         base.OnStart();
         if (Dev == null) Dev = GetComponent<DevCtrl>();
+        RuntimeAchMgr = new GameRuntimeAchMgr();
     }
 
     protected override void OnFrame()
@@ -111,7 +105,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         {
             _refreshLightNextUpdate = false;
             LightRebuildCount++;
-            LightsRebuildDue?.Invoke(this);
+            // Any number of requests in the frame before make one rebuild of the run's lights.
+            RunLights.Rebuild(this);
         }
     }
 
@@ -220,17 +215,19 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
                     EndlessLevelMode.ScoreGotInRuntime += amount;
                 }
 
-                EndlessLevelMode.StarGotInRuntime += amount;
+                EndlessLevelMode.StarGotInRuntime = AddSaturated(EndlessLevelMode.StarGotInRuntime, amount);
                 ShowStarGain(amount);
+                CountStarsEarned(amount);
                 break;
             case GameDef.EGamePlayMode.Arcade:
                 if (ArcadeLevelMode == null) return;
-                ArcadeLevelMode.StarGotInRuntime += amount;
+                ArcadeLevelMode.StarGotInRuntime = AddSaturated(ArcadeLevelMode.StarGotInRuntime, amount);
                 ShowStarGain(amount);
+                CountStarsEarned(amount);
                 break;
             case GameDef.EGamePlayMode.Mission:
                 if (MissionMode == null || MissionMode.CurrMission == null) return;
-                MissionMode.CurrMission.StarGotInRuntime += amount;
+                MissionMode.CurrMission.StarGotInRuntime = AddSaturated(MissionMode.CurrMission.StarGotInRuntime, amount);
                 ShowStarGain(amount);
                 break;
         }
@@ -241,6 +238,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         GamePlayState = GameDef.EGamePlayState.GameOver;
         var canvas = UICanvas.Instance;
         if (canvas != null) canvas.DispAsGameOver();
+    }
+
+    /// <summary>Every living enemy under the holder dies without a bullet, in hierarchy order; corpses are left alone.</summary>
+    public void LetAllEnemyDie()
+    {
+        if (EnemyParent == null) return;
+        foreach (var enemy in EnemyParent.GetComponentsInChildren<Enemy>())
+            if (!enemy.HasDead()) enemy.OnDead(null);
     }
 
     /// <summary>Asks for one rebuild of the dynamic lights on the next frame.</summary>
@@ -274,6 +279,15 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         }
     }
 
+    // A run's tally stops at the largest int instead of wrapping negative (and then banking nothing).
+    private static int AddSaturated(int tally, int amount) => (int)Math.Clamp((long)tally + amount, int.MinValue, int.MaxValue);
+
+    // Mission stars are not counted as earned.
+    private void CountStarsEarned(int amount)
+    {
+        if (RuntimeStat != null) RuntimeStat.AddToCache(GameStatistic.EItem.MoneyEarnedSum, amount);
+    }
+
     private static void ShowStarGain(int amount)
     {
         var canvas = UICanvas.Instance;
@@ -297,10 +311,13 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         MissionMode = null;
         EndlessLevelMode = null;
         DeadbodyPool = null;
+        EnemyParent = null;
+        EnemyList = null;
         FXCtrlObj = null;
         SoundEffectOM = null;
         BgmMgr = null;
         RuntimeStat = null;
+        RuntimeAchMgr = null;
     }
 
     private IEnumerator StartGameLoad(GameDef.EGamePlayMode mode)
@@ -335,12 +352,14 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         LightSector = GamePlay.GetComponentInChildren<PlayerLightSector>();
         PlayObjMgr = GamePlay.GetComponentInChildren<GamePlayObjMgr>();
+        EnemyParent = GamePlay.GetComponentInChildren<EnemyRuntimeParent>();
         DeadbodyPool = GamePlay.GetComponentInChildren<DeadBodyPool>();
         FXCtrlObj = GamePlay.GetComponentInChildren<FXCtrl>();
         SoundEffectOM = GamePlay.GetComponentInChildren<SoundEffectObjMgr>();
         BgmMgr = GamePlay.GetComponentInChildren<BGMMgr>();
         Player = GamePlay.GetComponentInChildren<GuardPlayer>();
         AutoAimArea = GamePlay.GetComponentInChildren<AutoAimDetectArea>();
+        EnemyList = GamePlay.GetComponentInChildren<EnemyTypeList>();
         WaveCategory = GamePlay.GetComponentInChildren<WaveCategoryList>();
         MissionWaves = GamePlay.GetComponentInChildren<MissionWaveList>();
         EndlessLevelConf = GamePlay.GetComponentInChildren<EndlessLevelConfs>();
@@ -349,7 +368,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         ArcadeLevelMode = GamePlay.GetComponent<ArcadeLevelModeCtrl>();
         MissionMode = GamePlay.GetComponent<MissionModeCtrl>();
         EndlessLevelMode = GamePlay.GetComponent<EndlessLevelModeCtrl>();
-        RuntimeStat = new GamePlayRuntimeStat();
+        if (EnemyList != null) EnemyList.InitDatabase();
+        RuntimeAchMgr = new GameRuntimeAchMgr();
+        RuntimeStat = new GamePlayRuntimeStat(RuntimeAchMgr);
         PlayStartTime = Time.Now;
     }
 

@@ -31,6 +31,8 @@ public class ArcadeLevelModeCtrl : Component
 
     public EDifficulty Difficulty = EDifficulty.Normal;
     public bool IsTutorial;
+    /// <summary>Set when a tutorial wave has opened the injury tutorial; once per tutorial run.</summary>
+    public bool HasShowedInjuredInTutorial;
     /// <summary>The level last created; the next level is this + 1.</summary>
     public int LevelNumber;
     /// <summary>Stars earned in the run and not yet banked.</summary>

@@ -1,3 +1,4 @@
+using Vorlumen.Arsenal;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Desktop;
 using Vorlumen.Frame.Stats;
@@ -13,7 +14,7 @@ namespace Vorlumen.Ui;
 /// the loading panel once both show, and opens the pause on Escape or Start and when the window loses the
 /// focus. It never stops time itself.
 /// </summary>
-public class UIPanelGamePlay : UIPanel
+public class UIPanelGamePlay : UIPanel, IInRunDisplay
 {
     public const float LoadingCheckInterval = 0.2f;
     /// <summary>Runs up to this many show the control hints.</summary>
@@ -181,6 +182,20 @@ public class UIPanelGamePlay : UIPanel
         if (HPArea != null) HPArea.Refresh();
     }
 
+    /// <summary>The hit points after a restore.</summary>
+    public void RefreshHP() => RefreshHPOnDamage();
+
+    public void DispOnDamage()
+    {
+        if (OnDamageEffect != null) OnDamageEffect.DispOnDamage();
+    }
+
+    public void ShowTutorial(string name, float delay)
+    {
+        var tutorials = UICanvas.Existing.OrNull()?.TutorialCtrl.OrNull();
+        if (tutorials != null) tutorials.ShowTutorial(name, delay);
+    }
+
     public void RefreshHPAsGameStart()
     {
         if (HPArea != null) HPArea.RefreshOnGameStart();
@@ -201,7 +216,7 @@ public class UIPanelGamePlay : UIPanel
     /// <summary>The attack-up indicator: "x N" while N layers are active, hidden at none.</summary>
     public void RefreshAttUpLayer()
     {
-        var attUp = GamePlayCtrl.Existing.OrNull()?.Player.OrNull()?.SkillPackage.AttUp as Vorlumen.Arsenal.IAttackUpLayers;
+        var attUp = GamePlayCtrl.Existing.OrNull()?.Player.OrNull()?.SkillPackage.AttUp as IAttackUpLayers;
         int layers = attUp != null ? attUp.LayerCnt : 0;
         if (layers == 0)
         {

@@ -36,7 +36,7 @@ public class AbilityLightningStrikeLv1 : Ability
     {
         _candidates.Clear();
         _near.Clear();
-        ArsenalLinks.StrikeCandidates?.Invoke(_candidates);
+        ArsenalLinks.Enemies.StrikeCandidates(_candidates);
         foreach (var enemy in _candidates)
         {
             if (enemy == null || (enemy is EngineObject o && !EngineObject.IsAlive(o))) continue;
@@ -55,6 +55,8 @@ public class AbilityLightningStrikeLv1 : Ability
     /// <summary>A higher level's strength: attack and interval, then an immediate strike.</summary>
     internal void Retune(int att, float interval)
     {
+        // A higher level granted first still strikes: its strikes come from this component's gun.
+        if (!IsUsing()) base.UseAbility();
         if (Gun != null) Gun.Att = att;
         Interval = interval;
         StartRun();

@@ -235,7 +235,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
                     break;
                 case GameDef.EGamePlayMode.Endless:
                     if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
-                    if (ArsenalLinks.Ask(ArsenalLinks.PowerUp)) att += MiscUtils.TruncProduct(att * (double)PowerUpFactor);
+                    if (ArsenalLinks.Cards.PowerUp) att += MiscUtils.TruncProduct(att * (double)PowerUpFactor);
                     break;
             }
         }

@@ -53,6 +53,6 @@ public class LightningBallBullet : Bullet
         if (BigOneGO != null) BigOneGO.SetActive(true);
         SetSpeed(BigStateVelocity);
         CallLater(nameof(OnDead), BigToDeadDuration);
-        ArsenalLinks.Common(BigSound, false);
+        ArsenalLinks.Sounds.PlayCommon(BigSound, false);
     }
 }

@@ -18,6 +18,6 @@ public class TrapBullet : Bullet
     public override void OnDead()
     {
         base.OnDead();
-        ArsenalLinks.Common(HitSound, true);
+        ArsenalLinks.Sounds.PlayCommon(HitSound, true);
     }
 }

@@ -30,7 +30,7 @@ public class GameJoyStickCtrl : Component
         if (h * h + v * v < 1e-10f || sector == null) return;
         float theta = StickAngle(h, v);
         var frame = ArsenalRun.Frame;
-        if (frame != null && frame.GamePlayMode == Frame.GameDef.EGamePlayMode.Endless && ArsenalLinks.Ask(ArsenalLinks.ReverseAim)) theta += 180f;
+        if (frame != null && frame.GamePlayMode == Frame.GameDef.EGamePlayMode.Endless && ArsenalLinks.Cards.ReverseAim) theta += 180f;
         sector.Transform.Rotate(theta - sector.Transform.EulerZ);
     }
 

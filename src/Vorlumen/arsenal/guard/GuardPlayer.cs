@@ -134,8 +134,8 @@ public class GuardPlayer : Component
         GunPackage.SwitchGun();
         CurrGun = GunPackage.GetCurrentGun();
         Aim();
-        ArsenalLinks.Common(GunSwitchSound, false);
-        ArsenalLinks.RefreshFireAndSwitch?.Invoke();
+        ArsenalLinks.Sounds.PlayCommon(GunSwitchSound, false);
+        ArsenalLinks.Display.RefreshFireAndSwitch();
         var gunFire = AbilityPacakge.GunFireLv1;
         if (Ability.InUse(gunFire)) gunFire.StartStopTick();
 
@@ -165,7 +165,7 @@ public class GuardPlayer : Component
     public void RestoreHP(int cnt)
     {
         CurrentHP = Math.Min(CurrentHP + cnt, MaxHP);
-        ArsenalLinks.RefreshHP?.Invoke();
+        ArsenalLinks.Display.RefreshHP();
     }
 
     public void MaxHPPlus()
@@ -259,7 +259,7 @@ public class GuardPlayer : Component
             deathProtect.SetNotUsable();
             deathProtect.ShowShieldAnim();
             if (MaxHP >= 2) CurrentHP += 1;
-            ArsenalLinks.RefreshHPOnDamage?.Invoke();
+            ArsenalLinks.Display.RefreshHPOnDamage();
             ArsenalLinks.AddStat(GameStatistic.EItem.DefenseAvoidInjuryCnt, 1);
         }
         else if (autoProtected || godMode)
@@ -293,11 +293,11 @@ public class GuardPlayer : Component
         CurrentHP -= 1;
         var frame = ArsenalRun.Frame;
         bool endless = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless;
-        if (endless && ArsenalLinks.Ask(ArsenalLinks.GlassHeart)) CurrentHP = 0;
+        if (endless && ArsenalLinks.Cards.GlassHeart) CurrentHP = 0;
         if (CurrentHP < 0) CurrentHP = 0;
 
-        ArsenalLinks.DispOnDamage?.Invoke();
-        ArsenalLinks.RefreshHPOnDamage?.Invoke();
+        ArsenalLinks.Display.DispOnDamage();
+        ArsenalLinks.Display.RefreshHPOnDamage();
         ArsenalLinks.AddStat(GameStatistic.EItem.InjuredCnt, 1);
 
         if (enemy == null) return;
@@ -320,16 +320,16 @@ public class GuardPlayer : Component
     {
         SkillPackage.UseSkillDirectly(GuardPlayerSkillPackage.SelfProtectName);
         if (Ability.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
-        ArsenalLinks.ShakeCamera?.Invoke(0.3f, 0.6f, 10, 90f, true);
+        ArsenalLinks.CameraShake.Shake(0.3f, 0.6f, 10, 90f, true);
 
         var frame = ArsenalRun.Frame;
         var mode = frame != null ? frame.GamePlayMode : GameDef.EGamePlayMode.Mission;
-        if (mode == GameDef.EGamePlayMode.Mission && ArsenalLinks.MissionBeingPlayed != null && ArsenalLinks.MissionBeingPlayed() == 2)
+        if (mode == GameDef.EGamePlayMode.Mission && ArsenalLinks.Cards.MissionBeingPlayed == 2)
         {
-            ArsenalLinks.ShowTutorial?.Invoke("Mission2SelfProtection", 1f);
-            ArsenalLinks.ShowTutorial?.Invoke("Mission2Led", 1.1f);
+            ArsenalLinks.Display.ShowTutorial("Mission2SelfProtection", 1f);
+            ArsenalLinks.Display.ShowTutorial("Mission2Led", 1.1f);
         }
-        if (mode == GameDef.EGamePlayMode.Endless) ArsenalLinks.SetNoDamageComboBroken?.Invoke();
+        if (mode == GameDef.EGamePlayMode.Endless) ArsenalLinks.Cards.SetNoDamageComboBroken();
         CallLater(nameof(ResumeDamageState), DamageProtectionDuration);
     }
 
@@ -413,23 +413,23 @@ public class GuardPlayer : Component
     public void StartSkillForbidden()
     {
         IsSkillForbidden = true;
-        ArsenalLinks.DoSkillForbidden?.Invoke();
+        ArsenalLinks.Display.DoSkillForbidden();
     }
 
     public void CheckAndCancelSkillForbidden()
     {
         var frame = ArsenalRun.Frame;
-        if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless && ArsenalLinks.Ask(ArsenalLinks.NextSkillForbidden)) return;
-        if (ArsenalLinks.Ask(ArsenalLinks.AnySkillBanningEnemy)) return;
+        if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless && ArsenalLinks.Cards.NextSkillForbidden) return;
+        if (ArsenalLinks.Enemies.AnySkillBanningEnemy()) return;
         IsSkillForbidden = false;
-        ArsenalLinks.CancelSkillForbidden?.Invoke();
+        ArsenalLinks.Display.CancelSkillForbidden();
     }
 
     // ---- proximity light ----
 
     public void CheckAndDispPlayerLed()
     {
-        var enemy = ArsenalLinks.NearestLivingEnemy?.Invoke();
+        var enemy = ArsenalLinks.Enemies.NearestLivingEnemy();
         if (enemy is EngineObject o && !EngineObject.IsAlive(o)) enemy = null;
         float d = float.MaxValue;
         if (enemy != null)
@@ -488,7 +488,7 @@ public sealed class GuardPlayerLed : ICloneRemappable
         if (State == EState.Alert) return;
         State = EState.Alert;
         Play("Alert");
-        ArsenalLinks.Common(AlertBeep, false);
+        ArsenalLinks.Sounds.PlayCommon(AlertBeep, false);
     }
 
     public void RunNormal()

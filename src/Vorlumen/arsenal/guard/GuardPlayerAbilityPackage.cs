@@ -111,5 +111,4 @@ public sealed class GuardPlayerAbilityPackage : ICloneRemappable
         "SelfProtectUp" => GetUsingSelfProtectUp(),
         _ => null,
     };
-
 }

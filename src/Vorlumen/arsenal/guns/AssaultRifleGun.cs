@@ -10,7 +10,7 @@ public class AssaultRifleGun : Gun
 
     public override void ShootBullet()
     {
-        if (!string.IsNullOrEmpty(AssaultFullSound)) ArsenalLinks.PlayGunShotSound?.Invoke(AssaultFullSound, false);
+        if (!string.IsNullOrEmpty(AssaultFullSound)) ArsenalLinks.Sounds.PlayGunShot(AssaultFullSound, false);
         for (int i = 0; i < BurstCnt; i++) CallLater(nameof(BaseShootBullet), i * BurstInterval);
     }
 

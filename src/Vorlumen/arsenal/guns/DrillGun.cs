@@ -27,7 +27,7 @@ public class DrillGun : Gun
         MyBullet.ReuseReset();
 
         ShakeCamera();
-        if (PlayShotSound && !IsLoopShotSound) ArsenalLinks.PlayGunShotSound?.Invoke(GameObject.Name, false);
+        if (PlayShotSound && !IsLoopShotSound) ArsenalLinks.Sounds.PlayGunShot(GameObject.Name, false);
         _isFirstShot = false;
         AfterShot();
     }

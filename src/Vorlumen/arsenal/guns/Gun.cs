@@ -119,7 +119,7 @@ public class Gun : Component
     public virtual void ShakeCamera()
     {
         if (!NeedShakeCamera) return;
-        ArsenalLinks.ShakeCamera?.Invoke(CameraShakeDuration, CameraShakeStrenth, CameraShakeVibrato, 90f, NeedShakeFadeOut);
+        ArsenalLinks.CameraShake.Shake(CameraShakeDuration, CameraShakeStrenth, CameraShakeVibrato, 90f, NeedShakeFadeOut);
     }
 
     public virtual void SetUpgradeLevelUp() => UpgradeLevel += 1;
@@ -197,7 +197,7 @@ public class Gun : Component
         FaceToTarget(bullet);
         bullet.Att = GetAtt();
         ShakeCamera();
-        if (PlayShotSound && !IsLoopShotSound) ArsenalLinks.PlayGunShotSound?.Invoke(GameObject.Name, _isFirstShot);
+        if (PlayShotSound && !IsLoopShotSound) ArsenalLinks.Sounds.PlayGunShot(GameObject.Name, _isFirstShot);
         _isFirstShot = false;
         AfterShot();
     }

@@ -41,7 +41,6 @@ public class PlayerLightSector : Component
     {
         base.OnCreate();
         TheLight = GetComponent<Light2D>();
-        RunLights.EnsureSubscribed();
     }
 
     protected override void OnFrame()

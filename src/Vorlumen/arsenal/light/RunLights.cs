@@ -4,24 +4,12 @@ using Vorlumen.Platform;
 namespace Vorlumen.Arsenal.Light;
 
 /// <summary>
-/// The run's dynamic lights, rebuilt together once in the frame after any request: the sector's main
-/// light, its back light while that is active, the centre light and every active light below the
-/// bullet holder.
+/// The run's dynamic lights, rebuilt together by the battle frame once in the frame after any request:
+/// the sector's main light, its back light while that is active, the centre light and every active light
+/// below the bullet holder.
 /// </summary>
 public static class RunLights
 {
-    static bool _subscribed;
-
-    static RunLights() => EngineResetHooks.Add(() => _subscribed = false);
-
-    /// <summary>Hooks the battle frame's rebuild once per engine.</summary>
-    public static void EnsureSubscribed()
-    {
-        if (_subscribed) return;
-        _subscribed = true;
-        GamePlayCtrl.LightsRebuildDue += Rebuild;
-    }
-
     public static void Rebuild(GamePlayCtrl frame)
     {
         if (frame == null) return;

@@ -110,5 +110,5 @@ public class Skill : Component
         if (go != null) go.SetActive(shown);
     }
 
-    protected static void PlaySound(string name, bool useClone = false) => ArsenalLinks.Common(name, useClone);
+    protected static void PlaySound(string name, bool useClone = false) => ArsenalLinks.Sounds.PlayCommon(name, useClone);
 }

@@ -18,7 +18,7 @@ public class SkillLandMineCircle : Skill
 
     public override void RunSkillEffect()
     {
-        Guns = TrapLayout.FireAll(GunParent, Att, false);
+        TrapLayout.FireAll(GunParent, Att, false, ref Guns);
         if (GunParent != null) GunParent.Rotate(TurnPerUse);
         OnSkillEffectFinish();
     }

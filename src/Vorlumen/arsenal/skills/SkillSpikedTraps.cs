@@ -12,7 +12,7 @@ public class SkillSpikedTraps : Skill
 
     public override void RunSkillEffect()
     {
-        Guns = TrapLayout.FireAll(Transform, Att, true);
+        TrapLayout.FireAll(Transform, Att, true, ref Guns);
         OnSkillEffectFinish();
     }
 }

@@ -18,7 +18,7 @@ public class SkillTraps : Skill
 
     public override void RunSkillEffect()
     {
-        Guns = TrapLayout.FireAll(Transform, Att, true);
+        TrapLayout.FireAll(Transform, Att, true, ref Guns);
         OnSkillEffectFinish();
     }
 }

@@ -10,11 +10,13 @@ internal static class TrapLayout
 {
     static readonly List<Gun> _found = new();
 
-    public static Gun[] FireAll(Platform.Transform parent, int att, bool aimAtLight)
+    /// <summary>Fires every active gun under the parent once; <paramref name="guns"/> is reused when the count holds.</summary>
+    public static void FireAll(Platform.Transform parent, int att, bool aimAtLight, ref Gun[] guns)
     {
         _found.Clear();
         if (parent != null) parent.GameObject.GetComponentsInChildren(false, _found);
-        var guns = _found.ToArray();
+        if (guns == null || guns.Length != _found.Count) guns = new Gun[_found.Count];
+        _found.CopyTo(guns);
         _found.Clear();
         var sector = ArsenalRun.LightSector;
         foreach (var gun in guns)
@@ -24,6 +26,5 @@ internal static class TrapLayout
             gun.Att = att;
             gun.Fire();
         }
-        return guns;
     }
 }

@@ -17,6 +17,8 @@ internal static class LocalizationTable
         ("skills", SkillTexts.Json),
         ("abilities", AbilityTexts.Json),
         ("interface", InterfaceTexts.Json),
+        ("enemies", EnemyTexts.Json),
+        ("achievements", AchievementTexts.Json),
         ("hud", HudTexts.Json),
     };
 

@@ -55,7 +55,8 @@ public static class AbilityTemplates
         // It launches from the point each strike gives it, straight down onto the enemy.
         strikeGun.BulletLauchStartPointTrans = null;
         strikeGun.LimitStopBulletCnt = 1;
-        strikeGun.ShootTarget = strikeGun.Transform;
+        // A target straight above keeps the bolt upright wherever it lands.
+        strikeGun.ShootTarget = SkillTemplates.Point(strikeGun.Transform, "Up", new Vector3(0f, 50f, 0f));
         strike.Gun = strikeGun;
         p.LightningStrikeLv1 = strike;
         p.LightningStrikeLv2 = Level<AbilityLightningStrikeLv2>(root);

@@ -16,6 +16,11 @@ public static class SkillSprites
 
     const float Ppu = Sprite.DefaultPixelsPerUnit;
 
+    static readonly Vector2[] Bolt =
+    {
+        new(96, 0), new(62, 90), new(100, 120), new(58, 200), new(92, 222), new(80, 260),
+    };
+
     internal static readonly Color Ice = new(0.6f, 0.9f, 1f);
     internal static readonly Color Gold = new(1f, 0.84f, 0.4f);
     internal static readonly Color Ember = new(1f, 0.55f, 0.2f);
@@ -44,9 +49,11 @@ public static class SkillSprites
         Bullet(SkillBulletTemplates.CircularSaw, Saw(290, 0.55f));
         Bullet(SkillBulletTemplates.TriBlade, Blades(SpriteRecipe.Create(54, 54), 27f, 27f, 26f, Steel));
         Bullet(SkillBulletTemplates.BigRoundExplosion, Blast(460, Ember));
-        Bullet(SkillBulletTemplates.LightningStrike, SpriteRecipe.Create(140, 140)
-            .Glow(70f, 70f, 66f, new Color(0.6f, 0.8f, 1f, 0.9f))
-            .Polyline(new[] { new Vector2(80, 0), new Vector2(58, 50), new Vector2(82, 62), new Vector2(52, 140) }, 8f, Color.White));
+        // The bolt comes down onto the picture's centre, where the strike lands.
+        Bullet(SkillBulletTemplates.LightningStrike, SpriteRecipe.Create(160, 520)
+            .Glow(80f, 260f, 70f, new Color(0.6f, 0.8f, 1f, 0.95f))
+            .Polyline(Bolt, 12f, new Color(0.7f, 0.85f, 1f, 0.6f))
+            .Polyline(Bolt, 5f, Color.White));
         Bullet(SkillBulletTemplates.Zuma, SpriteRecipe.Create(48, 48)
             .Circle(24f, 24f, 21f, new Color(0.55f, 0.2f, 0.6f)).Circle(24f, 24f, 21f, Color.Clear).Stroke(3f, Violet)
             .Circle(24f, 24f, 7f, new Color(1f, 0.3f, 0.8f)).Glow(24f, 24f, 13f, new Color(1f, 0.3f, 0.9f, 0.8f)));

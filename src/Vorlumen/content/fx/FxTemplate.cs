@@ -42,14 +42,14 @@ public static class FxTemplate
         Splash(Pool(blood, "PlasmaHitFX"), FxSprites.PlasmaBurst, "Glow");
     }
 
-    private static Transform Folder(Transform root, string name)
+    internal static Transform Folder(Transform root, string name)
     {
         var t = root.Find(name);
         return t != null ? t : new GameObject(name, root).Transform;
     }
 
     /// <summary>The pool "name" + "Pool" in <paramref name="folder"/>, with its template (asleep) to fill in.</summary>
-    private static GameObject Pool(Transform folder, string name)
+    internal static GameObject Pool(Transform folder, string name)
     {
         var holder = new GameObject(name + GamePlayObjMgr.PoolSuffix, folder);
         var template = new GameObject(name, holder.Transform);
@@ -59,7 +59,7 @@ public static class FxTemplate
     }
 
     /// <summary>How one pooled hit burst looks; what a row leaves out is the particle system's own default.</summary>
-    private sealed class HitBurst
+    internal sealed class HitBurst
     {
         public string Name;
         public int Count;
@@ -78,7 +78,7 @@ public static class FxTemplate
         public string Layer = "Effects";
     }
 
-    private static readonly Color FadeOut = Color.White.WithAlpha(0f);
+    internal static readonly Color FadeOut = Color.White.WithAlpha(0f);
 
     // Built when the pools are: the sprites are drawn on first use.
     private static HitBurst[] HitBursts() => new HitBurst[]
@@ -120,7 +120,7 @@ public static class FxTemplate
     };
 
     /// <summary>A one-shot burst: everything leaves at once and fades over its life.</summary>
-    private static void Burst(GameObject go, HitBurst look)
+    internal static void Burst(GameObject go, HitBurst look)
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.Loop = false;

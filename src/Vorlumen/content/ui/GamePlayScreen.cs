@@ -55,7 +55,7 @@ internal static class GamePlayScreen
     {
         var panel = MainScene.Panel<UIPanelGamePlay>(root, "PanelGamePlay");
         canvas.PanelGamePlay = panel;
-        InRunDisplayLinks.Attach(canvas);
+        Vorlumen.Arsenal.ArsenalLinks.Display = panel;
         var rt = (RectTransform)panel.Transform;
 
         BuildFlashes(panel, rt);

@@ -42,12 +42,22 @@ public sealed class Movement : Component
     /// <summary>The velocity vector of the latest frame step.</summary>
     public Vector2 CurrentMovement => _movement;
 
-    bool HasBody => _rigidbody is EngineObject body ? EngineObject.IsAlive(body) : _rigidbody != null;
+    bool HasBody => _rigidbody switch
+    {
+        EngineObject body => EngineObject.IsAlive(body),
+        Rigidbody2DMover mover => EngineObject.IsAlive(mover.Body),
+        _ => _rigidbody != null,
+    };
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _rigidbody ??= GetComponent<IMoverBody>();
+        if (_rigidbody == null)
+        {
+            var body = GetComponent<Rigidbody2D>();
+            if (body != null) _rigidbody = new Rigidbody2DMover(body);
+        }
     }
 
     protected override void OnStart()

@@ -19,6 +19,8 @@ public static class ItemTypeRegistry
         WeaponItemTypes.Register();
         SkillItemTypes.Register();
         AbilityItemTypes.Register();
+        LockTypes.Register();
+        AchievementTypes.Register();
     }
 
     static void RegisterItemBases()
@@ -43,6 +45,9 @@ public static class ItemTypeRegistry
     public static bool IsRegistered(string className) => className != null && _constructors.ContainsKey(className);
 
     public static IEnumerable<string> RegisteredNames => _constructors.Keys;
+
+    /// <summary>The achievement class names in catalogue order (asked here so the lists are filled first).</summary>
+    public static IReadOnlyList<string> AchievementCatalogue => AchievementTypes.Catalogue;
 
     /// <summary>A new object of the named class; absent, silently, when no class has that name.</summary>
     public static object Create(string className) => TryCreate(className, out var made) ? made : null;

@@ -124,11 +124,11 @@ public static class GameStatistic
 
     public static int GetStatNumber(EItem item) => GameSave.GetInt(GetSaveKey(item), 0);
 
-    /// <summary>Adds to the saved counter at once (no cache, no achievement check).</summary>
+    /// <summary>Adds to the saved counter at once (no cache, no achievement check); it stops at the largest int instead of wrapping.</summary>
     public static void SaveAddition(EItem item, int addition)
     {
         var key = GetSaveKey(item);
-        GameSave.SetInt(key, GameSave.GetInt(key, 0) + addition);
+        GameSave.SetInt(key, (int)Math.Clamp((long)GameSave.GetInt(key, 0) + addition, int.MinValue, int.MaxValue));
     }
 
     /// <summary>The death counter of an Arcade level; false when the level is outside the difficulty's range.</summary>

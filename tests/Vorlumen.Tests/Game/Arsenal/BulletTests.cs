@@ -108,7 +108,7 @@ public class BulletTests
         using var run = GuardRun.Start(mode, "WIRifleGun");
         run.Play.ArcadeLevelMode.Charactor = charactor;
         run.Play.EndlessLevelMode.Charactor = charactor;
-        ArsenalLinks.PowerUp = () => powerUp;
+        ArsenalLinks.Cards = new FakeCards { PowerUp = powerUp };
         var bullet = Fetch<Bullet>(run, BulletNames.Rifle, Vector2.UnitY);
         bullet.Att = 10;
         bullet.IsCritical = critical;

@@ -134,3 +134,27 @@ internal sealed class FakeDeathProtect : FakeAbility, IDeathProtectAbility
     public void SetNotUsable() => Usable = false;
     public void ShowShieldAnim() => Shields++;
 }
+
+/// <summary>Endless run cards set by hand; counts the combo breaks.</summary>
+internal sealed class FakeCards : IRunCards
+{
+    public bool GlassHeart { get; set; }
+    public bool PowerUp { get; set; }
+    public bool ReverseAim { get; set; }
+    public bool NextSkillForbidden { get; set; }
+    public int ComboBreaks;
+    public void SetNoDamageComboBroken() => ComboBreaks++;
+}
+
+/// <summary>An enemy field whose nearest enemy is set by hand; its strike candidates are the enemies below a holder.</summary>
+internal sealed class FakeEnemyField : IEnemyField
+{
+    public IGuardEnemy Nearest;
+    public GameObject Holder;
+    public IGuardEnemy NearestLivingEnemy() => Nearest;
+
+    public void StrikeCandidates(List<IGuardEnemy> into)
+    {
+        if (Holder != null) Holder.GetComponentsInChildren(false, into);
+    }
+}

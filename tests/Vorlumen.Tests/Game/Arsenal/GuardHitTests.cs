@@ -44,7 +44,7 @@ public class GuardHitTests
         guard.AbilityPacakge.AutoProtectLv1 = auto;
         var death = p.DeathProtect ? Fake.Make<FakeDeathProtect>() : null;
         guard.AbilityPacakge.DeathProtectLv1 = death;
-        ArsenalLinks.GlassHeart = () => p.GlassHeart;
+        ArsenalLinks.Cards = new FakeCards { GlassHeart = p.GlassHeart };
         var stat = run.Play.RuntimeStat;
         var enemy = FakeEnemy.At(new Vector2(0f, 3f));
 
@@ -153,13 +153,13 @@ public class GuardHitTests
     public void SurvivedHit_ShakesTheCameraAndBreaksTheEndlessCombo()
     {
         using var run = GuardRun.Start(GameDef.EGamePlayMode.Endless, "WIRifleGun");
-        int broken = 0;
-        ArsenalLinks.SetNoDamageComboBroken = () => broken++;
+        var cards = new FakeCards();
+        ArsenalLinks.Cards = cards;
         run.Guard.SkillPackage.GodMode = Fake.Skill(true);
 
         run.Guard.OnHit(FakeEnemy.At(Vector2.UnitX), true);
 
-        Assert.Equal(1, broken);
+        Assert.Equal(1, cards.ComboBreaks);
         Assert.Contains((0.3f, 0.6f), run.Shakes);
         Assert.Equal(3, run.Guard.CurrentHP);
     }
@@ -252,7 +252,8 @@ public class GuardHitTests
         // A sprite 1 unit tall at scale 1 puts the near edge half a unit in front of the centre.
         var enemy = FakeEnemy.At(new Vector2(0f, edgeDistance + 0.5f));
         enemy.GameObject.AddComponent<SpriteRenderer>().Sprite = Sprite.FromImage("box", new PixelImage(100, 100));
-        ArsenalLinks.NearestLivingEnemy = () => enemy;
+        var field = new FakeEnemyField { Nearest = enemy };
+        ArsenalLinks.Enemies = field;
 
         run.RunFor(1.2f);
         Assert.Equal(expected, run.Guard.Led.State);
@@ -261,7 +262,7 @@ public class GuardHitTests
         int beeps = run.CommonSounds.Count(s => s.name == GuardPlayerLed.AlertBeep);
         Assert.Equal(expected == GuardPlayerLed.EState.Alert ? 1 : 0, beeps);
 
-        ArsenalLinks.NearestLivingEnemy = () => null;
+        field.Nearest = null;
         run.RunFor(0.1f);
         Assert.Equal(GuardPlayerLed.EState.Normal, run.Guard.Led.State);
     }

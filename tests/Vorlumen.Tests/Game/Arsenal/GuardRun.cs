@@ -10,9 +10,10 @@ namespace Vorlumen.Tests.Game.Arsenal;
 
 /// <summary>
 /// A developer run with the guard at the centre: the real game booted in the wave developer mode with the
-/// given guns, and one battle built. Sounds and camera shakes are recorded.
+/// given guns, and one battle built. Sounds and camera shakes are recorded: the run stands in for the arsenal's
+/// sound and camera partners.
 /// </summary>
-internal sealed class GuardRun : IDisposable
+internal sealed class GuardRun : IDisposable, IArsenalSounds, ICameraShake
 {
     public GameRun Game { get; }
     public readonly List<(string name, bool first, float at)> GunSounds = new();
@@ -23,14 +24,17 @@ internal sealed class GuardRun : IDisposable
     GuardRun(GameRun game)
     {
         Game = game;
-        ArsenalLinks.PlayGunShotSound = (n, first) => GunSounds.Add((n, first, Time.Now));
-        ArsenalLinks.PlayCommonSound = (n, clone) =>
-        {
-            CommonSounds.Add((n, clone));
-            CommonSoundTimes.Add((n, Time.Now));
-        };
-        ArsenalLinks.ShakeCamera = (d, s, _, _, _) => Shakes.Add((d, s));
+        ArsenalLinks.Sounds = this;
+        ArsenalLinks.CameraShake = this;
     }
+
+    void IArsenalSounds.PlayGunShot(string gunName, bool isFirstShot) => GunSounds.Add((gunName, isFirstShot, Time.Now));
+    void IArsenalSounds.PlayCommon(string name, bool useClone)
+    {
+        CommonSounds.Add((name, useClone));
+        CommonSoundTimes.Add((name, Time.Now));
+    }
+    void ICameraShake.Shake(float duration, float strength, int vibrato, float randomness, bool fadeOut) => Shakes.Add((duration, strength));
 
     public static GuardRun Start(params string[] guns) => Start(GameDef.EGamePlayMode.Mission, guns);
 

@@ -57,15 +57,19 @@ public class GunSlotTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void AGunPutIntoAnEmptiedPackage_IsTheCurrentGunAndFires(int lastSlotInUse)
+    // slot in use, slot taken off first
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    public void AGunPutIntoAnEmptiedPackage_IsTheCurrentGunAndFires(int lastSlotInUse, int firstOff)
     {
         using var run = GuardRun.Start("WIRifleGun", "WIUziGun");
         if (run.Guns.GetUseSlot() != lastSlotInUse) run.Guard.SwitchGun();
         Assert.Equal(lastSlotInUse, run.Guns.GetUseSlot());
-        run.Guns.TakeOffGun(1);
-        run.Guns.TakeOffGun(0);
+        run.Guns.TakeOffGun(firstOff);
+        run.Guns.TakeOffGun(1 - firstOff);
+        Assert.Null(run.Guard.CurrGun);
 
         new WISniperGun().RunEffect();
 

@@ -143,7 +143,7 @@ public class LightAndInputTests
     public void ReverseAimCard_PointsTheLightAwayFromTheStick_InEndlessOnly()
     {
         using var run = GuardRun.Start(GameDef.EGamePlayMode.Endless, "WIRifleGun");
-        ArsenalLinks.ReverseAim = () => true;
+        ArsenalLinks.Cards = new FakeCards { ReverseAim = true };
         AddStick(run, 0f, 1f);
         run.Step();
         Assert.Equal(180f, run.Sector.Transform.EulerZ, 2);

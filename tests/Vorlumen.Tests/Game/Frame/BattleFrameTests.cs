@@ -303,25 +303,14 @@ public class BattleFrameTests
     public void TenLightRequestsInAFrame_RebuildOnceOnTheNextFrame()
     {
         using var run = GameRun.BootToMainScene(inMemory: true);
-        var rebuilds = 0;
-        void Count(GamePlayCtrl _) => rebuilds++;
-        GamePlayCtrl.LightsRebuildDue += Count;
-        try
-        {
-            var before = run.Play.LightRebuildCount;
-            for (var i = 0; i < 10; i++) run.Play.NeedUpdateLight();
-            Assert.Equal(0, rebuilds);
+        var before = run.Play.LightRebuildCount;
+        for (var i = 0; i < 10; i++) run.Play.NeedUpdateLight();
+        Assert.Equal(before, run.Play.LightRebuildCount);
 
-            run.Step();
-            Assert.Equal(1, rebuilds);
-            run.Step();
-            Assert.Equal(1, rebuilds);
-            Assert.Equal(before + 1, run.Play.LightRebuildCount);
-        }
-        finally
-        {
-            GamePlayCtrl.LightsRebuildDue -= Count;
-        }
+        run.Step();
+        Assert.Equal(before + 1, run.Play.LightRebuildCount);
+        run.Step();
+        Assert.Equal(before + 1, run.Play.LightRebuildCount);
     }
 
     [Fact]

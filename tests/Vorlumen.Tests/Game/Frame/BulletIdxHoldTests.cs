@@ -1,6 +1,8 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
+using Vorlumen.Content.Enemies;
 using Vorlumen.Tests.Game.Arsenal;
+using Vorlumen.Tests.Game.Enemies;
 
 namespace Vorlumen.Tests.Game.Frame;
 
@@ -84,5 +86,31 @@ public sealed class BulletIdxHoldTests
         bullet.OnDead();
         Assert.False(IdxMgr.IsBulletIdxHeld(idx));
         Assert.Empty(run.Game.Errors);
+    }
+
+    [Fact]
+    public void AnEnemyHitByABulletLongAgo_IsStillHitByTheBulletThatComesWhenTheCountWraps()
+    {
+        using var field = EnemyField.Start();
+        var enemy = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 3f), e => e.HPMax = 1000);
+        field.Step();
+        enemy.BodyMovement.StopMove();
+        var first = EnemyField.Bullet(new Vector2(enemy.Transform.Position.X, enemy.Transform.Position.Y), att: 10, hp: 1);
+        int remembered = first.Idx;
+        field.RunFrames(3);
+        Assert.Equal(990, enemy.GetHpCurrent());
+
+        // The count comes round to the remembered index while the enemy lives.
+        while (IdxMgr.BulletIdx != remembered - 1) IdxMgr.GetNextBulletIdx();
+        var late = EnemyField.Bullet(new Vector2(enemy.Transform.Position.X, enemy.Transform.Position.Y), att: 10, hp: 1);
+        field.RunFrames(3);
+
+        Assert.NotEqual(remembered, late.Idx);
+        Assert.Equal(980, enemy.GetHpCurrent());
+
+        // A destroyed enemy frees what it remembered.
+        EngineObject.Destroy(enemy.GameObject);
+        field.Step();
+        Assert.False(IdxMgr.IsBulletIdxHeld(remembered));
     }
 }

@@ -83,6 +83,37 @@ public class AbilityTableTests
         Assert.Same(p.CriticalLv3, p.GetUsingCritical());
     }
 
+    public static TheoryData<string> PlacedLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var item in Vorlumen.Tests.Game.Content.Arsenal.SkillAndAbilityContentTests.PlacedAbilities) data.Add(item);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacedLevels))]
+    public void EveryPlacedLevel_IsAnsweredByItsFamilysName_OnceGranted(string itemClass)
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        var item = (AbilityItem)Vorlumen.Frame.Registry.ItemTypeRegistry.Create(itemClass);
+        var level = item.GetAbility();
+        var family = AbilityRelationMgr.FamilyOf(level.GetType().Name);
+        Assert.Null(run.Guard.AbilityPacakge.GetUsingByName(family));
+        item.RunEffect();
+        Assert.Same(level, run.Guard.AbilityPacakge.GetUsingByName(family));
+        Assert.True(level.GameObject.ActiveSelf);
+        Assert.Same(item, run.Guard.GetUsedAbilityLogList()[^1]);
+    }
+
+    [Fact]
+    public void EveryLevelOfTheTable_HasItsItemClass()
+    {
+        using var host = new GameHost();
+        AbilityRelationMgr.Init();
+        foreach (var level in AbilityRelationMgr.AbilityDict.Values.SelectMany(l => l))
+            Assert.True(Vorlumen.Frame.Registry.ItemTypeRegistry.Create(AbilityRelationMgr.ItemClassOf(level)) is AbilityItem, level);
+    }
+
     [Fact]
     public void MoneyLookup_AnswersTheLevelInUse_AndOnlyExactFamilyNames()
     {

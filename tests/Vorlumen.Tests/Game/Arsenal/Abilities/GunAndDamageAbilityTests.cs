@@ -120,7 +120,7 @@ public class GunAndDamageAbilityTests
             enemy.Dead = rows[i].dead;
             list.Add(enemy);
         }
-        ArsenalLinks.StrikeCandidates = found => holder.GetComponentsInChildren(false, found);
+        ArsenalLinks.Enemies = new FakeEnemyField { Holder = holder };
         return list;
     }
 
@@ -158,6 +158,19 @@ public class GunAndDamageAbilityTests
         Assert.InRange(strikes[3].at - at2, 11.9f, 12.1f);
         Assert.InRange(strikes[6].at - at3, 5.9f, 6.1f);
         Assert.All(strikes, s => Assert.Equal(near.Transform.Position, s.where));
+    }
+
+    [Fact]
+    public void Lightning_GrantedAtLevelTwoFirst_StillStrikes()
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        Field((3f, false, false));
+        var lv1 = run.Guard.AbilityPacakge.LightningStrikeLv1;
+        new AILightningStrikeLv2().RunEffect();
+        run.RunFrames(2);
+        Assert.True(lv1.IsUsing());
+        Assert.Single(run.LiveBullets(SkillBulletTemplates.LightningStrike));
+        Assert.Equal(250, lv1.Gun.Att);
     }
 
     [Fact]

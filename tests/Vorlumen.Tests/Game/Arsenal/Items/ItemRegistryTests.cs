@@ -1,5 +1,7 @@
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
+using Vorlumen.Frame.Achievements;
+using Vorlumen.Frame.Locks;
 using Vorlumen.Frame.Registry;
 using Vorlumen.Platform;
 
@@ -15,7 +17,7 @@ public sealed class ItemRegistryTests : IDisposable
     readonly GameHost _host = new();
 
     // Every family the registry may make; a later family adds its base here.
-    static readonly Type[] Families = { typeof(Item) };
+    static readonly Type[] Families = { typeof(Item), typeof(GameLock), typeof(GameContentLock), typeof(GameAchievementBase) };
 
     public static TheoryData<string> RegisteredNames()
     {

@@ -32,6 +32,8 @@ public class ArsenalClipsTests
     {
         var all = new List<Simple2DAnimator>();
         run.Play.GamePlay.GetComponentsInChildren(true, all);
+        // The enemy templates are checked with the enemies' content.
+        all.RemoveAll(a => a.GetComponentInParent<Vorlumen.Enemies.EnemyTypeList>() != null);
         return all;
     }
 

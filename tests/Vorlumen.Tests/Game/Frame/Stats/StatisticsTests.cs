@@ -72,6 +72,18 @@ public sealed class StatisticsTests : IDisposable
     }
 
     [Fact]
+    public void ACounterAtTheTop_StaysThere_InsteadOfWrappingNegative()
+    {
+        Prefs.SetInt("STAT_KillNum", int.MaxValue - 1);
+        var stat = new GamePlayRuntimeStat();
+        stat.AddToCache(EItem.KillNum, 5);
+
+        stat.SaveCaches();
+
+        Assert.Equal(int.MaxValue, GetStatNumber(EItem.KillNum));
+    }
+
+    [Fact]
     public void Flush_AddsTheCacheToTheSavedCounters_AndLeavesZeroedEntries()
     {
         Prefs.SetInt("STAT_KillNum", 10);

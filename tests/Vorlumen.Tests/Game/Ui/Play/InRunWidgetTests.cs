@@ -143,7 +143,7 @@ public class InRunWidgetTests
         Assert.Equal($"{guard.MaxHP} / {guard.MaxHP}", hp.HPText.Content);
 
         guard.CurrentHP = guard.MaxHP - 1;
-        Vorlumen.Arsenal.ArsenalLinks.RefreshHPOnDamage();
+        Vorlumen.Arsenal.ArsenalLinks.Display.RefreshHPOnDamage();
         Assert.Equal($"{guard.MaxHP - 1} / {guard.MaxHP}", hp.HPText.Content);
 
         guard.RestoreHP(5);

@@ -3,8 +3,8 @@ using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal;
 
-// The shapes the guard, the guns and the bullets need of enemies, the skills and abilities still to come,
-// and the sprite animator. Those parts implement these when they arrive; the arsenal only ever talks to them here.
+// What the guard, the guns and the bullets need of the enemies, the skills, the abilities and the on-screen stick.
+// The arsenal talks to those parts only through these, so each side can be tested without the other.
 
 /// <summary>An enemy as the guard sees it when it touches or nears the guard.</summary>
 public interface IGuardEnemy
@@ -76,6 +76,15 @@ public interface IDeathProtectAbility
 public interface ISecondWaveAbility
 {
     void RunSecondWave();
+}
+
+/// <summary>The soul explosion as a dying enemy reads it: armed by its use, released by the next death by a bullet.</summary>
+public interface ISoulExplosionSkill
+{
+    int BaseAtt { get; }
+    bool GetIsExplosionReady();
+    /// <summary>The armed blast is spent.</summary>
+    void OnSkillEffectFinish();
 }
 
 /// <summary>An on-screen stick: its input vector, of length at most 1, back to zero when released.</summary>

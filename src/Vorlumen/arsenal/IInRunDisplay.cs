@@ -1,0 +1,27 @@
+namespace Vorlumen.Arsenal;
+
+/// <summary>The in-run display as the guard updates it. Every member does nothing unless the display implements it.</summary>
+public interface IInRunDisplay
+{
+    /// <summary>Rewrites the hit-point text.</summary>
+    void RefreshHP() { }
+
+    /// <summary>The hit-point refresh after a hit or a blocked death.</summary>
+    void RefreshHPOnDamage() { }
+
+    /// <summary>The red damage flash.</summary>
+    void DispOnDamage() { }
+
+    /// <summary>The fire and switch buttons (current and other gun's icons and levels).</summary>
+    void RefreshFireAndSwitch() { }
+
+    void DoSkillForbidden() { }
+
+    void CancelSkillForbidden() { }
+
+    /// <summary>The attack-up indicator, after the attack-up skill's layers change.</summary>
+    void RefreshAttUpLayer() { }
+
+    /// <summary>Opens a tutorial overlay by name after a delay of game time.</summary>
+    void ShowTutorial(string name, float delay) { }
+}

@@ -1,0 +1,127 @@
+using Vorlumen.Frame.Anim;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Enemies.Movements;
+
+/// <summary>
+/// Hops toward the centre: a hop of <see cref="JumpDistance"/> (or a drawn length) over <see cref="JumpDuration"/>,
+/// then a stand, then the next hop. A hop may also turn the wrap sideways. Speed multipliers do not change hops.
+/// </summary>
+public class JumpMovement : Component, IBodyMovement, IDifferentiation
+{
+    public enum ELandscapeJumpDirection
+    {
+        None = 0,
+        Left = 1,
+        Right = 2,
+    }
+
+    public enum EState
+    {
+        Jump = 0,
+        Stand = 1,
+    }
+
+    public bool UseRGDMove = true;
+    public float JumpDistance = 0.5f;
+    public bool UseRandomDistance;
+    public float JumpDistanceMin = 0.3f;
+    public float JumpDistanceMax = 1f;
+    public float JumpDuration = 0.5f;
+    public float StandDuration = 0.5f;
+    public float LandscapeAngle = 30f;
+    /// <summary>The stand clip restarts the hop through a frame event calling <see cref="StartMove"/>.</summary>
+    public bool UseStandAnimation;
+    public bool HasStopped = true;
+    protected float _speedMulti = 1f;
+    public ELandscapeJumpDirection NextLandscapeDirection = ELandscapeJumpDirection.None;
+    public EState State = EState.Jump;
+    public Action OnStateChange;
+    public Rigidbody2D RGDBody;
+    public EnemyWrapBase TheWrap;
+    public Tween CurrTargetJumpTweener;
+    public Tween CurrLandscapeJumpTweener;
+
+    Func<Vector2> _getBodyPos;
+    Action<Vector2> _moveBody;
+    Action _onHopDone;
+
+    /// <summary>The length of the last hop started.</summary>
+    public float LastJumpDistance { get; private set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (RGDBody == null) RGDBody = GetComponent<Rigidbody2D>();
+        if (TheWrap == null) TheWrap = GetComponentInParent<EnemyWrapBase>();
+        // Made once, so a crowd of hoppers allocates nothing per hop but the tweens.
+        _getBodyPos = () => RGDBody != null ? RGDBody.Position : Vector2.Zero;
+        _moveBody = p => { if (RGDBody != null) RGDBody.MovePosition(p); };
+        _onHopDone = StandForAWhile;
+    }
+
+    public void SetMoveSpeedMulti(float multi) => _speedMulti = multi;
+
+    public float GetMoveSpeedMulti() => _speedMulti;
+
+    public void SetDiffParam(float param)
+    {
+    }
+
+    public float GetDiffParam() => 1f;
+
+    public void MakeDifference()
+    {
+    }
+
+    public void StartMove()
+    {
+        if (_onHopDone == null) return;
+        HasStopped = false;
+        State = EState.Jump;
+        // A hop cut short is never resumed: the new hop starts from where the body stands.
+        CurrTargetJumpTweener?.Kill();
+        CurrLandscapeJumpTweener?.Kill();
+
+        float d = UseRandomDistance ? GameRandom.Range(JumpDistanceMin, JumpDistanceMax) : JumpDistance;
+        LastJumpDistance = d;
+        if (UseRGDMove && RGDBody != null)
+        {
+            var target = Transform.TransformPoint(new Vector2(0f, -d));
+            CurrTargetJumpTweener = Tweens.ToVector2(RGDBody, _getBodyPos, _moveBody, target, JumpDuration);
+        }
+        else
+        {
+            CurrTargetJumpTweener = Transform.TweenLocalY(Transform.LocalPosition.Y - d, JumpDuration);
+        }
+        CurrTargetJumpTweener.OnComplete(_onHopDone);
+
+        if (TheWrap != null && NextLandscapeDirection != ELandscapeJumpDirection.None)
+        {
+            float z = Angle.Normalize360(TheWrap.Transform.LocalEulerZ);
+            float to = NextLandscapeDirection == ELandscapeJumpDirection.Left ? z + LandscapeAngle : z - LandscapeAngle;
+            CurrLandscapeJumpTweener = TheWrap.Transform.TweenLocalRotateZ(to, JumpDuration);
+        }
+        NextLandscapeDirection = ELandscapeJumpDirection.None;
+        OnStateChange?.Invoke();
+    }
+
+    /// <summary>The hop's end: stand, then hop again after <see cref="StandDuration"/> unless the stand clip does it.</summary>
+    public void StandForAWhile()
+    {
+        HasStopped = false;
+        State = EState.Stand;
+        if (!UseStandAnimation) CallLater(nameof(StartMove), StandDuration);
+        OnStateChange?.Invoke();
+    }
+
+    public void StopMove()
+    {
+        HasStopped = true;
+        State = EState.Stand;
+        CurrTargetJumpTweener?.Pause();
+        CurrLandscapeJumpTweener?.Pause();
+        CancelCalls();
+        OnStateChange?.Invoke();
+    }
+}

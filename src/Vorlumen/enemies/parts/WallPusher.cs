@@ -1,0 +1,28 @@
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Enemies.Parts;
+
+/// <summary>A wall that shots drive outward; hits in quick succession push harder.</summary>
+public class WallPusher : Enemy
+{
+    /// <summary>Attack per unit of push.</summary>
+    public const float AttPerUnit = 420f;
+    public const float PushSeconds = 0.1f;
+
+    public Tween GoBackTweener;
+
+    public override void OnHitNotDieDo(Bullet bullet)
+    {
+        base.OnHitNotDieDo(bullet);
+        if (bullet.GameObject.Name == ShellBody.ShellBulletName) return;
+        float push = bullet.GetAtt() / AttPerUnit;
+        if (GoBackTweener != null && GoBackTweener.IsActive)
+        {
+            float p = GoBackTweener.ElapsedPercentage(true);
+            GoBackTweener.Pause();
+            if (1f - p > 0f) push *= (1f - p) + 1f;
+        }
+        GoBackTweener = Transform.TweenLocalY(Transform.LocalPosition.Y + push, PushSeconds);
+    }
+}

@@ -1,0 +1,144 @@
+using Vorlumen.Enemies;
+using Vorlumen.Frame;
+using Vorlumen.Frame.Motion;
+using Vorlumen.Modes.Levels;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Modes.Spawners;
+
+/// <summary>
+/// The spawner of computer-planned waves: counts ticks of 0.01 s of game time and clones the planned
+/// enemy of each tick under the enemy holder, sometimes as its harder variant, at a random whole-degree angle.
+/// </summary>
+public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner
+{
+    public const float TickInterval = 0.01f;
+    public const string EyeMonsterWrap = "Enemy019_wrap_EyeMonster";
+    /// <summary>Endless swaps in harder variants only above this level.</summary>
+    public const int EndlessSwapFromLevelAbove = 7;
+
+    public sealed class SpawnPoint : ICloneRemappable
+    {
+        public int SpawnAtFrame;
+        public EnemyWrapBase WrapToClone;
+
+        object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
+    }
+
+    public int TotalFrame = 1;
+    public float SpawnDuration = 1f;
+    public int SpawnCircleOffset;
+    public int SpawnCircleRange = 360;
+    public bool WithDifferentiation = true;
+    public Dictionary<int, SpawnPoint> SpawnPointDict = new();
+    public int CurrentFrame;
+    public int HasSpawnCount;
+
+    /// <summary>Plans the wave: one tick per entry, an entry whose tick is taken moving to the next free one.</summary>
+    public void InitSetFromLevelCtrl(List<ArcadeLevelCtrl.ComputerEnemyPick> pickedList)
+    {
+        if (pickedList == null || pickedList.Count == 0) return;
+
+        var plan = new Dictionary<int, SpawnPoint>(pickedList.Count);
+        SpawnDuration = pickedList[pickedList.Count - 1].TimeStartAt;
+        for (int i = 0; i < pickedList.Count; i++)
+        {
+            var pick = pickedList[i];
+            var wrap = pick.PickRow != null ? pick.PickRow.EnemyWrap : null;
+            if (wrap == null)
+            {
+                Log.Error("computer wave plan entry " + i + " has no wrap, dropped");
+                continue;
+            }
+            int tick = TickOf(pick.BoxStartAt);
+            while (plan.ContainsKey(tick)) tick++;
+            plan[tick] = new SpawnPoint { SpawnAtFrame = tick, WrapToClone = wrap };
+        }
+        SpawnPointDict = plan;
+    }
+
+    /// <summary>The tick of a start time: the single-precision product rounded half to even.</summary>
+    public static int TickOf(float startAt)
+    {
+        float product = startAt * 100f;
+        return (int)MathF.Round(product, MidpointRounding.ToEven);
+    }
+
+    public void StartSpawn()
+    {
+        CurrentFrame = 0;
+        HasSpawnCount = 0;
+        CallRepeating(nameof(CheckAndSpawn), 0f, TickInterval);
+    }
+
+    public void CheckAndSpawn()
+    {
+        if (SpawnPointDict != null && SpawnPointDict.TryGetValue(CurrentFrame, out var point))
+        {
+            SpawnOne(point.WrapToClone);
+            HasSpawnCount++;
+        }
+        CurrentFrame++;
+        if (HasFinished()) CancelCalls();
+    }
+
+    private void SpawnOne(EnemyWrapBase template)
+    {
+        var play = GamePlayCtrl.Existing;
+        if (play == null || template == null) return;
+        var holder = play.EnemyParent;
+        if (holder == null) return;
+
+        template = HarderVariant(play, template);
+        int a = RandomUtil.RandomIdx(SpawnCircleRange);
+        EnemySpawn.SpawnWrapClone(template, holder.Transform, a + SpawnCircleOffset, WithDifferentiation);
+    }
+
+    private static EnemyWrapBase HarderVariant(GamePlayCtrl play, EnemyWrapBase template)
+    {
+        if (template.EXOne == null || template.EXPercent <= 0) return template;
+
+        int bound;
+        switch (play.GamePlayMode)
+        {
+            case GameDef.EGamePlayMode.Arcade:
+                var arcade = play.ArcadeLevelMode;
+                if (arcade == null || arcade.Difficulty != ArcadeLevelModeCtrl.EDifficulty.Hard) return template;
+                bound = template.EXPercent + 3 * arcade.LevelNumber - 3;
+                break;
+            case GameDef.EGamePlayMode.Endless:
+                var endless = play.EndlessLevelMode;
+                if (endless == null || endless.LevelNumber <= EndlessSwapFromLevelAbove) return template;
+                // The eye monster's harder variant fires a laser the Flare run cannot see coming.
+                if (endless.Illumination == EndlessLevelModeCtrl.EIllumination.Flare && template.GameObject.Name == EyeMonsterWrap)
+                    return template;
+                bound = template.EXPercent + 3 * endless.LevelNumber - 24;
+                break;
+            default:
+                return template;
+        }
+
+        return RandomUtil.RandomIdx(100) < bound ? template.EXOne : template;
+    }
+
+    public void StopSpawn(bool isFinished) => CancelCalls();
+
+    // The computer waves always report the whole circle, whatever the template's own values.
+    public int GetSpawnCircleOffset() => 0;
+
+    public int GetSpawnCircleRange() => 360;
+
+    public int GetTotalAmount() => SpawnPointDict != null ? SpawnPointDict.Count : 0;
+
+    public float GetSpwarnDuration() => SpawnDuration;
+
+    public bool HasFinished() => SpawnPointDict != null && HasSpawnCount >= SpawnPointDict.Count;
+
+    public void RegisterOnFinish(Action action)
+    {
+    }
+
+    public void UnregisterOnFinish(Action action)
+    {
+    }
+}

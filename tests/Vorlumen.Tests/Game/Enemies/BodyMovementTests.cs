@@ -1,0 +1,169 @@
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Content.Enemies;
+using Vorlumen.Enemies;
+using Vorlumen.Enemies.Movements;
+using Vorlumen.Frame.Anim;
+using Vorlumen.Frame.Motion;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Tests.Game.Enemies;
+
+public class BodyMovementTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RandomHopsEachTakeTheirOwnLengthWithinTheBounds(bool rigidBody)
+    {
+        using var field = EnemyField.Start();
+        var e = field.Place(EnemyKinds.Enemy002, new Vector2(0f, 6f), x =>
+        {
+            var j = x.GetComponent<JumpMovement>();
+            j.UseRandomDistance = true;
+            j.UseRGDMove = rigidBody;
+        });
+        var jump = e.GetJumpMovement();
+        var lengths = new List<float>();
+        float last = float.NaN;
+        for (int i = 0; i < 300; i++)
+        {
+            field.Step();
+            if (jump.LastJumpDistance != last) lengths.Add(last = jump.LastJumpDistance);
+        }
+
+        Assert.True(lengths.Count >= 4, "several hops in 5 s");
+        Assert.All(lengths, d => Assert.InRange(d, 0.3f, 1f));
+        Assert.True(lengths.Distinct().Count() == lengths.Count, "every hop draws its own length");
+        // The hops completed so far account for the way walked (the last one may be under way).
+        float walked = 6f - e.Transform.LocalPosition.Y;
+        Assert.InRange(walked, lengths.Take(lengths.Count - 1).Sum() - 0.02f, lengths.Sum() + 0.02f);
+    }
+
+    [Fact]
+    public void AKnockBackStopsTheHopAndItsRestart_ResumingStartsAFreshHop()
+    {
+        using var field = EnemyField.Start();
+        var e = field.Place(EnemyKinds.Enemy002, new Vector2(0f, 4f));
+        var jump = e.GetJumpMovement();
+        field.RunFrames(5);
+        Assert.Equal(JumpMovement.EState.Jump, jump.State);
+        var bullet = EnemyField.Bullet(e.Transform.Position.AsVector2(), att: 10);
+        bullet.BForce = bullet.GameObject.AddComponent<BulletForce>();
+        bullet.BForce.ResumeSec = 0.6f;
+        field.RunFrames(3);
+
+        Assert.True(jump.HasStopped);
+        Assert.Equal(JumpMovement.EState.Stand, jump.State);
+        Assert.False(jump.IsCallPending(nameof(JumpMovement.StartMove)));
+        Assert.True(e.IsCallPending(nameof(Enemy.ResumeMovement)));
+        field.RunFor(0.65f);
+        Assert.False(jump.HasStopped);
+    }
+
+    static void WrapSpinner(Enemy template, float speed)
+    {
+        var wrap = template.Transform.Parent.GameObject;
+        var spin = wrap.GetComponent<Rotater>() ?? wrap.AddComponent<Rotater>();
+        spin.Speed = speed;
+        template.GetComponent<LinarMovement>().LRotater = spin;
+    }
+
+    [Fact]
+    public void ASlowerMultiplierSlowsTheWalkByItsRootAndTheSpinByItself()
+    {
+        using var field = EnemyField.Start();
+        // The spin is the wrap's, as for enemies that circle the guard while they come.
+        var e = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 6f), x => WrapSpinner(x, 4f));
+        var walk = (LinarMovement)e.BodyMovement;
+        field.Step();
+        float y0 = e.Transform.LocalPosition.Y;
+        field.RunFor(1f);
+        float full = y0 - e.Transform.LocalPosition.Y;
+
+        walk.SetMoveSpeedMulti(0.25f);
+        Assert.Equal(1f, walk.LRotater.Speed, 4);
+        float y1 = e.Transform.LocalPosition.Y;
+        field.RunFor(1f);
+        float slow = y1 - e.Transform.LocalPosition.Y;
+        Assert.Equal(0.35f, full, 1);
+        Assert.Equal(0.5f, slow / full, 1);
+    }
+
+    [Fact]
+    public void VaryingAWalkersSpinKeepsTheVariationThroughSpeedChanges()
+    {
+        using var field = EnemyField.Start();
+        var e = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 6f), x => WrapSpinner(x, 10f));
+        e.MakeDifference();
+        var walk = (LinarMovement)e.BodyMovement;
+        float varied = walk.LRotater.Speed;
+        Assert.InRange(MathF.Abs(varied), 7f, 13f);
+        walk.SetMoveSpeedMulti(0.5f);
+        walk.SetMoveSpeedMulti(1f);
+        Assert.Equal(varied, walk.LRotater.Speed, 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADriftTurnsTheWrapInStepsThenLetsTheEnemyWalkOn_ADeadEnemyStopsIt(bool dies)
+    {
+        using var field = EnemyField.Start();
+        var e = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 5f));
+        field.Step();
+        var wrap = e.GetWrap();
+        var drift = wrap.GameObject.AddComponent<TempMoveCtrl>();
+        drift.RandomRotateDirection = false;
+        drift.RotateDistanceMin = drift.RotateDistanceMax = 10.5f;
+        drift.StartTempMove();
+        var mov = e.GetComponent<Movement>();
+        Assert.False(mov.Runable);
+        if (dies)
+        {
+            field.RunFor(0.05f);
+            e.OnDead(null);
+        }
+        field.RunFor(0.4f);
+
+        Assert.Equal(TempMoveCtrl.EState.Idle, drift.State);
+        if (dies)
+        {
+            Assert.False(mov.Runable);
+            Assert.InRange(drift.DeltaRunSum, 1f, 5f);
+            return;
+        }
+        // Eleven turns; the finishing step counts its step without turning.
+        Assert.Equal(11f, Angle.Normalize360(wrap.Transform.LocalEulerZ), 2);
+        Assert.Equal(12f, drift.DeltaRunSum, 3);
+        Assert.True(mov.Runable, "the enemy walks on");
+    }
+
+    [Fact]
+    public void ADriftWithoutAWrapIsLoggedAndDoesNothing()
+    {
+        using var field = EnemyField.Start();
+        var drift = new GameObject("Loose").AddComponent<TempMoveCtrl>();
+        drift.StartTempMove();
+        Assert.Contains("can not find wrap to temp move", field.Run.Game.Errors);
+        Assert.Equal(TempMoveCtrl.EState.Idle, drift.State);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMoverDrivesARealRigidBody(bool movePosition)
+    {
+        using var field = EnemyField.Start();
+        var go = new GameObject("Mover");
+        var body = go.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        var mov = go.AddComponent<Movement>();
+        mov.Direction = new Vector2(3f, 0f);
+        mov.VelocityValue = 4f;
+        mov.UseRigidbodyPostion = movePosition;
+        Assert.IsType<Rigidbody2DMover>(mov.Rigidbody);
+        field.RunFor(1f);
+        Assert.Equal(2f, go.Transform.Position.X, 1);
+        Assert.Equal(movePosition ? Vector2.Zero : new Vector2(2f, 0f), body.Velocity);
+    }
+}
