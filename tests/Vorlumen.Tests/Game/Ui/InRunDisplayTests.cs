@@ -28,7 +28,7 @@ public class InRunDisplayTests
         var left = display.TabletTopLeft;
 
         Assert.Equal(tablet, display.IsTabletLayout);
-        Assert.Equal(tablet, run.HasLog(LogType.Log, "Tablet Game Play Panel!!!"));
+        Assert.Equal(tablet, run.HasLog(LogType.Info, "Tablet Game Play Panel!!!"));
         Assert.Equal(tablet, display.TabletDispThings.ActiveSelf);
         Assert.Equal(!tablet, display.PhoneDispThings.ActiveSelf);
         Assert.Same((tablet ? display.TabletDispThings : display.PhoneDispThings).GetComponentInChildren<Vorlumen.Ui.Play.FireButton>(true), display.FireBtn);
@@ -127,6 +127,7 @@ public class InRunDisplayTests
         using var run = HudRun.Start();
         Assert.False(run.Display().UseTimeStop);
         Assert.Equal(1f, Time.Scale);
+        run.Step();
         Assert.False(run.Canvas.LoadingPanel.IsShown);
         Assert.True(run.Canvas.PanelPause.UseTimeStop);
     }
