@@ -225,14 +225,14 @@ internal static class GamePlayScreen
     private static void BuildHints(UIPanelGamePlay panel, RectTransform rt)
     {
         const float rowHeight = 36f, top = 52f;
-        var size = new Vector2(620f, top + Hints.Length * rowHeight + 18f);
+        var size = new Vector2(660f, top + Hints.Length * rowHeight + 18f);
         var plate = UiBuild.Place("PCControlTips", rt, Vector2.Zero, Vector2.Zero, new Vector2(36f, 450f), size);
         UiBuild.Image(plate, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.72f));
         UiBuild.Image(UiBuild.Stretch("Rim", plate), UiSprites.Frame, UiStyle.Lamp.WithAlpha(0.22f));
         panel.PCControlTips = plate.GameObject;
 
         float[] columns = { 24f, 200f, 430f };
-        float[] widths = { 170f, 226f, 170f };
+        float[] widths = { 170f, 226f, 210f };
         Cell(plate, "Title", HudTextKeys.HintTitle, columns[0], 14f, widths[0], UiStyle.Lamp, 28f);
         Cell(plate, "Keys", HudTextKeys.HintKeys, columns[1], 14f, widths[1], UiStyle.InkDim, 24f);
         Cell(plate, "Pad", HudTextKeys.HintPad, columns[2], 14f, widths[2], UiStyle.InkDim, 24f);

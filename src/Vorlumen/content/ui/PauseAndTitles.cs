@@ -22,8 +22,8 @@ internal static class PauseAndTitles
     public static void Build(UICanvas canvas)
     {
         BuildPause(canvas.PanelPause);
-        canvas.TipLevelStart.LevelText = Title(canvas.TipLevelStart.Transform, "LevelText", 250f, LevelTitleSize, UiStyle.Lamp);
-        canvas.TipWaveStart.WaveText = Title(canvas.TipWaveStart.Transform, "WaveText", 150f, WaveTitleSize, UiStyle.LampPale);
+        canvas.TipLevelStart.LevelText = Title(canvas.TipLevelStart.Transform, "LevelText", 330f, LevelTitleSize, UiStyle.Lamp);
+        canvas.TipWaveStart.WaveText = Title(canvas.TipWaveStart.Transform, "WaveText", 228f, WaveTitleSize, UiStyle.LampPale);
     }
 
     private static Text Title(Transform holder, string name, float y, float size, Color color)
