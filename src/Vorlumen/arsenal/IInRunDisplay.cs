@@ -22,6 +22,9 @@ public interface IInRunDisplay
     /// <summary>The attack-up indicator, after the attack-up skill's layers change.</summary>
     void RefreshAttUpLayer() { }
 
+    /// <summary>The curse flash when a cursing enemy (the mandra, the cursed heart) is hit and lives.</summary>
+    void DispOnCurse() { }
+
     /// <summary>Opens a tutorial overlay by name after a delay of game time.</summary>
     void ShowTutorial(string name, float delay) { }
 }

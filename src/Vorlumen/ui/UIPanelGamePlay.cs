@@ -190,6 +190,11 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         if (OnDamageEffect != null) OnDamageEffect.DispOnDamage();
     }
 
+    public void DispOnCurse()
+    {
+        if (OnCurseEffect != null) OnCurseEffect.DispOnCurse();
+    }
+
     public void ShowTutorial(string name, float delay)
     {
         var tutorials = UICanvas.Existing.OrNull()?.TutorialCtrl.OrNull();

@@ -181,7 +181,8 @@ public class InRunWidgetTests
     {
         using var run = HudRun.Start();
         var display = run.Display();
-        display.OnDamageEffect.DispOnDamage();
+        // Through the arsenal's link, as the guard's hits and the cursing enemies call it.
+        Vorlumen.Arsenal.ArsenalLinks.Display.DispOnDamage();
         Assert.True(display.OnDamageEffect.GameObject.ActiveSelf);
         run.RunFor(0.3f);
         Assert.Equal(1f, display.OnDamageEffect.Img.Color.A, 1);
@@ -189,7 +190,7 @@ public class InRunWidgetTests
         Assert.False(display.OnDamageEffect.GameObject.ActiveSelf);
         Assert.Equal(HudColors.HitFlashReset, display.OnDamageEffect.Img.Color);
 
-        display.OnCurseEffect.DispOnCurse();
+        Vorlumen.Arsenal.ArsenalLinks.Display.DispOnCurse();
         run.RunFor(0.3f);
         Assert.Equal(0.5f, display.OnCurseEffect.Img.Color.A, 1);
         run.RunFor(1.1f);
