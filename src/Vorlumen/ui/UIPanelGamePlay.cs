@@ -5,6 +5,7 @@ using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;
 using Vorlumen.Ui.Joysticks;
 using Vorlumen.Ui.Play;
+using Vorlumen.Ui.Settings;
 
 namespace Vorlumen.Ui;
 
@@ -268,7 +269,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     /// <summary>Shows the kind of stick the saved setting asks for, and hides the other kind.</summary>
     public void CheckAndShowDynamicJoysticks()
     {
-        var floating = ToggleDynamicJoystick.IsUsingDynamicJoystick();
+        var floating = ToggleDynamicJoystick.IsUsingDynamicJoystick;
         foreach (var go in FloatJoysticks)
             if (go != null) go.SetActive(floating);
         foreach (var go in FixedJoysticks)

@@ -137,12 +137,12 @@ public class InRunDisplayTests
     {
         using var run = HudRun.Start();
         var display = run.Display();
-        Assert.False(ToggleDynamicJoystick.IsUsingDynamicJoystick());
+        Assert.False(Vorlumen.Ui.Settings.ToggleDynamicJoystick.IsUsingDynamicJoystick);
         Assert.All(display.FixedJoysticks, go => Assert.True(go.ActiveSelf));
         Assert.All(display.FloatJoysticks, go => Assert.False(go.ActiveSelf));
 
         GameSave.SetInt(SaveKeys.OptionDynamicJoystick, 1);
-        Assert.True(ToggleDynamicJoystick.IsUsingDynamicJoystick());
+        Assert.True(Vorlumen.Ui.Settings.ToggleDynamicJoystick.IsUsingDynamicJoystick);
         display.CheckAndShowDynamicJoysticks();
         Assert.All(display.FloatJoysticks, go => Assert.True(go.ActiveSelf));
         Assert.All(display.FixedJoysticks, go => Assert.False(go.ActiveSelf));
