@@ -66,6 +66,7 @@ public static class MainScene
 
         canvas.PanelGameOver = Panel<UIPanelGameOver>(root, "PanelGameOver");
         InterfaceRootScreens.Build(root, canvas);
+        MenuScreens.Build(canvas);
 
         var tip = new GameObject("TipAlert", root.Transform, true);
         tip.SetActive(false);
