@@ -50,11 +50,7 @@ internal static class DemonTemplates
                 .At(2, FrameEventCall.To(chest, nameof(EnemyChest.DoAttackSpawn)))
                 .AtEnd(FrameEventCall.To(chest, nameof(EnemyChest.DoAfterAttack))));
         var bat = Child<Enemy>(chest, EnemyKinds.Bat, 0.3f, 0);
-        bat.HPMax = 60;
-        bat.MoveLayer = Enemy.EMoveLayer.Sky;
-        var mov = Mover(bat, 0.42f);
-        bat.GameObject.AddComponent<LinarSwingMovement>().Mov = mov;
-        Play(bat, "Move", Clip(EnemyKinds.Bat, "Move", 3, 10f, true));
+        BatBody(bat);
         chest.Children = new[] { bat };
         chest.ChildrenBornDeltaPoints = Offsets(chest, -0.4f, 0f, 0.4f, 0f);
     }

@@ -290,17 +290,23 @@ public static class EnemyTemplates
                 .AtEnd(FrameEventCall.To(eye, nameof(EnemyLightSensitiveEX.OnLaserShootEnd))),
         };
 
-        var hit = new GameObject(EnemyLightSensitiveEX.LaserBulletName, go.Transform) { Layer = EnemyLayers.Enemy };
-        var box = hit.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.25f, length);
-        box.IsTrigger = true;
-        var bullet = hit.AddComponent<EnemyBullet>();
-        bullet.Owner = eye;
-        bullet.Cldr = box;
-        bullet.CldrValidDelay = 0.2f;
-        bullet.CldrValidDuration = 0.2f;
-        hit.SetActive(false);
+        BeamBullet(go.Transform, eye, new Vector2(0.25f, length), 0.2f, 0.2f).GameObject.SetActive(false);
         go.SetActive(false);
         return anim;
+    }
+
+    /// <summary>The hurting part of a beam: a trigger that hurts the guard for a window after it is switched on.</summary>
+    internal static EnemyBullet BeamBullet(Transform parent, Enemy owner, Vector2 size, float delay, float duration)
+    {
+        var hit = new GameObject(EnemyLightSensitiveEX.LaserBulletName, parent) { Layer = EnemyLayers.Enemy };
+        var box = hit.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        var bullet = hit.AddComponent<EnemyBullet>();
+        bullet.Owner = owner;
+        bullet.Cldr = box;
+        bullet.CldrValidDelay = delay;
+        bullet.CldrValidDuration = duration;
+        return bullet;
     }
 }

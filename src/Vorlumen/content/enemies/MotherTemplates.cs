@@ -74,13 +74,7 @@ internal static class MotherTemplates
         home.BornDelay = 4f;
         Walk(home, 0.22f);
         Play(home, "Move", C(RosterKinds.BatHome, "Move", 2, 2f, true));
-        home.Children = Brood<Enemy>(home, 3, EnemyKinds.Bat, 0.3f, c =>
-        {
-            c.MoveLayer = Enemy.EMoveLayer.Sky;
-            var mov = Mover(c, 0.42f);
-            c.GameObject.AddComponent<LinarSwingMovement>().Mov = mov;
-            Play(c, "Move", Clip(EnemyKinds.Bat, "Move", 3, 10f, true));
-        });
+        home.Children = Brood<Enemy>(home, 3, EnemyKinds.Bat, 0.3f, BatBody);
         home.ChildrenBornDeltaPoints = Offsets(home, -0.6f, 0f, 0.6f, 0f, 0f, -0.4f);
 
         var swallow = Kind<EnemyGoBack>(parent, RosterKinds.Enemy026, RosterKinds.Swallow, 0.3f, 0.05f);

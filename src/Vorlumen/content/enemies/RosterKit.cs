@@ -45,6 +45,16 @@ internal static class RosterKit
         return jump;
     }
 
+    /// <summary>A bat as mothers and the chest carry it: a swooping flyer.</summary>
+    public static void BatBody(Enemy bat)
+    {
+        bat.HPMax = 60;
+        bat.MoveLayer = Enemy.EMoveLayer.Sky;
+        var mov = Mover(bat, 0.42f);
+        bat.GameObject.AddComponent<LinarSwingMovement>().Mov = mov;
+        Play(bat, "Move", Clip(EnemyKinds.Bat, "Move", 3, 10f, true));
+    }
+
     /// <summary>Offsets either side of the mother, for her children's births.</summary>
     public static Transform[] Offsets(Enemy mother, params float[] xy)
     {

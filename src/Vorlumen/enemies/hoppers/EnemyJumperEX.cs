@@ -19,14 +19,7 @@ public class EnemyJumperEX : Enemy
 
     public override void OnJumpStateChangeDo()
     {
-        if (HasDead() || JumpMovement == null) return;
-        if (JumpMovement.State == JumpMovement.EState.Stand)
-        {
-            if (SAnimator != null) SAnimator.PlayAnimByName("Stand");
-            return;
-        }
-        if (SAnimator != null) SAnimator.PlayAnimByName("Jump");
-        if (GetWrap() == null) return;
+        if (!HopSwing.PlayHopClip(this, JumpMovement) || GetWrap() == null) return;
         HopSwing.Swing(this, SideDistance, _jumpDirection, JumpMovement.JumpDuration);
         _jumpDirection = -_jumpDirection;
     }

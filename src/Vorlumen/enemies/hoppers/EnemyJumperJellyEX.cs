@@ -24,14 +24,7 @@ public class EnemyJumperJellyEX : Enemy
 
     public override void OnJumpStateChangeDo()
     {
-        if (HasDead() || JumpMovement == null) return;
-        if (JumpMovement.State == JumpMovement.EState.Stand)
-        {
-            if (SAnimator != null) SAnimator.PlayAnimByName("Stand");
-            return;
-        }
-        if (SAnimator != null) SAnimator.PlayAnimByName("Jump");
-        if (GetWrap() == null || _jumpRotateTImes < 1) return;
+        if (!HopSwing.PlayHopClip(this, JumpMovement) || GetWrap() == null || _jumpRotateTImes < 1) return;
         if (_jumpRotateTImes == Swings && RandomUtil.RandomBool()) _jumpDirection = -1;
         HopSwing.Swing(this, RotateDistance, _jumpDirection, JumpMovement.JumpDuration);
         _jumpRotateTImes--;

@@ -7,6 +7,15 @@ public static class HopSwing
 {
     public const float EdgeLocalY = 6.11f;
 
+    /// <summary>Plays the hop's clip for a living hopper; true when a hop has just started.</summary>
+    public static bool PlayHopClip(Enemy e, Movements.JumpMovement jump)
+    {
+        if (e.HasDead() || jump == null) return false;
+        bool hop = jump.State == Movements.JumpMovement.EState.Jump;
+        if (e.SAnimator != null) e.SAnimator.PlayAnimByName(hop ? "Jump" : "Stand");
+        return hop;
+    }
+
     public static void Swing(Enemy e, float strength, int direction, float duration)
     {
         var wrap = e.GetWrap();
