@@ -21,6 +21,7 @@ internal static class LocalizationTable
         ("roster", RosterTexts.Json),
         ("menus", MenuTexts.Json),
         ("achievements", AchievementTexts.Json),
+        ("hud", HudTexts.Json),
     };
 
     internal const string Json = """
