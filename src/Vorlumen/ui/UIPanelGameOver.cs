@@ -15,6 +15,8 @@ public class UIPanelGameOver : UIPanel
 {
     public const string LeaderboardKey = "alert_no_leaderboard";
     public const string DiedTimesKey = "death_tip_this_level_times";
+    /// <summary>The Endless sub-mode line reads the empty key, whose text is empty in both languages.</summary>
+    public const string SubmodeInfoKey = "";
 
     /// <summary>Tips by the killer's wrap name; any other killer, or none, gets the general ones.</summary>
     public static readonly string[] GeneralTips =
@@ -221,7 +223,7 @@ public class UIPanelGameOver : UIPanel
         var best = EndlessLevelModeCtrl.GetMaxRankScore();
         if (TxtScoreBest != null) TxtScoreBest.Content = Number(best);
         SetActive(TxtNewHighScore, best == score);
-        if (TxtSubmodeInfo != null) TxtSubmodeInfo.Content = JsonLocalization.GetLanText("");
+        if (TxtSubmodeInfo != null) TxtSubmodeInfo.Content = JsonLocalization.GetLanText(SubmodeInfoKey);
         if (TxtDeadAt != null) TxtDeadAt.Content = JsonLocalization.GetLanText("word_level_big") + " " + Number(endless.LevelNumber);
         EndlessLevelModeCtrl.SaveDeadCount(endless.LevelNumber);
         if (TxtDeadAtTimes != null)
