@@ -12,17 +12,35 @@ namespace Vorlumen.Bench;
 
 /// <summary>
 /// The spawners at their busiest, in the real game booted headless into a developer run: a Style 02 spawner
-/// releasing 500 wraps over 5 s, then a computer wave of 200 planned enemies, both with the catalogue's
-/// template wraps. Reports the mean and worst simulated frame and the bytes allocated per spawned wrap.
+/// releasing 500 wraps over 5 s, then, on a cleared field, a computer wave of 200 planned enemies, both with the
+/// catalogue's template wraps. The seeded run is played three times and each frame keeps its fastest time, so a
+/// busy machine's stalls do not pass for the game's. Reports the mean and worst frame and the bytes allocated
+/// per spawned wrap.
 /// </summary>
 public static class SpawnBench
 {
     const int SpreadWraps = 500;
     const float SpreadSeconds = 5f;
     const int PlannedEnemies = 200;
+    const int Repeats = 3;
     const string Wrap = "Enemy001_wrap";
 
     public static void Run()
+    {
+        double[] best = null;
+        double allocPerWrap = 0;
+        for (int r = 0; r < Repeats; r++)
+        {
+            var frames = Once(out allocPerWrap);
+            if (best == null) best = frames.ToArray();
+            else for (int i = 0; i < Math.Min(best.Length, frames.Count); i++) best[i] = Math.Min(best[i], frames[i]);
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench=spawn ms_per_frame={best.Average():0.000} worst_ms={best.Max():0.000} alloc_bytes_per_wrap={allocPerWrap:0}"));
+    }
+
+    static List<double> Once(out double allocPerWrap)
     {
         using var host = new GameHost(new HostOptions { Seed = 5 });
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev });
@@ -34,20 +52,22 @@ public static class SpawnBench
         if (template == null) throw new InvalidOperationException("no template wrap " + Wrap);
 
         // Warm the clone and callback paths once, then clear the field.
-        Spawn(host, play, template, 20, 0.2f);
+        Spread(host, play, template, 20, 0.2f, null);
         Clear(host, play);
 
         var frames = new List<double>();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        int spawned = Spawn(host, play, template, SpreadWraps, SpreadSeconds, frames);
-        spawned += Planned(host, play, template, frames);
+        int spawned = Spread(host, play, template, SpreadWraps, SpreadSeconds, frames);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench=spawn ms_per_frame={frames.Average():0.000} worst_ms={frames.Max():0.000} alloc_bytes_per_wrap={allocated / (double)spawned:0}"));
+        Clear(host, play);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        spawned += Planned(host, play, template, frames);
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        allocPerWrap = allocated / (double)spawned;
+        return frames;
     }
 
-    static int Spawn(GameHost host, GamePlayCtrl play, EnemyWrapBase template, int count, float seconds, List<double> frames = null)
+    static int Spread(GameHost host, GamePlayCtrl play, EnemyWrapBase template, int count, float seconds, List<double> frames)
     {
         var go = new GameObject("BenchSpread", play.GamePlay.Transform);
         go.SetActive(false);

@@ -72,7 +72,7 @@ public static class ArsenalLinks
         }
     }
 
-    /// <summary>The partner that is not there yet: every member keeps its "nothing" default.</summary>
+    /// <summary>The partner nobody has set: every member keeps its "nothing" default.</summary>
     sealed class Nobody : IInRunDisplay, IRunCards, IEnemyField
     {
         public static readonly Nobody Instance = new();

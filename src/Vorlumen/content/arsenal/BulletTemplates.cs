@@ -8,46 +8,6 @@ using Vorlumen.Platform;
 
 namespace Vorlumen.Content.Arsenal;
 
-/// <summary>Names of the guard's bullets; each is also its pool's name ("BulletsPools/" + name + "Pool").</summary>
-public static class BulletNames
-{
-    public const string Rifle = "RifleBullet";
-    public const string RifleX = "RifleXBullet";
-    public const string RifleXSpecial = "RifleXPierceBullet";
-    public const string Silver = "SilverBullet";
-    public const string MachineGun = "MachineGunBullet";
-    public const string Uzi = "UziBullet";
-    public const string ShotGun = "ShotGunPellet";
-    public const string Sniper = "SniperBullet";
-    public const string AssaultRifle = "AssaultRifleBullet";
-    public const string MineBomb = "MineBombBullet";
-    public const string MineBombExplosion = "MineBombExplosion";
-    public const string Laser = "LaserBullet";
-    public const string Hammer = "HammerBullet";
-    public const string Flame = "FlameBullet";
-    public const string Bazuka = "BazukaRocket";
-    public const string BazukaExplosion = "BazukaExplosion";
-    public const string CrossbowBolt = "CrossbowBolt";
-    public const string HeavyMachineGun = "HeavyMachineGunBullet";
-    public const string LaserMachineGun = "LaserMachineGunBullet";
-    public const string LaserAssault = "LaserAssaultBullet";
-    public const string MacheteSlash = "MoonMacheteSlash";
-    public const string Drill = "DrillBit";
-    public const string Grenade = "GrenadeBullet";
-    public const string GrenadeExplosion = "GrenadeExplosion";
-
-    // Bullets of skills and abilities, fetched by these names when those arrive.
-    public const string LightningBall = "LightningBallBullet";
-    public const string ElectricFence = "ElectricFenceBullet";
-    public const string LaserCannon = "LaserCannonBullet";
-    public const string WebGun = "WebGunWebBullet";
-    public const string Trap = "TrapBullet";
-    public const string SpikedTrap = "SpikedTrapBullet";
-    public const string SelfProtectWave = "SelfProtectWave";
-    public const string SoulExplosion = "SoulExplosionBullet";
-    public const string Bomb = "BombBullet";
-}
-
 /// <summary>
 /// The bullet templates, one pool each under the pool manager's "BulletsPools". A bullet flies along its
 /// own up axis with the speed its gun gives it; its look is a sprite named after it.
@@ -62,7 +22,8 @@ public static class BulletTemplates
         Polygon,
     }
 
-    internal sealed class Spec
+    /// <summary>One pooled bullet: its name, its component, its collider and what else it needs.</summary>
+    internal sealed class BulletTemplate
     {
         public string Name;
         public Func<GameObject, Bullet> Add;
@@ -73,7 +34,7 @@ public static class BulletTemplates
         public Action<Bullet, GameObject> Tune;
     }
 
-    internal static Spec Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
+    internal static BulletTemplate Make<T>(string name, EShape shape, float radiusOrWidth, float height = 0f, Action<T, GameObject> tune = null)
         where T : Bullet, new() => new()
     {
         Name = name,
@@ -89,7 +50,7 @@ public static class BulletTemplates
         new(0f, -0.1f), new(0.22f, 0.1f), new(0.18f, 0.42f), new(0f, 0.55f), new(-0.18f, 0.42f), new(-0.22f, 0.1f),
     };
 
-    static Spec[] Catalogue() => new[]
+    static BulletTemplate[] Catalogue() => new[]
     {
         Make<Bullet>(BulletNames.Rifle, EShape.Box, 0.09f, 0.34f),
         Make<Bullet>(BulletNames.RifleX, EShape.Box, 0.1f, 0.36f),
@@ -119,7 +80,7 @@ public static class BulletTemplates
             b.HPMax = 3;
             Force(go, 260f, 0.8f);
         }),
-        new Spec
+        new BulletTemplate
         {
             Name = BulletNames.Flame,
             Add = go => go.AddComponent<FlameBullet>(),
@@ -309,41 +270,41 @@ public static class BulletTemplates
     /// <summary>Adds every bullet's pool under the manager's "BulletsPools" folder.</summary>
     public static void BuildPools(Transform bulletsPools)
     {
-        foreach (var spec in Catalogue()) BuildPool(bulletsPools, spec);
-        foreach (var spec in SkillBulletTemplates.Catalogue()) BuildPool(bulletsPools, spec);
+        foreach (var template in Catalogue()) BuildPool(bulletsPools, template);
+        foreach (var template in SkillBulletTemplates.Catalogue()) BuildPool(bulletsPools, template);
     }
 
-    static void BuildPool(Transform folder, Spec spec)
+    internal static void BuildPool(Transform folder, BulletTemplate template)
     {
-        var poolObj = new GameObject(spec.Name + GamePlayObjMgr.PoolSuffix, folder);
+        var poolObj = new GameObject(template.Name + GamePlayObjMgr.PoolSuffix, folder);
         var pool = poolObj.AddComponent<GamePlayObjPool>();
-        var bullet = BuildBullet(poolObj.Transform, spec);
+        var bullet = BuildBullet(poolObj.Transform, template);
         bullet.SetActive(false);
         pool.Template = bullet;
     }
 
-    static GameObject BuildBullet(Transform parent, Spec spec)
+    static GameObject BuildBullet(Transform parent, BulletTemplate template)
     {
-        var go = new GameObject(spec.Name, parent) { Layer = ArsenalLayers.PlayerBullet };
+        var go = new GameObject(template.Name, parent) { Layer = ArsenalLayers.PlayerBullet };
         var mover = go.AddComponent<Movement>();
         // Bullets fly along their own up axis.
         mover.UseLocalPostion = false;
         mover.Direction = Vector2.UnitY;
 
-        Collider2D collider = spec.Shape switch
+        Collider2D collider = template.Shape switch
         {
-            EShape.Circle => Circle(go, spec.Radius),
-            EShape.Box => Box(go, spec.Size, new Vector2(0f, 0f)),
-            _ => Polygon(go, spec.Points),
+            EShape.Circle => Circle(go, template.Radius),
+            EShape.Box => Box(go, template.Size, new Vector2(0f, 0f)),
+            _ => Polygon(go, template.Points),
         };
         collider.IsTrigger = true;
 
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Bullet(spec.Name));
+        sr.Sprite = ArsenalSprites.Load(ArsenalSprites.Bullet(template.Name));
         sr.SortingLayerName = "Bullets";
 
-        var bullet = spec.Add(go);
-        spec.Tune?.Invoke(bullet, go);
+        var bullet = template.Add(go);
+        template.Tune?.Invoke(bullet, go);
         return go;
     }
 

@@ -19,7 +19,7 @@ public static class SkillBulletTemplates
     public const string ZumaExplosion = "ZumaExplosion";
     public const string ZumaTriggerGun = "ZumaTriggerGun";
 
-    internal static Spec[] Catalogue() => new[]
+    internal static BulletTemplate[] Catalogue() => new[]
     {
         Make<Bullet>(Alugen, EShape.Circle, 0.14f, 0f, (_, go) => Glowing(go)),
         Make<Bullet>(AlugenX, EShape.Circle, 0.22f, 0f, (b, go) =>

@@ -100,6 +100,28 @@ internal sealed class LevelRig : IDisposable
         return list;
     }
 
+    /// <summary>The battle's own template wrap of that kind, from the enemy catalogue.</summary>
+    public EnemyWrapBase Template(string wrapName)
+    {
+        var enemies = Play.GamePlay.GetComponentInChildren<EnemyTypeList>(true);
+        var go = enemies.FindTemplate(wrapName);
+        return go != null ? go.GetComponent<EnemyWrapBase>() : null;
+    }
+
+    /// <summary>Kills every living enemy under the holder that has been on the field for <paramref name="minAge"/> seconds; answers how many.</summary>
+    public int KillLiving(float minAge)
+    {
+        int killed = 0;
+        foreach (var wrap in Spawned())
+        {
+            var enemy = wrap.TheEnemy;
+            if (enemy == null || enemy.HasDead() || Time.Now - enemy.GetAwakeTime() < minAge) continue;
+            enemy.OnDead(null);
+            killed++;
+        }
+        return killed;
+    }
+
     /// <summary>A spawner component on a sleeping object under the battle object, like a step's spawner.</summary>
     public T Spawner<T>(Action<T> setUp = null) where T : Component, new()
     {

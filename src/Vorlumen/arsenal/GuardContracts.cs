@@ -3,8 +3,8 @@ using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal;
 
-// The shapes the guard, the guns and the bullets need of enemies, the skills and abilities still to come,
-// and the sprite animator. Those parts implement these when they arrive; the arsenal only ever talks to them here.
+// What the guard, the guns and the bullets need of the enemies, the skills, the abilities and the on-screen stick.
+// The arsenal talks to those parts only through these, so each side can be tested without the other.
 
 /// <summary>An enemy as the guard sees it when it touches or nears the guard.</summary>
 public interface IGuardEnemy
@@ -92,4 +92,10 @@ public interface IJoystick
 {
     float Horizontal { get; }
     float Vertical { get; }
+}
+
+/// <summary>The attack-up skill as the in-run display reads it: the layers now active (0 when none).</summary>
+public interface IAttackUpLayers
+{
+    int LayerCnt { get; }
 }
