@@ -413,6 +413,21 @@ public class ArcadeLevelCtrl : LevelCtrl
     static bool HoldsAny(string[] held, string[] group) =>
         Array.IndexOf(group, held[0]) >= 0 || Array.IndexOf(group, held[1]) >= 0;
 
+    public override void DispOnStartLevel()
+    {
+        var canvas = Ui.UICanvas.Existing;
+        if (canvas != null && canvas.TipLevelStart != null) canvas.TipLevelStart.ShowLevel(Level);
+    }
+
+    public override void DispNextWave()
+    {
+        base.DispNextWave();
+        var canvas = Ui.UICanvas.Existing;
+        if (canvas == null) return;
+        if (canvas.TipLevelStart != null) canvas.TipLevelStart.ShowLevel(Level);
+        if (Waves != null && Waves.Length > 1 && canvas.TipWaveStart != null) canvas.TipWaveStart.ShowWave(CurrentIdx + 1);
+    }
+
     public override void RunNextWaveOther()
     {
         var mode = Mode;

@@ -241,7 +241,8 @@ public class ArcadeLevelModeCtrl : Component
                 hardLock.SetUnlocked();
                 ShowUnlockNotice(hardLock.GetUnlockedTipLocalLan());
                 // The Arcade options open on Hard next time.
-                GameSave.SetInt(SaveKeys.LastDifficult, (int)EDifficulty.Hard);
+                var options = Canvas != null && Canvas.PanelGuardSubMode != null ? Canvas.PanelGuardSubMode.ArcadeModeCtrl : null;
+                if (options != null) options.SaveLastDifficultyIdx((int)EDifficulty.Hard);
             }
             return;
         }
@@ -348,7 +349,7 @@ public class ArcadeLevelModeCtrl : Component
                     player.MaxHPPlus();
                     player.MaxHPPlus();
                 }
-                ArsenalLinks.Display.RefreshHP();
+                RefreshHPAsGameStart();
                 RestoreCanUseCnt = 1;
                 _restoreCanUseRuntime = 1;
                 if (Frame != null && Frame.GamePlayMode == GameDef.EGamePlayMode.Endless && Frame.EndlessLevelMode != null)
@@ -379,7 +380,13 @@ public class ArcadeLevelModeCtrl : Component
             player.MaxHP = hp;
             player.CurrentHP = hp;
         }
-        ArsenalLinks.Display.RefreshHP();
+        RefreshHPAsGameStart();
+    }
+
+    static void RefreshHPAsGameStart()
+    {
+        var hud = Canvas != null ? Canvas.PanelGamePlay : null;
+        if (hud != null) hud.RefreshHPAsGameStart();
     }
 
     /// <summary>Items per draw: three for the Gambler and for the Hacker's starting draw, else two.</summary>
