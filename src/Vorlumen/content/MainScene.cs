@@ -70,7 +70,7 @@ public static class MainScene
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
-        CautionPanels.Build(canvas.CautionsCtrl, Enemies.EnemyKinds.Cautions);
+        OverlayMasks.Build(canvas, Enemies.EnemyKinds.Cautions.Concat(Enemies.RosterKinds.Cautions));
         return root;
     }
 

@@ -20,6 +20,7 @@ internal static class LocalizationTable
         ("enemies", EnemyTexts.Json),
         ("roster", RosterTexts.Json),
         ("menus", MenuTexts.Json),
+        ("overlays", OverlayTexts.Json),
         ("achievements", AchievementTexts.Json),
         ("hud", HudTexts.Json),
     };
