@@ -19,6 +19,14 @@ public interface IInRunDisplay
 
     void CancelSkillForbidden() { }
 
+    /// <summary>The attack-up badge: "x " + the layer count, hidden at 0.</summary>
+    void RefreshAttUpLayer(int layerCnt) { }
+
+    /// <summary>The weapon-switch button, refused while the double gun runs.</summary>
+    void DisableSwitchButton() { }
+
+    void EnableSwitchButton() { }
+
     /// <summary>Opens a tutorial overlay by name after a delay of game time.</summary>
     void ShowTutorial(string name, float delay) { }
 }

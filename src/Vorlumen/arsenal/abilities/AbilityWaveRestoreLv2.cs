@@ -1,0 +1,16 @@
+namespace Vorlumen.Arsenal.Abilities;
+
+/// <summary>A better chance, replacing level 1; the heart stays level 1's.</summary>
+public class AbilityWaveRestoreLv2 : Ability
+{
+    public int RestoreRate = 30;
+
+    public int GetRate() => RestoreRate;
+
+    public override void UseAbility()
+    {
+        base.UseAbility();
+        Discard(Package?.WaveRestoreLv1);
+        AbilityWaveRestoreLv1.CopyRate(RestoreRate);
+    }
+}
