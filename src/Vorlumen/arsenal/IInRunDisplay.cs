@@ -19,8 +19,11 @@ public interface IInRunDisplay
 
     void CancelSkillForbidden() { }
 
-    /// <summary>The attack-up badge: "x " + the layer count, hidden at 0.</summary>
-    void RefreshAttUpLayer(int layerCnt) { }
+    /// <summary>The attack-up indicator, after the attack-up skill's layers change.</summary>
+    void RefreshAttUpLayer() { }
+
+    /// <summary>The curse flash when a cursing enemy (the mandra, the cursed heart) is hit and lives.</summary>
+    void DispOnCurse() { }
 
     /// <summary>The weapon-switch button, refused while the double gun runs.</summary>
     void DisableSwitchButton() { }

@@ -6,12 +6,14 @@ namespace Vorlumen.Arsenal.Skills;
 /// Every use raises the guns' attack a little for the rest of the run, with a burst of screen noise that
 /// lengthens as the layers pile up. The cool-down starts at the use.
 /// </summary>
-public class SkillAttUp : Skill
+public class SkillAttUp : Skill, IAttackUpLayers
 {
     public const float MaxNoise = 20f;
 
     public float UpAttPercent = 0.01f;
     public int LayerCnt;
+
+    int IAttackUpLayers.LayerCnt => LayerCnt;
 
     public float GetUpAttPercent() => UpAttPercent;
 
@@ -20,7 +22,7 @@ public class SkillAttUp : Skill
         LayerCnt += 1;
         var guns = ArsenalRun.GunPackage;
         if (guns != null) guns.AddAttUpPercent(UpAttPercent);
-        ArsenalLinks.Display.RefreshAttUpLayer(LayerCnt);
+        ArsenalLinks.Display.RefreshAttUpLayer();
         var filters = CameraFilterCtrl.OnMainCamera;
         if (filters != null) filters.AddNoiseEffect(NoiseSeconds(LayerCnt));
         OnSkillEffectFinish();

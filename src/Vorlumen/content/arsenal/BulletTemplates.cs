@@ -284,7 +284,7 @@ public static class BulletTemplates
         throw new ArgumentException("no bullet template " + name);
     }
 
-    static void BuildPool(Transform folder, BulletTemplate template)
+    internal static void BuildPool(Transform folder, BulletTemplate template)
     {
         var poolObj = new GameObject(template.Name + GamePlayObjMgr.PoolSuffix, folder);
         var pool = poolObj.AddComponent<GamePlayObjPool>();
