@@ -111,6 +111,8 @@ public static class PowerTemplates
             {
                 b.HPMax = 999;
                 BulletTemplates.Force(go, 420f, 0.6f);
+                // Set here, not on first use: the run-start upgrade raises its stop time before that.
+                b.BForce = go.GetComponent<BulletForce>();
             }));
         shock.GetComponent<SpriteRenderer>().SortingLayerName = "Glow";
         shock.SetActive(false);

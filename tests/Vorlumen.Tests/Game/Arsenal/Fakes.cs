@@ -187,7 +187,9 @@ internal sealed class FakeCards : IRunCards
     public bool ReverseAim { get; set; }
     public bool NextSkillForbidden { get; set; }
     public int ComboBreaks;
+    public int FlareReleases;
     public void SetNoDamageComboBroken() => ComboBreaks++;
+    public void ReleaseFlareWaiters() => FlareReleases++;
 }
 
 /// <summary>An enemy field whose nearest enemy is set by hand; its strike candidates are the enemies below a holder.</summary>
