@@ -4,7 +4,7 @@ namespace Vorlumen.Arsenal.Abilities;
 /// A special level that pays one special gun: while its award is pending, the Arcade plans milk waves and the
 /// next gun draw offers only the award, then marks it paid.
 /// </summary>
-public class AbilityMilkLv1 : Ability
+public class AbilityMilkLv1 : Ability, IMilkAward
 {
     public const string DefaultAwardGun = "WIMoonMachete";
 
@@ -12,6 +12,10 @@ public class AbilityMilkLv1 : Ability
     bool _hasTokenAward;
 
     public bool HasTokenAward() => _hasTokenAward;
+
+    bool IMilkAward.HasTakenAward => _hasTokenAward;
+
+    string IMilkAward.AwardGunItemName => AwardGunItemName;
 
     public void TakeAward() => _hasTokenAward = true;
 

@@ -1,4 +1,3 @@
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Arsenal.Abilities;
@@ -7,7 +6,7 @@ namespace Vorlumen.Arsenal.Abilities;
 /// A chance to regain a hit point at each wave start. The rate is copied into both mode controllers when the
 /// level is used, so a level granted before the run-start upgrades copies the rate from before them.
 /// </summary>
-public class AbilityWaveRestoreLv1 : Ability
+public class AbilityWaveRestoreLv1 : Ability, IWaveRestoreHeart
 {
     public const float HeartSeconds = 4f;
 
@@ -40,21 +39,5 @@ public class AbilityWaveRestoreLv1 : Ability
     public void CloseHeartEffect()
     {
         if (HeartEffect != null) HeartEffect.SetActive(false);
-    }
-
-    /// <summary>
-    /// The roll a level's wave start makes with its controller's rate: none at full hit points; a draw in
-    /// [0, 99] below the rate restores one hit point and shows level 1's heart. True when it restored.
-    /// <paramref name="draw"/> stands in for the draw.
-    /// </summary>
-    public static bool WaveStartRestore(int rate, int? draw = null)
-    {
-        var guard = ArsenalRun.Player;
-        if (rate <= 0 || guard == null || guard.CurrentHP >= guard.MaxHP) return false;
-        if ((draw ?? RandomUtil.RandomIdx(100)) >= rate) return false;
-        guard.RestoreHP(1);
-        var heart = ArsenalRun.Abilities?.WaveRestoreLv1;
-        if (heart != null) heart.PlayHeartEffect();
-        return true;
     }
 }

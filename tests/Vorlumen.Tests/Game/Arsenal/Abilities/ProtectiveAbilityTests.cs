@@ -32,36 +32,18 @@ public class ProtectiveAbilityTests
         Assert.Empty(run.Game.Errors);
     }
 
-    public static TheoryData<int, int, int, bool> Rolls => new()
-    {
-        // hit points, rate, draw, restores
-        { 3, 20, 0, false },
-        { 2, 20, 19, true },
-        { 2, 20, 20, false },
-        { 2, 0, 0, false },
-    };
-
-    [Theory]
-    [MemberData(nameof(Rolls))]
-    public void WaveStartRoll_RestoresBelowTheRate_AndNeverAtFullHitPoints(int hp, int rate, int draw, bool restores)
-    {
-        using var run = Run();
-        var heart = run.Guard.AbilityPacakge.WaveRestoreLv1.HeartEffect;
-        run.Guard.CurrentHP = hp;
-        Assert.Equal(restores, AbilityWaveRestoreLv1.WaveStartRestore(rate, draw));
-        Assert.Equal(restores ? hp + 1 : hp, run.Guard.CurrentHP);
-        Assert.Equal(restores, heart.ActiveSelf);
-    }
-
     [Fact]
     public void Heart_OfASecondRestore_IsHiddenByTheFirstClose()
     {
         using var run = Run("AIWaveRestoreLv1", "AIWaveRestoreLv2");
         var heart = run.Guard.AbilityPacakge.WaveRestoreLv1.HeartEffect;
-        run.Guard.CurrentHP = 1;
-        Assert.True(AbilityWaveRestoreLv1.WaveStartRestore(40, 0));
+        // The wave start shows the heart through the level in use.
+        var inUse = (Vorlumen.Arsenal.IWaveRestoreHeart)run.Guard.AbilityPacakge.GetUsingWaveRestore();
+        Assert.IsType<AbilityWaveRestoreLv2>(inUse);
+        inUse.PlayHeartEffect();
+        Assert.True(heart.ActiveSelf);
         run.RunFor(2f);
-        Assert.True(AbilityWaveRestoreLv1.WaveStartRestore(40, 0));
+        inUse.PlayHeartEffect();
         // Level 2 switched level 1's object off; the heart it shows lives on the guard.
         Assert.True(heart.ActiveInHierarchy);
         run.RunFor(2.1f);
