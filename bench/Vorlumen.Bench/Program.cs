@@ -19,6 +19,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
+    ["bossshots"] = () => args.Length == 0 ? null : BossShotsBench.Run(),
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;

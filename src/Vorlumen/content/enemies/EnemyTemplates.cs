@@ -184,7 +184,7 @@ public static class EnemyTemplates
     // ---- the kit ----
 
     /// <summary>A wrap with its enemy: body, trigger, sprite, animator and eyes.</summary>
-    static T Make<T>(Transform parent, string wrapName, string kind, float radius, Color eyes, float eyesY = -0.2f) where T : Enemy, new()
+    internal static T Make<T>(Transform parent, string wrapName, string kind, float radius, Color eyes, float eyesY = -0.2f) where T : Enemy, new()
     {
         var wrapGo = new GameObject(wrapName, parent);
         wrapGo.SetActive(false);
@@ -214,10 +214,10 @@ public static class EnemyTemplates
         return enemy;
     }
 
-    static EnemyWrapBase WrapOf(this Enemy e) => e.Transform.Parent.GameObject.GetComponent<EnemyWrapBase>();
+    internal static EnemyWrapBase WrapOf(this Enemy e) => e.Transform.Parent.GameObject.GetComponent<EnemyWrapBase>();
 
     /// <summary>The generic mover walking toward the centre at <paramref name="speed"/> units per second.</summary>
-    static Movement Mover(Enemy e, float speed)
+    internal static Movement Mover(Enemy e, float speed)
     {
         var mov = e.GameObject.AddComponent<Movement>();
         mov.Direction = new Vector2(0f, -1f);
@@ -225,16 +225,16 @@ public static class EnemyTemplates
         return mov;
     }
 
-    static void Walk(Enemy e, float speed)
+    internal static void Walk(Enemy e, float speed)
     {
         var mov = Mover(e, speed);
         e.GameObject.AddComponent<LinarMovement>().Mov = mov;
     }
 
-    static Simple2DAnimation Clip(string kind, string name, int frames, float rate, bool loop) =>
+    internal static Simple2DAnimation Clip(string kind, string name, int frames, float rate, bool loop) =>
         new(name, rate, loop, EnemySprites.Frames(kind, name, frames));
 
-    static void Clips(Enemy e, string startAt, params Simple2DAnimation[] clips)
+    internal static void Clips(Enemy e, string startAt, params Simple2DAnimation[] clips)
     {
         var anim = e.SAnimator;
         anim.AnimDefList = clips;
