@@ -10,6 +10,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["draw"] = () => { Vorlumen.Desktop.Demos.DrawBench.Run(); return null; },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
+    ["enemies"] = () => EnemiesBench.Run(),
     ["anim"] = () => AnimBench.Run(),
     ["ui"] = () => UiBench.Run(),
     // Prints its own line: the worst frame and the bytes per spawned wrap.
@@ -17,6 +18,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
+    ["enemyshots"] = () => args.Length == 0 ? null : EnemyShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
     ["bossshots"] = () => args.Length == 0 ? null : BossShotsBench.Run(),
@@ -32,10 +34,21 @@ foreach (var name in names)
         status = 2;
         continue;
     }
+    // Without a display the window library would end the process with no word.
+    if (args.Length > 0 && Windowed(name) && !Vorlumen.Desktop.DisplayCheck.CanOpenWindow(out var why))
+    {
+        Console.Error.WriteLine($"bench '{name}' needs a display ({why}); run it under xvfb-run -a");
+        status = 1;
+        continue;
+    }
     var r = run();
     if (r.HasValue) Console.WriteLine(r.Value.ToString());
 }
 return status;
+
+// The window benches: draw and the picture checks, all named "...shots".
+static bool Windowed(string name) =>
+    name.Equals("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase);
 
 namespace Vorlumen.Bench
 {

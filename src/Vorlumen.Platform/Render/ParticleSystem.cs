@@ -34,11 +34,11 @@ public struct Particle
 /// <see cref="EngineRandom"/> so effects never shift the game's own random sequence. The particle
 /// buffer is sized once from <see cref="MaxParticles"/>; steady-state frames allocate nothing.
 /// </summary>
-public class ParticleSystem : RenderComponent<ParticleSystem>
+public class ParticleSystem : SortedRenderComponent<ParticleSystem>
 {
     static readonly List<ParticleSystem> familyScratch = new();
 
-    SortingLayerSlot _sortingLayer = new("Effects");
+    public ParticleSystem() : base("Effects") { }
 
     Particle[] _particles;
     int _count;
@@ -90,15 +90,6 @@ public class ParticleSystem : RenderComponent<ParticleSystem>
     /// <summary>Particle picture; null draws a soft round dot.</summary>
     public Sprite Sprite { get; set; }
     public bool Additive { get; set; }
-    public int SortingOrder { get; set; }
-
-    public string SortingLayerName
-    {
-        get => _sortingLayer.Name;
-        set => _sortingLayer.Name = value;
-    }
-
-    public int SortingLayerIndex => _sortingLayer.Index;
 
     /// <summary>True from Play until stopped, or, without looping, until its cycle ended and its particles died.</summary>
     public bool IsPlaying => _playing;
@@ -113,8 +104,6 @@ public class ParticleSystem : RenderComponent<ParticleSystem>
     public bool IsAlive() => _playing || _count > 0;
 
     internal Particle[] ParticleBuffer => _particles;
-
-    internal long Sequence;
 
     internal override RenderList<ParticleSystem> RenderList => RenderRegistry.Particles;
 
@@ -212,7 +201,6 @@ public class ParticleSystem : RenderComponent<ParticleSystem>
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
-        Sequence = RenderRegistry.NextSequence();
         if (PlayOnEnable) PlaySelf();
     }
 

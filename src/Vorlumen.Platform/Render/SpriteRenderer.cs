@@ -18,9 +18,10 @@ public enum SpriteMaskInteraction
 }
 
 /// <summary>Draws one sprite at its transform. State only; the backend does the drawing.</summary>
-public class SpriteRenderer : RenderComponent<SpriteRenderer>
+public class SpriteRenderer : SortedRenderComponent<SpriteRenderer>
 {
-    SortingLayerSlot _sortingLayer = new(SortingLayers.Default);
+    public SpriteRenderer() : base(SortingLayers.Default) { }
+
     Vector2 _slicedSize;
 
     public Sprite Sprite { get; set; }
@@ -37,16 +38,6 @@ public class SpriteRenderer : RenderComponent<SpriteRenderer>
     public SpriteDrawMode DrawMode { get; set; }
 
     public SpriteMaskInteraction MaskInteraction { get; set; }
-
-    public int SortingOrder { get; set; }
-
-    public string SortingLayerName
-    {
-        get => _sortingLayer.Name;
-        set => _sortingLayer.Name = value;
-    }
-
-    public int SortingLayerIndex => _sortingLayer.Index;
 
     /// <summary>The colour the backend draws with.</summary>
     public Color DrawColor => Color * MaterialColor;
@@ -100,13 +91,5 @@ public class SpriteRenderer : RenderComponent<SpriteRenderer>
         }
     }
 
-    internal long Sequence;
-
     internal override RenderList<SpriteRenderer> RenderList => RenderRegistry.Sprites;
-
-    protected internal override void OnEnabled()
-    {
-        base.OnEnabled();
-        Sequence = RenderRegistry.NextSequence();
-    }
 }

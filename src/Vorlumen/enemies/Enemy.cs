@@ -106,9 +106,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
     protected float _deadDestroyCountDown = -1f;
 
     event Action<IGuardEnemy> _guardDeadEvent;
-    Func<Color> _getSRColor;
-    Action<Color> _setSRColor;
-    Action _whiteAfterFlash;
+    HitFlash _flash;
 
     // ---- queries ----
 
@@ -140,6 +138,8 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
     public Collider2D OwnCollider => _collider;
     public Rigidbody2D OwnBody => _rgdBody;
     public float DeadDestroyCountDown => _deadDestroyCountDown;
+    /// <summary>The red flash of a hit is showing.</summary>
+    public bool IsFlashing => _flash.Running;
 
     // ---- guard's view ----
 
@@ -189,11 +189,6 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
             jump.OnStateChange = OnJumpStateChangeDo;
         }
 
-        // Made once: a hit's flash must not allocate.
-        _getSRColor = () => SR != null ? SR.Color : Color.White;
-        _setSRColor = c => { if (SR != null) SR.Color = c; };
-        _whiteAfterFlash = () => { if (SR != null) SR.Color = Color.White; };
-
         _awakeTime = Time.Now;
         if (!string.IsNullOrEmpty(CautionToShowAtAwake)) UICautionsCtrl.ShowOnce(CautionToShowAtAwake, CautionToShowDelay);
     }
@@ -223,6 +218,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         }
 
         _addUpDamage = 0;
+        _flash.Tick(SR);
         if (FixXToZero)
         {
             var p = Transform.LocalPosition;
@@ -364,7 +360,8 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         // After the damage, so a killing hit shows the death effects and "HitToDie".
         if (DoOnHitPESE && bullet is not SilentBullet)
         {
-            PlayOnHitFx(bullet);
+            var fx = EnemyRun.Fx;
+            if (fx != null) fx.PlayEnemyOnHitFx(this, bullet, collider);
             EnemySoundEffectCtrl.PlayOnHitSound(this, bullet);
         }
 
@@ -375,25 +372,12 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
             return;
         }
 
-        if (DoOnHitPESE && SR != null && SR.Color.A > 0.01f) FlashRed();
+        if (DoOnHitPESE && SR != null && SR.Color.A > 0.01f) _flash.Start(SR, HitRed, HitFlashSeconds);
         if (bullet.BForce != null) OnBulletForceHitDo(bullet);
         if (!string.IsNullOrEmpty(SoundOnHit) && DoOnHitPESE) EnemySoundEffectCtrl.PlayCommon(SoundOnHit, false);
         OnHitNotDieDo(bullet);
     }
 
-    void PlayOnHitFx(Bullet bullet)
-    {
-        var fx = EnemyRun.Fx;
-        if (fx == null) return;
-        var target = new FxHitTarget(Transform.Position, SR, (FxSkin)SkinType, HasDead(), FXNameOnDead);
-        fx.PlayEnemyOnHitFx(target, EnemyRun.FxBullet(bullet));
-    }
-
-    void FlashRed()
-    {
-        if (_getSRColor == null) return;
-        Tweens.ToColor(SR, _getSRColor, _setSRColor, HitRed, HitFlashSeconds).OnComplete(_whiteAfterFlash);
-    }
 
     public virtual void OnBulletForceHitDo(Bullet bullet)
     {

@@ -5,7 +5,7 @@ namespace Vorlumen.Frame;
 /// is held in <see cref="IdxMgr"/> until <see cref="Clear"/>, so no new bullet is given an index the
 /// target would refuse. A target clears its list when it is destroyed or hidden for reuse.
 /// </summary>
-public sealed class HitBulletIdxList : IReadOnlyList<int>
+public sealed class HitBulletIdxList : IReadOnlyList<int>, Platform.ICloneRemappable
 {
     private readonly List<int> _idxes = new();
     private int _epoch;
@@ -25,6 +25,14 @@ public sealed class HitBulletIdxList : IReadOnlyList<int>
         if (_idxes.Count > 0 && _epoch != IdxMgr.HoldEpoch) _idxes.Clear();
         _epoch = IdxMgr.HoldBulletIdx(idx);
         _idxes.Add(idx);
+    }
+
+    // Each copy of a target keeps a list of its own (templates are cloned into every enemy of a kind).
+    object Platform.ICloneRemappable.CloneRemapped(Func<Platform.EngineObject, Platform.EngineObject> remap)
+    {
+        var copy = new HitBulletIdxList();
+        for (int i = 0; i < _idxes.Count; i++) copy.Add(_idxes[i]);
+        return copy;
     }
 
     public void Clear()

@@ -19,7 +19,9 @@ internal static class LocalizationTable
         ("interface", InterfaceTexts.Json),
         ("enemies", EnemyTexts.Json),
         ("bosses", BossTexts.Json),
+        ("menus", MenuTexts.Json),
         ("achievements", AchievementTexts.Json),
+        ("hud", HudTexts.Json),
     };
 
     internal const string Json = """

@@ -15,7 +15,11 @@ public static class EnemySprites
     public const string Laser = Root + "EyeLaser";
     public const string PowerUp = Root + "PowerUp";
     public const string Shock = Root + "Shock";
-    const float Ppu = Sprite.DefaultPixelsPerUnit;
+    /// <summary>The pictures are drawn a little larger than their recipes, so each kind reads across the field.</summary>
+    public const float DrawScale = 1.3f;
+    const float Ppu = Sprite.DefaultPixelsPerUnit / DrawScale;
+    /// <summary>The eye's beam in world units.</summary>
+    public const float LaserLength = 5f;
 
     public static readonly Color Violet = new(0.66f, 0.38f, 0.95f);
     public static readonly Color Lime = new(0.55f, 0.9f, 0.25f);
@@ -238,10 +242,11 @@ public static class EnemySprites
     {
         float w = f == 1 ? 22f : 10f;
         float a = f == 2 ? 0.45f : 0.9f;
+        float h = LaserLength * Ppu;
         var red = new Color(1f, 0.25f, 0.2f, a);
-        return SpriteRecipe.Create(40, 500)
-            .Rect(20f - w, 0f, 2f * w, 500f, Fill.Linear(0f, 0f, 40f, 0f, red.WithAlpha(0.05f), red.WithAlpha(0.05f)))
-            .Rect(20f - w * 0.5f, 0f, w, 500f, red)
-            .Rect(20f - w * 0.2f, 0f, w * 0.4f, 500f, new Color(1f, 0.9f, 0.85f, a));
+        return SpriteRecipe.Create(40, (int)h)
+            .Rect(20f - w, 0f, 2f * w, h, Fill.Linear(0f, 0f, 40f, 0f, red.WithAlpha(0.05f), red.WithAlpha(0.05f)))
+            .Rect(20f - w * 0.5f, 0f, w, h, red)
+            .Rect(20f - w * 0.2f, 0f, w * 0.4f, h, new Color(1f, 0.9f, 0.85f, a));
     }
 }

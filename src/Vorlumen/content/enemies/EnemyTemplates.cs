@@ -138,7 +138,7 @@ public static class EnemyTemplates
         e.RotateSpeed = 3f;
 
         var legs = new GameObject("Legs", e.Transform) { Layer = EnemyLayers.Enemy };
-        legs.Transform.LocalPosition = new Vector3(0f, -0.48f, 0f);
+        legs.Transform.LocalPosition = new Vector3(0f, -0.48f * EnemySprites.DrawScale, 0f);
         var legsSr = legs.AddComponent<SpriteRenderer>();
         legsSr.SortingLayerName = "Enemies";
         var legsAnim = legs.AddComponent<Simple2DAnimator>();
@@ -152,7 +152,7 @@ public static class EnemyTemplates
         legsSr.Sprite = legsAnim.AnimDefList[0].FrameSprites[0];
 
         var shock = new GameObject("ShockedDisp", e.Transform);
-        shock.Transform.LocalPosition = new Vector3(0.3f, 0.45f, 0f);
+        shock.Transform.LocalPosition = new Vector3(0.3f, 0.45f, 0f) * EnemySprites.DrawScale;
         var shockSr = shock.AddComponent<SpriteRenderer>();
         shockSr.Sprite = EnemySprites.Load(EnemySprites.Shock);
         shockSr.SortingLayerName = "Glow";
@@ -195,13 +195,13 @@ public static class EnemyTemplates
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
         body.LinearDrag = BodyDrag;
-        go.AddComponent<CircleCollider2D>().Radius = radius;
+        go.AddComponent<CircleCollider2D>().Radius = radius * EnemySprites.DrawScale;
         var sr = go.AddComponent<SpriteRenderer>();
         sr.SortingLayerName = "Enemies";
         go.AddComponent<Simple2DAnimator>().SR = sr;
 
         var eyeGo = new GameObject("Eyes", go.Transform);
-        eyeGo.Transform.LocalPosition = new Vector3(0f, eyesY, 0f);
+        eyeGo.Transform.LocalPosition = new Vector3(0f, eyesY * EnemySprites.DrawScale, 0f);
         var eyeSr = eyeGo.AddComponent<SpriteRenderer>();
         eyeSr.Sprite = EnemySprites.Load(EnemySprites.Eyes);
         eyeSr.Color = eyes;
@@ -268,9 +268,9 @@ public static class EnemyTemplates
     /// <summary>The eye's beam toward the guard: its clip ends the shot, its child hurts the guard for a short window.</summary>
     static Simple2DAnimator Laser(EnemyLightSensitiveEX eye)
     {
-        const float length = 5f;
+        const float length = EnemySprites.LaserLength;
         var go = new GameObject("Laser", eye.Transform);
-        go.Transform.LocalPosition = new Vector3(0f, -0.3f - length * 0.5f, 0f);
+        go.Transform.LocalPosition = new Vector3(0f, -0.3f * EnemySprites.DrawScale - length * 0.5f, 0f);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.SortingLayerName = "Glow";
         var anim = go.AddComponent<Simple2DAnimator>();

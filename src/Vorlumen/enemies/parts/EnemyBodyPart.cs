@@ -31,9 +31,7 @@ public class EnemyBodyPart : Component, IGuardHurtingThing
     public bool UseBulletPosShowFX;
 
     static readonly Color HitRed = new(1f, 0f, 0f, 1f);
-    Func<Color> _getColor;
-    Action<Color> _setColor;
-    Action _white;
+    HitFlash _flash;
 
     public EGuardHurtKind HurtKind => EGuardHurtKind.BodyPart;
     public IGuardEnemy OwnerEnemy => Owner;
@@ -45,10 +43,15 @@ public class EnemyBodyPart : Component, IGuardHurtingThing
         if (SR == null) SR = GetComponent<SpriteRenderer>();
         if (SAnim == null) SAnim = GetComponent<Simple2DAnimator>();
         if (Colldr == null) Colldr = GetComponent<Collider2D>();
-        _getColor = () => SR != null ? SR.Color : Color.White;
-        _setColor = c => { if (SR != null) SR.Color = c; };
-        _white = () => { if (SR != null) SR.Color = Color.White; };
     }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        _flash.Tick(SR);
+    }
+
+    public bool IsFlashing => _flash.Running;
 
     protected override void OnStart()
     {
@@ -115,20 +118,14 @@ public class EnemyBodyPart : Component, IGuardHurtingThing
         {
             if (SR != null) ShowOnHitColorEffect();
             var fx = EnemyRun.Fx;
-            if (fx != null)
-                fx.PlayEnemyBodyPartOnHitFx(new FxHitTarget(Transform.Position, SR, (FxSkin)BodyPartSkinType, false, null, UseBulletPosShowFX),
-                    EnemyRun.FxBullet(bullet));
+            if (fx != null) fx.PlayEnemyBodyPartOnHitFx(this, bullet, collider);
             EnemySoundEffectCtrl.PlayOnBodyHitSound(this, bullet);
         }
         if (Owner != null) Owner.PublicOnHit(bullet, collider, WithOwnerOnHitEff, true, DamagePercent, true);
         OnHitOtherThings(bullet);
     }
 
-    public virtual void ShowOnHitColorEffect()
-    {
-        if (SR == null || _getColor == null) return;
-        Tweens.ToColor(SR, _getColor, _setColor, HitRed, Enemy.HitFlashSeconds).OnComplete(_white);
-    }
+    public virtual void ShowOnHitColorEffect() => _flash.Start(SR, HitRed, Enemy.HitFlashSeconds);
 
     public virtual void OnPartDead(Bullet bullet)
     {

@@ -22,19 +22,15 @@ public class ShellBody : Component, IGuardHurtingThing
     // Held in the index count, so a reused index never makes this refuse a new bullet.
     protected HitBulletIdxList _beHitBulletIdxes = new();
 
-    Func<Color> _getColor;
-    Action<Color> _setColor;
-    Action _white;
+    HitFlash _flash;
 
     public EGuardHurtKind HurtKind => EGuardHurtKind.Shell;
     IGuardEnemy IGuardHurtingThing.OwnerEnemy => OwnerEnemy;
 
-    protected override void OnCreate()
+    protected override void OnFrame()
     {
-        base.OnCreate();
-        _getColor = () => SR != null ? SR.Color : Color.White;
-        _setColor = c => { if (SR != null) SR.Color = c; };
-        _white = () => { if (SR != null) SR.Color = Color.White; };
+        base.OnFrame();
+        _flash.Tick(SR);
     }
 
     public void CleanHitBulletIdxList() => _beHitBulletIdxes.Clear();
@@ -63,14 +59,10 @@ public class ShellBody : Component, IGuardHurtingThing
         Flash(HitGrey);
         EnemySoundEffectCtrl.PlayCommon(HitSound, true);
         var fx = EnemyRun.Fx;
-        if (fx != null) fx.PlayEnemyShellOnHitFx(new FxHitTarget(Transform.Position, SR, FxSkin.Shell), EnemyRun.FxBullet(bullet));
+        if (fx != null) fx.PlayEnemyShellOnHitFx(this, bullet);
     }
 
-    void Flash(Color color)
-    {
-        if (SR == null || _getColor == null) return;
-        Tweens.ToColor(SR, _getColor, _setColor, color, Enemy.HitFlashSeconds).OnComplete(_white);
-    }
+    void Flash(Color color) => _flash.Start(SR, color, Enemy.HitFlashSeconds);
 
     protected override void OnDestroyed()
     {

@@ -41,6 +41,21 @@ public class EnemyTests
     }
 
     [Fact]
+    public void EnemiesOfOneKindKeepHitListsOfTheirOwn()
+    {
+        using var field = EnemyField.Start();
+        var a = StillWalker(field);
+        var b = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 3.5f));
+        field.Step();
+        b.BodyMovement.StopMove();
+        EnemyField.Bullet(new Vector2(0f, 3.25f), att: 30, hp: 5);
+        field.RunFrames(3);
+        Assert.Equal(70, a.GetHpCurrent());
+        Assert.Equal(70, b.GetHpCurrent());
+        Assert.NotSame(a.BeHitBulletIdxes, b.BeHitBulletIdxes);
+    }
+
+    [Fact]
     public void ABulletWhoseIndexIsListedDoesNothing_ADeadEnemyTakesNoMoreHits()
     {
         using var field = EnemyField.Start();
@@ -79,8 +94,13 @@ public class EnemyTests
         Assert.Contains(field.Run.CommonSounds, s => s.name == (kills ? "HitToDie" : "HitOnBodyFlesh"));
         var fxOut = field.Play.FXCtrlObj.FXPlayParent.GetComponentsInChildren<Component>().Length;
         Assert.True(fxOut > 0, "the hit put an effect out");
-        Assert.Equal(!kills, Tweens.IsTweening(e.SR));
+        Assert.Equal(!kills, e.IsFlashing);
         Assert.Equal(!kills, e.IsCallPending(nameof(Enemy.ResumeMovement)));
+        if (kills) return;
+        field.Step();
+        Assert.True(e.SR.Color.G < 1f, "reddened");
+        field.RunFor(0.12f);
+        Assert.Equal(Color.White, e.SR.Color);
     }
 
     [Fact]

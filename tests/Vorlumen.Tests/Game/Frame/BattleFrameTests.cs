@@ -194,7 +194,7 @@ public class BattleFrameTests
         Assert.Equal(expectedScore, endless.BaseScoreThisLevel);
         var tally = mode == GameDef.EGamePlayMode.Endless ? endless.StarGotInRuntime : run.Play.ArcadeLevelMode.StarGotInRuntime;
         Assert.Equal(7, tally);
-        Assert.Equal("7", run.Canvas.PanelGamePlay.MoneyStarDisp.TxtAmount);
+        Assert.Equal("7", run.Canvas.PanelGamePlay.MoneyStarDisp.TxtAmount.Content);
     }
 
     [Theory]
