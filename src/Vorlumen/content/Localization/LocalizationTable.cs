@@ -18,6 +18,7 @@ internal static class LocalizationTable
         ("abilities", AbilityTexts.Json),
         ("interface", InterfaceTexts.Json),
         ("enemies", EnemyTexts.Json),
+        ("roster", RosterTexts.Json),
         ("bosses", BossTexts.Json),
         ("menus", MenuTexts.Json),
         ("achievements", AchievementTexts.Json),

@@ -76,7 +76,7 @@ public static class EnemySprites
         Clip(EnemyKinds.Mandra, "Move", 3, Mandra);
     }
 
-    static void Clip(string kind, string clip, int count, Func<int, SpriteRecipe> frame)
+    internal static void Clip(string kind, string clip, int count, Func<int, SpriteRecipe> frame)
     {
         for (int i = 0; i < count; i++) Add(Frame(kind, clip, i), frame(i));
     }
