@@ -128,6 +128,8 @@ public class TitlesAndPauseTests
 
         pause.OpenPanel();
         run.Step();
+        Assert.Equal(new[] { "BtnResume", "BtnExit" }, Enumerable.Range(0, pause.NoAdsVerArea.Transform.ChildCount)
+            .Select(i => pause.NoAdsVerArea.Transform.GetChild(i).GameObject.Name).Where(n => n.StartsWith("Btn", StringComparison.Ordinal)));
         var exit = pause.NoAdsVerArea.Transform.Find("BtnExit").GetComponent<Button>();
         exit.RaiseClick();
         Assert.False(pause.IsShown);
