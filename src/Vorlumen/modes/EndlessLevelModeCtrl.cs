@@ -58,6 +58,13 @@ public class EndlessLevelModeCtrl : Component
     public bool HasStarted => _hasStartEndless;
     public int RestoreCanUseRuntime => _restoreCanUseRuntime;
 
+    /// <summary>The run's full restores, allowed and left (the Hunk has one).</summary>
+    public void SetRestoreCnt(int count)
+    {
+        RestoreCanUseCnt = count;
+        _restoreCanUseRuntime = count;
+    }
+
     public static void SetNextToGoOptions(ESubMode sm, EIllumination ei, ArcadeLevelModeCtrl.ECharactor ch)
     {
         ToGoSubMode = sm;

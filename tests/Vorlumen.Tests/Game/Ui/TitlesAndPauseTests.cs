@@ -17,6 +17,11 @@ public class TitlesAndPauseTests
         var tip = run.Canvas.TipLevelStart;
         Assert.False(tip.GameObject.ActiveSelf);
 
+        // The run's first level shows its own title when its first wave starts; it is gone 4 s later.
+        run.RunUntil(() => tip.GameObject.ActiveSelf, 2f, "the level's own title");
+        Assert.Equal("Level 1", tip.LevelText.Content);
+        run.RunUntil(() => !tip.GameObject.ActiveSelf, 5f, "the level's title hides");
+
         tip.ShowLevel(3);
         Assert.True(tip.GameObject.ActiveSelf);
         Assert.Equal("Level 3", tip.LevelText.Content);

@@ -323,7 +323,8 @@ public class InRunWidgetTests
         Assert.False(backpack.GunIcon1.GameObject.ActiveSelf);
         Assert.True(backpack.SkillIcon0.GameObject.ActiveSelf);
         Assert.False(backpack.SkillIcon1.GameObject.ActiveSelf);
-        Assert.Equal("0", backpack.LevelNoTxt.Content);
+        // The developer run is on its first level.
+        Assert.Equal("1", backpack.LevelNoTxt.Content);
     }
 
     private static UIBackpack Backpack(Tests.GameHarness.GameRun run)
