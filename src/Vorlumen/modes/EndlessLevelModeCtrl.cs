@@ -95,6 +95,18 @@ public class EndlessLevelModeCtrl : Component
         if (play != null) play.OnBattleObjectEnded(GameObject);
     }
 
+    public static int GetMaxRankScore() => GameSave.GetInt(SaveKeys.EndlessRankScore, 0);
+
+    /// <summary>Keeps the larger of the saved best and <paramref name="score"/>.</summary>
+    public static void SetMaxRankScore(int score)
+    {
+        if (score > GetMaxRankScore()) GameSave.SetInt(SaveKeys.EndlessRankScore, score);
+    }
+
+    public static int GetDeadCount(int level) => GameSave.GetInt(SaveKeys.EndlessDeadCnt(level), 0);
+
+    public static void SaveDeadCount(int level) => GameSave.SetInt(SaveKeys.EndlessDeadCnt(level), GetDeadCount(level) + 1);
+
     internal static void ResetForNewProcess()
     {
         ToGoSubMode = ESubMode.Arcade;
