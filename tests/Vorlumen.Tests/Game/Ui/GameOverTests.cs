@@ -20,8 +20,8 @@ public class GameOverTests
         var arcade = run.Play.ArcadeLevelMode;
         arcade.LevelNumber = level;
         arcade.StarGotInRuntime = stars;
-        var levelGo = new GameObject("Level", run.Play.GamePlay.Transform);
-        var ctrl = levelGo.AddComponent<ArcadeLevelCtrl>();
+        // The run's own level, as the run controller made it.
+        var ctrl = arcade.CurrentLevelCtrl;
         ctrl.Waves = new WaveCtrl[waves];
         ctrl.CurrentIdx = waveIdx;
         return run.Play;
