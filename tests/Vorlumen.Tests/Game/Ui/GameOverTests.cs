@@ -20,8 +20,8 @@ public class GameOverTests
         var arcade = run.Play.ArcadeLevelMode;
         arcade.LevelNumber = level;
         arcade.StarGotInRuntime = stars;
-        // The run's own level, as the run controller made it.
-        var ctrl = arcade.CurrentLevelCtrl;
+        var ctrl = arcade.CurrentLevelCtrl ?? new GameObject("Level", run.Play.GamePlay.Transform).AddComponent<ArcadeLevelCtrl>();
+        arcade.CurrentLevelCtrl = ctrl;
         ctrl.Waves = new WaveCtrl[waves];
         ctrl.CurrentIdx = waveIdx;
         return run.Play;
