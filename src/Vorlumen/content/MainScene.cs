@@ -70,7 +70,7 @@ public static class MainScene
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
-        OverlayMasks.Build(canvas, Enemies.EnemyKinds.Cautions.Concat(Enemies.RosterKinds.Cautions));
+        OverlayMasks.Build(canvas, Enemies.EnemyKinds.Cautions.Concat(Enemies.RosterKinds.Cautions).Concat(Enemies.BossKinds.Cautions));
         return root;
     }
 
