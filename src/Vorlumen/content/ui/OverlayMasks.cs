@@ -7,8 +7,8 @@ namespace Vorlumen.Content.Ui;
 
 /// <summary>
 /// The tutorial masks and the caution tips: plates over the fight that leave it running. A mask shows the
-/// controls to use and goes by itself after a while, or at its button; a caution freezes the sticks for the
-/// few seconds it stands. The buttons appear a second late so a click meant for the fight does not close
+/// controls to use and goes by itself after a while, or at its button; a caution goes after a few seconds
+/// of real time. The buttons appear a second late so a click meant for the fight does not close
 /// them unread; the keys stay with the fight (Space fires).
 /// </summary>
 internal static class OverlayMasks
@@ -58,6 +58,8 @@ internal static class OverlayMasks
     {
         var root = Holder(host, name);
         var tip = root.GameObject.AddComponent<UICautionTips>();
+        // A reading over the running fight: it neither stops time nor takes the sticks away.
+        tip.StopsSticks = false;
         tip.AutoCloseSeconds = CautionSeconds;
         var plate = Plate(root, new Vector2(0f, 330f), new Vector2(1200f, 300f), UiStyle.Ember);
         Title(plate, "word_caution", UiStyle.Ember);

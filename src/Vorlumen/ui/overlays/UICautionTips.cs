@@ -11,11 +11,16 @@ public class UICautionTips : UIPanel
     /// <summary>Real seconds after which the tip closes by itself; 0 keeps it until its close control.</summary>
     public float AutoCloseSeconds;
     private float _closeAt = -1f;
+    /// <summary>Whether the sticks freeze while the tip shows; a tip that stands over a running fight leaves them.</summary>
+    public bool StopsSticks = true;
+    private bool _stopped;
 
     protected override void OnShowing()
     {
         base.OnShowing();
-        UICanvas.Existing.OrNull()?.PanelGamePlay.OrNull()?.StopAllJoyStick();
+        var display = UICanvas.Existing.OrNull()?.PanelGamePlay.OrNull();
+        _stopped = StopsSticks && display != null;
+        if (_stopped) display.StopAllJoyStick();
         _closeAt = AutoCloseSeconds > 0f ? Time.UnscaledNow + AutoCloseSeconds : -1f;
         if (DelayToShow == null || !(DelayShowSec > 0f)) return;
         DelayToShow.SetActive(false);
@@ -25,7 +30,9 @@ public class UICautionTips : UIPanel
     protected override void OnHiding()
     {
         base.OnHiding();
-        UICanvas.Existing.OrNull()?.PanelGamePlay.OrNull()?.ResumeAllJoyStick();
+        // Only what this showing took is given back.
+        if (_stopped) UICanvas.Existing.OrNull()?.PanelGamePlay.OrNull()?.ResumeAllJoyStick();
+        _stopped = false;
     }
 
     protected override void OnFrame()
