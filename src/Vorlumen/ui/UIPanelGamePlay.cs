@@ -56,6 +56,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
     private bool _isTablet;
     private int _shownAttUpLayers = -1;
+    private int _shownLevel = int.MinValue;
     private readonly List<Joystick> _sticks = new();
 
     /// <summary>Whether the first frame chose the tablet layout.</summary>
@@ -136,6 +137,8 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
             RefreshSkills();
         }
 
+        // The first level begins a second after the display shows, and nothing else would tell it.
+        RefreshLevelNumber();
         if (PadrixHelper.GetPlayer0().GetButtonDown(NavigationControls.Pause)) PauseFromControls();
     }
 
@@ -281,10 +284,13 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     {
         var play = GamePlayCtrl.Existing;
         if (play == null) return;
-        if (play.GamePlayMode == GameDef.EGamePlayMode.Arcade && play.ArcadeLevelMode != null)
-            HudText.Set(LevelNumber, HudText.Number(play.ArcadeLevelMode.LevelNumber));
-        else if (play.GamePlayMode == GameDef.EGamePlayMode.Endless && play.EndlessLevelMode != null)
-            HudText.Set(LevelNumber, HudText.Number(play.EndlessLevelMode.LevelNumber));
+        int level;
+        if (play.GamePlayMode == GameDef.EGamePlayMode.Arcade && play.ArcadeLevelMode != null) level = play.ArcadeLevelMode.LevelNumber;
+        else if (play.GamePlayMode == GameDef.EGamePlayMode.Endless && play.EndlessLevelMode != null) level = play.EndlessLevelMode.LevelNumber;
+        else return;
+        if (level == _shownLevel && LevelNumber != null && LevelNumber.Content.Length > 0) return;
+        _shownLevel = level;
+        HudText.Set(LevelNumber, HudText.Number(level));
     }
 
     public void CheckAndCloseLoadingPanel()

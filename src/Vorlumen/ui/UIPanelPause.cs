@@ -62,13 +62,6 @@ public class UIPanelPause : UIPanel
         if (canvas != null) canvas.AdaptExit();
     }
 
-    /// <summary>The same run again from its start (a priced character pays again).</summary>
-    public void Restart()
-    {
-        var play = GamePlayCtrl.Existing;
-        if (play != null) play.RestartGame();
-    }
-
     private static void Show(GameObject go, bool shown)
     {
         if (go != null) go.SetActive(shown);

@@ -19,7 +19,6 @@ internal static class HudTexts
       { "Key": "hud_keys_fire", "Chinese": "左键 / 空格", "English": "Click / Space" },
       { "Key": "hud_pad_aim", "Chinese": "左摇杆", "English": "Left stick" },
       { "Key": "pause_resume", "Chinese": "继续", "English": "Resume" },
-      { "Key": "pause_restart", "Chinese": "重新开始", "English": "Restart" },
       { "Key": "pause_exit", "Chinese": "退出本局", "English": "Leave the run" },
       { "Key": "pause_keys_hint", "Chinese": "按 Esc 或 B 继续", "English": "Press Esc or B to resume" }
     ]

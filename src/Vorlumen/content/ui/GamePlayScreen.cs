@@ -302,13 +302,17 @@ internal static class GamePlayScreen
         return area;
     }
 
-    /// <summary>A round button: dark plate (the click target, tinted by the button's state) and its lit rim.</summary>
+    /// <summary>
+    /// A round button: a dark plate (the click target) and its lit rim, which the button's state tints, so an
+    /// empty slot's button fades back.
+    /// </summary>
     private static (RectTransform rt, Button button) RoundButton(string name, RectTransform parent, Vector2 centre, float size, Color rim)
     {
         var rt = UiBuild.Place(name, parent, new Vector2(1f, 0f), centre, new Vector2(size, size));
-        var plate = UiBuild.Image(rt, HudSprites.Plate, Color.White, catchesPointer: true);
-        UiBuild.Image(UiBuild.Stretch("Rim", rt), HudSprites.Rim, rim);
-        var button = Tinted(rt.GameObject.AddComponent<Button>(), plate);
+        UiBuild.Image(rt, HudSprites.Plate, Color.White, catchesPointer: true);
+        var ring = UiBuild.Image(UiBuild.Stretch("Rim", rt), HudSprites.Rim, rim);
+        var button = Tinted(rt.GameObject.AddComponent<Button>(), ring);
+        button.DisabledColor = new Color(0.6f, 0.6f, 0.65f, 0.35f);
         return (rt, button);
     }
 
@@ -333,7 +337,9 @@ internal static class GamePlayScreen
         swap.TheButton = button;
         swap.ImgIcon = Icon(rt, size * 0.5f);
         swap.TxtUpgradeLv = LevelText(rt, size);
-        var glyph = UiBuild.Place("Glyph", rt, new Vector2(0f, 1f), new Vector2(size * 0.16f, -size * 0.16f), new Vector2(size * 0.32f, size * 0.32f));
+        // On the icon, so it goes with it when there is no other gun.
+        var glyph = UiBuild.Place("Glyph", swap.ImgIcon.Transform, new Vector2(0f, 1f), new Vector2(-size * 0.09f, size * 0.09f),
+            new Vector2(size * 0.32f, size * 0.32f));
         UiBuild.Image(glyph, HudSprites.Swap, UiStyle.Cool);
         var name = UiBuild.Place("TxtButtonName", rt, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(200f, 40f));
         swap.TxtButtonName = Localized(UiBuild.Text(name, "", 28f, UiStyle.InkDim, TextAlignment.MiddleRight), HudTextKeys.Switch);

@@ -10,9 +10,8 @@ public static class HudTextKeys
     public const string HintKeys = "hud_hint_keys";
     public const string HintPad = "hud_hint_pad";
     public const string Resume = "pause_resume";
-    public const string Restart = "pause_restart";
     public const string Exit = "pause_exit";
     public const string PauseKeysHint = "pause_keys_hint";
 
-    public static readonly string[] All = { LevelBig, Switch, SkillsSealed, HintTitle, HintKeys, HintPad, Resume, Restart, Exit, PauseKeysHint };
+    public static readonly string[] All = { LevelBig, Switch, SkillsSealed, HintTitle, HintKeys, HintPad, Resume, Exit, PauseKeysHint };
 }

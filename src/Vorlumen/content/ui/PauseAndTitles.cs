@@ -6,8 +6,8 @@ namespace Vorlumen.Content.Ui;
 
 /// <summary>
 /// The looks of the pause panel and of the level and wave titles. The pause dims the field under a night
-/// cover with its title art and a column of buttons walked by pad and keyboard; an Endless run has no
-/// restart there. The titles are large lamp-coloured words above the guard, clear until they fade in.
+/// cover with its title art and a column of buttons walked by pad and keyboard: resume, and leave the run for
+/// the mode's menu (a run still being played cannot be restarted; the game-over panel offers that). The titles are large lamp-coloured words above the guard, clear until they fade in.
 /// </summary>
 internal static class PauseAndTitles
 {
@@ -49,8 +49,8 @@ internal static class PauseAndTitles
 
         var mobile = UiBuild.Stretch("MobileArea", root);
         panel.MobileArea = mobile.GameObject;
-        panel.NoAdsVerArea = ButtonColumn(panel, mobile, "NoAdsVerArea", withRestart: true);
-        panel.AdsVerArea = ButtonColumn(panel, mobile, "AdsVerArea", withRestart: false);
+        panel.NoAdsVerArea = ButtonColumn(panel, mobile, "NoAdsVerArea");
+        panel.AdsVerArea = ButtonColumn(panel, mobile, "AdsVerArea");
 
         // The desktop version of the areas; the touch one serves keys and pads too, so this one stays hidden.
         var pc = UiBuild.Stretch("PCArea", root);
@@ -72,7 +72,7 @@ internal static class PauseAndTitles
         return rt.GameObject;
     }
 
-    private static GameObject ButtonColumn(UIPanelPause panel, RectTransform parent, string name, bool withRestart)
+    private static GameObject ButtonColumn(UIPanelPause panel, RectTransform parent, string name)
     {
         var area = UiBuild.Stretch(name, parent);
         var top = new Vector2(0.5f, 0.5f);
@@ -90,7 +90,6 @@ internal static class PauseAndTitles
         }
 
         Add("BtnResume", HudTextKeys.Resume).OnClick.AddBinding(panel, static p => p.ClosePanel());
-        if (withRestart) Add("BtnRestart", HudTextKeys.Restart).OnClick.AddBinding(panel, static p => p.Restart());
         Add("BtnExit", HudTextKeys.Exit).OnClick.AddBinding(panel, static p => p.Exit());
         MenuNavigation.Equip(area, buttons.ToArray());
         return area.GameObject;

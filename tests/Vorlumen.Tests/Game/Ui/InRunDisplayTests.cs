@@ -247,8 +247,15 @@ public class InRunDisplayTests
         run.Display().RefreshLevelNumber();
         Assert.Equal("7", run.Display().LevelNumber.Content);
 
+        // A level that begins while the display shows is written on the next frame.
+        run.Play.ArcadeLevelMode.LevelNumber = 8;
+        run.Step();
+        Assert.Equal("8", run.Display().LevelNumber.Content);
+
         run.Play.GamePlayMode = GameDef.EGamePlayMode.Mission;
+        run.Play.ArcadeLevelMode.LevelNumber = 9;
         run.Display().RefreshLevelNumber();
-        Assert.Equal("7", run.Display().LevelNumber.Content);
+        run.Step();
+        Assert.Equal("8", run.Display().LevelNumber.Content);
     }
 }

@@ -17,6 +17,11 @@ public class TitlesAndPauseTests
         var tip = run.Canvas.TipLevelStart;
         Assert.False(tip.GameObject.ActiveSelf);
 
+        // The run's first level shows its own title when its first wave starts; it is gone 4 s later.
+        run.RunUntil(() => tip.GameObject.ActiveSelf, 2f, "the level's own title");
+        Assert.Equal("Level 1", tip.LevelText.Content);
+        run.RunUntil(() => !tip.GameObject.ActiveSelf, 5f, "the level's title hides");
+
         tip.ShowLevel(3);
         Assert.True(tip.GameObject.ActiveSelf);
         Assert.Equal("Level 3", tip.LevelText.Content);
@@ -128,6 +133,8 @@ public class TitlesAndPauseTests
 
         pause.OpenPanel();
         run.Step();
+        Assert.Equal(new[] { "BtnResume", "BtnExit" }, Enumerable.Range(0, pause.NoAdsVerArea.Transform.ChildCount)
+            .Select(i => pause.NoAdsVerArea.Transform.GetChild(i).GameObject.Name).Where(n => n.StartsWith("Btn", StringComparison.Ordinal)));
         var exit = pause.NoAdsVerArea.Transform.Find("BtnExit").GetComponent<Button>();
         exit.RaiseClick();
         Assert.False(pause.IsShown);

@@ -67,6 +67,36 @@ public class InRunWidgetTests
     }
 
     [Fact]
+    public void PressingASkillButton_UsesItsSlotsSkill_AndAnEmptySlotDoesNothing()
+    {
+        using var run = HudRun.Start(skills: new[] { "SICircularSaw" });
+        var buttons = run.Display().SkillBtns;
+        run.RunFor(0.1f);
+        buttons[1].UIButton.RaiseClick();
+        buttons[0].UIButton.RaiseClick();
+        Assert.Equal(Skill.EState.Running, buttons[0].GetSkill().State);
+        run.RunFor(0.1f);
+        Assert.False(buttons[0].UIButton.Interactable);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void AJumpButton_BeatsDownAndBack_AlsoWhilePaused()
+    {
+        using var run = HudRun.Start();
+        run.Canvas.PanelPause.OpenPanel();
+        var go = new GameObject("Jump", run.Canvas.Transform, true);
+        go.AddComponent<JumpBtn>();
+        run.RunFor(0.4f);
+        Assert.InRange(go.Transform.LocalScale.X, JumpBtn.BeatScale, 0.99f);
+        run.RunFor(0.3f);
+        Assert.True(go.Transform.LocalScale.X < 0.87f, "scale " + go.Transform.LocalScale.X);
+        run.RunFor(0.2f);
+        // Each beat starts again from full size.
+        Assert.True(go.Transform.LocalScale.X > 0.9f);
+    }
+
+    [Fact]
     public void TheSkillCheck_WaitsWhileTimeIsStopped()
     {
         using var run = HudRun.Start(skills: new[] { "SICircularSaw" });
@@ -293,7 +323,8 @@ public class InRunWidgetTests
         Assert.False(backpack.GunIcon1.GameObject.ActiveSelf);
         Assert.True(backpack.SkillIcon0.GameObject.ActiveSelf);
         Assert.False(backpack.SkillIcon1.GameObject.ActiveSelf);
-        Assert.Equal("0", backpack.LevelNoTxt.Content);
+        // The developer run is on its first level.
+        Assert.Equal("1", backpack.LevelNoTxt.Content);
     }
 
     private static UIBackpack Backpack(Tests.GameHarness.GameRun run)
