@@ -24,6 +24,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["rostershots"] = () => args.Length == 0 ? null : RosterShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
+    ["bossshots"] = () => args.Length == 0 ? null : BossShotsBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
 };
 
