@@ -96,7 +96,8 @@ public class ShifterSnakeAndReactiveTests
         // Hits while hidden never start an escape, but they count: the share is measured from the hide.
         RosterField.Hit(snake, 100);
         Assert.Equal(EnemySnake.EActState.Hidden, snake.ActState);
-        field.RunFor(5.1f);
+        // Seen as it pops up: the field may push it about afterwards.
+        for (int i = 0; i < 310 && snake.ActState == EnemySnake.EActState.Hidden; i++) field.Step();
         Assert.Equal(EnemySnake.EActState.Idle, snake.ActState);
         Assert.InRange(snake.Transform.LocalPosition.Y, 2f, 3.8f);
         RosterField.Hit(snake, 220);
