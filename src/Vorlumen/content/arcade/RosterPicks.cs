@@ -16,8 +16,8 @@ public static class RosterPicks
         (4, Enemy004, 500), (4, Enemy016, 600), (4, Enemy007, 600),
         (5, Enemy009, 700), (5, Enemy022, 500), (5, Enemy023, 600), (5, Enemy026, 400),
         (6, Enemy008, 600), (6, Enemy010, 600), (6, Enemy012, 500), (6, Enemy028, 500), (6, Enemy042, 400),
-        (7, Enemy017, 500), (7, Enemy027, 500), (7, Enemy024, 400), (7, Enemy033, 300), (7, Enemy015, 400),
-        (9, Enemy018, 500), (9, Enemy025, 300), (9, Enemy030, 400), (9, Enemy034, 300), (9, Enemy044, 400), (9, Enemy040, 500),
+        (7, Enemy017, 500), (7, Enemy027, 500), (7, Enemy024, 400), (7, Enemy033, 300), 
+        (9, Enemy018, 500), (9, Enemy025, 300), (9, Enemy030, 400), (9, Enemy034, 300), (9, Enemy044, 400), (9, Enemy040, 500), (9, Enemy015, 300),
         (10, Enemy032, 300), (10, Enemy039, 300),
         (11, Enemy029, 200), (11, Enemy038, 200),
     };

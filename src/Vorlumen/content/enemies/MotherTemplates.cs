@@ -54,8 +54,8 @@ internal static class MotherTemplates
         Walk(bugBig, 1.6f);
         Play(bugBig, "Move", C(RosterKinds.BugBig, "Move", 2, 10f, true));
         bugBig.UseRandomChildren = true;
-        bugBig.MinRandomChildrenCnt = 2;
-        bugBig.Children = Brood<Enemy>(bugBig, 4, EnemyKinds.Bug, 0.3f, c => { c.SkinType = Enemy.ESkinType.Stone; Walk(c, 1.1f); Play(c, "Move", Clip(EnemyKinds.Bug, "Move", 2, 12f, true)); Drift(c); });
+        bugBig.MinRandomChildrenCnt = 1;
+        bugBig.Children = Brood<Enemy>(bugBig, 3, EnemyKinds.Bug, 0.3f, c => { c.SkinType = Enemy.ESkinType.Stone; c.HPMax = 50; Walk(c, 0.7f); Play(c, "Move", Clip(EnemyKinds.Bug, "Move", 2, 12f, true)); Drift(c); });
         bugBig.ChildrenBornDeltaPoints = Offsets(bugBig, -0.4f, 0.2f, 0.4f, 0.2f);
 
         var star = Kind<EnemyMoneyStar>(parent, RosterKinds.Enemy021, RosterKinds.Star, 0.34f, 0f);
