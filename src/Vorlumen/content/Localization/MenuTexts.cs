@@ -93,7 +93,7 @@ internal static class MenuTexts
       { "Key": "gameover_retry", "Chinese": "再来一次", "English": "Try again" },
       { "Key": "gameover_exit", "Chinese": "离开", "English": "Leave" },
       { "Key": "gameover_research", "Chinese": "研究", "English": "Research" },
-      { "Key": "gameover_share", "Chinese": "分享截图", "English": "Share a screenshot" },
+      { "Key": "gameover_share", "Chinese": "分享截图", "English": "Share" },
       { "Key": "gameover_leaderboard", "Chinese": "排行榜", "English": "Leaderboard" },
       { "Key": "gameover_mission_stars", "Chinese": "拾取的星星", "English": "Stars picked up" },
       { "Key": "death_tip_good_system", "Chinese": "每关之间挑选的物品会互相配合，组合好了事半功倍。", "English": "The items you pick between levels work together; a good build does half the work." },

@@ -9,5 +9,6 @@ internal static class MenuScreens
     {
         SettingsScreen.Build(canvas.PanelConfig);
         ModeSelectScreen.Build(canvas.PanelGuardSubMode);
+        GameOverScreen.Build(canvas.PanelGameOver);
     }
 }
