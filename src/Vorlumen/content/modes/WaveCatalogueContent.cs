@@ -34,6 +34,7 @@ public static class WaveCatalogueContent
         var enemies = root.GetComponentInChildren<EnemyTypeList>(true);
         var tutorials = new GameObject(WaveCategoryList.TutorialLevelsDir, go.Transform).Transform;
         TutorialWaves.Build(tutorials, holder != null ? holder.Transform : null, name => WrapTemplate(enemies, name));
+        BossWaves.Build(go.Transform.Find(WaveCategoryList.BossWavesDir), holder != null ? holder.Transform : null, name => WrapTemplate(enemies, name));
         return catalogue;
     }
 
