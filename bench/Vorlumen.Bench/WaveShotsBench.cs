@@ -19,17 +19,8 @@ public static class WaveShotsBench
         var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 3, SaveDir = Path.Combine(outDir, "save") };
         var services = new DesktopAppServices(options.SaveDir);
         using var window = FxShotsWindow.Open(options, services, "Vorlumen wave shots");
-        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
-        window.WarmLocalization();
-        for (int i = 0; i < 1200 && GamePlayCtrl.Existing == null; i++) window.Frames(1);
-        var play = GamePlayCtrl.Existing;
-        play.StartGame(GameDef.EGamePlayMode.Arcade);
-        for (int i = 0; i < 600 && !FxShotsBench.BattleReady(); i++) window.Frames(1);
-        if (!FxShotsBench.BattleReady())
-        {
-            Console.Error.WriteLine("waveshots: no battle object");
-            return null;
-        }
+        var play = FxShotsBench.StartArcadeBattle(window, "waveshots");
+        if (play == null) return null;
 
         Shoot(window, play, outDir, 1, 20f);
         Shoot(window, play, outDir, 4, 20f);

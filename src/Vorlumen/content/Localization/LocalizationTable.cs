@@ -18,6 +18,7 @@ internal static class LocalizationTable
         ("abilities", AbilityTexts.Json),
         ("interface", InterfaceTexts.Json),
         ("enemies", EnemyTexts.Json),
+        ("final bosses", FinalBossTexts.Json),
         ("achievements", AchievementTexts.Json),
     };
 

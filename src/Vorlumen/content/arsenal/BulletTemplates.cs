@@ -274,7 +274,7 @@ public static class BulletTemplates
         foreach (var template in SkillBulletTemplates.Catalogue()) BuildPool(bulletsPools, template);
     }
 
-    static void BuildPool(Transform folder, BulletTemplate template)
+    internal static void BuildPool(Transform folder, BulletTemplate template)
     {
         var poolObj = new GameObject(template.Name + GamePlayObjMgr.PoolSuffix, folder);
         var pool = poolObj.AddComponent<GamePlayObjPool>();
