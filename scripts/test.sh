@@ -25,6 +25,16 @@ smoke headless $game --headless --frames 600 --save-dir "$out/save-headless"
 smoke skills $game --headless --frames 600 --dev ArcadeModeDev --dev-skills SITriBladeGun,SILandMineCircle \
   --dev-abilities AICriticalLv1,AILightningStrikeLv1,AIGunFireLv1 --save-dir "$out/save-skills"
 
+smoke autoplay $game --headless --seed 3 --autoplay --dev ArcadeModeDev --dev-level 1 --frames 20000 \
+  --save-dir "$out/save-autoplay" --log "$out/autoplay-game.log"
+finished=$(grep -c 'level finish!!' "$out/autoplay-game.log" 2>/dev/null)
+if [ "${finished:-0}" -ge 3 ] && grep -q '"STAT_PlayTimes": 1' "$out/save-autoplay/prefs.json" \
+   && grep -Eq '"STAT_KillNum": [1-9]' "$out/save-autoplay/prefs.json"; then
+  echo "smoke autoplay levels: ok ($finished levels finished)"; passed=$((passed + 1))
+else
+  echo "smoke autoplay levels: FAILED (${finished:-0} levels finished)"; failed=$((failed + 1)); status=1
+fi
+
 expect() { # status, name, command... : exits with that status within a second, with one line on standard error
   local want=$1 name=$2; shift 2
   local start=$(date +%s%N)
@@ -40,6 +50,7 @@ expect 2 "frames -1" $game --headless --frames -1
 expect 2 "frames abc" $game --frames abc
 expect 2 "unknown option" $game --bogus
 expect 2 "seed abc" $game --seed abc
+expect 2 "autoplay-menu reserved" $game --autoplay-menu arcade
 expect 2 "empty save-dir" $game --save-dir ""
 expect 1 "no display" env -u DISPLAY $game --frames 1
 if $game --help >"$out/help.out" 2>&1 && grep -q -- '--dev-wave' "$out/help.out"; then

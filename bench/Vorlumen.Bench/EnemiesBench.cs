@@ -10,9 +10,9 @@ namespace Vorlumen.Bench;
 /// <summary>
 /// One frame of a crowded field: the real game booted headless into a developer run, 300 enemies of four kinds
 /// (walkers, hoppers, swinging bats and light-sensitive eyes) coming at the guard from every side while the cone
-/// sweeps round over them, and 1,000 guard bullets in flight from the guard that hit them. Enemies are tough enough
-/// to live through the run and are sent back out when they reach the guard; spent bullets are replaced from their
-/// pools. The extra fields count the bullets spent per frame (nearly all on enemies, each hit also playing its hit effect
+/// sweeps round over them, and 1,000 guard bullets in flight from the guard that hit them. An enemy that dies is
+/// replaced by a fresh one at the edge, as a wave would, and one that reaches the guard is sent back out; spent bullets
+/// are replaced from their pools. The extra fields count the bullets spent per frame (nearly all on enemies, each hit also playing its hit effect
 /// and sound).
 /// </summary>
 public static class EnemiesBench
@@ -20,6 +20,9 @@ public static class EnemiesBench
     const int Enemies = 300;
     const int Bullets = 1000;
     const float SweepDegreesPerFrame = 1.5f;
+    const int EnemyHP = 3000;
+    // A rifle's hit: an enemy takes some fifty before it dies, so its hit list stays short.
+    const int BulletAtt = 60;
 
     public static BenchResult Run()
     {
@@ -33,15 +36,16 @@ public static class EnemiesBench
         var rng = new RandomSource(13);
         string[] kinds = { EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster };
         var enemies = new Enemy[Enemies];
-        for (int i = 0; i < Enemies; i++)
+        Enemy Spawn(int i, float y)
         {
             var template = play.EnemyList.FindTemplate(kinds[i % kinds.Length]).GetComponent<EnemyWrapBase>();
-            template.FindEnemy().HPMax = 1_000_000;
             var wrap = EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, rng.Range(0f, 360f), true);
             var p = wrap.TheEnemy.Transform.LocalPosition;
-            wrap.TheEnemy.Transform.LocalPosition = new Vector3(p.X, rng.Range(2f, 7f), p.Z);
-            enemies[i] = wrap.TheEnemy;
+            wrap.TheEnemy.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+            return wrap.TheEnemy;
         }
+        foreach (var kind in kinds) play.EnemyList.FindTemplate(kind).GetComponent<EnemyWrapBase>().FindEnemy().HPMax = EnemyHP;
+        for (int i = 0; i < Enemies; i++) enemies[i] = Spawn(i, rng.Range(2f, 7f));
 
         var pools = play.PlayObjMgr;
         var parent = play.BulletRuntimeParent;
@@ -53,12 +57,13 @@ public static class EnemiesBench
             b.Transform.Position = Vector3.Zero;
             b.Transform.EulerZ = rng.Range(0f, 360f);
             b.SetVeloctiy(Vector2.UnitY, rng.Range(30f, 120f));
+            b.Att = BulletAtt;
             live[i] = b;
         }
         for (int i = 0; i < Bullets; i++) Launch(i);
 
         var sector = play.LightSector.Transform;
-        int replaced = 0, sentBack = 0, frames = 0;
+        int replaced = 0, sentBack = 0, frames = 0, respawned = 0;
         void Frame()
         {
             sector.LocalEulerZ += SweepDegreesPerFrame;
@@ -72,6 +77,12 @@ public static class EnemiesBench
             }
             for (int i = 0; i < Enemies; i++)
             {
+                if (enemies[i].HasDead())
+                {
+                    enemies[i] = Spawn(i, 7f);
+                    respawned++;
+                    continue;
+                }
                 var t = enemies[i].Transform;
                 var p = t.LocalPosition;
                 if (p.Y > 1.5f) continue;
@@ -83,7 +94,9 @@ public static class EnemiesBench
         var result = Measure.Frames("enemies", Frame, warmup: 900, frames: 900);
         int alive = 0;
         foreach (var e in enemies) if (e != null && !e.HasDead()) alive++;
-        string hits = (replaced / (double)frames).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
-        return result with { Extra = $"enemies={alive} bullets_spent_per_frame={hits} sent_back={sentBack}" };
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        string hits = (replaced / (double)frames).ToString("0.0", inv);
+        string deaths = (respawned / (double)frames).ToString("0.00", inv);
+        return result with { Extra = $"enemies={alive} bullets_spent_per_frame={hits} deaths_per_frame={deaths} sent_back={sentBack}" };
     }
 }

@@ -32,6 +32,9 @@ public static class EnemyShotsBench
         var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 1, SaveDir = Path.Combine(outDir, "save") };
         var services = new DesktopAppServices(options.SaveDir);
         using var window = FxShotsWindow.Open(options, services, "Vorlumen enemy shots");
+        // ENEMYSHOTS_LANG=English shows the caution in English; the first launch is Chinese.
+        string lang = Environment.GetEnvironmentVariable("ENEMYSHOTS_LANG");
+        if (!string.IsNullOrEmpty(lang)) GameSave.SetString(SaveKeys.LocalizationLanguage, lang);
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
         window.WarmLocalization();
         var play = GamePlayCtrl.Existing;
@@ -47,7 +50,7 @@ public static class EnemyShotsBench
             Console.Error.WriteLine("enemyshots: no battle object");
             return null;
         }
-        // The cautions are marked seen so no tip covers the field.
+        // The cautions are marked seen so no tip covers the field until the last picture.
         foreach (var name in EnemyKinds.Cautions) GameSave.SetInt(SaveKeys.Caution(name), 1);
         play.LightSector.Transform.LocalEulerZ = 180f;
         window.Frames(30);
@@ -84,6 +87,12 @@ public static class EnemyShotsBench
         play.NeedUpdateLight();
         window.Frames(12);
         FxShotsBench.Save(window, outDir, "enemies-lit.png");
+        play.LightSector.Transform.LocalEulerZ = 180f;
+        play.NeedUpdateLight();
+        GameSave.SetInt(SaveKeys.Caution(EnemyLightSensitiveReverse.Caution), 0);
+        Vorlumen.Ui.UICautionsCtrl.ShowOnce(EnemyLightSensitiveReverse.Caution, 0f);
+        window.Frames(20);
+        FxShotsBench.Save(window, outDir, "enemies-caution.png");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# enemyshots: {placed.Count} enemies, corpse {(corpse != null && corpse.HasDead() ? "lying" : "missing")}, shots in {outDir}"));
         return null;

@@ -15,6 +15,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["ui"] = () => UiBench.Run(),
     // Prints its own line: the worst frame and the bytes per spawned wrap.
     ["spawn"] = () => { SpawnBench.Run(); return null; },
+    // Prints its own line: the pilot's Arcade run, worst frame and levels played.
+    ["arcade"] = () => { ArcadeBench.Run(); return null; },
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
@@ -22,6 +24,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["bossshots"] = () => args.Length == 0 ? null : BossShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
+    ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;

@@ -8,7 +8,8 @@ namespace Vorlumen.Bench;
 /// <summary>
 /// A run's interface every frame: the real game booted headless into an Arcade developer run with the
 /// floating stick, the mouse holding the stick and circling it (the stick, the light turning with it,
-/// the mouse-over test of the guard's controls). Nothing should be allocated once running.
+/// the mouse-over test of the guard's controls), over the full display: two guns, two skills checking
+/// their state, the abilities. Nothing should be allocated once running.
 /// </summary>
 public static class UiBench
 {
@@ -16,7 +17,13 @@ public static class UiBench
     {
         using var host = new GameHost(new HostOptions { Seed = 3 });
         Prefs.SetInt(SaveKeys.OptionDynamicJoystick, 1);
-        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev });
+        GameBoot.Start(new DevStartOptions
+        {
+            Mode = DevCtrl.EDevMode.ArcadeModeDev,
+            Guns = new[] { "WIMachineGun" },
+            Skills = new[] { "SICircularSaw", "SIElectricFence" },
+            Abilities = new[] { "AIVisionLv1", "AIVisionLv2" },
+        });
         host.RunUntil(() => UICanvas.Existing != null && UICanvas.Existing.PanelGamePlay.IsShown, 10f, "in-run display");
 
         // The loading cover closes on the display's next check and would take the press.

@@ -152,7 +152,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         {
             frames++;
             bool last = maxFrames > 0 && frames >= maxFrames;
-            ShowFrame(last ? finalScreenshot : null);
+            ShowFrame(frames - 1, last ? finalScreenshot : null);
             if (last) break;
         }
         double toMs = 1000.0 / Stopwatch.Frequency;
@@ -168,11 +168,12 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     /// One shown frame: window changes and devices, the engine step (which draws through the render hook), the
     /// screenshots asked for, and the frame shown. The only place a frame is begun and ended.
     /// </summary>
-    void ShowFrame(string finalScreenshot)
+    void ShowFrame(int frame, string finalScreenshot)
     {
         ApplyWindowChanges();
         PollWindowState();
         _input.Poll(Raylib.GetScreenHeight());
+        _options.PadPresses?.Apply(frame);
 
         double seconds = _clock.Next(Stopwatch.GetTimestamp());
         Raylib.BeginDrawing();

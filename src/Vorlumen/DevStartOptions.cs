@@ -26,6 +26,8 @@ public sealed class DevStartOptions
     public string[] Abilities;
     /// <summary>Open the item choice at every Arcade level after the first.</summary>
     public bool? ItemChoiceEveryLevel;
+    /// <summary>A pilot plays the run through the player's controls.</summary>
+    public bool Autoplay;
 
     public static readonly string[] ModeNames = Enum.GetNames<DevCtrl.EDevMode>();
     public static readonly string[] DifficultyNames = Enum.GetNames<ArcadeLevelModeCtrl.EDifficulty>();

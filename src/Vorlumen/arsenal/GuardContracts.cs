@@ -93,3 +93,9 @@ public interface IJoystick
     float Horizontal { get; }
     float Vertical { get; }
 }
+
+/// <summary>The attack-up skill as the in-run display reads it: the layers now active (0 when none).</summary>
+public interface IAttackUpLayers
+{
+    int LayerCnt { get; }
+}

@@ -19,6 +19,12 @@ public interface IInRunDisplay
 
     void CancelSkillForbidden() { }
 
+    /// <summary>The attack-up indicator, after the attack-up skill's layers change.</summary>
+    void RefreshAttUpLayer() { }
+
+    /// <summary>The curse flash when a cursing enemy (the mandra, the cursed heart) is hit and lives.</summary>
+    void DispOnCurse() { }
+
     /// <summary>Opens a tutorial overlay by name after a delay of game time.</summary>
     void ShowTutorial(string name, float delay) { }
 }

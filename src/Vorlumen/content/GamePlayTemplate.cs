@@ -42,6 +42,7 @@ public static class GamePlayTemplate
         ArsenalContent.Build(root, pools.Transform);
         Enemies.EnemyContent.Build(root.Transform, pools.Transform);
         Modes.WaveCatalogueContent.Build(root);
+        Arcade.ArcadeTablesContent.Build(root);
         new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();
         return root;

@@ -55,17 +55,12 @@ public static class MainScene
         canvas.PanelMain = Panel<UIPanelMain>(root, "PanelMain");
         MainMenuScreen.Build(canvas.PanelMain);
 
-        canvas.PanelGamePlay = Panel<UIPanelGamePlay>(root, "PanelGamePlay");
-        var stars = new GameObject("MoneyStarDisp", canvas.PanelGamePlay.Transform, true);
-        var starDisp = stars.AddComponent<UIMoneyStarDisp>();
-        starDisp.MoneyStarBoom = new GameObject("MoneyStarBoom", stars.Transform, true);
-        starDisp.MoneyStarBoom.SetActive(false);
-        canvas.PanelGamePlay.MoneyStarDisp = starDisp;
-
-        StickControls.Build(canvas.PanelGamePlay);
+        GamePlayScreen.Build(root, canvas);
 
         canvas.PanelGameOver = Panel<UIPanelGameOver>(root, "PanelGameOver");
         InterfaceRootScreens.Build(root, canvas);
+        MenuScreens.Build(canvas);
+        PauseAndTitles.Build(canvas);
 
         var tip = new GameObject("TipAlert", root.Transform, true);
         tip.SetActive(false);

@@ -364,7 +364,8 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         // After the damage, so a killing hit shows the death effects and "HitToDie".
         if (DoOnHitPESE && bullet is not SilentBullet)
         {
-            PlayOnHitFx(bullet);
+            var fx = EnemyRun.Fx;
+            if (fx != null) fx.PlayEnemyOnHitFx(this, bullet, collider);
             EnemySoundEffectCtrl.PlayOnHitSound(this, bullet);
         }
 
@@ -381,13 +382,6 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         OnHitNotDieDo(bullet);
     }
 
-    void PlayOnHitFx(Bullet bullet)
-    {
-        var fx = EnemyRun.Fx;
-        if (fx == null) return;
-        var target = new FxHitTarget(Transform.Position, SR, (FxSkin)SkinType, HasDead(), FXNameOnDead);
-        fx.PlayEnemyOnHitFx(target, EnemyRun.FxBullet(bullet));
-    }
 
     public virtual void OnBulletForceHitDo(Bullet bullet)
     {

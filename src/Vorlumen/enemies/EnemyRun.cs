@@ -72,7 +72,4 @@ public static class EnemyRun
         }
     }
 
-    /// <summary>The bullet side of a hit as the effects read it.</summary>
-    public static FxHitBullet FxBullet(Bullet bullet) => new(
-        bullet.Transform.Position, bullet.BulletCategory, bullet.IsCritical, bullet.OnHitParticalEffect);
 }

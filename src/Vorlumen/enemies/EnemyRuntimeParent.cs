@@ -31,6 +31,19 @@ public class EnemyRuntimeParent : Component, IEnemyField
 
     IGuardEnemy IEnemyField.NearestLivingEnemy() => GetNearestLivingEnemy();
 
+    /// <summary>A living energy ball anywhere under the holder keeps the guard's skills locked.</summary>
+    public bool AnySkillBanningEnemy()
+    {
+        _balls.Clear();
+        GetComponentsInChildren(false, _balls);
+        bool any = false;
+        for (int i = 0; i < _balls.Count && !any; i++) any = !_balls[i].HasDead();
+        _balls.Clear();
+        return any;
+    }
+
+    readonly List<Reactive.EnemyEnergyBall> _balls = new();
+
     void IEnemyField.StrikeCandidates(List<IGuardEnemy> into) => AddActiveEnemies(into);
 
     /// <summary>Adds the enemies of the active objects below the holder, in hierarchy order.</summary>

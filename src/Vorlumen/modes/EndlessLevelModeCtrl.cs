@@ -58,6 +58,13 @@ public class EndlessLevelModeCtrl : Component
     public bool HasStarted => _hasStartEndless;
     public int RestoreCanUseRuntime => _restoreCanUseRuntime;
 
+    /// <summary>The run's full restores, allowed and left (the Hunk has one).</summary>
+    public void SetRestoreCnt(int count)
+    {
+        RestoreCanUseCnt = count;
+        _restoreCanUseRuntime = count;
+    }
+
     public static void SetNextToGoOptions(ESubMode sm, EIllumination ei, ArcadeLevelModeCtrl.ECharactor ch)
     {
         ToGoSubMode = sm;
@@ -87,6 +94,18 @@ public class EndlessLevelModeCtrl : Component
         var play = GamePlayCtrl.Existing;
         if (play != null) play.OnBattleObjectEnded(GameObject);
     }
+
+    public static int GetMaxRankScore() => GameSave.GetInt(SaveKeys.EndlessRankScore, 0);
+
+    /// <summary>Keeps the larger of the saved best and <paramref name="score"/>.</summary>
+    public static void SetMaxRankScore(int score)
+    {
+        if (score > GetMaxRankScore()) GameSave.SetInt(SaveKeys.EndlessRankScore, score);
+    }
+
+    public static int GetDeadCount(int level) => GameSave.GetInt(SaveKeys.EndlessDeadCnt(level), 0);
+
+    public static void SaveDeadCount(int level) => GameSave.SetInt(SaveKeys.EndlessDeadCnt(level), GetDeadCount(level) + 1);
 
     internal static void ResetForNewProcess()
     {

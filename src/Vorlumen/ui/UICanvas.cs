@@ -159,7 +159,10 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
         if (!keepChoice) Close(PanelChooseItem, PanelEndlessLevelComplete);
         Close(PanelMissionComplete, PanelPause, PanelGuardSubMode, PanelUpgrade, PanelCredit, PanelConfig);
         Open(PanelGamePlay);
-        if (PanelGamePlay != null) PanelGamePlay.RefreshPanel();
+        if (PanelGamePlay == null) return;
+        PanelGamePlay.RefreshPanel();
+        if (PanelGamePlay.HPArea != null) PanelGamePlay.HPArea.RefreshOnGameStart();
+        PanelGamePlay.RefreshLevelNumber();
     }
 
     public void DispAsGameOver()

@@ -1,14 +1,61 @@
 using Vorlumen.Frame;
 using Vorlumen.Modes;
+using Vorlumen.Platform;
+using Vorlumen.Ui.Options;
 
 namespace Vorlumen.Ui;
 
 /// <summary>
-/// The mode selection. Until the tutorial has been passed, the guard mode starts the tutorial run
-/// instead of showing this panel.
+/// The mode selection: the choice between Arcade and Endless, or one of the option views it hosts. Until the
+/// tutorial has been passed, the guard mode starts the tutorial run instead of showing this panel. Two
+/// hidden controls start Arcade developer runs.
 /// </summary>
 public class UIPanelGuardSubMode : UIPanel
 {
+    /// <summary>Presses of a hidden control that start its developer run.</summary>
+    public const int DevPressCount = 20;
+
+    public GameObject ModeSelect;
+    public UIArcadeModeOptionCtrl ArcadeModeCtrl;
+    /// <summary>The Endless options; absent until the Endless run exists, so its entry stays locked.</summary>
+    public GameObject EndlessModeView;
+    private int _boss1DevCnt;
+    private int _bossFinalDevCnt;
+
+    protected override void OnShowing()
+    {
+        base.OnShowing();
+        ShowAsModeSelect();
+    }
+
+    public void ShowAsModeSelect()
+    {
+        SetActive(ModeSelect, true);
+        SetActive(ArcadeModeCtrl != null ? ArcadeModeCtrl.GameObject : null, false);
+        SetActive(EndlessModeView, false);
+    }
+
+    public void ShowAsDefenseOptionSelect()
+    {
+        SetActive(ModeSelect, false);
+        SetActive(ArcadeModeCtrl != null ? ArcadeModeCtrl.GameObject : null, true);
+        SetActive(EndlessModeView, false);
+    }
+
+    /// <summary>The Endless options; without them the mode choice stays up.</summary>
+    public void ShowEndlessMode()
+    {
+        if (EndlessModeView == null)
+        {
+            ShowAsModeSelect();
+            return;
+        }
+
+        SetActive(ModeSelect, false);
+        SetActive(ArcadeModeCtrl != null ? ArcadeModeCtrl.GameObject : null, false);
+        SetActive(EndlessModeView, true);
+    }
+
     /// <summary>The tutorial Arcade run: normal difficulty, the free Hunk, no price. A retry replays these options.</summary>
     public void StartAsTutorial()
     {
@@ -20,13 +67,40 @@ public class UIPanelGuardSubMode : UIPanel
         play.StartGame(GameDef.EGamePlayMode.Arcade);
     }
 
-    /// <summary>Opens on the Arcade options; the option pages come with the mode selection screen.</summary>
-    public void ShowAsDefenseOptionSelect()
+    public void GoBoss1Dev() => CountDevPress(ref _boss1DevCnt, ArcadeLevelModeCtrl.EDifficulty.Normal, 12);
+
+    public void GoBossFinalDev() => CountDevPress(ref _bossFinalDevCnt, ArcadeLevelModeCtrl.EDifficulty.Hard, 17);
+
+    public int Boss1DevCnt => _boss1DevCnt;
+    public int BossFinalDevCnt => _bossFinalDevCnt;
+
+    /// <summary>The developer start stays set for the rest of the process: every later start is this run.</summary>
+    private static void CountDevPress(ref int counter, ArcadeLevelModeCtrl.EDifficulty difficulty, int level)
     {
+        counter++;
+        if (counter < DevPressCount) return;
+        counter = 0;
+        var play = GamePlayCtrl.Instance;
+        if (play == null || play.Dev == null) return;
+        play.Dev.DevMode = DevCtrl.EDevMode.ArcadeModeDev;
+        play.Dev.Difficulty = difficulty;
+        play.Dev.ArcadeStartLevel = level;
+        Log.Info("developer Arcade start: " + difficulty + " level " + level);
+        play.StartGame(GameDef.EGamePlayMode.Arcade);
     }
 
-    /// <summary>Opens on the Endless options; the option pages come with the mode selection screen.</summary>
-    public void ShowEndlessMode()
+    /// <summary>The Endless entry while the Endless run does not exist.</summary>
+    public void ShowEndlessLocked()
     {
+        var canvas = UICanvas.Existing;
+        if (canvas != null && canvas.TipAlert != null)
+            canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText("mode_endless_locked"), UIArcadeModeOptionCtrl.AlertSeconds);
+    }
+
+    public void BackToMainMenu() => UICanvas.Instance.OrNull()?.EnterMainPanel();
+
+    private static void SetActive(GameObject go, bool active)
+    {
+        if (go != null) go.SetActive(active);
     }
 }

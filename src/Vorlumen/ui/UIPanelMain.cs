@@ -1,3 +1,4 @@
+using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Ui;
@@ -16,6 +17,10 @@ public class UIPanelMain : UIPanel
     public Image MonsterImg;
     /// <summary>Covers the menu, and takes its clicks, for its first moments.</summary>
     public GameObject SafeBG;
+    /// <summary>The desktop and touch button groups; the touch layout is the one used.</summary>
+    public GameObject PCCenter;
+    public GameObject MobileCenter;
+    public GameObject TouchConfigArea;
 
     protected override void OnStart()
     {
@@ -39,7 +44,27 @@ public class UIPanelMain : UIPanel
             cover.Alpha = 1f;
             cover.TweenAlpha(0f, SafeBGSeconds).SetEase(Ease.InQuad);
         }
+
+        // Straight to the store: once per process start, however often the menu is shown again.
+        GameStatistic.SaveAddition(GameStatistic.EItem.GameAppOpenCnt, 1);
+        SetActive(TouchConfigArea, true);
+        SetActive(MobileCenter, true);
+        SetActive(PCCenter, false);
     }
+
+    protected override void OnShowing()
+    {
+        base.OnShowing();
+        var canvas = UICanvas.Existing;
+        if (canvas != null && canvas.RateC != null) canvas.RateC.CheckAndPopRate();
+    }
+
+    /// <summary>The guard mode: the tutorial run while it has never been passed, else the mode selection.</summary>
+    public void OpenSubModePanel() => UICanvas.Instance.OrNull()?.EnterGuardSubModePanel(false, false);
+
+    public void OpenMissionPanel() => UICanvas.Instance.OrNull()?.EnterMissionPanel();
+
+    public void OpenConfigPanel() => UICanvas.Instance.OrNull()?.EnterConfigPanel();
 
     public void StopSafeBG() => SetActive(SafeBG, false);
 

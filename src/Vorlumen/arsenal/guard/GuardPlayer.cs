@@ -318,7 +318,8 @@ public class GuardPlayer : Component
 
     void AfterSurvivedHit()
     {
-        SkillPackage.UseSkillDirectly(GuardPlayerSkillPackage.SelfProtectName);
+        // The self-protection skill comes with a later part of the arsenal; until it is placed a survived hit has no shield.
+        if (SkillPackage.SelfProtect != null) SkillPackage.UseSkillDirectly(GuardPlayerSkillPackage.SelfProtectName);
         if (Ability.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
         ArsenalLinks.CameraShake.Shake(0.3f, 0.6f, 10, 90f, true);
 

@@ -18,8 +18,11 @@ internal static class LocalizationTable
         ("abilities", AbilityTexts.Json),
         ("interface", InterfaceTexts.Json),
         ("enemies", EnemyTexts.Json),
+        ("roster", RosterTexts.Json),
+        ("menus", MenuTexts.Json),
         ("final bosses", FinalBossTexts.Json),
         ("achievements", AchievementTexts.Json),
+        ("hud", HudTexts.Json),
     };
 
     internal const string Json = """

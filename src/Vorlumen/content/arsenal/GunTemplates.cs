@@ -202,6 +202,8 @@ public static class GunTemplates
         TriggerPool(dynamicGunPools, MineBombTriggerGun, BulletNames.MineBombExplosion, 0.25f);
         TriggerPool(dynamicGunPools, BazukaTriggerGun, BulletNames.BazukaExplosion, 0.3f);
         TriggerPool(dynamicGunPools, GrenadeTriggerGun, BulletNames.GrenadeExplosion, 0.25f);
+        // Fetched by a dying enemy when the soul explosion goes off.
+        TriggerPool(dynamicGunPools, "SoulExplosionTriggerGun", BulletNames.SoulExplosion, 0.3f);
     }
 
     internal static void TriggerPool(Transform folder, string gunName, string bullet, float shake)

@@ -26,6 +26,7 @@ public static class EnemyContent
         var catalogue = new GameObject(CatalogueName, battleRoot);
         catalogue.AddComponent<EnemyTypeList>();
         EnemyTemplates.Build(catalogue.Transform);
+        RosterContent.Build(catalogue.Transform, poolManager);
         Bosses.FinalBossContent.Build(catalogue.Transform, holder.Transform, poolManager);
 
         var things = FxTemplate.Folder(poolManager, GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR);

@@ -35,5 +35,5 @@ public static class EnemyKinds
     };
 
     /// <summary>Caution names the templates raise, each with a panel of its own.</summary>
-    public static readonly string[] Cautions = { "YeChui", "Shapeless", "EyeMonster", "DarkHidden" };
+    public static readonly string[] Cautions = { "YeChui", "Shapeless", "EyeMonster", "DarkHidden", "CursedHeart" };
 }

@@ -32,7 +32,7 @@ public static class EnemySprites
     public static readonly Color Mist = new(0.8f, 0.82f, 0.98f);
     public static readonly Color RootTan = new(0.8f, 0.62f, 0.42f);
 
-    static readonly Color Outline = new(0.08f, 0.06f, 0.1f, 0.9f);
+    internal static readonly Color Outline = new(0.08f, 0.06f, 0.1f, 0.9f);
 
     /// <summary>One frame's path.</summary>
     public static string Frame(string kind, string clip, int frame) => Root + kind + "/" + clip + "_" + frame;
@@ -76,18 +76,18 @@ public static class EnemySprites
         Clip(EnemyKinds.Mandra, "Move", 3, Mandra);
     }
 
-    static void Clip(string kind, string clip, int count, Func<int, SpriteRecipe> frame)
+    internal static void Clip(string kind, string clip, int count, Func<int, SpriteRecipe> frame)
     {
         for (int i = 0; i < count; i++) Add(Frame(kind, clip, i), frame(i));
     }
 
-    static void Add(string path, SpriteRecipe recipe)
+    internal static void Add(string path, SpriteRecipe recipe)
     {
         string name = path.Substring(Root.Length).Replace('/', '_');
         Resources.RegisterFactory(path, () => Sprite.FromRecipe(name, recipe, Ppu));
     }
 
-    static Color Dark(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+    internal static Color Dark(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     /// <summary>A round violet crawler on three pairs of stubby legs.</summary>
     static SpriteRecipe Crawler(int f)

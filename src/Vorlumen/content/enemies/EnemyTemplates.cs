@@ -184,13 +184,20 @@ public static class EnemyTemplates
     // ---- the kit ----
 
     /// <summary>A wrap with its enemy: body, trigger, sprite, animator and eyes.</summary>
-    static T Make<T>(Transform parent, string wrapName, string kind, float radius, Color eyes, float eyesY = -0.2f) where T : Enemy, new()
+    internal static T Make<T>(Transform parent, string wrapName, string kind, float radius, Color eyes, float eyesY = -0.2f) where T : Enemy, new()
     {
         var wrapGo = new GameObject(wrapName, parent);
         wrapGo.SetActive(false);
         var wrap = wrapGo.AddComponent<EnemyWrapBase>();
+        var enemy = MakeBody<T>(wrapGo.Transform, "Enemy", radius, eyes, eyesY);
+        wrap.TheEnemy = enemy;
+        return enemy;
+    }
 
-        var go = new GameObject("Enemy", wrapGo.Transform) { Layer = EnemyLayers.Enemy };
+    /// <summary>An enemy's body under <paramref name="parent"/>: a wrap's enemy, or a child a mother carries.</summary>
+    internal static T MakeBody<T>(Transform parent, string name, float radius, Color eyes, float eyesY = -0.2f) where T : Enemy, new()
+    {
+        var go = new GameObject(name, parent) { Layer = EnemyLayers.Enemy };
         go.Transform.LocalPosition = new Vector3(0f, ParkedLocalY, 0f);
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
@@ -210,14 +217,13 @@ public static class EnemyTemplates
         var enemy = go.AddComponent<T>();
         enemy.SR = sr;
         enemy.SAnimator = go.GetComponent<Simple2DAnimator>();
-        wrap.TheEnemy = enemy;
         return enemy;
     }
 
-    static EnemyWrapBase WrapOf(this Enemy e) => e.Transform.Parent.GameObject.GetComponent<EnemyWrapBase>();
+    internal static EnemyWrapBase WrapOf(this Enemy e) => e.Transform.Parent.GameObject.GetComponent<EnemyWrapBase>();
 
     /// <summary>The generic mover walking toward the centre at <paramref name="speed"/> units per second.</summary>
-    static Movement Mover(Enemy e, float speed)
+    internal static Movement Mover(Enemy e, float speed)
     {
         var mov = e.GameObject.AddComponent<Movement>();
         mov.Direction = new Vector2(0f, -1f);
@@ -225,16 +231,16 @@ public static class EnemyTemplates
         return mov;
     }
 
-    static void Walk(Enemy e, float speed)
+    internal static void Walk(Enemy e, float speed)
     {
         var mov = Mover(e, speed);
         e.GameObject.AddComponent<LinarMovement>().Mov = mov;
     }
 
-    static Simple2DAnimation Clip(string kind, string name, int frames, float rate, bool loop) =>
+    internal static Simple2DAnimation Clip(string kind, string name, int frames, float rate, bool loop) =>
         new(name, rate, loop, EnemySprites.Frames(kind, name, frames));
 
-    static void Clips(Enemy e, string startAt, params Simple2DAnimation[] clips)
+    internal static void Clips(Enemy e, string startAt, params Simple2DAnimation[] clips)
     {
         var anim = e.SAnimator;
         anim.AnimDefList = clips;
@@ -284,17 +290,23 @@ public static class EnemyTemplates
                 .AtEnd(FrameEventCall.To(eye, nameof(EnemyLightSensitiveEX.OnLaserShootEnd))),
         };
 
-        var hit = new GameObject(EnemyLightSensitiveEX.LaserBulletName, go.Transform) { Layer = EnemyLayers.Enemy };
-        var box = hit.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.25f, length);
-        box.IsTrigger = true;
-        var bullet = hit.AddComponent<EnemyBullet>();
-        bullet.Owner = eye;
-        bullet.Cldr = box;
-        bullet.CldrValidDelay = 0.2f;
-        bullet.CldrValidDuration = 0.2f;
-        hit.SetActive(false);
+        BeamBullet(go.Transform, eye, new Vector2(0.25f, length), 0.2f, 0.2f).GameObject.SetActive(false);
         go.SetActive(false);
         return anim;
+    }
+
+    /// <summary>The hurting part of a beam: a trigger that hurts the guard for a window after it is switched on.</summary>
+    internal static EnemyBullet BeamBullet(Transform parent, Enemy owner, Vector2 size, float delay, float duration)
+    {
+        var hit = new GameObject(EnemyLightSensitiveEX.LaserBulletName, parent) { Layer = EnemyLayers.Enemy };
+        var box = hit.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        var bullet = hit.AddComponent<EnemyBullet>();
+        bullet.Owner = owner;
+        bullet.Cldr = box;
+        bullet.CldrValidDelay = delay;
+        bullet.CldrValidDuration = duration;
+        return bullet;
     }
 }

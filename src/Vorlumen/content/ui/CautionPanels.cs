@@ -11,7 +11,7 @@ namespace Vorlumen.Content.Ui;
 internal static class CautionPanels
 {
     public const string KeyPrefix = "caution_";
-    public static readonly Vector2 Size = new(1100f, 150f);
+    public static readonly Vector2 Size = new(1100f, 170f);
 
     /// <summary>Adds one panel per caution name to the interface root's caution host.</summary>
     public static void Build(UICautionsCtrl host, IEnumerable<string> cautionNames)

@@ -7,8 +7,7 @@ namespace Vorlumen.Content.Ui;
 /// <summary>
 /// The main menu's look: a night field with the guard's lamp low on the right throwing its cone up
 /// towards the title, eyes in the dark at the edges, the word mark and title on the left above the
-/// buttons. Only the quit button works; the mode and mission buttons stay switched off until their
-/// screens exist.
+/// buttons. The mission button stays switched off until its screen exists.
 /// </summary>
 internal static class MainMenuScreen
 {
@@ -90,26 +89,32 @@ internal static class MainMenuScreen
         UiBuild.Image(rule, UiSprites.Pill, UiStyle.Lamp.WithAlpha(0.7f));
 
         var title = UiBuild.Place("Title", root, topLeft, topLeft, new Vector2(LeftMargin, -356f), new Vector2(1100f, 80f));
-        var titleText = UiBuild.Text(title, JsonLocalization.GetLanText(ScreenTextKeys.GameTitle), UiStyle.TitleSize, UiStyle.Lamp, TextAlignment.TopLeft);
+        var titleText = MenuKit.LanText(title, ScreenTextKeys.GameTitle, UiStyle.TitleSize, UiStyle.Lamp, TextAlignment.TopLeft);
         var fit = rule.GameObject.AddComponent<UIRuleFit>();
         fit.Under = titleText;
         fit.MinWidth = RuleWidth;
 
         var tagline = UiBuild.Place("Tagline", root, topLeft, topLeft, new Vector2(LeftMargin, -452f), new Vector2(1100f, 50f));
-        UiBuild.Text(tagline, JsonLocalization.GetLanText(ScreenTextKeys.GameTagline), UiStyle.TaglineSize, UiStyle.InkDim, TextAlignment.TopLeft);
+        MenuKit.LanText(tagline, ScreenTextKeys.GameTagline, UiStyle.TaglineSize, UiStyle.InkDim, TextAlignment.TopLeft);
     }
 
     private static void BuildButtons(RectTransform root, UIPanelMain panel)
     {
         var topLeft = new Vector2(0f, 1f);
         var step = ButtonSize.Y + ButtonGap;
-        var guard = UiBuild.MenuButton("BtnGuardMode", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop), ButtonSize,
-            JsonLocalization.GetLanText(ScreenTextKeys.MenuGuardMode), interactable: false);
+        var guard = MenuKit.Button("BtnGuardMode", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop), ButtonSize,
+            ScreenTextKeys.MenuGuardMode);
+        guard.OnClick.AddBinding(panel, static p => p.OpenSubModePanel());
+        // The mission list has no screen yet, so its door stays shut.
         var missions = UiBuild.MenuButton("BtnMissions", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - step), ButtonSize,
             JsonLocalization.GetLanText(ScreenTextKeys.MenuMissions), interactable: false);
-        var quit = UiBuild.MenuButton("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 2f * step), ButtonSize,
-            JsonLocalization.GetLanText(ScreenTextKeys.MenuQuit), interactable: true);
+        MenuKit.Follow(missions, ScreenTextKeys.MenuMissions);
+        var settings = MenuKit.Button("BtnSettings", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 2f * step), ButtonSize,
+            ScreenTextKeys.MenuSettings);
+        settings.OnClick.AddBinding(panel, static p => p.OpenConfigPanel());
+        var quit = MenuKit.Button("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 3f * step), ButtonSize,
+            ScreenTextKeys.MenuQuit);
         quit.OnClick.AddBinding(panel, static p => p.ExitApp());
-        MenuNavigation.Equip(root, guard, missions, quit);
+        MenuNavigation.Equip(root, guard, missions, settings, quit);
     }
 }

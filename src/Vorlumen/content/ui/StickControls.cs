@@ -17,14 +17,15 @@ internal static class StickControls
     public const float BaseSize = 260f;
     public const float KnobSize = 120f;
 
-    public static void Build(UIPanelGamePlay panel)
+    /// <summary>Builds both sticks under <paramref name="parent"/>, the display's lower-left anchor.</summary>
+    public static void Build(UIPanelGamePlay panel, Transform parent)
     {
-        var floating = Area("FloatJoystick", panel.Transform);
+        var floating = Area("FloatJoystick", parent);
         var stick = floating.GameObject.AddComponent<AdvancedFloatingJoystick>();
         Equip(stick, floating);
         floating.GameObject.AddComponent<GameJoyStickCtrl>();
 
-        var fixedArea = Area("FixedJoystick", panel.Transform);
+        var fixedArea = Area("FixedJoystick", parent);
         var fixedStick = fixedArea.GameObject.AddComponent<FixedJoystick>();
         Equip(fixedStick, fixedArea);
         fixedArea.GameObject.AddComponent<GameJoyStickCtrl>();

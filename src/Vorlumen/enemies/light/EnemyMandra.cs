@@ -18,6 +18,12 @@ public class EnemyMandra : LightEscapeEnemy
         PlayParticle(RankScore);
     }
 
+    public override void OnHitNotDieDo(Bullet bullet)
+    {
+        base.OnHitNotDieDo(bullet);
+        Arsenal.ArsenalLinks.Display.DispOnCurse();
+    }
+
     public override void OnDead(Bullet bullet)
     {
         base.OnDead(bullet);

@@ -118,9 +118,7 @@ public class EnemyBodyPart : Component, IGuardHurtingThing
         {
             if (SR != null) ShowOnHitColorEffect();
             var fx = EnemyRun.Fx;
-            if (fx != null)
-                fx.PlayEnemyBodyPartOnHitFx(new FxHitTarget(Transform.Position, SR, (FxSkin)BodyPartSkinType, false, null, UseBulletPosShowFX),
-                    EnemyRun.FxBullet(bullet));
+            if (fx != null) fx.PlayEnemyBodyPartOnHitFx(this, bullet, collider);
             EnemySoundEffectCtrl.PlayOnBodyHitSound(this, bullet);
         }
         if (Owner != null) Owner.PublicOnHit(bullet, collider, WithOwnerOnHitEff, true, DamagePercent, true);

@@ -59,7 +59,7 @@ public class ShellBody : Component, IGuardHurtingThing
         Flash(HitGrey);
         EnemySoundEffectCtrl.PlayCommon(HitSound, true);
         var fx = EnemyRun.Fx;
-        if (fx != null) fx.PlayEnemyShellOnHitFx(new FxHitTarget(Transform.Position, SR, FxSkin.Shell), EnemyRun.FxBullet(bullet));
+        if (fx != null) fx.PlayEnemyShellOnHitFx(this, bullet);
     }
 
     void Flash(Color color) => _flash.Start(SR, color, Enemy.HitFlashSeconds);

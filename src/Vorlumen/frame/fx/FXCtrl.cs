@@ -40,6 +40,30 @@ public sealed class FXCtrl : Component
 
     private GamePlayObjMgr Pools => ObjMgr != null ? ObjMgr : ArsenalRun.Pools;
 
+    /// <summary>An enemy's hit; the killing hit (the enemy already dead) shows its death effects.</summary>
+    public void PlayEnemyOnHitFx(Enemies.Enemy enemy, Arsenal.Bullets.Bullet bullet, Collider2D collider)
+    {
+        if (enemy == null || bullet == null) return;
+        PlayEnemyOnHitFx(new FxHitTarget(enemy.Transform.Position, enemy.SR, (FxSkin)enemy.SkinType, enemy.HasDead(), enemy.FXNameOnDead),
+            HitBullet(bullet));
+    }
+
+    public void PlayEnemyBodyPartOnHitFx(Enemies.Parts.EnemyBodyPart part, Arsenal.Bullets.Bullet bullet, Collider2D collider)
+    {
+        if (part == null || bullet == null) return;
+        PlayEnemyBodyPartOnHitFx(new FxHitTarget(part.Transform.Position, part.SR, (FxSkin)part.BodyPartSkinType, false, null,
+            part.UseBulletPosShowFX), HitBullet(bullet));
+    }
+
+    public void PlayEnemyShellOnHitFx(Enemies.Parts.ShellBody shell, Arsenal.Bullets.Bullet bullet)
+    {
+        if (shell == null || bullet == null) return;
+        PlayEnemyShellOnHitFx(new FxHitTarget(shell.Transform.Position, shell.SR, FxSkin.Shell), HitBullet(bullet));
+    }
+
+    static FxHitBullet HitBullet(Arsenal.Bullets.Bullet bullet) =>
+        new(bullet.Transform.Position, bullet.BulletCategory, bullet.IsCritical, bullet.OnHitParticalEffect);
+
     public void PlayEnemyOnHitFx(in FxHitTarget enemy, in FxHitBullet bullet)
     {
         var pools = Pools;

@@ -165,13 +165,17 @@ public class GuardHitTests
     }
 
     [Fact]
-    public void MissingSelfProtection_IsReportedAndTheHitRoadGoesOn()
+    public void MissingSelfProtection_LeavesTheHitRoadGoingOnWithoutAShield()
     {
         using var run = GuardRun.Start("WIRifleGun");
         run.Guard.OnHit(null, false);
         Assert.Equal(2, run.Guard.CurrentHP);
-        Assert.Contains("can no find skill to use:", run.Game.Errors);
+        Assert.Empty(run.Game.Errors);
         Assert.True(run.Guard.IsPendingResume());
+
+        // Asking for a skill the package does not hold is still reported.
+        run.Guard.SkillPackage.UseSkillDirectly(GuardPlayerSkillPackage.SelfProtectName);
+        Assert.Contains("can no find skill to use:", run.Game.Errors);
     }
 
     public static TheoryData<EGuardHurtKind, bool, bool, string> Touches => new()

@@ -41,7 +41,8 @@ public class BattleFrameTests
 
         var arcade = play.ArcadeLevelMode;
         Assert.True(arcade.HasStarted);
-        Assert.Equal(4, arcade.LevelNumber);
+        Assert.Equal(5, arcade.LevelNumber);
+        Assert.Equal(5, arcade.CurrentLevelCtrl.Level);
         Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Hard, arcade.Difficulty);
         Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Hard, play.ArcadeDifficulty);
         Assert.False(play.EndlessLevelMode.HasStarted);
@@ -91,7 +92,7 @@ public class BattleFrameTests
         // The mode that runs is the one recorded, whatever was asked for.
         Assert.Equal(GameDef.EGamePlayMode.Arcade, run.Play.GamePlayMode);
         Assert.True(run.Play.ArcadeLevelMode.HasStarted);
-        Assert.Equal(11, run.Play.ArcadeLevelMode.LevelNumber);
+        Assert.Equal(12, run.Play.ArcadeLevelMode.LevelNumber);
         Assert.False(run.Play.EndlessLevelMode.HasStarted);
         Assert.Null(run.Play.MissionMode.CurrMission);
     }
@@ -194,7 +195,7 @@ public class BattleFrameTests
         Assert.Equal(expectedScore, endless.BaseScoreThisLevel);
         var tally = mode == GameDef.EGamePlayMode.Endless ? endless.StarGotInRuntime : run.Play.ArcadeLevelMode.StarGotInRuntime;
         Assert.Equal(7, tally);
-        Assert.Equal("7", run.Canvas.PanelGamePlay.MoneyStarDisp.TxtAmount);
+        Assert.Equal("7", run.Canvas.PanelGamePlay.MoneyStarDisp.TxtAmount.Content);
     }
 
     [Theory]

@@ -13,7 +13,8 @@ public class WaveCatalogueTests
     {
         int slash = path.IndexOf('/');
         var dir = catalogue.Transform.Find(path[..slash]);
-        return new GameObject(path[(slash + 1)..], dir).AddComponent<T>();
+        var authored = dir.Find(path[(slash + 1)..]);
+        return authored != null ? authored.GetComponent<T>() : new GameObject(path[(slash + 1)..], dir).AddComponent<T>();
     }
 
     [Theory]

@@ -9,7 +9,7 @@ public class InterfaceArtTests
     public void EveryInterfaceSprite_Rasterizes_AndSlicedOnesKeepAMiddle()
     {
         using var host = new GameHost();
-        foreach (var sprite in UiSprites.All.Concat(ControlSprites.All))
+        foreach (var sprite in UiSprites.All.Concat(ControlSprites.All).Concat(HudSprites.All))
         {
             var pixels = sprite.Pixels;
             Assert.False(pixels.IsPlaceholder, sprite.Name + " drew as a placeholder");

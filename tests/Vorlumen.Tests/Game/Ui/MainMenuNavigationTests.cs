@@ -26,10 +26,12 @@ public class MainMenuNavigationTests
         run.Step();
         run.Host.TapKey(Key.S);
         run.Step();
-        Assert.Equal(2, Focus(seq));
+        Assert.Equal(3, Focus(seq));
         Assert.True(Part<UISeqItem>(run.Canvas.PanelMain, "BtnQuit").HoverGO.ActiveInHierarchy);
         Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
 
+        run.Host.TapKey(Key.Up);
+        run.Step();
         run.Host.TapKey(Key.Up);
         run.Step();
         Assert.Equal(1, Focus(seq));
@@ -40,6 +42,8 @@ public class MainMenuNavigationTests
         run.Step();
         Assert.Equal(0, run.Host.AppRecorder.QuitCount);
 
+        run.Host.TapKey(Key.Down);
+        run.Step();
         run.Host.TapKey(Key.Down);
         run.Step();
         run.Host.TapKey(Key.Enter);

@@ -89,7 +89,7 @@ public class MainMenuScreenTests
         run.RunUntil(() => !menu.SafeBG.ActiveSelf, 1f, "cover gone");
         run.Step();
 
-        foreach (var name in new[] { "BtnGuardMode", "BtnMissions" })
+        foreach (var name in new[] { "BtnMissions" })
         {
             var off = Part<Button>(menu, name);
             Assert.False(off.Interactable);

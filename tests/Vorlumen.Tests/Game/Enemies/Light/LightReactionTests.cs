@@ -153,6 +153,27 @@ public class LightReactionTests
         Assert.Equal(guardHP, field.Run.Guard.CurrentHP);
     }
 
+    sealed class CurseCount : Vorlumen.Arsenal.IInRunDisplay
+    {
+        public int Curses;
+        public void DispOnCurse() => Curses++;
+    }
+
+    [Fact]
+    public void AMandraHitButAliveShowsTheCurse()
+    {
+        using var field = EnemyField.Start();
+        var display = new CurseCount();
+        Vorlumen.Arsenal.ArsenalLinks.Display = display;
+        var mandra = field.Place<EnemyMandra>(EnemyKinds.MandraWrap, new Vector2(0f, 4f));
+        field.Step();
+        EnemyField.Bullet(mandra.Transform.Position.AsVector2(), att: 10);
+        field.RunFrames(3);
+        Assert.False(mandra.HasDead());
+        Assert.Equal(1, display.Curses);
+        Assert.Equal(3, field.Run.Guard.CurrentHP);
+    }
+
     [Fact]
     public void TheChameleonLitTooLongSlipsAwayEvenIfTheLightLeaves()
     {

@@ -1,21 +1,27 @@
-using System.Globalization;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Ui;
+namespace Vorlumen.Ui.Play;
 
-/// <summary>The in-run star counter.</summary>
+/// <summary>The in-run star counter; each gain rises from it as a "+N" row, and a big one bursts.</summary>
 public class UIMoneyStarDisp : Component
 {
+    /// <summary>Gains above this burst.</summary>
     public const int BoomThreshold = 199;
 
-    /// <summary>The counter's text: the run's stars so far.</summary>
-    public string TxtAmount = "";
-    /// <summary>The star burst shown for a big gain.</summary>
+    public UIMoneyStarDispRow Template;
+    public Text TxtAmount;
     public GameObject MoneyStarBoom;
 
     public void DispGetMoneyStar(int amount)
     {
+        if (Template != null)
+        {
+            var row = Instantiate(Template.GameObject, Transform).GetComponent<UIMoneyStarDispRow>();
+            HudText.Set(row.TxtAmount, "+" + HudText.Number(amount));
+            row.GameObject.SetActive(true);
+        }
+
         RefreshMoneyToGet();
         if (amount > BoomThreshold) ShowMoneyStarBoom();
     }
@@ -23,19 +29,19 @@ public class UIMoneyStarDisp : Component
     /// <summary>The run's stars of the current mode; unchanged when that mode has no run.</summary>
     public void RefreshMoneyToGet()
     {
-        var play = GamePlayCtrl.Instance;
+        var play = GamePlayCtrl.Existing;
         if (play == null) return;
 
         switch (play.GamePlayMode)
         {
             case GameDef.EGamePlayMode.Arcade when play.ArcadeLevelMode != null:
-                TxtAmount = play.ArcadeLevelMode.StarGotInRuntime.ToString(CultureInfo.InvariantCulture);
+                HudText.Set(TxtAmount, HudText.Number(play.ArcadeLevelMode.StarGotInRuntime));
                 break;
             case GameDef.EGamePlayMode.Endless when play.EndlessLevelMode != null:
-                TxtAmount = play.EndlessLevelMode.StarGotInRuntime.ToString(CultureInfo.InvariantCulture);
+                HudText.Set(TxtAmount, HudText.Number(play.EndlessLevelMode.StarGotInRuntime));
                 break;
             case GameDef.EGamePlayMode.Mission when play.MissionMode != null && play.MissionMode.CurrMission != null:
-                TxtAmount = play.MissionMode.CurrMission.StarGotInRuntime.ToString(CultureInfo.InvariantCulture);
+                HudText.Set(TxtAmount, HudText.Number(play.MissionMode.CurrMission.StarGotInRuntime));
                 break;
         }
     }

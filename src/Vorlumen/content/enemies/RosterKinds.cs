@@ -1,0 +1,98 @@
+namespace Vorlumen.Content.Enemies;
+
+/// <summary>The picture folders and wrap names of the roster kinds.</summary>
+public static class RosterKinds
+{
+    public const string Boomer = "Boomer";
+    public const string FlameSkull = "FlameSkull";
+    public const string WormBig = "WormBig";
+    public const string BugBig = "BugBig";
+    public const string BugEX = "BugEX";
+    public const string Star = "StarAward";
+    public const string BatHome = "BatHome";
+    public const string Swallow = "Swallow";
+    public const string BubbleSuperBig = "BubbleSuperBig";
+    public const string BubbleBig = "BubbleBig";
+    public const string Bubble = "Bubble";
+    public const string BigGhost = "BigGhost";
+    public const string Wisp = "Wisp";
+    public const string CursedHeart = "CursedHeart";
+    public const string CursedHeartEX = "CursedHeartEX";
+    public const string Dasher = "Dasher";
+    public const string Wolf = "JumpWolf";
+    public const string WolfEX = "JumpWolfEX";
+    public const string Pink = "JumpPink";
+    public const string PinkEX = "JumpPinkEX";
+    public const string SkullJelly = "SkullJelly";
+    public const string SkullJellyEX = "SkullJellyEX";
+    public const string Gorilla = "Gorilla";
+    public const string GorillaEX = "GorillaEX";
+    public const string Ghost = "Ghost";
+    public const string GhostEX = "GhostEX";
+    public const string HairBall = "HairBall";
+    public const string HairBallEX = "HairBallEX";
+    public const string Invisible = "Invisible";
+    public const string Moth = "Moth";
+    public const string Snake = "Snake";
+    public const string SnakeEX = "SnakeEX";
+    public const string Snakelet = "Snakelet";
+    public const string Fish = "FastFish";
+    public const string Gyro = "Gyro";
+    public const string Gyro2 = "Gyro2";
+    public const string EnergyBall = "EnergyBall";
+    public const string Pumpkin = "Pumpkin";
+    public const string Cow = "Cow";
+    public const string Spore = "Spore";
+    public const string DefenseDemon = "DefenseDemon";
+    public const string DemonV = "DemonV";
+    public const string Egg = "DemonVEgg";
+    public const string Imp = "DemonVChild";
+    public const string Chest = "Chest";
+
+    public const string Enemy002EX = "Enemy002_wrap_EX";
+    public const string Enemy004 = "Enemy004_wrap_Boomer";
+    public const string Enemy005 = "Enemy005_wrap_FastFish";
+    public const string Enemy006 = "Enemy006_wrap_JumpWolf";
+    public const string Enemy006EX = "Enemy006_wrap_JumpWolfEX";
+    public const string Enemy007 = "Enemy007_wrap_JumpPink";
+    public const string Enemy007EX = "Enemy007_wrap_JumpPinkEX";
+    public const string Enemy008 = "Enemy008_wrap_SkullJelly";
+    public const string Enemy008EX = "Enemy008_wrap_SkullJellyEX";
+    public const string Enemy009 = "Enemy009_wrap_Ghost";
+    public const string Enemy009EX = "Enemy009_wrap_GhostEX";
+    public const string Enemy010 = "Enemy010_wrap_FlameSkull";
+    public const string Enemy012 = "Enemy012_wrap_WormBig";
+    public const string Enemy013EX = "Enemy013_wrap_Camouflage_EX";
+    public const string Enemy014EX = "Enemy014_wrap_UndergroundBugEX";
+    public const string Enemy015 = "Enemy015_wrap_UndergroundBugBig";
+    public const string Enemy016 = "Enemy016_wrap_CrawlingHairBall";
+    public const string Enemy016EX = "Enemy016_wrap_CrawlingHairBallEX";
+    public const string Enemy017 = "Enemy017_wrap_FingertipGyro";
+    public const string Enemy018 = "Enemy018_wrap_FingertipGyro2";
+    public const string Enemy021 = "Enemy021_wrap_StarAward";
+    public const string Enemy022 = "Enemy022_wrap_Invisible";
+    public const string Enemy023 = "Enemy023_wrap_Moth";
+    public const string Enemy024 = "Enemy024_wrap_Snake";
+    public const string Enemy024EX = "Enemy024_wrap_SnakeEX";
+    public const string Enemy025 = "Enemy025_wrap_BatHome";
+    public const string Enemy026 = "Enemy026_wrap_Swallow";
+    public const string Enemy027 = "Enemy027_wrap_Gorilla";
+    public const string Enemy027EX = "Enemy027_wrap_GorillaEX";
+    public const string Enemy028 = "Enemy028_wrap_Spore";
+    public const string Enemy029 = "Enemy029_wrap_BubbleSuperBig";
+    public const string Enemy030 = "Enemy030_wrap_BubbleBig";
+    public const string Enemy032 = "Enemy032_wrap_BigGhost";
+    public const string Enemy033 = "Enemy033_wrap_CursedHeart";
+    public const string Enemy033EX = "Enemy033_wrap_CursedHeartEX";
+    public const string Enemy034 = "Enemy034_wrap_EnergyBall";
+    public const string Enemy038 = "Enemy038_wrap_DemonV";
+    public const string Enemy039 = "Enemy039_wrap_DemonVEgg";
+    public const string Enemy040 = "Enemy040_wrap_DemonVChild";
+    public const string Enemy042 = "Enemy042_wrap_Pumpkin";
+    public const string Enemy044 = "Enemy044_wrap_Cow";
+    public const string DefenseDemonWrap = "DefenseDemon_wrap";
+    public const string ChestWrap = "Chest_wrap";
+
+    /// <summary>The cautions the roster raises.</summary>
+    public static readonly string[] Cautions = { "CursedHeart" };
+}

@@ -1,0 +1,14 @@
+using Vorlumen.Ui;
+
+namespace Vorlumen.Content.Ui;
+
+/// <summary>The looks of the menu screens the interface root holds: settings, mode selection, game over, pass, story and credits.</summary>
+internal static class MenuScreens
+{
+    public static void Build(UICanvas canvas)
+    {
+        SettingsScreen.Build(canvas.PanelConfig);
+        ModeSelectScreen.Build(canvas.PanelGuardSubMode);
+        GameOverScreen.Build(canvas.PanelGameOver);
+    }
+}

@@ -1,0 +1,33 @@
+using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame.Motion;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Enemies.Reactive;
+
+/// <summary>A cow that sidesteps bullets it sees coming while it is still far out; only the guard's protect wave stops it.</summary>
+public class EnemyCow : Enemy
+{
+    public const string ProtectBulletName = "BulletProtect";
+
+    public float NoDodgeLocalY = 3.5f;
+    public float DodgeAngle = 60f;
+    public float DodgeDuration = 0.2f;
+    public Tween DodgeTW;
+
+    public void OnBulletInDetectArea()
+    {
+        if (HasDead()) return;
+        float y = Transform.LocalPosition.Y;
+        if (y <= NoDodgeLocalY) return;
+        int side = RandomUtil.RandomBool() ? -1 : 1;
+        var wrap = GetWrap();
+        if (wrap == null) return;
+        float to = wrap.Transform.LocalEulerZ + side * (DodgeAngle + (6f - y) * 6f);
+        DodgeTW = wrap.Transform.TweenLocalRotateZ(to, DodgeDuration);
+    }
+
+    public override void OnBulletForceHitDo(Bullet bullet)
+    {
+        if (bullet.GameObject.Name == ProtectBulletName) base.OnBulletForceHitDo(bullet);
+    }
+}

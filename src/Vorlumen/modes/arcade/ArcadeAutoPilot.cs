@@ -1,0 +1,146 @@
+using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Controls;
+using Vorlumen.Arsenal.Skills;
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+using Vorlumen.Ui;
+
+namespace Vorlumen.Modes.Arcade;
+
+/// <summary>
+/// A developer's pilot that plays a run through the player's own entry points: it turns the light toward the
+/// nearest living enemy, holds fire on the gun in use, presses a skill when it is ready, switches guns when the
+/// current one has had nothing in reach for a while, confirms the between-level choice and leaves the game-over
+/// screen for the main menu. It draws no random numbers, so a seeded run plays the same every time.
+/// </summary>
+public sealed class ArcadeAutoPilot : Component
+{
+    /// <summary>Degrees per second the pilot turns the light, a quick hand on a stick.</summary>
+    public float TurnSpeed = 540f;
+    /// <summary>Distance from the guard at which an enemy is in reach of the guns.</summary>
+    public float Reach = 7f;
+    /// <summary>Seconds with nothing in reach before the other gun is tried.</summary>
+    public float SwitchAfter = 2f;
+    /// <summary>Seconds of real time the pilot looks at a choice or a game-over screen before it presses on.</summary>
+    public float ScreenPause = 0.5f;
+
+    PlayerInputCtrl _input;
+    int _heldSlot = -1;
+    float _noTargetFor;
+    double _screenSeenAt = -1;
+
+    /// <summary>Levels confirmed at a between-level choice.</summary>
+    public int ChoicesConfirmed { get; private set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _input = GetComponent<PlayerInputCtrl>() ?? GameObject.AddComponent<PlayerInputCtrl>();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        var canvas = UICanvas.Existing;
+        if (canvas == null) return;
+
+        if (canvas.PanelChooseItem != null && canvas.PanelChooseItem.IsWaitingForChoice)
+        {
+            Release();
+            if (ScreenWaited())
+            {
+                ChoicesConfirmed++;
+                canvas.PanelChooseItem.ExitAndConfirm();
+            }
+            return;
+        }
+
+        if (canvas.PanelGameOver != null && canvas.PanelGameOver.IsShown)
+        {
+            _heldSlot = -1;
+            if (ScreenWaited()) canvas.EnterMainPanel();
+            return;
+        }
+        _screenSeenAt = -1;
+
+        var frame = GamePlayCtrl.Existing;
+        var player = ArsenalRun.Player;
+        if (frame == null || !frame.ValidGamePlaying || player == null || player.HasDead() || frame.EnemyParent == null)
+        {
+            _heldSlot = -1;
+            return;
+        }
+        Play(frame, player);
+    }
+
+    bool ScreenWaited()
+    {
+        if (_screenSeenAt < 0) _screenSeenAt = Time.UnscaledNowDouble;
+        if (Time.UnscaledNowDouble - _screenSeenAt < ScreenPause) return false;
+        _screenSeenAt = -1;
+        return true;
+    }
+
+    void Play(GamePlayCtrl frame, Arsenal.Guard.GuardPlayer player)
+    {
+        var target = frame.EnemyParent.GetNearestEnemy(true);
+        var guns = player.GunPackage;
+        bool inReach = false;
+        if (target != null)
+        {
+            var p = target.Transform.Position;
+            inReach = p.X * p.X + p.Y * p.Y <= Reach * Reach;
+            Aim(p.X, p.Y);
+        }
+
+        _noTargetFor = inReach ? 0f : _noTargetFor + Time.Delta;
+        if (_noTargetFor >= SwitchAfter && guns.GetBackpackGun() != null)
+        {
+            _noTargetFor = 0f;
+            Release();
+            PlayerInputCtrl.SwitchGun();
+        }
+
+        int slot = guns.GetUseSlot();
+        if (target != null)
+        {
+            if (_heldSlot != slot)
+            {
+                Release();
+                _input.FireGunSlotRuntime(slot);
+                _heldSlot = slot;
+            }
+            PressReadySkill(player);
+        }
+        else Release();
+    }
+
+    void Aim(float x, float y)
+    {
+        var sector = ArsenalRun.LightSector;
+        if (sector == null) return;
+        float want = GameJoyStickCtrl.StickAngle(x, y);
+        float delta = want - sector.Transform.EulerZ;
+        delta -= 360f * MathF.Round(delta / 360f);
+        float step = TurnSpeed * Time.Delta;
+        if (delta > step) delta = step;
+        else if (delta < -step) delta = -step;
+        if (delta != 0f) PlayerInputCtrl.Rotate(delta);
+    }
+
+    static void PressReadySkill(Arsenal.Guard.GuardPlayer player)
+    {
+        var skills = player.SkillPackage;
+        if (Ready(skills.Slot0)) player.UseSkillAtSlot(0);
+        else if (Ready(skills.Slot1)) player.UseSkillAtSlot(1);
+    }
+
+    static bool Ready(Skill skill) => skill != null && skill.State == Skill.EState.Idle && !skill.IsCD();
+
+    void Release()
+    {
+        if (_heldSlot < 0) return;
+        _input.CheckAndStop(_heldSlot);
+        _heldSlot = -1;
+    }
+}

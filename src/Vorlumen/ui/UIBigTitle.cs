@@ -1,0 +1,33 @@
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Ui;
+
+/// <summary>Title art in the language in use: the Chinese art for Chinese, the English art otherwise.</summary>
+public class UIBigTitle : Component
+{
+    public GameObject EnTitle;
+    public GameObject ChsTitle;
+
+    private bool _started;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _started = true;
+        RefreshBigTitle();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_started) RefreshBigTitle();
+    }
+
+    public void RefreshBigTitle()
+    {
+        bool chinese = JsonLocalization.GetUseLan() == JsonLocalization.Chinese;
+        if (EnTitle != null) EnTitle.SetActive(!chinese);
+        if (ChsTitle != null) ChsTitle.SetActive(chinese);
+    }
+}

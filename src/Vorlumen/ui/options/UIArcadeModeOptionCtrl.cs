@@ -1,0 +1,209 @@
+using System.Globalization;
+using Vorlumen.Frame;
+using Vorlumen.Modes;
+using Vorlumen.Platform;
+using Vorlumen.Ui.Widgets;
+
+namespace Vorlumen.Ui.Options;
+
+/// <summary>
+/// The Arcade options: a difficulty carousel and a character carousel, the star balance and the focused
+/// character's price. Play refuses a locked difficulty or a price the balance cannot pay, then charges it,
+/// remembers the difficulty and starts the run.
+/// </summary>
+public class UIArcadeModeOptionCtrl : Component
+{
+    public const float AlertSeconds = 2.2f;
+    public const float FocusLastDifficultyDelay = 0.1f;
+    public const float RefreshStarsDelay = 0.3f;
+    public const string LockedHardKey = "lcktip_hard_difficulty";
+    public static readonly Color PriceShort = new(1f, 0f, 0f, 1f);
+
+    public UIScrollFocus DifficultFocus;
+    public UIScrollFocus CharactorFocus;
+    public GameObject NoCostPlay;
+    public GameObject HasCostPlay;
+    public Text OwnNumber;
+    public Text CostNumber;
+    /// <summary>Advertising areas; this build has no advertising, so they stay hidden.</summary>
+    public GameObject ADGiftButton, PowerArea, FreePlayArea;
+    public Text TxtPowerNum, TxtPowerRegenTimer, TxtFreeCharactorPowerRegenTimer;
+    /// <summary>The pad and keyboard rows of the screen; left and right step the carousel of the focused row.</summary>
+    public Navigation.UISeqController RowSeq;
+    public Navigation.UISeqItem DifficultyRow, CharactorRow;
+    private readonly bool _isUsingFreeAdPlay = false;
+    private bool _isThisTimeFree;
+    private int _shownBalance = int.MinValue;
+
+    public bool IsThisTimeFree => _isThisTimeFree;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (CharactorFocus != null) CharactorFocus.OnFocusChanged.AddListener(OnCharactorFocusChanged);
+        SetActive(ADGiftButton, false);
+        SetActive(PowerArea, false);
+        SetActive(FreePlayArea, false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (CharactorFocus != null) CharactorFocus.OnFocusChanged.RemoveListener(OnCharactorFocusChanged);
+        base.OnDestroyed();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        RefreshStarNumberWhenChanged();
+        OnCharactorFocusChanged();
+        CallLater(nameof(FocusToTheLastDifficultIdx), FocusLastDifficultyDelay);
+        _isThisTimeFree = false;
+        CallLater(nameof(RefreshStarGot), RefreshStarsDelay);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The carousels find their items after this view's first showing step; show the price once they have.
+        OnCharactorFocusChanged();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (GameGlobalData.StarAmount != _shownBalance) OnCharactorFocusChanged();
+    }
+
+    public void OnCharactorFocusChanged()
+    {
+        var chosen = Current<UICharactorOption>(CharactorFocus);
+        if (chosen == null) return;
+        var price = ArcadeLevelModeCtrl.GetCostOfCharactor(chosen.Charactor);
+        var balance = GameGlobalData.StarAmount;
+        WriteBalance(balance);
+        if (price <= 0)
+        {
+            SetActive(NoCostPlay, true);
+            SetActive(HasCostPlay, false);
+            SetActive(FreePlayArea, false);
+            return;
+        }
+
+        SetActive(NoCostPlay, false);
+        SetActive(HasCostPlay, !_isUsingFreeAdPlay);
+        SetActive(FreePlayArea, _isUsingFreeAdPlay);
+        if (CostNumber == null) return;
+        CostNumber.Content = price.ToString(CultureInfo.InvariantCulture);
+        CostNumber.Color = balance >= price ? Color.White : PriceShort;
+    }
+
+    public void RefreshStarNumberWhenChanged()
+    {
+        var balance = GameGlobalData.StarAmount;
+        if (OwnNumber == null || OwnNumber.Content != balance.ToString(CultureInfo.InvariantCulture)) OnCharactorFocusChanged();
+    }
+
+    public void RefreshStarGot() => WriteBalance(GameGlobalData.StarAmount);
+
+    public int GetLastDifficultyIdx() => GameSave.GetInt(SaveKeys.LastDifficult, 0);
+
+    public void SaveLastDifficultyIdx(int idx) => GameSave.SetInt(SaveKeys.LastDifficult, idx);
+
+    /// <summary>Shows the remembered difficulty at once, without telling anyone; an index past the end means the last item.</summary>
+    public void FocusToTheLastDifficultIdx()
+    {
+        var idx = GetLastDifficultyIdx();
+        if (idx <= 0 || DifficultFocus == null || DifficultFocus.ChildrenTrans.Length == 0) return;
+        idx = Math.Min(idx, DifficultFocus.ChildrenTrans.Length - 1);
+        if (idx == DifficultFocus.CurrIdx) return;
+        DifficultFocus.CurrIdx = idx;
+        DifficultFocus.AnimCurrent(true);
+    }
+
+    public void SetThisTimeFree() => _isThisTimeFree = true;
+
+    public void Play()
+    {
+        var difficulty = Current<UIDifficultyOption>(DifficultFocus);
+        var charactor = Current<UICharactorOption>(CharactorFocus);
+        if (difficulty == null || charactor == null)
+        {
+            Log.Error("Arcade options: the focused item carries no option");
+            return;
+        }
+
+        var lockArea = difficulty.GameObject.GetComponentInChildren<UILockArea>(true);
+        if (lockArea != null && !lockArea.HasUnlocked())
+        {
+            Alert(LockedHardKey);
+            return;
+        }
+
+        var price = ArcadeLevelModeCtrl.GetCostOfCharactor(charactor.Charactor);
+        if (price >= 1 && !_isThisTimeFree)
+        {
+            if (GameGlobalData.StarAmount < price)
+            {
+                Alert(LanKeys.AlertNotEnoughStar);
+                return;
+            }
+
+            GameGlobalData.CostStars(price);
+        }
+
+        _isThisTimeFree = false;
+        SaveLastDifficultyIdx(DifficultFocus.CurrIdx);
+        var play = GamePlayCtrl.Instance;
+        if (play == null) return;
+        play.ArcadeDifficulty = difficulty.Difficulty;
+        play.ArcadeCharactor = charactor.Charactor;
+        play.ArcadeShouldGoTutorial = false;
+        play.StartGame(GameDef.EGamePlayMode.Arcade);
+    }
+
+    /// <summary>Left and right on the pad or keyboard step whichever carousel has the focus.</summary>
+    public void StepFocusedRow(int direction)
+    {
+        var row = RowSeq != null ? RowSeq.GetCurrentItem() : null;
+        if (row == null) return;
+        if (row == DifficultyRow) Step(DifficultFocus, direction);
+        else if (row == CharactorRow) Step(CharactorFocus, direction);
+    }
+
+    private static void Step(UIScrollFocus focus, int direction)
+    {
+        if (focus == null) return;
+        if (direction > 0) focus.FocusNext();
+        else focus.FocusPrevious();
+    }
+
+    public void RefreshADTGift() => SetActive(ADGiftButton, false);
+
+    public void RefreshPowerArea() => SetActive(PowerArea, false);
+
+    public void RefreshFreeCharactorArea() => SetActive(FreePlayArea, false);
+
+    private void WriteBalance(int balance)
+    {
+        _shownBalance = balance;
+        if (OwnNumber != null) OwnNumber.Content = balance.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void Alert(string key)
+    {
+        var canvas = UICanvas.Existing;
+        if (canvas != null && canvas.TipAlert != null) canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(key), AlertSeconds);
+    }
+
+    private static T Current<T>(UIScrollFocus focus) where T : class
+    {
+        var item = focus != null ? focus.GetCurrentFocus() : null;
+        return item != null ? item.GameObject.GetComponent<T>() : null;
+    }
+
+    private static void SetActive(GameObject go, bool active)
+    {
+        if (go != null) go.SetActive(active);
+    }
+}

@@ -1,0 +1,26 @@
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Ui.Play;
+
+/// <summary>The guard's hit points as "current / maximum".</summary>
+public class HPDisp : Component
+{
+    public Text HPText;
+
+    public void Refresh()
+    {
+        var guard = GamePlayCtrl.Existing.OrNull()?.Player.OrNull();
+        if (guard == null) return;
+        Write(guard.CurrentHP, guard.MaxHP);
+    }
+
+    public void RefreshOnGameStart()
+    {
+        var guard = GamePlayCtrl.Existing.OrNull()?.Player.OrNull();
+        if (guard == null) return;
+        Write(guard.MaxHP, guard.MaxHP);
+    }
+
+    private void Write(int current, int max) => HudText.Set(HPText, HudText.Number(current) + " / " + HudText.Number(max));
+}

@@ -1,0 +1,174 @@
+using Vorlumen.Frame;
+using Vorlumen.Frame.Locks;
+using Vorlumen.Frame.Stats;
+using Vorlumen.Modes;
+using Vorlumen.Platform;
+using Vorlumen.Tests.GameHarness;
+using Xunit;
+using static Vorlumen.Frame.Stats.GameStatistic;
+using Difficulty = Vorlumen.Modes.ArcadeLevelModeCtrl.EDifficulty;
+
+namespace Vorlumen.Tests.Game.Modes;
+
+public class ArcadeLevelModeCtrlTests
+{
+    [Fact]
+    public void TutorialLevels1To3_CountAndWriteNothing_Level4WritesPassTutorialCnt()
+    {
+        using var run = ArcadeRun.Tutorial();
+        Assert.True(run.Mode.IsTutorial);
+        Assert.Equal(1, run.Mode.LevelNumber);
+        for (int level = 1; level <= 3; level++) run.FinishLevel();
+
+        Assert.Equal(4, run.Mode.LevelNumber);
+        Assert.Equal(0, GetStatNumber(EItem.LevelPassCnt));
+        Assert.Equal(0, GetStatNumber(EItem.PlayTimes));
+        Assert.Equal(0, run.Cached(EItem.LevelPassCnt));
+
+        run.FinishLevel();
+        Assert.Equal(1, GetStatNumber(EItem.PassTutorialCnt));
+        Assert.Equal(1, GetStatNumber(EItem.PlayTimes));
+        Assert.Equal(0, GetStatNumber(EItem.LevelPassCnt));
+        Assert.True(run.Game.Canvas.PanelPass.IsShown);
+        Assert.False(run.Choice.IsWaitingForChoice);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 1)]
+    [InlineData(Difficulty.Hard, 0)]
+    public void LevelEnd_CountsTheNormalLevelCountsOnNormalOnly(Difficulty difficulty, int normalCount)
+    {
+        using var run = ArcadeRun.Dev(4, difficulty);
+        run.FinishLevel();
+        Assert.Equal(1, GetStatNumber(EItem.LevelPassCnt));
+        Assert.Equal(normalCount, GetStatNumber(EItem.NLv4PassCnt));
+        Assert.Equal(5, run.Mode.LevelNumber);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, false, 1)]
+    [InlineData(Difficulty.Normal, true, 0)]
+    [InlineData(Difficulty.Hard, false, 1)]
+    [InlineData(Difficulty.Hard, true, 0)]
+    public void AHitInLevel3_StopsTheNoInjuryCounts(Difficulty difficulty, bool hitInLevel3, int noInjury6)
+    {
+        using var run = ArcadeRun.Dev(3, difficulty);
+        if (hitInLevel3) run.Game.Play.RuntimeStat.AddToCache(EItem.InjuredCnt, 1);
+        for (int level = 3; level <= 6; level++) run.FinishLevel();
+        Assert.Equal(noInjury6, GetStatNumber(EItem.NLvNoIj6PassCnt));
+        Assert.Equal(!hitInLevel3, run.Mode.IsNoInjured);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 12, false, 1)]
+    [InlineData(Difficulty.Normal, 12, true, 0)]
+    [InlineData(Difficulty.Hard, 18, false, 1)]
+    public void ArrivingAtTheLastLevelWithNoRestoreSpent_CountsNoRegenerationAtArrival(Difficulty difficulty, int start,
+        bool restoreSpent, int expected)
+    {
+        using var run = ArcadeRun.Dev(start, difficulty);
+        run.FinishLevel(() => { if (restoreSpent) run.Mode.UseRestoreHP(); });
+        Assert.True(run.Mode.IsThisTheLastLevel());
+        var item = difficulty == Difficulty.Hard ? EItem.NoHpRegenGotDarkEndLevelCnt : EItem.NoHPRegenGotNormalEndLevelCnt;
+        Assert.Equal(expected, run.Cached(item));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void FinishHugeWave_CountsOnlyAfterAThreeWaveHard8(bool asBossWave, int expected)
+    {
+        using var run = ArcadeRun.Dev(7, Difficulty.Hard);
+        run.FinishLevel(() => { if (asBossWave) run.Mode.EnterBossRoom(); });
+        Assert.Equal(8, run.Mode.LevelNumber);
+        Assert.Equal(asBossWave ? 1 : 3, run.Mode.CurrentLevelCtrl.Waves.Length);
+        run.FinishLevel();
+        Assert.Equal(expected, run.Cached(EItem.FinishHugeWave));
+    }
+
+    [Fact]
+    public void DevStartAt12_ShowsTheBossPageFor13()
+    {
+        using var run = ArcadeRun.Dev(12);
+        Assert.Equal(12, run.Mode.LevelNumber);
+        Assert.False(run.Choice.IsWaitingForChoice);
+        run.Mode.CurrentLevelFinishDo();
+        Assert.True(run.Choice.IsWaitingForChoice);
+        Assert.True(run.Choice.BossEntryOffered);
+        Assert.False(run.Choice.HugeWaveEntryOffered);
+        Assert.True(run.Game.HasLog(LogType.Info, " LevelNumber:12"));
+        Assert.True(run.Game.HasLog(LogType.Info, "Boss LevelNumber:12 / 13"));
+    }
+
+    [Fact]
+    public void FirstNormal13Pass_UnlocksHardOnceWithItsNotice()
+    {
+        var saveDir = GameRun.NewSaveDir();
+        try
+        {
+            using (var run = ArcadeRun.Dev(13, saveDir: saveDir))
+            {
+                run.FinishLevel();
+                Assert.True(new HardDiffiicultyLock().HasUnlocked());
+                Assert.Equal(1, GetStatNumber(EItem.PassNormalCnt));
+                Assert.Equal(1, GetStatNumber(EItem.NLvAllPassCnt));
+                Assert.Equal(1, GameSave.GetInt(SaveKeys.LastDifficult, 0));
+                Assert.True(run.Game.Canvas.PanelPass.IsShown);
+                Assert.Equal("困难难度已解锁！", run.Game.Canvas.UnlockTips.Alert.AlertInfo.Content);
+            }
+            using (var again = ArcadeRun.Dev(13, saveDir: saveDir))
+            {
+                again.Game.RunFor(0.1f);
+                int pending = again.Game.Canvas.UnlockTips.PendingCount;
+                bool shown = again.Game.Canvas.UnlockTips.Alert.GameObject.ActiveSelf;
+                again.FinishLevel();
+                Assert.Equal(2, GetStatNumber(EItem.PassNormalCnt));
+                Assert.Equal(pending, again.Game.Canvas.UnlockTips.PendingCount);
+                Assert.Equal(shown, again.Game.Canvas.UnlockTips.Alert.GameObject.ActiveSelf);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(saveDir, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void SecondArrivalAtNormal13_ShowsTheDrillGunNotice()
+    {
+        using var run = ArcadeRun.Dev(12);
+        GameStatistic.SaveAddition(EItem.NLv13ArriveCnt, 1);
+        run.FinishLevel();
+        Assert.Equal(1, run.Cached(EItem.NLv13ArriveCnt));
+        Assert.Equal("钻头枪已解锁！", run.Game.Canvas.UnlockTips.Alert.AlertInfo.Content);
+    }
+
+    [Fact]
+    public void StartRegistersGoNextLevelAsTheConfirmAction_AndTheRunsEndRemovesIt()
+    {
+        using var run = ArcadeRun.Dev(1);
+        Assert.Equal(1, run.Cached(EItem.PlayTimes));
+        Assert.NotNull(run.Choice.OnItemConfirmAction);
+        var first = run.Mode.CurrentLevelCtrl;
+        run.FinishLevel();
+        Assert.Equal(2, run.Mode.LevelNumber);
+        Assert.True(first == null);
+        Assert.Single(EngineObject.FindObjectsOfType<ArcadeLevelCtrl>());
+
+        run.Game.Play.DestroyCurrentGamePlay();
+        run.Game.RunFor(0.1f);
+        Assert.Null(run.Choice.OnItemConfirmAction);
+        Assert.False(run.Game.Play.ValidGamePlaying);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, new[] { 1, 1, 1, 1, 1, 1, 1, 3, 1, 1, 1, 1, 3 })]
+    [InlineData(Difficulty.Hard, new[] { 1, 1, 1, 1, 1, 1, 1, 3, 1, 1, 1, 2, 1, 3, 1, 2, 1, 1, 1 })]
+    public void WaveCounts_FollowTheFixedTable(Difficulty difficulty, int[] counts)
+    {
+        using var run = ArcadeRun.Dev(1, difficulty);
+        for (int i = 0; i < counts.Length; i++) Assert.Equal(counts[i], run.Mode.GetWaveCntByLevelNumber(i + 1));
+        run.Mode.IsTutorial = true;
+        Assert.Equal(1, run.Mode.GetWaveCntByLevelNumber(8));
+    }
+}

@@ -1,0 +1,141 @@
+using Vorlumen.Frame;
+using Vorlumen.Frame.Stats;
+using Vorlumen.Modes;
+using Vorlumen.Modes.Levels;
+using Vorlumen.Platform;
+using Vorlumen.Tests.GameHarness;
+using Vorlumen.Ui;
+using static Vorlumen.Tests.Game.Ui.ScreenKit;
+
+namespace Vorlumen.Tests.Game.Ui;
+
+public class GameOverTests
+{
+    /// <summary>An Arcade run on Normal standing at <paramref name="level"/>, its wave <paramref name="waveIdx"/> of <paramref name="waves"/>.</summary>
+    private static GamePlayCtrl ArcadeRunAt(GameRun run, int level, int stars, int waves = 1, int waveIdx = 0)
+    {
+        run.Play.ArcadeShouldGoTutorial = false;
+        run.StartRunAndBuild(GameDef.EGamePlayMode.Arcade);
+        run.RunFrames(3);
+        var arcade = run.Play.ArcadeLevelMode;
+        arcade.LevelNumber = level;
+        arcade.StarGotInRuntime = stars;
+        var levelGo = new GameObject("Level", run.Play.GamePlay.Transform);
+        var ctrl = levelGo.AddComponent<ArcadeLevelCtrl>();
+        ctrl.Waves = new WaveCtrl[waves];
+        ctrl.CurrentIdx = waveIdx;
+        return run.Play;
+    }
+
+    public static TheoryData<int, GameStatistic.EItem?> StarTiers => new()
+    {
+        { 1999, null },
+        { 2000, GameStatistic.EItem.GotMoneyOver2000Cnt },
+        { 2999, GameStatistic.EItem.GotMoneyOver2000Cnt },
+        { 3000, GameStatistic.EItem.GotMoneyOver3000Cnt },
+        { 5000, GameStatistic.EItem.GotMoneyOver5000Cnt },
+    };
+
+    [Theory]
+    [MemberData(nameof(StarTiers))]
+    public void AnOpening_CountsOneDeathAndOneStarTier_AndBanksTheStarsOnce(int stars, GameStatistic.EItem? tier)
+    {
+        using var run = BootToMenu();
+        GameGlobalData.AddStars(100);
+        ArcadeRunAt(run, 5, stars);
+        run.Canvas.DispAsGameOver();
+        run.RunFrames(5);
+        var panel = run.Canvas.PanelGameOver;
+
+        Assert.Equal(1, GameStatistic.GetStatNumber(GameStatistic.EItem.LevelDeathNLv1 + 4));
+        foreach (var t in new[] { GameStatistic.EItem.GotMoneyOver2000Cnt, GameStatistic.EItem.GotMoneyOver3000Cnt, GameStatistic.EItem.GotMoneyOver5000Cnt })
+            Assert.Equal(t == tier ? 1 : 0, GameStatistic.GetStatNumber(t));
+        Assert.Equal(JsonLocalization.GetLanText(UIPanelGameOver.DiedTimesKey, "1"), panel.DiedTimesTxt.Content);
+        Assert.Equal(JsonLocalization.GetLanText("word_level") + " 5", panel.DieAtTxt.Content);
+        Assert.Equal("+" + stars, panel.MoneyAdd.Content);
+        Assert.Equal((100 + stars).ToString(), panel.MoneyTotal.Content);
+        Assert.Equal(100 + stars, GameGlobalData.StarAmount);
+        Assert.False(run.Play.ValidGamePlaying);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void ASecondRunDyingAtTheSameLevel_ReadsTwo_AndItsSecondWaveShowsInTheLevel()
+    {
+        using var run = BootToMenu();
+        ArcadeRunAt(run, 5, 0);
+        run.Canvas.DispAsGameOver();
+        run.RunFrames(3);
+        ArcadeRunAt(run, 5, 0, waves: 3, waveIdx: 1);
+        run.Canvas.DispAsGameOver();
+        run.RunFrames(3);
+        var panel = run.Canvas.PanelGameOver;
+        Assert.Equal(JsonLocalization.GetLanText("word_level") + " 5-2", panel.DieAtTxt.Content);
+        Assert.Equal(JsonLocalization.GetLanText(UIPanelGameOver.DiedTimesKey, "2"), panel.DiedTimesTxt.Content);
+    }
+
+    [Theory]
+    [InlineData(120, 250, 86.4f, 180f)]
+    [InlineData(100, 150, 100f, 150f)]
+    public void TheKiller_IsShownAtItsSize_ScaledDownPast180(int pxWide, int pxHigh, float width, float height)
+    {
+        using var run = BootToMenu();
+        var panel = run.Canvas.PanelGameOver;
+        var holder = new GameObject("Killer");
+        var sr = holder.AddComponent<SpriteRenderer>();
+        sr.Sprite = Sprite.FromRecipe("test_killer_" + pxHigh, SpriteRecipe.Create(pxWide, pxHigh).Rect(0, 0, pxWide, pxHigh, Color.White));
+        panel.ShowKiller(sr);
+        var size = ((RectTransform)panel.KilledBy.Transform).SizeDelta;
+        Near(width, size.X, 0.01f, "width");
+        Near(height, size.Y, 0.01f, "height");
+        panel.ShowKiller(null);
+        Assert.False(panel.KilledBy.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Boss004_wrap_Punk", new[] { "death_tip_boss_equip", "death_tip_right_gun", "panel_caution_boss_punk_laser_protect" })]
+    [InlineData("Enemy033_wrap_CursedHeartEX", new[] { "death_tip_cursed_heart" })]
+    [InlineData("Enemy033_wrap_cursedheartex", new[] { "death_tip_good_system", "death_tip_fast_switch", "death_tip_fun_no_restore", "death_tip_more_vision", "death_tip_right_gun" })]
+    [InlineData(null, new[] { "death_tip_good_system", "death_tip_fast_switch", "death_tip_fun_no_restore", "death_tip_more_vision", "death_tip_right_gun" })]
+    public void TheDeathTip_FollowsTheKillersWrapName(string wrap, string[] keys)
+    {
+        using var run = BootToMenu();
+        ArcadeRunAt(run, 3, 0);
+        run.Play.Player.KilledByWrapName = wrap;
+        var texts = keys.Select(k => JsonLocalization.GetLanText(k)).ToHashSet();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60; i++) seen.Add(run.Canvas.PanelGameOver.GetDeathTip());
+        Assert.Subset(texts, seen);
+        Assert.Equal(keys.Length, seen.Count);
+    }
+
+    [Fact]
+    public void AnEndlessScoreEqualToTheBest_ShowsTheNewBest_AndCountsTheLevelsDeath()
+    {
+        using var run = BootToMenu();
+        Prefs.SetInt(SaveKeys.EndlessRankScore, 400);
+        run.StartRunAndBuild(GameDef.EGamePlayMode.Endless);
+        run.RunFrames(3);
+        run.Play.EndlessLevelMode.ScoreGotInRuntime = 400;
+        run.Play.EndlessLevelMode.LevelNumber = 4;
+        run.Canvas.DispAsGameOver();
+        run.RunFrames(2);
+        var panel = run.Canvas.PanelGameOver;
+        Assert.True(panel.EndlessArea.ActiveSelf);
+        Assert.False(panel.ArcadeArea.ActiveSelf);
+        Assert.True(panel.TxtNewHighScore.ActiveSelf);
+        Assert.Equal("400", panel.TxtScoreBest.Content);
+        Assert.Equal("", panel.TxtSubmodeInfo.Content);
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.EndlessDeadCnt(4)));
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheLeaderboardButton_OnlyShowsItsAlert()
+    {
+        using var run = BootToMenu();
+        run.Canvas.PanelGameOver.OpenLeaderboard();
+        Assert.Equal("暂未开放排行榜", run.Canvas.TipAlert.AlertInfo.Content);
+        ScreenKit.Near(2.2f, run.Canvas.TipAlert.NextHideTime - Time.UnscaledNow, 0.01f, "stays 2.2 s");
+    }
+}

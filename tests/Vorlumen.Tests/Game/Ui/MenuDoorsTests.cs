@@ -1,0 +1,86 @@
+using Vorlumen.Frame;
+using Vorlumen.Frame.Stats;
+using Vorlumen.Modes;
+using Vorlumen.Platform;
+using Vorlumen.Ui;
+using static Vorlumen.Tests.Game.Ui.ScreenKit;
+
+namespace Vorlumen.Tests.Game.Ui;
+
+public class MenuDoorsTests
+{
+    [Fact]
+    public void GuardMode_StartsTheTutorialOnAFreshSave_AndTheModeChoiceOnceItIsPassed()
+    {
+        using var run = BootToMenu();
+        run.RunFor(1f);
+        Assert.Equal(1, GameStatistic.GetStatNumber(GameStatistic.EItem.GameAppOpenCnt));
+        run.Play.ArcadeCharactor = ArcadeLevelModeCtrl.ECharactor.Destroyer;
+        Click(run, CentreOnScreen(Part<Button>(run.Canvas.PanelMain, "BtnGuardMode")));
+        run.Step();
+        Assert.True(run.Play.ArcadeShouldGoTutorial);
+        Assert.Equal(ArcadeLevelModeCtrl.ECharactor.Hunk, run.Play.ArcadeCharactor);
+        Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Normal, run.Play.ArcadeDifficulty);
+        Assert.True(run.Play.ValidGamePlaying);
+        Assert.False(run.Canvas.PanelGuardSubMode.IsShown);
+
+        run.Canvas.EnterMainPanel();
+        run.Step();
+        run.Canvas.EnterMainPanel();
+        run.Step();
+        Assert.Equal(1, GameStatistic.GetStatNumber(GameStatistic.EItem.GameAppOpenCnt));
+
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        Click(run, CentreOnScreen(Part<Button>(run.Canvas.PanelMain, "BtnGuardMode")));
+        Assert.True(run.Canvas.PanelGuardSubMode.IsShown);
+        Assert.True(run.Canvas.PanelGuardSubMode.ModeSelect.ActiveSelf);
+        Assert.False(run.Canvas.PanelGuardSubMode.ArcadeModeCtrl.GameObject.ActiveSelf);
+
+        run.Host.TapKey(Key.Enter);
+        run.Step();
+        Assert.True(run.Canvas.PanelGuardSubMode.ArcadeModeCtrl.GameObject.ActiveInHierarchy);
+        run.Host.TapKey(Key.Escape);
+        run.Step();
+        Assert.True(run.Canvas.PanelGuardSubMode.ModeSelect.ActiveSelf);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData("DevBoss1", ArcadeLevelModeCtrl.EDifficulty.Normal, 12)]
+    [InlineData("DevBossFinal", ArcadeLevelModeCtrl.EDifficulty.Hard, 17)]
+    public void AHiddenControl_DoesNothingFor19Presses_AndStartsItsDeveloperRunOnThe20th(string control,
+        ArcadeLevelModeCtrl.EDifficulty difficulty, int level)
+    {
+        using var run = BootToMenu();
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        run.Canvas.EnterGuardSubModePanel(false, false);
+        run.Step();
+        var button = Part<Button>(run.Canvas.PanelGuardSubMode, "ModeSelect/" + control);
+        for (var i = 0; i < UIPanelGuardSubMode.DevPressCount - 1; i++) button.RaiseClick();
+        run.Step();
+        Assert.Equal(DevCtrl.EDevMode.NoDev, run.Play.Dev.DevMode);
+        Assert.False(run.Play.ValidGamePlaying);
+
+        Click(run, CentreOnScreen(button));
+        Assert.Equal(DevCtrl.EDevMode.ArcadeModeDev, run.Play.Dev.DevMode);
+        Assert.Equal(difficulty, run.Play.Dev.Difficulty);
+        Assert.Equal(level, run.Play.Dev.ArcadeStartLevel);
+        Assert.True(run.Play.ValidGamePlaying);
+        Assert.Equal(0, run.Canvas.PanelGuardSubMode.Boss1DevCnt + run.Canvas.PanelGuardSubMode.BossFinalDevCnt);
+    }
+
+    [Fact]
+    public void TheRatePrompt_NeverShowSaves_LaterOnlyHides()
+    {
+        using var run = BootToMenu();
+        var rate = run.Canvas.RateC;
+        rate.GameObject.SetActive(true);
+        rate.SetLaterShow();
+        Assert.False(rate.GameObject.ActiveSelf);
+        Assert.False(Prefs.HasKey(SaveKeys.RateNeverShow));
+        rate.GameObject.SetActive(true);
+        rate.SetNeverShow();
+        Assert.False(rate.GameObject.ActiveSelf);
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.RateNeverShow));
+    }
+}
