@@ -34,7 +34,9 @@ public class WaveContentTests
         var catalogue = play.WaveCategory;
         var enemies = play.GamePlay.GetComponentInChildren<EnemyTypeList>(true);
         var waves = AuthoredWaves(catalogue);
-        Assert.Equal(new[] { "1_1", "2_1", "3_1", "4_1" }, waves.Select(w => w.GameObject.Name));
+        var names = waves.Select(w => w.GameObject.Name).ToList();
+        Assert.Equal(new[] { "1_1", "2_1", "3_1", "4_1" }, names.Where(n => !n.StartsWith(WaveCategoryList.BossPrefix, StringComparison.Ordinal)));
+        Assert.Contains(WaveCategoryList.BossPrefix + "Punk", names);
 
         foreach (var wave in waves)
         {
@@ -73,7 +75,7 @@ public class WaveContentTests
                 Assert.All(tutorial.TConfList, c => Assert.Contains(c.TutorialName, TutorialWaves.Masks));
             }
         }
-        Assert.IsType<TutorialFirstLevelWaveCtrl>(waves[0]);
+        Assert.IsType<TutorialFirstLevelWaveCtrl>(waves.Single(w => w.GameObject.Name == "1_1"));
     }
 
     [Fact]
