@@ -130,7 +130,7 @@ public class UIPanelGameOver : UIPanel
         if (arcade.IsTutorial) UICanvas.Existing.OrNull()?.TutorialCtrl.OrNull()?.CloseAll();
         DieAtTxt.GameObject.SetActive(true);
         var level = arcade.LevelNumber;
-        DieAtTxt.Content = JsonLocalization.GetLanText("word_level") + " " + LevelLabel(level, CurrentLevel(play));
+        DieAtTxt.Content = JsonLocalization.GetLanText("word_level") + " " + LevelLabel(level, CurrentLevel(arcade));
 
         var hard = arcade.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;
         var deaths = GameStatistic.TryGetLevelDeathItem(hard, level, out var item) ? GameStatistic.GetStatNumber(item) : 0;
@@ -156,11 +156,10 @@ public class UIPanelGameOver : UIPanel
     /// <summary>What the game over reads of the level the guard died in.</summary>
     public readonly record struct LevelCtrlView(int WaveCount, int WaveIdx);
 
-    private static LevelCtrlView CurrentLevel(GamePlayCtrl play)
+    private static LevelCtrlView CurrentLevel(ArcadeLevelModeCtrl arcade)
     {
-        var battle = play.GamePlay;
-        var level = battle != null ? battle.GetComponentInChildren<ArcadeLevelCtrl>() : null;
-        return level != null ? new LevelCtrlView(level.Waves.Length, level.CurrentIdx) : default;
+        var level = arcade.CurrentLevelCtrl;
+        return level != null && level.Waves != null ? new LevelCtrlView(level.Waves.Length, level.CurrentIdx) : default;
     }
 
     private void ShowMissionLine(GamePlayCtrl play)

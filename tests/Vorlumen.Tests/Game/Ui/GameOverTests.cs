@@ -20,8 +20,8 @@ public class GameOverTests
         var arcade = run.Play.ArcadeLevelMode;
         arcade.LevelNumber = level;
         arcade.StarGotInRuntime = stars;
-        var levelGo = new GameObject("Level", run.Play.GamePlay.Transform);
-        var ctrl = levelGo.AddComponent<ArcadeLevelCtrl>();
+        var ctrl = arcade.CurrentLevelCtrl ?? new GameObject("Level", run.Play.GamePlay.Transform).AddComponent<ArcadeLevelCtrl>();
+        arcade.CurrentLevelCtrl = ctrl;
         ctrl.Waves = new WaveCtrl[waves];
         ctrl.CurrentIdx = waveIdx;
         return run.Play;
