@@ -1,57 +1,87 @@
-using System.Globalization;
 using Vorlumen.Content.Enemies;
-using Vorlumen.Content.Enemies.Bosses;
 using Vorlumen.Desktop;
 using Vorlumen.Enemies;
-using Vorlumen.Enemies.Bosses.Punk;
+using Vorlumen.Enemies.Bosses;
+using Vorlumen.Enemies.Phases;
 using Vorlumen.Frame;
+using Vorlumen.Modes.Levels;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Bench;
 
 /// <summary>
-/// The last bosses in the real window: boots a developer run, places the Punk, lets it come down and saves
-/// punk-dark.png and punk-lit.png, then punk-laser.png with its cannon charging behind a ring and punk-summon.png
-/// during a summon, into BOSSSHOTS_DIR or a temporary folder. Needs a display.
+/// The bosses and their helpers in the real window: boots a developer run, plays the Lizard's boss wave and saves
+/// its head in the dark and in the cone, its run round the field and its caution; then a laser boy firing, a
+/// zombie and a ground hole, lit and dark. Pictures go to BOSSSHOTS_DIR or a temporary folder. Needs a display.
+/// BOSSSHOTS_LANG=English shows the caution in English.
 /// </summary>
 public static class BossShotsBench
 {
     public static BenchResult? Run()
     {
         string outDir = FxShotsBench.OutDir("BOSSSHOTS_DIR", "vorlumen-bossshots-");
-        var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 1, SaveDir = Path.Combine(outDir, "save") };
+        var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 5, SaveDir = Path.Combine(outDir, "save") };
         var services = new DesktopAppServices(options.SaveDir);
         using var window = FxShotsWindow.Open(options, services, "Vorlumen boss shots");
-        var play = FxShotsBench.StartArcadeBattle(window, "bossshots");
+        string lang = Environment.GetEnvironmentVariable("BOSSSHOTS_LANG");
+        if (!string.IsNullOrEmpty(lang)) GameSave.SetString(SaveKeys.LocalizationLanguage, lang);
+        var play = ShotsArcadeRun.Start(window, "bossshots");
         if (play == null) return null;
-        foreach (var name in EnemyKinds.Cautions) GameSave.SetInt(SaveKeys.Caution(name), 1);
-        foreach (var name in FinalBossKinds.Cautions) GameSave.SetInt(SaveKeys.Caution(name), 1);
-        play.LightSector.Transform.LocalEulerZ = 180f;
-        // The guard must outlast the pictures.
-        play.Player.MaxHP = 999;
-        play.Player.CurrentHP = 999;
-        window.Frames(30);
+        play.Player.MaxHP = play.Player.CurrentHP = 1000;
 
-        var template = play.EnemyList.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBase>();
-        var punk = (BossPunk)EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, 0f, false).TheEnemy;
-        // Enter and the first missiles.
-        window.Frames(300);
-        FxShotsBench.Save(window, outDir, "punk-dark.png");
+        var level = new GameObject("BossLevel", play.GamePlay.Transform).AddComponent<LevelCtrl>();
+        level.LevelStartDelay = 0f;
+        level.Waves = new[] { play.WaveCategory.GetBossWaveCtrl(level.Transform, "Lizard") };
+        level.StartLevel();
+        window.Frames(60 * 4);
+        FxShotsBench.Save(window, outDir, "lizard-caution.png");
+        var boss = play.EnemyParent.GetComponentInChildren<BossLizard>();
+        window.Frames(60 * 3);
+        var at = boss.HeadStyle2.DispObj.Transform.Position;
+        float toHead = EnemySpawn.AngleTo(new Vector2(at.X, at.Y));
+        play.LightSector.Transform.LocalEulerZ = toHead + 180f;
+        play.NeedUpdateLight();
+        window.Frames(20);
+        FxShotsBench.Save(window, outDir, "lizard-head-dark.png");
+        play.LightSector.Transform.LocalEulerZ = toHead;
+        play.NeedUpdateLight();
+        window.Frames(20);
+        FxShotsBench.Save(window, outDir, "lizard-head-lit.png");
+
+        boss.HeadStyle2.GoBack();
+        boss.ActCircleRun();
+        window.Frames(60 * 3);
+        FxShotsBench.Save(window, outDir, "lizard-run-lit.png");
+        play.LightSector.Transform.LocalEulerZ += 180f;
+        play.NeedUpdateLight();
+        window.Frames(20);
+        FxShotsBench.Save(window, outDir, "lizard-run-dark.png");
+        EngineObject.Destroy(level.GameObject);
+        var holder = play.EnemyParent.Transform;
+        for (int i = holder.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(holder.GetChild(i).GameObject);
+        window.Frames(5);
+
+        Place(play, BossKinds.Enemy043LaserBoy, new Vector2(-1.5f, 3f));
+        var zombie = Place(play, BossKinds.Enemy037Zombie, new Vector2(0.8f, 3.2f));
+        Place(play, BossKinds.Enemy041GroundHole, new Vector2(3f, 4.5f));
+        Place(play, BossKinds.Enemy037Zombie, new Vector2(-3.5f, 4.5f));
         play.LightSector.Transform.LocalEulerZ = 0f;
         play.NeedUpdateLight();
-        window.Frames(12);
-        FxShotsBench.Save(window, outDir, "punk-lit.png");
-
-        punk.CancelCalls();
-        punk.ActionLaserCannon();
-        window.Frames(150);
-        FxShotsBench.Save(window, outDir, "punk-laser.png");
-        // The shells trip it: it fires 1.6 s later.
-        punk.FocusAttack();
-        window.Frames(120);
-        FxShotsBench.Save(window, outDir, "punk-beam.png");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# bossshots: punk at {punk.Transform.Position.Y:0.00}, laser {punk.LaserCannonState}, shots in {outDir}"));
+        window.Frames(60 * 6);
+        zombie.BodyMovement?.StopMove();
+        FxShotsBench.Save(window, outDir, "phases-lit.png");
+        play.LightSector.Transform.LocalEulerZ = 180f;
+        play.NeedUpdateLight();
+        window.Frames(20);
+        FxShotsBench.Save(window, outDir, "phases-dark.png");
         return null;
+    }
+
+    static Enemy Place(GamePlayCtrl play, string wrapName, Vector2 at)
+    {
+        var template = play.EnemyList.FindTemplate(wrapName).GetComponent<EnemyWrapBase>();
+        var wrap = EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, 0f, false);
+        EnemySpawn.PlaceWrapAtPoint(wrap, at);
+        return wrap.TheEnemy;
     }
 }

@@ -206,20 +206,6 @@ public static class FxShotsBench
         return dir;
     }
 
-    /// <summary>Boots a quiet developer run in the window and starts an Arcade battle; none (said on standard error) when it does not come.</summary>
-    internal static GamePlayCtrl StartArcadeBattle(FxShotsWindow window, string bench)
-    {
-        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
-        window.WarmLocalization();
-        for (int i = 0; i < 1200 && GamePlayCtrl.Existing == null; i++) window.Frames(1);
-        var play = GamePlayCtrl.Existing;
-        play.StartGame(GameDef.EGamePlayMode.Arcade);
-        for (int i = 0; i < 600 && !BattleReady(); i++) window.Frames(1);
-        if (BattleReady()) return play;
-        Console.Error.WriteLine(bench + ": no battle object");
-        return null;
-    }
-
     internal static bool BattleReady()
     {
         var play = GamePlayCtrl.Existing;

@@ -19,7 +19,7 @@ public static class WaveShotsBench
         var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 3, SaveDir = Path.Combine(outDir, "save") };
         var services = new DesktopAppServices(options.SaveDir);
         using var window = FxShotsWindow.Open(options, services, "Vorlumen wave shots");
-        var play = FxShotsBench.StartArcadeBattle(window, "waveshots");
+        var play = ShotsArcadeRun.Start(window, "waveshots");
         if (play == null) return null;
 
         Shoot(window, play, outDir, 1, 20f);

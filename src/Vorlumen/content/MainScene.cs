@@ -71,6 +71,7 @@ public static class MainScene
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
         CautionPanels.Build(canvas.CautionsCtrl, Enemies.EnemyKinds.Cautions);
+        CautionPanels.Build(canvas.CautionsCtrl, Enemies.BossKinds.Cautions);
         CautionPanels.Build(canvas.CautionsCtrl, Enemies.Bosses.FinalBossKinds.Cautions);
         return root;
     }

@@ -19,6 +19,7 @@ internal static class LocalizationTable
         ("interface", InterfaceTexts.Json),
         ("enemies", EnemyTexts.Json),
         ("roster", RosterTexts.Json),
+        ("bosses", BossTexts.Json),
         ("menus", MenuTexts.Json),
         ("final bosses", FinalBossTexts.Json),
         ("achievements", AchievementTexts.Json),

@@ -27,6 +27,7 @@ public static class EnemyContent
         catalogue.AddComponent<EnemyTypeList>();
         EnemyTemplates.Build(catalogue.Transform);
         RosterContent.Build(catalogue.Transform, poolManager);
+        BossTemplates.Build(catalogue.Transform, holder.Transform);
         Bosses.FinalBossContent.Build(catalogue.Transform, holder.Transform, poolManager);
 
         var things = FxTemplate.Folder(poolManager, GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR);

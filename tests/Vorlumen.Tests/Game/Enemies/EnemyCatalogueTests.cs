@@ -18,7 +18,7 @@ public class EnemyCatalogueTests
             list.GetRuntimeDataByWrapName(EnemyKinds.Enemy047Shapeless).HP);
         Assert.Equal(EnemyTypeList.StarAwardHP, list.GetRuntimeDataByWrapName(EnemyTypeList.StarAwardWrap).HP);
         // A kind whose template is not built yet plans with 0 hit points.
-        Assert.Equal(0, list.GetRuntimeDataByWrapName("Enemy037_wrap_Zombie").HP);
+        Assert.Equal(0, list.GetRuntimeDataByWrapName("Enemy_wrap_MiniBoss_Sekiro").HP);
         Assert.Null(list.GetRuntimeDataByWrapName("Boss001_wrap_Lizard"));
         Assert.All(list.Transform.Children(), t => Assert.False(t.GameObject.ActiveSelf));
     }

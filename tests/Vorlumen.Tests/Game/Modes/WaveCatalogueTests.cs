@@ -100,9 +100,9 @@ public class WaveCatalogueTests
         using var rig = LevelRig.Start();
         var catalogue = rig.Play.WaveCategory;
         var level = rig.Level<RecordingLevel>();
-        Assert.Null(catalogue.GetBossWaveCtrl(level.Transform, "Lizard"));
-        Assert.True(rig.Game.HasLog(LogType.Info, "boss is Boss_Lizard"));
-        Assert.Equal(new[] { "no boss wave:Boss_Lizard" }, rig.Game.Errors);
+        Assert.Null(catalogue.GetBossWaveCtrl(level.Transform, "Chaos"));
+        Assert.True(rig.Game.HasLog(LogType.Info, "boss is Boss_Chaos"));
+        Assert.Equal(new[] { "no boss wave:Boss_Chaos" }, rig.Game.Errors);
 
         var authored = AuthoredWave.Begin<WaveCtrl>(catalogue.Transform.Find("BossWaves"), "Boss_Punk", rig.Holder.Transform, _ => LevelRig.BareWrap("Boss004_wrap_Punk"))
             .AtOnce(0f, ("Boss004_wrap_Punk", 1, 0, 0));

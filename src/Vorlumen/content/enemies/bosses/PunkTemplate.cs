@@ -20,7 +20,7 @@ public static class PunkTemplate
 {
     public const int HP = 16000;
     /// <summary>The summons' laser-firing minions.</summary>
-    public const string SummonWrap = "Enemy019_wrap_EyeMonsterEX";
+    public const string SummonWrap = BossKinds.Enemy043LaserBoy;
     const float RingY = -2.05f;
 
     public static void Build(Transform catalogue, Transform holder, Transform bulletPools)

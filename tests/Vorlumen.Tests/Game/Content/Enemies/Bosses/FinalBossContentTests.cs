@@ -54,6 +54,16 @@ public class FinalBossContentTests
     }
 
     [Fact]
+    public void ThePunksSummonsBringLaserBoysAndItsAngrySpawnerShieldBearers()
+    {
+        using var field = EnemyField.Start();
+        var punk = (BossPunk)field.Catalogue.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBoss>().FindEnemy();
+        foreach (var summon in new[] { punk.SummonS1, punk.SummonS2, punk.SummonS3 })
+            Assert.Equal(Vorlumen.Content.Enemies.BossKinds.Enemy043LaserBoy, summon.Template.Name);
+        Assert.IsType<BossPunkShield>(punk.AngrySpawner.Template.GetComponent<EnemyWrapBase>().FindEnemy());
+    }
+
+    [Fact]
     public void EverySoundMusicAndCautionOfTheFightsExists()
     {
         using var field = EnemyField.Start();
