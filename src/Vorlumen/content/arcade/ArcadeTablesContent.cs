@@ -62,9 +62,11 @@ public static class ArcadeTablesContent
         return tables;
     }
 
-    /// <summary>The milk waves: a field of slow crawlers, quick to kill.</summary>
-    public static readonly PickTable MilkNormal = new(1, 1, 1, 400f, new[] { K(Enemy001) });
-    public static readonly PickTable MilkHard = new(1, 1, 1, 500f, new[] { K(Enemy001) });
+    public const string MilkCow = "Enemy044_wrap_Cow";
+
+    /// <summary>The milk waves: a field of cows to milk.</summary>
+    public static readonly PickTable MilkNormal = new(1, 1, 1, 400f, new[] { K(MilkCow) });
+    public static readonly PickTable MilkHard = new(1, 1, 1, 500f, new[] { K(MilkCow) });
 
     public static readonly string[] GunOrder =
     {
@@ -73,18 +75,23 @@ public static class ArcadeTablesContent
         "WITriCrossbow", "WISuperHeavyMachinegun", "WILaserMachineGun", "WILaserAssaultRifleGun", "WIRifleXGun",
     };
 
-    /// <summary>The skills whose components the guard carries.</summary>
+    /// <summary>The skills a slot can hold (the self-protection works on its own and is only upgraded).</summary>
     public static readonly string[] SkillOrder =
     {
-        "SICircularSaw", "SIAlugen", "SIShockWave", "SILaserCannon", "SIRotateMachineGun", "SILandMineCircle", "SIWebGun",
-        "SITriBladeGun", "SIElectricFence", "SISwordSlash", "SILightningBall", "SITraps", "SISpikedTraps", "SIBigRoundExplosion",
+        "SIAlugen", "SIAttUp", "SIBackLight", "SICircularSaw", "SIDoubleGun", "SIElectricFence", "SIFastShooting",
+        "SIFlashLight", "SIGodMode", "SILandMineCircle", "SILaserCannon", "SILightningBall", "SIMirrorGun",
+        "SIRotateMachineGun", "SIShockWave", "SISoulExplosion", "SISpikedTraps", "SISwordSlash", "SITraps",
+        "SITriBladeGun", "SIWebGun", "SIShadowGun", "SIBigRoundExplosion",
     };
 
-    /// <summary>The ability families whose levels the guard carries.</summary>
+    /// <summary>
+    /// The ability families every choice may offer; the gun- and skill-bound ones join the draws on their own rules.
+    /// </summary>
     public static readonly (string family, int weight)[] AbilityRows =
     {
-        ("Critical", 1000), ("Vision", 800), ("SkillCD", 800), ("Money", 600), ("TrapMaster", 600), ("TriBlade", 700),
-        ("LightningStrike", 900),
+        ("DefenseBall", 900), ("Vision", 800), ("Critical", 1000), ("MaxHP", 900), ("SkillCD", 800), ("CenterLight", 700),
+        ("WaveRestore", 800), ("TrapMaster", 600), ("Money", 600), ("Milk", 400), ("TriBlade", 700), ("AutoProtect", 700),
+        ("LightningStrike", 500), ("DeathProtect", 600), ("LaserSight", 600), ("SelfProtectUp", 600),
     };
 
     /// <summary>

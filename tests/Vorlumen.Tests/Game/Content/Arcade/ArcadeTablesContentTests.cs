@@ -69,9 +69,10 @@ public class ArcadeTablesContentTests
                 Assert.True(row.RandomWeight > 0);
                 guns.Add(row.ItemClassName);
             }
-            Assert.Equal(14, table.Skills.Length);
+            Assert.Equal(23, table.Skills.Length);
             foreach (var row in table.Skills)
                 Assert.NotNull(Assert.IsAssignableFrom<SkillItem>(ItemTypeRegistry.Create(row.ItemClassName)).GetSkill());
+            Assert.Equal(16, table.Abilities.Length);
             foreach (var row in table.Abilities)
             {
                 var first = AbilityRelationMgr.GetFirstLvNameByAbilityName(row.ItemClassName) ?? row.ItemClassName;
