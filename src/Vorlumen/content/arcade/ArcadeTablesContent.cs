@@ -75,23 +75,24 @@ public static class ArcadeTablesContent
         "WITriCrossbow", "WISuperHeavyMachinegun", "WILaserMachineGun", "WILaserAssaultRifleGun", "WIRifleXGun",
     };
 
-    /// <summary>The skills a slot can hold (the self-protection works on its own and is only upgraded).</summary>
+    /// <summary>Every skill the between-level draw offers.</summary>
     public static readonly string[] SkillOrder =
     {
-        "SIAlugen", "SIAttUp", "SIBackLight", "SICircularSaw", "SIDoubleGun", "SIElectricFence", "SIFastShooting",
-        "SIFlashLight", "SIGodMode", "SILandMineCircle", "SILaserCannon", "SILightningBall", "SIMirrorGun",
-        "SIRotateMachineGun", "SIShockWave", "SISoulExplosion", "SISpikedTraps", "SISwordSlash", "SITraps",
-        "SITriBladeGun", "SIWebGun", "SIShadowGun", "SIBigRoundExplosion",
+        "SICircularSaw", "SIAlugen", "SIShockWave", "SILaserCannon", "SIRotateMachineGun", "SILandMineCircle", "SIWebGun",
+        "SITriBladeGun", "SIElectricFence", "SISwordSlash", "SILightningBall", "SITraps", "SISpikedTraps", "SIBigRoundExplosion",
+        "SIFlashLight", "SISelfProtection", "SIBackLight", "SIDoubleGun", "SIMirrorGun", "SIShadowGun", "SIGodMode",
+        "SIFastShooting", "SIAttUp", "SISoulExplosion",
     };
 
     /// <summary>
-    /// The ability families every choice may offer; the gun- and skill-bound ones join the draws on their own rules.
+    /// The ability families of the reward rows. The flare-shock, back-light-damage and shadow-aim levels, and the gun
+    /// parts, come as the draw's special rows when their skill or gun is held.
     /// </summary>
     public static readonly (string family, int weight)[] AbilityRows =
     {
-        ("DefenseBall", 900), ("Vision", 800), ("Critical", 1000), ("MaxHP", 900), ("SkillCD", 800), ("CenterLight", 700),
-        ("WaveRestore", 800), ("TrapMaster", 600), ("Money", 600), ("Milk", 400), ("TriBlade", 700), ("AutoProtect", 700),
-        ("LightningStrike", 500), ("DeathProtect", 600), ("LaserSight", 600), ("SelfProtectUp", 600),
+        ("Critical", 1000), ("Vision", 800), ("SkillCD", 800), ("Money", 600), ("TrapMaster", 600), ("TriBlade", 700),
+        ("LightningStrike", 900), ("DefenseBall", 900), ("MaxHP", 800), ("CenterLight", 700), ("WaveRestore", 700),
+        ("AutoProtect", 700), ("DeathProtect", 600), ("LaserSight", 500), ("SelfProtectUp", 600), ("Milk", 250),
     };
 
     /// <summary>
