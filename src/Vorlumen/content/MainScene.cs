@@ -70,7 +70,8 @@ public static class MainScene
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
-        OverlayMasks.Build(canvas, Enemies.EnemyKinds.Cautions.Concat(Enemies.RosterKinds.Cautions).Concat(Enemies.BossKinds.Cautions));
+        OverlayMasks.Build(canvas, Enemies.EnemyKinds.Cautions.Concat(Enemies.RosterKinds.Cautions).Concat(Enemies.BossKinds.Cautions)
+            .Concat(Enemies.Bosses.FinalBossKinds.Cautions));
         return root;
     }
 

@@ -22,6 +22,7 @@ internal static class LocalizationTable
         ("bosses", BossTexts.Json),
         ("menus", MenuTexts.Json),
         ("overlays", OverlayTexts.Json),
+        ("final bosses", FinalBossTexts.Json),
         ("achievements", AchievementTexts.Json),
         ("hud", HudTexts.Json),
     };

@@ -8,9 +8,6 @@ internal static class OverlayTexts
       { "Key": "word_got_it", "Chinese": "知道了", "English": "Got it" },
       { "Key": "word_caution", "Chinese": "注意", "English": "Caution" },
       { "Key": "word_tutorial", "Chinese": "教学", "English": "How to play" },
-      { "Key": "caution_BossChaos_Ball", "Chinese": "混沌会放出能量球，球会追着光跑。把光转开引走它们，再回头开火。", "English": "Chaos throws energy balls that chase the light. Turn the light away to lead them off, then fire back." },
-      { "Key": "caution_BossPunk_Drill", "Chinese": "朋克会钻进地下，从你身边冒出来。留意地面的裂缝！", "English": "Punk drills under the ground and bursts out next to you. Watch for cracks in the ground!" },
-      { "Key": "caution_BossPunk_LaserProtect", "Chinese": "朋克的护盾能挡住激光，换用子弹武器打它。", "English": "Punk's shield stops lasers. Switch to a gun that fires bullets." },
       { "Key": "caution_BossWolfKing", "Chinese": "狼王会召唤狼群。先清掉小狼，再集中火力打狼王。", "English": "The Wolf King calls its pack. Clear the wolves first, then focus on the king." },
 
       { "Key": "tut_TutorialAim", "Chinese": "黑暗中有东西在靠近。转动光束，照亮它们！", "English": "Something is coming through the dark. Turn your light onto it!" },
