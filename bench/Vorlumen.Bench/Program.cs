@@ -11,6 +11,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
     ["enemies"] = () => EnemiesBench.Run(),
+    ["undying"] = () => UndyingBench.Run(),
     ["anim"] = () => AnimBench.Run(),
     ["ui"] = () => UiBench.Run(),
     // Prints its own line: the worst frame and the bytes per spawned wrap.
@@ -21,6 +22,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
     ["enemyshots"] = () => args.Length == 0 ? null : EnemyShotsBench.Run(),
+    ["rostershots"] = () => args.Length == 0 ? null : RosterShotsBench.Run(),
     ["finalbossshots"] = () => args.Length == 0 ? null : FinalBossShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
