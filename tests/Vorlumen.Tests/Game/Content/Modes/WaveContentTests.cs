@@ -34,7 +34,7 @@ public class WaveContentTests
         var catalogue = play.WaveCategory;
         var enemies = play.GamePlay.GetComponentInChildren<EnemyTypeList>(true);
         var waves = AuthoredWaves(catalogue);
-        Assert.Equal(new[] { "Boss_Lizard", "1_1", "2_1", "3_1", "4_1" }, waves.Select(w => w.GameObject.Name));
+        Assert.Equal(new[] { "Boss_Lizard", "Boss_WolfKing", "1_1", "2_1", "3_1", "4_1" }, waves.Select(w => w.GameObject.Name));
 
         foreach (var wave in waves)
         {
