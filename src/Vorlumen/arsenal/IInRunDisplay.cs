@@ -25,6 +25,11 @@ public interface IInRunDisplay
     /// <summary>The curse flash when a cursing enemy (the mandra, the cursed heart) is hit and lives.</summary>
     void DispOnCurse() { }
 
+    /// <summary>The weapon-switch button, refused while the double gun runs.</summary>
+    void DisableSwitchButton() { }
+
+    void EnableSwitchButton() { }
+
     /// <summary>Opens a tutorial overlay by name after a delay of game time.</summary>
     void ShowTutorial(string name, float delay) { }
 }

@@ -14,5 +14,8 @@ public interface IRunCards
     /// <summary>Breaks the Endless no-damage combo.</summary>
     void SetNoDamageComboBroken() { }
 
+    /// <summary>A flare of the Endless Flare illumination: the side enemies waiting for one come out.</summary>
+    void ReleaseFlareWaiters() { }
+
     int MissionBeingPlayed => Modes.MissionModeCtrl.ToGoMissionNumber;
 }

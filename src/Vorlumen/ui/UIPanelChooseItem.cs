@@ -1,4 +1,5 @@
 using Vorlumen.Frame;
+using Vorlumen.Platform;
 
 namespace Vorlumen.Ui;
 
@@ -27,6 +28,9 @@ public class UIPanelChooseItem : UIPanel
         var arcade = play != null ? play.ArcadeLevelMode : null;
         BossEntryOffered = arcade != null && arcade.CanEnterBossRoom();
         HugeWaveEntryOffered = arcade != null && arcade.CanFaceHugeWave();
+        if (play != null && play.Player != null) play.Player.StopFire();
+        var display = UICanvas.Existing.OrNull()?.PanelGamePlay;
+        if (display != null) display.ClosePanel();
         OpenPanel();
     }
 
@@ -37,5 +41,10 @@ public class UIPanelChooseItem : UIPanel
         _hasExited = true;
         OnItemConfirmAction?.Invoke();
         ClosePanel();
+        // The in-run display comes back with the next level's number.
+        var display = UICanvas.Existing.OrNull()?.PanelGamePlay;
+        if (display == null) return;
+        display.OpenPanel();
+        display.RefreshPanel();
     }
 }

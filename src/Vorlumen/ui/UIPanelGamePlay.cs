@@ -222,6 +222,17 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
             if (button != null) button.RefreshIcon();
     }
 
+    /// <summary>The double gun refuses gun switches while it runs.</summary>
+    public void DisableSwitchButton()
+    {
+        if (SwitchBtn != null) SwitchBtn.DisableButton();
+    }
+
+    public void EnableSwitchButton()
+    {
+        if (SwitchBtn != null) SwitchBtn.EnableButton();
+    }
+
     /// <summary>The attack-up indicator: "x N" while N layers are active, hidden at none.</summary>
     public void RefreshAttUpLayer()
     {

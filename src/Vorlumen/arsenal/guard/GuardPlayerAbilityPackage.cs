@@ -6,74 +6,73 @@ namespace Vorlumen.Arsenal.Guard;
 /// <summary>
 /// The references of every ability level component of the battle object, and the answer to "which level of
 /// this family is in use?". Lookups test the highest level first, so a family that keeps its lower levels in
-/// use (the lightning strike) answers like one that replaces them. Levels whose components are not placed
-/// yet stay empty and count as not in use.
+/// use (the lightning strike) answers like one that replaces them. Levels left empty count as not in use.
 /// </summary>
 public sealed class GuardPlayerAbilityPackage : ICloneRemappable
 {
-    public Ability DefenseBallLv1;
-    public Ability DefenseBallLv2;
-    public Ability DefenseBallLv3;
+    public AbilityDefenseBallLv1 DefenseBallLv1;
+    public AbilityDefenseBallLv2 DefenseBallLv2;
+    public AbilityDefenseBallLv3 DefenseBallLv3;
     public AbilityVisionLv1 VisionLv1;
     public AbilityVisionLv2 VisionLv2;
     public AbilityCriticalLv1 CriticalLv1;
     public AbilityCriticalLv2 CriticalLv2;
     public AbilityCriticalLv3 CriticalLv3;
-    public Ability MaxHPLv1;
-    public Ability MaxHPLv2;
-    public Ability MaxHPLv3;
+    public AbilityMaxHPLv1 MaxHPLv1;
+    public AbilityMaxHPLv2 MaxHPLv2;
+    public AbilityMaxHPLv3 MaxHPLv3;
     public AbilitySkillCDLv1 SkillCDLv1;
     public AbilitySkillCDLv2 SkillCDLv2;
-    public Ability CenterLightLv1;
+    public AbilityCenterLightLv1 CenterLightLv1;
     public AbilitySilverBulletLv1 SilverBulletLv1;
-    public Ability WaveRestoreLv1;
-    public Ability WaveRestoreLv2;
+    public AbilityWaveRestoreLv1 WaveRestoreLv1;
+    public AbilityWaveRestoreLv2 WaveRestoreLv2;
     public AbilityMachinegunCmpntLv1 MachinegunCmpntLv1;
-    public Ability FlareShockLv1;
-    public Ability BackLightDamageLv1;
+    public AbilityFlareShockLv1 FlareShockLv1;
+    public AbilityBackLightDamageLv1 BackLightDamageLv1;
     public AbilityTrapMasterLv1 TrapMasterLv1;
     public AbilityMoneyLv1 MoneyLv1;
     public AbilityMoneyLv2 MoneyLv2;
     public AbilityTriCrossbowLv1 TriCrossbowLv1;
-    public Ability MilkLv1;
+    public AbilityMilkLv1 MilkLv1;
     public AbilityTriBladeLv1 TriBladeLv1;
     public AbilityGunFireLv1 GunFireLv1;
-    public Ability ShadowAutoAimLv1;
-    public Ability AutoProtectLv1;
-    public Ability AutoProtectLv2;
+    public AbilityShadowAutoAimLv1 ShadowAutoAimLv1;
+    public AbilityAutoProtectLv1 AutoProtectLv1;
+    public AbilityAutoProtectLv2 AutoProtectLv2;
     public AbilityLightningStrikeLv1 LightningStrikeLv1;
     public AbilityLightningStrikeLv2 LightningStrikeLv2;
     public AbilityLightningStrikeLv3 LightningStrikeLv3;
     public AbilityRifleXCmpntLv1 RifleXCmpntLv1;
-    public Ability DeathProtectLv1;
+    public AbilityDeathProtectLv1 DeathProtectLv1;
     public AbilityCrazyMissZLv1 CrazyMissZLv1;
-    public Ability LaserSightLv1;
-    public Ability SelfProtectUpLv1;
+    public AbilityLaserSightLv1 LaserSightLv1;
+    public AbilitySelfProtectUpLv1 SelfProtectUpLv1;
 
     object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
 
     static T First<T>(T a, T b = null, T c = null) where T : Ability
         => Ability.InUse(a) ? a : Ability.InUse(b) ? b : Ability.InUse(c) ? c : null;
 
-    public Ability GetUsingDefenseBall() => First(DefenseBallLv3, DefenseBallLv2, DefenseBallLv1);
+    public AbilityDefenseBallLv1 GetUsingDefenseBall() => First<AbilityDefenseBallLv1>(DefenseBallLv3, DefenseBallLv2, DefenseBallLv1);
     public Ability GetUsingVision() => First<Ability>(VisionLv2, VisionLv1);
     public AbilityCriticalLv1 GetUsingCritical() => First<AbilityCriticalLv1>(CriticalLv3, CriticalLv2, CriticalLv1);
-    public Ability GetUsingMaxHP() => First(MaxHPLv3, MaxHPLv2, MaxHPLv1);
+    public Ability GetUsingMaxHP() => First<Ability>(MaxHPLv3, MaxHPLv2, MaxHPLv1);
     public Ability GetUsingSkillCD() => First<Ability>(SkillCDLv2, SkillCDLv1);
     public Ability GetUsingCenterLight() => First(CenterLightLv1);
     public AbilitySilverBulletLv1 GetUsingSilverBullet() => First(SilverBulletLv1);
-    public Ability GetUsingWaveRestore() => First(WaveRestoreLv2, WaveRestoreLv1);
+    public Ability GetUsingWaveRestore() => First<Ability>(WaveRestoreLv2, WaveRestoreLv1);
     public AbilityMachinegunCmpntLv1 GetUsingMachinegunCmpnt() => First(MachinegunCmpntLv1);
     public Ability GetUsingFlareShock() => First(FlareShockLv1);
     public Ability GetUsingBackLightDamage() => First(BackLightDamageLv1);
     public AbilityTrapMasterLv1 GetUsingTrapMaster() => First(TrapMasterLv1);
     public AbilityMoneyLv1 GetUsingMoney() => First<AbilityMoneyLv1>(MoneyLv2, MoneyLv1);
     public AbilityTriCrossbowLv1 GetUsingTriCrossbow() => First(TriCrossbowLv1);
-    public Ability GetUsingMilk() => First(MilkLv1);
+    public AbilityMilkLv1 GetUsingMilk() => First(MilkLv1);
     public AbilityTriBladeLv1 GetUsingTriBlade() => First(TriBladeLv1);
     public AbilityGunFireLv1 GetUsingGunFire() => First(GunFireLv1);
     public Ability GetUsingShadowAutoAim() => First(ShadowAutoAimLv1);
-    public Ability GetUsingAutoProtect() => First(AutoProtectLv2, AutoProtectLv1);
+    public AbilityAutoProtectLv1 GetUsingAutoProtect() => First<AbilityAutoProtectLv1>(AutoProtectLv2, AutoProtectLv1);
     public Ability GetUsingLightningStrike() => First<Ability>(LightningStrikeLv3, LightningStrikeLv2, LightningStrikeLv1);
     public AbilityRifleXCmpntLv1 GetUsingRifleXCmpntCmpnt() => First(RifleXCmpntLv1);
     public Ability GetUsingDeathProtect() => First(DeathProtectLv1);

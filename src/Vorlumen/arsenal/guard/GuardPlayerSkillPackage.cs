@@ -7,24 +7,24 @@ namespace Vorlumen.Arsenal.Guard;
 
 /// <summary>
 /// The guard's two skill slots, the items that filled them, and a reference to every skill component of the
-/// battle object. Each slot has its own control; no slot is "in use". Skills whose components are not placed
-/// yet stay empty, and their items then have nothing to grant.
+/// battle object. Each slot has its own control; no slot is "in use". A skill left empty has nothing
+/// for its item to grant.
 /// </summary>
 public sealed class GuardPlayerSkillPackage : ICloneRemappable
 {
     public const string SelfProtectName = "SelfProtect";
 
-    public Skill FlashLight;
-    public Skill SelfProtect;
+    public SkillFlashLight FlashLight;
+    public SkillSelfProtect SelfProtect;
     public SkillCircularSaw CircularSaw;
     public SkillAlugen Alugen;
     public SkillShockWave ShockWave;
-    public Skill FastShooting;
-    public Skill SoulExplosion;
-    public Skill BackLight;
-    public Skill MirrorGun;
-    public Skill DoubleGun;
-    public Skill GodMode;
+    public SkillFastShooting FastShooting;
+    public SkillSoulExplosion SoulExplosion;
+    public SkillBackLight BackLight;
+    public SkillMirrorGun MirrorGun;
+    public SkillDoubleGun DoubleGun;
+    public SkillGodMode GodMode;
     public SkillLaserCannon LaserCannon;
     public SkillRotateMachineGun RotateMachineGun;
     public SkillLandMineCircle LandMineCircle;
@@ -32,11 +32,11 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
     public SkillTriBladeGun TriBladeGun;
     public SkillElectricFence ElectricFence;
     public SkillSwordSlash SwordSlash;
-    public Skill AttUp;
+    public SkillAttUp AttUp;
     public SkillLightningBall LightningBall;
     public SkillTraps Traps;
     public SkillSpikedTraps SpikedTraps;
-    public Skill ShadowGun;
+    public SkillShadowGun ShadowGun;
     public SkillBigRoundExplosion BigRoundExplosion;
 
     public Skill Slot0;

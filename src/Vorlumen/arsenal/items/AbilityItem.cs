@@ -39,6 +39,9 @@ public class AbilityItem : UpgradeAbleItem
     /// <summary>"( 10%  )" for a chance already in percent.</summary>
     public static string Percent(AbilityCriticalLv1 level) => level != null ? Wrap("", level.GetCriticalPercent()) : "";
 
+    /// <summary>"( 20%  )" for a rate already in percent.</summary>
+    public static string Rate(int? percent) => percent is { } n ? Wrap("", n) : "";
+
     /// <summary>"( +40%  )" for a fraction.</summary>
     public static string PlusPercent(float? fraction) => fraction is { } f ? Wrap("+", WholePercent(f)) : "";
 

@@ -157,7 +157,7 @@ public static class ArsenalClips
             new Color(1f, 0.95f, 0.6f, alpha), new Color(1f, 0.3f, 0.05f, 0.1f * alpha)));
 
     /// <summary>Registers the recipes of one clip's frames (once) and loads them.</summary>
-    static Sprite[] Frames(string owner, string clip, params SpriteRecipe[] recipes)
+    internal static Sprite[] Frames(string owner, string clip, params SpriteRecipe[] recipes)
     {
         var frames = new Sprite[recipes.Length];
         for (int i = 0; i < recipes.Length; i++)

@@ -48,6 +48,7 @@ public static class ArsenalContent
         var guns = poolManager.Find(GamePlayObjMgr.DYNAMIC_GUN_POOLS_DIR) ?? new GameObject(GamePlayObjMgr.DYNAMIC_GUN_POOLS_DIR, poolManager).Transform;
         GunTemplates.BuildDynamicGunPools(guns);
         SkillBulletTemplates.BuildDynamicGunPools(guns);
+        PowerTemplates.BuildDynamicGunPools(guns);
     }
 
     static void BuildLightSector(Transform root, out Transform muzzle, out GameObject aimLine)
@@ -180,7 +181,9 @@ public static class ArsenalContent
         guard.GunPackage.AimRedLine = aimLine;
         GunTemplates.BuildPackageGuns(guns.Transform, muzzle, guard.GunPackage);
         SkillTemplates.Build(go.Transform, muzzle, guard.SkillPackage);
-        AbilityTemplates.Build(go.Transform, muzzle, root.GameObject.GetComponentInChildren<PlayerLightSector>(true).ShootAtPoint, guard.AbilityPacakge);
+        var sector = root.GameObject.GetComponentInChildren<PlayerLightSector>(true);
+        AbilityTemplates.Build(go.Transform, muzzle, sector.ShootAtPoint, guard.AbilityPacakge);
+        PowerTemplates.Build(go.Transform, sector.Transform, guard.SkillPackage, guard.AbilityPacakge);
     }
 
     static void BuildInput(Transform root)

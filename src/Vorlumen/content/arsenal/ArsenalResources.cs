@@ -38,6 +38,7 @@ public static class ArsenalResources
         RegisterBullets();
         RegisterGunIcons();
         SkillSprites.Register();
+        PowerSprites.Register();
     }
 
     static void Add(string path, SpriteRecipe recipe)

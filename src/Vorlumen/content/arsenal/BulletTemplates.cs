@@ -274,6 +274,16 @@ public static class BulletTemplates
         foreach (var template in SkillBulletTemplates.Catalogue()) BuildPool(bulletsPools, template);
     }
 
+    /// <summary>A catalogue bullet built on its own under a parent, for a skill that owns its bullet.</summary>
+    internal static GameObject BuildOwned(Transform parent, string name)
+    {
+        foreach (var template in Catalogue())
+        {
+            if (template.Name == name) return BuildBullet(parent, template);
+        }
+        throw new ArgumentException("no bullet template " + name);
+    }
+
     internal static void BuildPool(Transform folder, BulletTemplate template)
     {
         var poolObj = new GameObject(template.Name + GamePlayObjMgr.PoolSuffix, folder);
@@ -283,7 +293,7 @@ public static class BulletTemplates
         pool.Template = bullet;
     }
 
-    static GameObject BuildBullet(Transform parent, BulletTemplate template)
+    internal static GameObject BuildBullet(Transform parent, BulletTemplate template)
     {
         var go = new GameObject(template.Name, parent) { Layer = ArsenalLayers.PlayerBullet };
         var mover = go.AddComponent<Movement>();

@@ -221,28 +221,31 @@ internal static class GamePlayScreen
         panel.AbilityList = list;
     }
 
-    /// <summary>The control table for new players, at the left above the stick: action, keys, pad.</summary>
+    /// <summary>
+    /// The control table for new players, at the left above the stick: action, keys, pad. Small and see-through,
+    /// since the field goes on under it.
+    /// </summary>
     private static void BuildHints(UIPanelGamePlay panel, RectTransform rt)
     {
-        const float rowHeight = 36f, top = 52f;
-        var size = new Vector2(660f, top + Hints.Length * rowHeight + 18f);
-        var plate = UiBuild.Place("PCControlTips", rt, Vector2.Zero, Vector2.Zero, new Vector2(36f, 450f), size);
-        UiBuild.Image(plate, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.72f));
-        UiBuild.Image(UiBuild.Stretch("Rim", plate), UiSprites.Frame, UiStyle.Lamp.WithAlpha(0.22f));
+        const float rowHeight = 30f, top = 44f;
+        var size = new Vector2(540f, top + Hints.Length * rowHeight + 14f);
+        var plate = UiBuild.Place("PCControlTips", rt, Vector2.Zero, Vector2.Zero, new Vector2(36f, 460f), size);
+        UiBuild.Image(plate, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.5f));
+        UiBuild.Image(UiBuild.Stretch("Rim", plate), UiSprites.Frame, UiStyle.Lamp.WithAlpha(0.18f));
         panel.PCControlTips = plate.GameObject;
 
-        float[] columns = { 24f, 200f, 430f };
-        float[] widths = { 170f, 226f, 210f };
-        Cell(plate, "Title", HudTextKeys.HintTitle, columns[0], 14f, widths[0], UiStyle.Lamp, 28f);
-        Cell(plate, "Keys", HudTextKeys.HintKeys, columns[1], 14f, widths[1], UiStyle.InkDim, 24f);
-        Cell(plate, "Pad", HudTextKeys.HintPad, columns[2], 14f, widths[2], UiStyle.InkDim, 24f);
+        float[] columns = { 20f, 160f, 360f };
+        float[] widths = { 140f, 196f, 170f };
+        Cell(plate, "Title", HudTextKeys.HintTitle, columns[0], 12f, widths[0], UiStyle.Lamp, 24f);
+        Cell(plate, "Keys", HudTextKeys.HintKeys, columns[1], 12f, widths[1], UiStyle.InkDim, 21f);
+        Cell(plate, "Pad", HudTextKeys.HintPad, columns[2], 12f, widths[2], UiStyle.InkDim, 21f);
         for (var i = 0; i < Hints.Length; i++)
         {
             var (action, keys, pad) = Hints[i];
             float y = top + i * rowHeight;
-            Cell(plate, "Action" + i, action, columns[0], y, widths[0], UiStyle.Ink, 26f);
-            Cell(plate, "Keys" + i, keys, columns[1], y, widths[1], UiStyle.LampPale, 26f);
-            Cell(plate, "Pad" + i, pad, columns[2], y, widths[2], UiStyle.LampPale, 26f);
+            Cell(plate, "Action" + i, action, columns[0], y, widths[0], UiStyle.Ink, 22f);
+            Cell(plate, "Keys" + i, keys, columns[1], y, widths[1], UiStyle.LampPale, 22f);
+            Cell(plate, "Pad" + i, pad, columns[2], y, widths[2], UiStyle.LampPale, 22f);
         }
     }
 
@@ -250,7 +253,7 @@ internal static class GamePlayScreen
     private static void Cell(RectTransform plate, string name, string text, float x, float y, float width, Color color, float size)
     {
         var topLeft = new Vector2(0f, 1f);
-        var cell = UiBuild.Place(name, plate, topLeft, topLeft, new Vector2(x, -y), new Vector2(width, 36f));
+        var cell = UiBuild.Place(name, plate, topLeft, topLeft, new Vector2(x, -y), new Vector2(width, 30f));
         var isKey = text.StartsWith("hud_", StringComparison.Ordinal);
         var t = UiBuild.Text(cell, isKey ? "" : text, size, color, TextAlignment.MiddleLeft);
         if (isKey) Localized(t, text);

@@ -11,7 +11,7 @@ namespace Vorlumen.Modes.Arcade;
 /// A developer's pilot that plays a run through the player's own entry points: it turns the light toward the
 /// nearest living enemy, holds fire on the gun in use, presses a skill when it is ready, switches guns when the
 /// current one has had nothing in reach for a while, confirms the between-level choice and leaves the game-over
-/// screen for the main menu. It draws no random numbers, so a seeded run plays the same every time.
+/// screen by its exit button. It draws no random numbers, so a seeded run plays the same every time.
 /// </summary>
 public sealed class ArcadeAutoPilot : Component
 {
@@ -58,7 +58,8 @@ public sealed class ArcadeAutoPilot : Component
         if (canvas.PanelGameOver != null && canvas.PanelGameOver.IsShown)
         {
             _heldSlot = -1;
-            if (ScreenWaited()) canvas.EnterMainPanel();
+            // The panel's exit button, the same as its back key.
+            if (ScreenWaited()) canvas.PanelGameOver.AdsAdaptExit();
             return;
         }
         _screenSeenAt = -1;

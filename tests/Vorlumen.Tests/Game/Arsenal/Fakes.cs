@@ -76,6 +76,13 @@ internal static class Fake
     }
 
     public static FakeSkill Skill(bool running = false) => Skill<FakeSkill>(running);
+
+    public static FakeDoubleGun DoubleGun(bool running)
+    {
+        var skill = Make<FakeDoubleGun>();
+        skill.Running = running;
+        return skill;
+    }
 }
 
 /// <summary>A skill whose effect only counts and ends at once, so every use passes the gate.</summary>
@@ -96,10 +103,42 @@ internal class FakeSkill : Skill
     }
 }
 
-internal sealed class FakeDoubleGun : FakeSkill, IGunCopySkill
+/// <summary>A self-protection that only counts its uses and ends at once.</summary>
+internal sealed class FakeSelfProtect : SkillSelfProtect
 {
-    public Gun Copy;
-    public Gun CopyGun => Copy;
+    public int Uses;
+
+    public override void RunSkillEffect()
+    {
+        Uses++;
+        State = EState.Idle;
+    }
+}
+
+/// <summary>A god mode held running or not by hand.</summary>
+internal sealed class FakeGodMode : SkillGodMode
+{
+    public bool Running
+    {
+        get => State == EState.Running;
+        set => State = value ? EState.Running : EState.Idle;
+    }
+}
+
+/// <summary>A double gun held running by hand, with a copy given by the test.</summary>
+internal sealed class FakeDoubleGun : SkillDoubleGun
+{
+    public Gun Copy
+    {
+        get => CopyGun;
+        set => CopyGun = value;
+    }
+
+    public bool Running
+    {
+        get => State == EState.Running;
+        set => State = value ? EState.Running : EState.Idle;
+    }
 }
 
 internal sealed class FakeFastShooting : FakeSkill, IFastShootingSkill
@@ -118,21 +157,26 @@ internal class FakeAbility : Ability
     }
 }
 
-internal sealed class FakeAutoProtect : FakeAbility, IAutoProtectAbility
+/// <summary>An auto-protection in use from the start with a chance set by the test.</summary>
+internal sealed class FakeAutoProtect : AbilityAutoProtectLv1
 {
-    public float Percent;
-    public int Shields;
-    public float GetPercent() => Percent;
-    public void ShowShieldAnim() => Shields++;
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        State = EState.Using;
+    }
 }
 
-internal sealed class FakeDeathProtect : FakeAbility, IDeathProtectAbility
+/// <summary>A death protection in use from the start.</summary>
+internal sealed class FakeDeathProtect : AbilityDeathProtectLv1
 {
-    public bool Usable = true;
-    public int Shields;
-    public bool IsUsable => Usable;
-    public void SetNotUsable() => Usable = false;
-    public void ShowShieldAnim() => Shields++;
+    public bool Usable => IsUsable;
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        State = EState.Using;
+    }
 }
 
 /// <summary>Endless run cards set by hand; counts the combo breaks.</summary>
@@ -143,7 +187,9 @@ internal sealed class FakeCards : IRunCards
     public bool ReverseAim { get; set; }
     public bool NextSkillForbidden { get; set; }
     public int ComboBreaks;
+    public int FlareReleases;
     public void SetNoDamageComboBroken() => ComboBreaks++;
+    public void ReleaseFlareWaiters() => FlareReleases++;
 }
 
 /// <summary>An enemy field whose nearest enemy is set by hand; its strike candidates are the enemies below a holder.</summary>

@@ -36,9 +36,14 @@ public class GuardHitTests
         var guard = run.Guard;
         guard.MaxHP = p.MaxHP;
         guard.CurrentHP = p.StartHP;
-        var selfProtect = Fake.Skill();
+        var selfProtect = Fake.Make<FakeSelfProtect>();
         guard.SkillPackage.SelfProtect = selfProtect;
-        if (p.GodMode) guard.SkillPackage.GodMode = Fake.Skill(true);
+        if (p.GodMode)
+        {
+            var god = Fake.Make<FakeGodMode>();
+            god.Running = true;
+            guard.SkillPackage.GodMode = god;
+        }
         var auto = p.AutoProtect is { } chance ? Fake.Make<FakeAutoProtect>() : null;
         if (auto != null) auto.Percent = p.AutoProtect.Value;
         guard.AbilityPacakge.AutoProtectLv1 = auto;
@@ -155,7 +160,9 @@ public class GuardHitTests
         using var run = GuardRun.Start(GameDef.EGamePlayMode.Endless, "WIRifleGun");
         var cards = new FakeCards();
         ArsenalLinks.Cards = cards;
-        run.Guard.SkillPackage.GodMode = Fake.Skill(true);
+        var god = Fake.Make<FakeGodMode>();
+        god.Running = true;
+        run.Guard.SkillPackage.GodMode = god;
 
         run.Guard.OnHit(FakeEnemy.At(Vector2.UnitX), true);
 
@@ -168,6 +175,7 @@ public class GuardHitTests
     public void MissingSelfProtection_LeavesTheHitRoadGoingOnWithoutAShield()
     {
         using var run = GuardRun.Start("WIRifleGun");
+        run.Guard.SkillPackage.SelfProtect = null;
         run.Guard.OnHit(null, false);
         Assert.Equal(2, run.Guard.CurrentHP);
         Assert.Empty(run.Game.Errors);
@@ -193,7 +201,7 @@ public class GuardHitTests
     public void TouchingThings_HurtForTheirOwner_ButTheMillipedesBodyNever(EGuardHurtKind kind, bool millipede, bool hurts, string line)
     {
         using var run = GuardRun.Start("WIRifleGun");
-        run.Guard.SkillPackage.SelfProtect = Fake.Skill();
+        run.Guard.SkillPackage.SelfProtect = Fake.Make<FakeSelfProtect>();
         var owner = FakeEnemy.At(new Vector2(5f, 5f));
         owner.Millipede = millipede;
         var thing = FakeEnemy.Body(new Vector2(0f, 2f), 0.3f, "Part");
@@ -215,7 +223,7 @@ public class GuardHitTests
     public void TouchingEnemy_HurtsThroughThePhysicsContact_UnlessItIsTheMillipede()
     {
         using var run = GuardRun.Start("WIRifleGun");
-        run.Guard.SkillPackage.SelfProtect = Fake.Skill();
+        run.Guard.SkillPackage.SelfProtect = Fake.Make<FakeSelfProtect>();
         var boss = FakeEnemy.At(new Vector2(4f, 0f), 0.4f, "Boss003_Millipede");
         boss.Millipede = true;
         var walker = FakeEnemy.At(new Vector2(-4f, 0f), 0.4f, "Walker");

@@ -108,7 +108,7 @@ public class GunSlotTests
     public void SwitchGun_IsRefused_WithoutTwoGunsOrWhileTheDoubleGunRuns(string _, string[] guns, string block)
     {
         using var run = GuardRun.Start(guns);
-        if (block == "double") run.Guard.SkillPackage.DoubleGun = Fake.Skill<FakeDoubleGun>(true);
+        if (block == "double") run.Guard.SkillPackage.DoubleGun = Fake.DoubleGun(true);
         int sounds = SwitchSounds(run);
         var current = run.Guard.CurrGun;
         int slot = run.Guns.GetUseSlot();
@@ -204,7 +204,7 @@ public class GunSlotTests
         var gunFire = run.Guard.AbilityPacakge.GunFireLv1;
         gunFire.UseAbility();
         var copy = run.Guns.MachineGun;
-        var doubleGun = Fake.Skill<FakeDoubleGun>(true);
+        var doubleGun = Fake.DoubleGun(true);
         doubleGun.Copy = copy;
         run.Guard.SkillPackage.DoubleGun = doubleGun;
 
@@ -240,7 +240,7 @@ public class GunSlotTests
     {
         using var run = GuardRun.Start("WIRifleGun");
         var skills = run.Guard.SkillPackage;
-        var a = Fake.Skill();
+        var a = Fake.Make<FakeSelfProtect>();
         var b = Fake.Skill();
         var itemA = new TestSkillItem(a);
         new TestSkillItem(b).Apply(1, skills);

@@ -7,21 +7,6 @@ using Vorlumen.Platform;
 
 namespace Vorlumen.Tests.Game.Enemies;
 
-/// <summary>The soul explosion as the skill side will arm it: ready until a blast is released.</summary>
-internal sealed class ArmedSoulSkill : Skill, ISoulExplosionSkill
-{
-    public bool Ready;
-    public int Spent;
-    public int BaseAtt => 200;
-    public bool GetIsExplosionReady() => Ready;
-
-    public override void OnSkillEffectFinish()
-    {
-        Ready = false;
-        Spent++;
-    }
-}
-
 public class SoulExplosionTests
 {
     [Theory]
@@ -31,9 +16,8 @@ public class SoulExplosionTests
     public void ADeathByABulletSetsOffTheArmedBlastOrChainsABlast(bool armed, string bulletName, bool fires, int spent)
     {
         using var field = EnemyField.Start();
-        var skill = new GameObject("SoulExplosion").AddComponent<ArmedSoulSkill>();
-        skill.Ready = armed;
-        field.Run.Guard.SkillPackage.SoulExplosion = skill;
+        var skill = field.Run.Guard.SkillPackage.SoulExplosion;
+        if (armed) skill.UseSkill();
         var e = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 3f));
         field.Step();
         EnemyField.Bullet<Vorlumen.Arsenal.Bullets.Bullet>(e.Transform.Position.AsVector2(), 1000, name: bulletName);
@@ -41,7 +25,8 @@ public class SoulExplosionTests
 
         Assert.True(e == null || e.HasDead());
         Assert.Equal(fires, field.Run.Game.HasLog(LogType.Info, "soul explosion fired"));
-        Assert.Equal(spent, skill.Spent);
+        // A released blast ends the armed skill into its cool-down.
+        Assert.Equal(spent == 1 ? Skill.EState.CD : Skill.EState.Idle, skill.State);
         if (fires) Assert.Contains(field.Run.LiveBullets(BulletNames.SoulExplosion), b => b.Att == 200);
     }
 
@@ -49,15 +34,14 @@ public class SoulExplosionTests
     public void ADeathWithoutABulletOrWithoutTheRightToExplodeReleasesNothing()
     {
         using var field = EnemyField.Start();
-        var skill = new GameObject("SoulExplosion").AddComponent<ArmedSoulSkill>();
-        skill.Ready = true;
-        field.Run.Guard.SkillPackage.SoulExplosion = skill;
+        var skill = field.Run.Guard.SkillPackage.SoulExplosion;
+        skill.UseSkill();
         field.Place(EnemyKinds.Enemy001, new Vector2(0f, 3f)).OnDead(null);
         var mandra = field.Place(EnemyKinds.MandraWrap, new Vector2(0f, 4f));
         field.Step();
         EnemyField.Bullet(mandra.Transform.Position.AsVector2(), 1000);
         field.RunFrames(3);
         Assert.False(field.Run.Game.HasLog(LogType.Info, "soul explosion fired"));
-        Assert.True(skill.Ready);
+        Assert.True(skill.GetIsExplosionReady());
     }
 }

@@ -11,14 +11,6 @@ using Xunit;
 
 namespace Vorlumen.Tests.Game.Modes;
 
-/// <summary>A milk ability whose award is still pending.</summary>
-public sealed class PendingMilk : Ability, IMilkAward
-{
-    public bool HasTakenAward { get; set; }
-    public string AwardGunItemName => "WIShotGun";
-    public void TakeAward() => HasTakenAward = true;
-}
-
 public class ArcadeLevelPlanningTests
 {
     const string Kind = "Enemy001_wrap";
@@ -124,9 +116,7 @@ public class ArcadeLevelPlanningTests
         p.Table(2);
         var milkConf = p.Rig.Play.WaveCategory.GetMilkPickConf();
         milkConf.GuessDPS = 1000f;
-        var milk = p.Rig.Play.Player.GameObject.AddComponent<PendingMilk>();
-        milk.State = Ability.EState.Using;
-        ArsenalRun.Abilities.MilkLv1 = milk;
+        ArsenalRun.Abilities.MilkLv1.UseAbility();
         GameStatistic.SaveAddition(GameStatistic.EItem.NLv13ArriveCnt, 1); // no beginner cut
 
         var level = p.Level(2);

@@ -188,27 +188,20 @@ public class InRunDisplayTests
         Assert.Equal(shown, run.Display().PCControlTips.ActiveSelf);
     }
 
-    private sealed class LayeredAttUp : Skill, IAttackUpLayers
-    {
-        public int Layers;
-        public int LayerCnt => Layers;
-    }
-
     [Theory]
     [InlineData(0, false, "")]
     [InlineData(3, true, "x 3")]
     public void TheAttackUpIndicator_ShowsItsLayers(int layers, bool shown, string text)
     {
         using var run = HudRun.Start();
-        var attUp = new GameObject("AttUp", null, false).AddComponent<LayeredAttUp>();
-        attUp.Layers = layers;
-        run.Guard().SkillPackage.AttUp = attUp;
+        var attUp = run.Guard().SkillPackage.AttUp;
+        attUp.LayerCnt = layers;
 
         ArsenalLinks.Display.RefreshAttUpLayer();
         Assert.Equal(shown, run.Display().AttUpSkillGO.ActiveSelf);
         if (shown) Assert.Equal(text, run.Display().AttUpLayerTxt.Content);
 
-        attUp.Layers = 0;
+        attUp.LayerCnt = 0;
         run.Display().FlashReopenPanel();
         Assert.False(run.Display().AttUpSkillGO.ActiveSelf);
     }

@@ -14,4 +14,6 @@ public class AIAutoProtectLv1 : AbilityItem
     public override int GetUpgradeStartPrice() => 100;
     public override int GetUpgradeEndPrice() => 600;
     public override Ability GetAbility() => Package?.AutoProtectLv1;
+
+    public override string GetExplanation() => Percent(Package?.AutoProtectLv1?.Percent);
 }

@@ -13,4 +13,6 @@ public class AIAutoProtectLv2 : AbilityItem
     public override int GetUpgradeStartPrice() => 100;
     public override int GetUpgradeEndPrice() => 600;
     public override Ability GetAbility() => Package?.AutoProtectLv2;
+
+    public override string GetExplanation() => Percent(Package?.AutoProtectLv2?.Percent);
 }

@@ -12,4 +12,10 @@ public class AIBackLightDamageLv1 : AbilityItem
     public override string GetUpgradeDesc() => "up_ai_back_light_damage";
     public override int GetUnlockPrice() => GetNoUpgradeUnlockPrice();
     public override Ability GetAbility() => Package?.BackLightDamageLv1;
+
+    public override void RunUpgradedEffect()
+    {
+        var bullet = ArsenalRun.SkillPackage?.BackLight?.BackLightBullet;
+        if (bullet != null) bullet.Att += 4 * Steps;
+    }
 }

@@ -13,4 +13,14 @@ public class AIDefenseBallLv1 : AbilityItem
     public override int GetUpgradeStartPrice() => 100;
     public override int GetUpgradeEndPrice() => 600;
     public override Ability GetAbility() => Package?.DefenseBallLv1;
+
+    public override void RunUpgradedEffect()
+    {
+        var p = Package;
+        if (p == null) return;
+        foreach (var level in new[] { p.DefenseBallLv1, p.DefenseBallLv2, p.DefenseBallLv3 })
+        {
+            if (level != null && level.RT != null) level.RT.Speed += Steps * 0.05f;
+        }
+    }
 }

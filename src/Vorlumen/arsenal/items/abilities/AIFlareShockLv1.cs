@@ -14,4 +14,10 @@ public class AIFlareShockLv1 : AbilityItem
     public override int GetUpgradeStartPrice() => 100;
     public override int GetUpgradeEndPrice() => 600;
     public override Ability GetAbility() => Package?.FlareShockLv1;
+
+    public override void RunUpgradedEffect()
+    {
+        var force = ArsenalRun.SkillPackage?.FlashLight?.TheBullet?.BForce;
+        if (force != null) force.ResumeSec += Steps * 0.3f;
+    }
 }

@@ -12,4 +12,14 @@ public class AIWaveRestoreLv1 : AbilityItem
     public override string GetUpgradeDesc() => "up_ai_wave_restore";
     public override int GetUnlockPrice() => 0;
     public override Ability GetAbility() => Package?.WaveRestoreLv1;
+
+    public override string GetExplanation() => Rate(Package?.WaveRestoreLv1?.RestoreRate);
+
+    public override void RunUpgradedEffect()
+    {
+        var p = Package;
+        if (p == null) return;
+        if (p.WaveRestoreLv1 != null) p.WaveRestoreLv1.RestoreRate += Steps;
+        if (p.WaveRestoreLv2 != null) p.WaveRestoreLv2.RestoreRate += 2 * Steps;
+    }
 }

@@ -12,4 +12,11 @@ public class SIBackLight : SkillItem
     public override int GetUpgradeStartPrice() => 200;
     public override int GetUpgradeEndPrice() => 600;
     public override Skill GetSkill() => Package?.BackLight;
+
+    public override void RunUpgradedEffect()
+    {
+        var s = Package?.BackLight;
+        if (s == null) return;
+        s.LightStayDuration += 1f * Steps;
+    }
 }

@@ -12,4 +12,11 @@ public class SIGodMode : SkillItem
     public override int GetUpgradeStartPrice() => 300;
     public override int GetUpgradeEndPrice() => 700;
     public override Skill GetSkill() => Package?.GodMode;
+
+    public override void RunUpgradedEffect()
+    {
+        var s = Package?.GodMode;
+        if (s == null) return;
+        s.Duration += 0.2f * Steps;
+    }
 }

@@ -12,4 +12,10 @@ public class SISelfProtection : SkillItem
     public override int GetUpgradeEndPrice() => 2400;
     public override int GetMaxLevel() => 3;
     public override Skill GetSkill() => Package?.SelfProtect;
+
+    public override void RunUpgradedEffect()
+    {
+        var s = Package?.SelfProtect;
+        if (s != null && s.TheBullet != null) s.TheBullet.Att += 50 * Steps;
+    }
 }

@@ -12,4 +12,11 @@ public class SISoulExplosion : SkillItem
     public override int GetUpgradeStartPrice() => 100;
     public override int GetUpgradeEndPrice() => 600;
     public override Skill GetSkill() => Package?.SoulExplosion;
+
+    public override void RunUpgradedEffect()
+    {
+        var s = Package?.SoulExplosion;
+        if (s == null) return;
+        s.BaseAtt += 30 * Steps;
+    }
 }

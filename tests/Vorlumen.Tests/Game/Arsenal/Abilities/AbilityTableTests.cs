@@ -194,9 +194,10 @@ public class AbilityTableTests
     }
 
     [Fact]
-    public void AbilityItems_OfLevelsNotPlacedYet_ReportAndGrantNothing()
+    public void AbilityItem_WhoseLevelIsMissing_ReportsAndGrantsNothing()
     {
         using var run = GuardRun.Start("WIRifleGun");
+        run.Guard.AbilityPacakge.DefenseBallLv1 = null;
         new AIDefenseBallLv1().RunEffect();
         Assert.Contains("can not find ability item to use", run.Game.Errors);
         Assert.Empty(run.Guard.GetUsedAbilityLogList());

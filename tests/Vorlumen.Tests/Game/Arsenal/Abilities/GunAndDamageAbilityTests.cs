@@ -65,7 +65,7 @@ public class GunAndDamageAbilityTests
         using var run = GuardRun.Start("WIRifleGun");
         var guard = run.Guard;
         guard.MaxHP = guard.CurrentHP = 10;
-        guard.SkillPackage.SelfProtect = Fake.Skill();
+        guard.SkillPackage.SelfProtect = Fake.Make<FakeSelfProtect>();
         var tri = guard.AbilityPacakge.TriBladeLv1;
         new AITriBladeLv1().RunEffect();
         var enemy = FakeEnemy.At(new Vector2(0f, 3f));

@@ -117,9 +117,10 @@ public class SkillItemTests
     }
 
     [Fact]
-    public void SkillItems_OfSkillsNotPlacedYet_ReportAndStillClearTheirNewMark()
+    public void SkillItem_WhoseSkillIsMissing_ReportsAndStillClearsItsNewMark()
     {
         using var run = GuardRun.Start("WIRifleGun");
+        run.Guard.SkillPackage.GodMode = null;
         var item = new SIGodMode();
         item.SetNewUnlocked();
         item.RunEffect();

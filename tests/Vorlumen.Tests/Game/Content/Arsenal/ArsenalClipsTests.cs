@@ -26,6 +26,8 @@ public class ArsenalClipsTests
         { "BloodHX", new[] { FxTemplate.SplashClip } },
         { "BloodStyle02", new[] { FxTemplate.SplashClip } },
         { "PlasmaHitFX", new[] { FxTemplate.SplashClip } },
+        { "AutoProtectShield", new[] { "Protect" } },
+        { "WaveRestoreHeart", new[] { PowerClips.Beat } },
     };
 
     static List<Simple2DAnimator> Animators(GuardRun run)

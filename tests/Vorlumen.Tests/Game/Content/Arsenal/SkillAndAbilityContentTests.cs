@@ -13,21 +13,12 @@ namespace Vorlumen.Tests.Game.Content.Arsenal;
 
 public class SkillAndAbilityContentTests
 {
-    /// <summary>The skills and ability levels whose components stand in the battle template.</summary>
+    /// <summary>Every skill and ability level: each has its component in the battle template.</summary>
     public static readonly string[] PlacedSkills =
-    {
-        "SIAlugen", "SIShockWave", "SISwordSlash", "SIWebGun", "SIElectricFence", "SILightningBall", "SICircularSaw",
-        "SITriBladeGun", "SIRotateMachineGun", "SILaserCannon", "SIBigRoundExplosion", "SILandMineCircle", "SISpikedTraps",
-        "SITraps",
-    };
+        SkillItemMgr.GetAllSkillItem(false).Select(i => i.ClassName).ToArray();
 
     public static readonly string[] PlacedAbilities =
-    {
-        "AICriticalLv1", "AICriticalLv2", "AICriticalLv3", "AIGunFireLv1", "AITriBladeLv1", "AITrapMasterLv1",
-        "AILightningStrikeLv1", "AILightningStrikeLv2", "AILightningStrikeLv3", "AISilverBulletLv1", "AICrazyMissZLv1",
-        "AIMachinegunCmpntLv1", "AIRifleXCmpntLv1", "AITriCrossbowLv1", "AIVisionLv1", "AIVisionLv2", "AISkillCDLv1",
-        "AISkillCDLv2", "AIMoneyLv1", "AIMoneyLv2",
-    };
+        ItemTypeRegistry.RegisteredNames.Where(n => n.StartsWith("AI")).OrderBy(n => n, StringComparer.Ordinal).ToArray();
 
     static IEnumerable<UpgradeAbleItem> AllItems() =>
         ItemTypeRegistry.RegisteredNames.Where(n => n.StartsWith("SI") || n.StartsWith("AI"))
@@ -82,6 +73,12 @@ public class SkillAndAbilityContentTests
     public void Template_HoldsThePlacedSkillsAndLevels_ReadyAndAsleep()
     {
         using var run = GuardRun.Start("WIRifleGun");
+        Assert.Equal((24, 38), (PlacedSkills.Length, PlacedAbilities.Length));
+        // The packages reference a component for every skill and level they name.
+        foreach (var field in typeof(GuardPlayerSkillPackage).GetFields().Where(f => typeof(Skill).IsAssignableFrom(f.FieldType) && !f.Name.StartsWith("Slot")))
+            Assert.True(field.GetValue(run.Guard.SkillPackage) is Skill, field.Name);
+        foreach (var field in typeof(GuardPlayerAbilityPackage).GetFields().Where(f => typeof(Ability).IsAssignableFrom(f.FieldType)))
+            Assert.True(field.GetValue(run.Guard.AbilityPacakge) is Ability, field.Name);
         foreach (var name in PlacedSkills)
         {
             var skill = ((SkillItem)ItemTypeRegistry.Create(name)).GetSkill();
@@ -102,6 +99,9 @@ public class SkillAndAbilityContentTests
         var sounds = Vorlumen.Arsenal.ArsenalRun.Sounds;
         foreach (var gun in new[] { "LaserCannonGun", "TriBladeGun", "LightningBall", "SwordSlashGun", "ElectricFenceGun", "MineBombTriggerGun", "ZumaTriggerGun", "TrapGun" })
             Assert.True(sounds.GetGunSoundEffectCtrl(gun) != null, gun);
+        foreach (var common in new[] { "SkillFlashLight", "SkillSelfProtect", "SkillGodMode", "HitOnMetal" })
+            Assert.True(sounds.GetCommonSoundEffectCtrl(common) != null, common);
+        Assert.NotNull(run.Play.PlayObjMgr.GetByFullName<Gun>("DynamicGunPools.SoulExplosionTriggerGun", run.Play.BulletRuntimeParent));
         foreach (var common in new[] { "SkillAlugen", "SkillAlugenBad", "SkillCircularSaw", "SkillLaserCannon", "SkillLightningBallBig", "SkillTrapHit", "SkillShockWave", "BigRoundExplosion" })
             Assert.True(sounds.GetCommonSoundEffectCtrl(common) != null, common);
         foreach (var pool in new[] { "SilverBullet", "ZumaBulletLv2" })

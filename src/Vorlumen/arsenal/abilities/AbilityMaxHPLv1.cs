@@ -1,0 +1,13 @@
+namespace Vorlumen.Arsenal.Abilities;
+
+/// <summary>One hit point more, at most and now.</summary>
+public class AbilityMaxHPLv1 : Ability
+{
+    public override void UseAbility()
+    {
+        base.UseAbility();
+
+        var guard = ArsenalRun.Player;
+        if (guard != null) guard.MaxHPPlus();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Vorlumen.Arsenal.Abilities;
+
+/// <summary>One hit point more, at most and now.</summary>
+public class AbilityMaxHPLv3 : Ability
+{
+    public override void UseAbility()
+    {
+        base.UseAbility();
+        // The lower levels' hit points stay: only their objects go.
+        Discard(Package?.MaxHPLv1, Package?.MaxHPLv2);
+        var guard = ArsenalRun.Player;
+        if (guard != null) guard.MaxHPPlus();
+    }
+}

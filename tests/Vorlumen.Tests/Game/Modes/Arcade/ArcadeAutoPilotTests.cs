@@ -1,0 +1,61 @@
+using Vorlumen.Frame;
+using Vorlumen.Frame.Stats;
+using Vorlumen.Modes.Arcade;
+using Vorlumen.Platform;
+using Vorlumen.Tests.GameHarness;
+using Xunit;
+
+namespace Vorlumen.Tests.Game.Modes.Arcade;
+
+public class ArcadeAutoPilotTests
+{
+    static GameRun Start(int seed)
+    {
+        var run = GameRun.Boot(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Autoplay = true }, inMemory: true, seed: seed);
+        run.RunUntil(() => run.Play != null && run.Play.ArcadeLevelMode != null && run.Play.ArcadeLevelMode.HasStarted, 15f, "arcade start");
+        return run;
+    }
+
+    [Fact]
+    public void Pilot_ClearsTheFirstLevel_AndTakesTheChoicesExitToTheNext()
+    {
+        using var run = Start(3);
+        var pilot = EngineObject.FindObjectOfType<ArcadeAutoPilot>();
+        Assert.NotNull(pilot);
+        run.RunUntil(() => run.Play.ArcadeLevelMode.LevelNumber == 2, 90f, "level 2");
+
+        Assert.Equal(1, pilot.ChoicesConfirmed);
+        Assert.Equal(1, GameStatistic.GetStatNumber(GameStatistic.EItem.LevelPassCnt));
+        Assert.True(GameStatistic.GetStatNumber(GameStatistic.EItem.KillNum) > 0);
+        Assert.False(run.Canvas.PanelChooseItem.IsWaitingForChoice);
+        Assert.True(run.Canvas.PanelGamePlay.IsShown);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void Pilot_PlaysTheSameUnderOneSeed()
+    {
+        (int kills, float angle) Play()
+        {
+            using var run = Start(7);
+            run.RunFrames(1200);
+            return (run.Play.RuntimeStat.GetInCache(GameStatistic.EItem.KillNum), run.Play.LightSector.Transform.EulerZ);
+        }
+
+        var first = Play();
+        Assert.True(first.kills > 0);
+        Assert.Equal(first, Play());
+    }
+
+    [Fact]
+    public void WithoutThePilot_NobodyTouchesTheField()
+    {
+        using var run = GameRun.Boot(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev }, inMemory: true);
+        run.RunUntil(() => run.Play != null && run.Play.ArcadeLevelMode != null && run.Play.ArcadeLevelMode.HasStarted, 15f, "arcade start");
+        float angle = run.Play.LightSector.Transform.EulerZ;
+        run.RunFrames(900);
+        Assert.Null(EngineObject.FindObjectOfType<ArcadeAutoPilot>());
+        Assert.Equal(angle, run.Play.LightSector.Transform.EulerZ);
+        Assert.Equal(0, run.Play.RuntimeStat.GetInCache(GameStatistic.EItem.KillNum));
+    }
+}
