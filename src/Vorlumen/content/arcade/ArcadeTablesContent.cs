@@ -73,18 +73,24 @@ public static class ArcadeTablesContent
         "WITriCrossbow", "WISuperHeavyMachinegun", "WILaserMachineGun", "WILaserAssaultRifleGun", "WIRifleXGun",
     };
 
-    /// <summary>The skills whose components the guard carries.</summary>
+    /// <summary>Every skill the between-level draw offers.</summary>
     public static readonly string[] SkillOrder =
     {
         "SICircularSaw", "SIAlugen", "SIShockWave", "SILaserCannon", "SIRotateMachineGun", "SILandMineCircle", "SIWebGun",
         "SITriBladeGun", "SIElectricFence", "SISwordSlash", "SILightningBall", "SITraps", "SISpikedTraps", "SIBigRoundExplosion",
+        "SIFlashLight", "SISelfProtection", "SIBackLight", "SIDoubleGun", "SIMirrorGun", "SIShadowGun", "SIGodMode",
+        "SIFastShooting", "SIAttUp", "SISoulExplosion",
     };
 
-    /// <summary>The ability families whose levels the guard carries.</summary>
+    /// <summary>
+    /// The ability families of the reward rows. The flare-shock, back-light-damage and shadow-aim levels, and the gun
+    /// parts, come as the draw's special rows when their skill or gun is held.
+    /// </summary>
     public static readonly (string family, int weight)[] AbilityRows =
     {
         ("Critical", 1000), ("Vision", 800), ("SkillCD", 800), ("Money", 600), ("TrapMaster", 600), ("TriBlade", 700),
-        ("LightningStrike", 900),
+        ("LightningStrike", 900), ("DefenseBall", 900), ("MaxHP", 800), ("CenterLight", 700), ("WaveRestore", 700),
+        ("AutoProtect", 700), ("DeathProtect", 600), ("LaserSight", 500), ("SelfProtectUp", 600), ("Milk", 250),
     };
 
     /// <summary>

@@ -69,9 +69,12 @@ public class ArcadeTablesContentTests
                 Assert.True(row.RandomWeight > 0);
                 guns.Add(row.ItemClassName);
             }
-            Assert.Equal(14, table.Skills.Length);
+            Assert.Equal(24, table.Skills.Select(r => r.ItemClassName).Distinct().Count());
             foreach (var row in table.Skills)
                 Assert.NotNull(Assert.IsAssignableFrom<SkillItem>(ItemTypeRegistry.Create(row.ItemClassName)).GetSkill());
+            // Every family is offered: by a row, or as a special row of the draw.
+            var special = new[] { "FlareShock", "BackLightDamage", "ShadowAutoAim", "SilverBullet", "RifleXCmpnt", "MachinegunCmpnt", "TriCrossbow", "CrazyMissZ", "GunFire" };
+            Assert.Equal(AbilityRelationMgr.AbilityDict.Keys.OrderBy(k => k), table.Abilities.Select(r => r.ItemClassName).Concat(special).OrderBy(k => k));
             foreach (var row in table.Abilities)
             {
                 var first = AbilityRelationMgr.GetFirstLvNameByAbilityName(row.ItemClassName) ?? row.ItemClassName;
