@@ -72,6 +72,7 @@ public static class MainScene
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
         CautionPanels.Build(canvas.CautionsCtrl, Enemies.EnemyKinds.Cautions);
         CautionPanels.Build(canvas.CautionsCtrl, Enemies.BossKinds.Cautions);
+        CautionPanels.Build(canvas.CautionsCtrl, Enemies.Bosses.FinalBossKinds.Cautions);
         return root;
     }
 

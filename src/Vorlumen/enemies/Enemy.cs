@@ -193,9 +193,13 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         if (!string.IsNullOrEmpty(CautionToShowAtAwake)) UICautionsCtrl.ShowOnce(CautionToShowAtAwake, CautionToShowDelay);
     }
 
+    /// <summary>False for enemies made on the spot (missiles, summoned eyes): no start sound, particle, move start or wrap lookup.</summary>
+    protected virtual bool RunsEnemyStart => true;
+
     protected override void OnStart()
     {
         base.OnStart();
+        if (!RunsEnemyStart) return;
         BodyMovement?.StartMove();
         if (!string.IsNullOrEmpty(SoundOnStart)) EnemySoundEffectCtrl.PlayCommon(SoundOnStart, true);
         if (!string.IsNullOrEmpty(ParticleNameOnStart))

@@ -33,6 +33,7 @@ public static class WaveCatalogueContent
         var holder = root.GetComponentInChildren<EnemyRuntimeParent>(true);
         var enemies = root.GetComponentInChildren<EnemyTypeList>(true);
         var tutorials = new GameObject(WaveCategoryList.TutorialLevelsDir, go.Transform).Transform;
+        FinalBossWaves.Build(go.Transform.Find(WaveCategoryList.BossWavesDir), holder != null ? holder.Transform : null, name => WrapTemplate(enemies, name));
         TutorialWaves.Build(tutorials, holder != null ? holder.Transform : null, name => WrapTemplate(enemies, name));
         BossWaves.Build(go.Transform.Find(WaveCategoryList.BossWavesDir), holder != null ? holder.Transform : null, name => WrapTemplate(enemies, name));
         return catalogue;

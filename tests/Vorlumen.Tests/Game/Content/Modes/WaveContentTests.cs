@@ -34,7 +34,11 @@ public class WaveContentTests
         var catalogue = play.WaveCategory;
         var enemies = play.GamePlay.GetComponentInChildren<EnemyTypeList>(true);
         var waves = AuthoredWaves(catalogue);
-        Assert.Equal(new[] { "Boss_Lizard", "Boss_WolfKing", "1_1", "2_1", "3_1", "4_1" }, waves.Select(w => w.GameObject.Name));
+        var names = waves.Select(w => w.GameObject.Name).ToList();
+        Assert.Equal(new[] { "1_1", "2_1", "3_1", "4_1" }, names.Where(n => !n.StartsWith(WaveCategoryList.BossPrefix, StringComparison.Ordinal)));
+        Assert.Contains(WaveCategoryList.BossPrefix + "Punk", names);
+        Assert.Contains(WaveCategoryList.BossPrefix + "Lizard", names);
+        Assert.Contains(WaveCategoryList.BossPrefix + "WolfKing", names);
 
         foreach (var wave in waves)
         {

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Vorlumen.Content.Enemies;
+using Vorlumen.Content.Enemies.Bosses;
+using Vorlumen.Desktop;
+using Vorlumen.Enemies;
+using Vorlumen.Enemies.Bosses.Punk;
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Bench;
+
+/// <summary>
+/// The last bosses in the real window: boots a developer run, places the Punk, lets it come down and saves
+/// punk-dark.png and punk-lit.png, then punk-laser.png with its cannon charging behind a ring and punk-summon.png
+/// during a summon, into FINALBOSSSHOTS_DIR or a temporary folder. Needs a display.
+/// </summary>
+public static class FinalBossShotsBench
+{
+    public static BenchResult? Run()
+    {
+        string outDir = FxShotsBench.OutDir("FINALBOSSSHOTS_DIR", "vorlumen-finalbossshots-");
+        var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 1, SaveDir = Path.Combine(outDir, "save") };
+        var services = new DesktopAppServices(options.SaveDir);
+        using var window = FxShotsWindow.Open(options, services, "Vorlumen final boss shots");
+        var play = ShotsArcadeRun.Start(window, "finalbossshots");
+        if (play == null) return null;
+        foreach (var name in EnemyKinds.Cautions) GameSave.SetInt(SaveKeys.Caution(name), 1);
+        foreach (var name in FinalBossKinds.Cautions) GameSave.SetInt(SaveKeys.Caution(name), 1);
+        play.LightSector.Transform.LocalEulerZ = 180f;
+        // The guard must outlast the pictures.
+        play.Player.MaxHP = 999;
+        play.Player.CurrentHP = 999;
+        window.Frames(30);
+
+        var template = play.EnemyList.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBase>();
+        var punk = (BossPunk)EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, 0f, false).TheEnemy;
+        // Enter and the first missiles.
+        window.Frames(300);
+        FxShotsBench.Save(window, outDir, "punk-dark.png");
+        play.LightSector.Transform.LocalEulerZ = 0f;
+        play.NeedUpdateLight();
+        window.Frames(12);
+        FxShotsBench.Save(window, outDir, "punk-lit.png");
+
+        punk.CancelCalls();
+        punk.ActionLaserCannon();
+        window.Frames(150);
+        FxShotsBench.Save(window, outDir, "punk-laser.png");
+        // The shells trip it: it fires 1.6 s later.
+        punk.FocusAttack();
+        window.Frames(120);
+        FxShotsBench.Save(window, outDir, "punk-beam.png");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# finalbossshots: punk at {punk.Transform.Position.Y:0.00}, laser {punk.LaserCannonState}, shots in {outDir}"));
+        return null;
+    }
+}
