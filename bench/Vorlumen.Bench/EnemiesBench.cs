@@ -27,11 +27,7 @@ public static class EnemiesBench
     public static BenchResult Run()
     {
         using var host = new GameHost(new HostOptions { Seed = 9 });
-        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
-        host.RunUntil(() => GamePlayCtrl.Existing != null && Scenes.ActiveSceneIndex == GameBoot.MainSceneIndex, 10f, "main scene");
-        var play = GamePlayCtrl.Existing;
-        play.StartGame(GameDef.EGamePlayMode.Arcade);
-        host.RunUntil(() => play.Player != null && play.EnemyParent != null, 2f, "battle built");
+        var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Arcade, "WIRifleGun");
 
         var rng = new RandomSource(13);
         string[] kinds = { EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster };
