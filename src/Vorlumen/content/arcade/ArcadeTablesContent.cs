@@ -62,9 +62,11 @@ public static class ArcadeTablesContent
         return tables;
     }
 
-    /// <summary>The milk waves: a field of slow crawlers, quick to kill.</summary>
-    public static readonly PickTable MilkNormal = new(1, 1, 1, 400f, new[] { K(Enemy001) });
-    public static readonly PickTable MilkHard = new(1, 1, 1, 500f, new[] { K(Enemy001) });
+    public const string MilkCow = "Enemy044_wrap_Cow";
+
+    /// <summary>The milk waves: a field of cows to milk.</summary>
+    public static readonly PickTable MilkNormal = new(1, 1, 1, 400f, new[] { K(MilkCow) });
+    public static readonly PickTable MilkHard = new(1, 1, 1, 500f, new[] { K(MilkCow) });
 
     public static readonly string[] GunOrder =
     {
