@@ -22,6 +22,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),
     ["enemyshots"] = () => args.Length == 0 ? null : EnemyShotsBench.Run(),
+    ["rostershots"] = () => args.Length == 0 ? null : RosterShotsBench.Run(),
     ["finalbossshots"] = () => args.Length == 0 ? null : FinalBossShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
