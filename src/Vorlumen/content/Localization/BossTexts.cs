@@ -6,7 +6,6 @@ internal static class BossTexts
     internal const string Json = """
     [
       { "Key": "caution_BossLizard", "Chinese": "巨蜥来了！它的头会一口一口咬近——集中火力打它的头，逼它退回去。它绕场狂奔时，小心它带来的怪物。", "English": "The great lizard! Its head bites closer with every snap. Pour fire into the head to drive it back, and watch for what follows it when it runs the field." },
-      { "Key": "caution_BossWolfKing", "Chinese": "狼王会越冲越快！在它冲刺时集中火力把它击退；它跑出场外后会从别的方向再冲回来，还会召来狼群。", "English": "The wolf king charges faster and faster! Hit it hard while it dashes to knock it back. It leaves the field and charges again from another side, and calls its pack." }
     ]
     """;
 }
