@@ -39,6 +39,7 @@ public class WaveContentTests
         Assert.Contains(WaveCategoryList.BossPrefix + "Punk", names);
         Assert.Contains(WaveCategoryList.BossPrefix + "Chaos", names);
         Assert.Contains(WaveCategoryList.BossPrefix + "Lizard", names);
+        Assert.Contains(WaveCategoryList.BossPrefix + "WolfKing", names);
 
         foreach (var wave in waves)
         {
