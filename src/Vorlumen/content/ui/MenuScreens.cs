@@ -11,5 +11,6 @@ internal static class MenuScreens
         ModeSelectScreen.Build(canvas.PanelGuardSubMode);
         GameOverScreen.Build(canvas.PanelGameOver);
         EndScreens.Build(canvas);
+        UnlockScreens.Build(canvas.PanelUnlock, canvas.PanelUpgrade);
     }
 }
