@@ -26,13 +26,16 @@ public static class EnemiesBench
     // About 0.8 deaths a frame over 1,800 frames, shared by four kinds, with room for a kind that dies more often.
     const int SparesPerKind = 600;
 
-    public static BenchResult Run()
+    public static BenchResult Run() =>
+        Run("enemies", EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster);
+
+    /// <summary>The same crowd of other kinds, under its own bench name.</summary>
+    public static BenchResult Run(string name, params string[] kinds)
     {
         using var host = new GameHost(new HostOptions { Seed = 9 });
         var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Arcade, "WIRifleGun");
 
         var rng = new RandomSource(13);
-        string[] kinds = { EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster };
         var enemies = new Enemy[Enemies];
         EnemyWrapBase Template(int i) => play.EnemyList.FindTemplate(kinds[i % kinds.Length]).GetComponent<EnemyWrapBase>();
         Enemy Place(EnemyWrapBase wrap, float y)
@@ -117,7 +120,7 @@ public static class EnemiesBench
             }
         }
 
-        var result = Measure.Frames("enemies", Frame, warmup: 900, frames: 900);
+        var result = Measure.Frames(name, Frame, warmup: 900, frames: 900);
         int alive = 0;
         foreach (var e in enemies) if (e != null && !e.HasDead()) alive++;
         var inv = System.Globalization.CultureInfo.InvariantCulture;

@@ -21,6 +21,7 @@ internal static class LocalizationTable
         ("roster", RosterTexts.Json),
         ("bosses", BossTexts.Json),
         ("menus", MenuTexts.Json),
+        ("overlays", OverlayTexts.Json),
         ("final bosses", FinalBossTexts.Json),
         ("achievements", AchievementTexts.Json),
         ("hud", HudTexts.Json),
