@@ -33,69 +33,21 @@ public static class EnemiesBench
         using var host = new GameHost(new HostOptions { Seed = 9 });
         var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Arcade, "WIRifleGun");
 
-        var rng = new RandomSource(13);
-        var enemies = new Enemy[Enemies];
-        Enemy Spawn(int i, float y)
-        {
-            var template = play.EnemyList.FindTemplate(kinds[i % kinds.Length]).GetComponent<EnemyWrapBase>();
-            var wrap = EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, rng.Range(0f, 360f), true);
-            var p = wrap.TheEnemy.Transform.LocalPosition;
-            wrap.TheEnemy.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
-            return wrap.TheEnemy;
-        }
-        foreach (var kind in kinds) play.EnemyList.FindTemplate(kind).GetComponent<EnemyWrapBase>().FindEnemy().HPMax = EnemyHP;
-        for (int i = 0; i < Enemies; i++) enemies[i] = Spawn(i, rng.Range(2f, 7f));
-
-        var pools = play.PlayObjMgr;
-        var parent = play.BulletRuntimeParent;
-        string[] bulletKinds = { BulletNames.Rifle, BulletNames.MachineGun, BulletNames.Uzi };
-        var live = new Bullet[Bullets];
-        void Launch(int i)
-        {
-            var b = pools.GetBulletByName<Bullet>(bulletKinds[i % bulletKinds.Length], parent);
-            b.Transform.Position = Vector3.Zero;
-            b.Transform.EulerZ = rng.Range(0f, 360f);
-            b.SetVeloctiy(Vector2.UnitY, rng.Range(30f, 120f));
-            b.Att = BulletAtt;
-            live[i] = b;
-        }
-        for (int i = 0; i < Bullets; i++) Launch(i);
-
+        var crowd = new BattleCrowd(play, 13, Enemies, Bullets, EnemyHP, BulletAtt, kinds);
         var sector = play.LightSector.Transform;
-        int replaced = 0, sentBack = 0, frames = 0, respawned = 0;
+        int frames = 0;
         void Frame()
         {
             sector.LocalEulerZ += SweepDegreesPerFrame;
             host.Step();
             frames++;
-            for (int i = 0; i < Bullets; i++)
-            {
-                if (live[i].GameObject.ActiveSelf) continue;
-                Launch(i);
-                replaced++;
-            }
-            for (int i = 0; i < Enemies; i++)
-            {
-                if (enemies[i].HasDead())
-                {
-                    enemies[i] = Spawn(i, 7f);
-                    respawned++;
-                    continue;
-                }
-                var t = enemies[i].Transform;
-                var p = t.LocalPosition;
-                if (p.Y > 1.5f) continue;
-                t.LocalPosition = new Vector3(0f, 7f, p.Z);
-                sentBack++;
-            }
+            crowd.Refill();
         }
 
         var result = Measure.Frames(name, Frame, warmup: 900, frames: 900);
-        int alive = 0;
-        foreach (var e in enemies) if (e != null && !e.HasDead()) alive++;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        string hits = (replaced / (double)frames).ToString("0.0", inv);
-        string deaths = (respawned / (double)frames).ToString("0.00", inv);
-        return result with { Extra = $"enemies={alive} bullets_spent_per_frame={hits} deaths_per_frame={deaths} sent_back={sentBack}" };
+        string hits = (crowd.Replaced / (double)frames).ToString("0.0", inv);
+        string deaths = (crowd.Respawned / (double)frames).ToString("0.00", inv);
+        return result with { Extra = $"enemies={crowd.Alive} bullets_spent_per_frame={hits} deaths_per_frame={deaths} sent_back={crowd.SentBack}" };
     }
 }
