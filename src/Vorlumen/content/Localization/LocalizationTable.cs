@@ -24,6 +24,7 @@ internal static class LocalizationTable
         ("final bosses", FinalBossTexts.Json),
         ("achievements", AchievementTexts.Json),
         ("hud", HudTexts.Json),
+        ("choice", ChoiceTexts.Json),
     };
 
     internal const string Json = """
