@@ -20,11 +20,7 @@ public static class BulletsBench
     public static BenchResult Run()
     {
         using var host = new GameHost(new HostOptions { Seed = 7 });
-        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
-        host.RunUntil(() => GamePlayCtrl.Existing != null && Scenes.ActiveSceneIndex == GameBoot.MainSceneIndex, 10f, "main scene");
-        var play = GamePlayCtrl.Existing;
-        play.StartGame(GameDef.EGamePlayMode.Mission);
-        host.RunUntil(() => play.Player != null, 2f, "battle built");
+        var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Mission, "WIRifleGun");
 
         var rng = new RandomSource(11);
         var pools = play.PlayObjMgr;

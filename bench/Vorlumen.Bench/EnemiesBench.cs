@@ -24,17 +24,16 @@ public static class EnemiesBench
     // A rifle's hit: an enemy takes some fifty before it dies, so its hit list stays short.
     const int BulletAtt = 60;
 
-    public static BenchResult Run()
+    public static BenchResult Run() =>
+        Run("enemies", EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster);
+
+    /// <summary>The same crowd of other kinds, under its own bench name.</summary>
+    public static BenchResult Run(string name, params string[] kinds)
     {
         using var host = new GameHost(new HostOptions { Seed = 9 });
-        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
-        host.RunUntil(() => GamePlayCtrl.Existing != null && Scenes.ActiveSceneIndex == GameBoot.MainSceneIndex, 10f, "main scene");
-        var play = GamePlayCtrl.Existing;
-        play.StartGame(GameDef.EGamePlayMode.Arcade);
-        host.RunUntil(() => play.Player != null && play.EnemyParent != null, 2f, "battle built");
+        var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Arcade, "WIRifleGun");
 
         var rng = new RandomSource(13);
-        string[] kinds = { EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster };
         var enemies = new Enemy[Enemies];
         Enemy Spawn(int i, float y)
         {
@@ -91,7 +90,7 @@ public static class EnemiesBench
             }
         }
 
-        var result = Measure.Frames("enemies", Frame, warmup: 900, frames: 900);
+        var result = Measure.Frames(name, Frame, warmup: 900, frames: 900);
         int alive = 0;
         foreach (var e in enemies) if (e != null && !e.HasDead()) alive++;
         var inv = System.Globalization.CultureInfo.InvariantCulture;

@@ -26,7 +26,10 @@ public static class EnemyShotsBench
     };
     const float Wedge = 52f;
 
-    public static BenchResult? Run()
+    public static BenchResult? Run() => Run(Rows, "enemies", EnemyKinds.Enemy001, EnemyLightSensitiveReverse.Caution, Wedge);
+
+    /// <summary>The same pictures of other rows of kinds, saved as PREFIX-dark.png, -lit.png and -caution.png.</summary>
+    public static BenchResult? Run((float r, string[] kinds)[] rows, string prefix, string corpseKind, string caution, float wedge)
     {
         string outDir = FxShotsBench.OutDir("ENEMYSHOTS_DIR", "vorlumen-enemyshots-");
         var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 1, SaveDir = Path.Combine(outDir, "save") };
@@ -57,17 +60,18 @@ public static class EnemyShotsBench
 
         var placed = new List<Enemy>();
         Enemy corpse = null;
-        foreach (var (r, kinds) in Rows)
+        float farthest = rows[^1].r;
+        foreach (var (r, kinds) in rows)
             for (int i = 0; i < kinds.Length; i++)
             {
-                float a = kinds.Length == 1 ? 0f : -Wedge * 0.5f + Wedge * i / (kinds.Length - 1);
+                float a = kinds.Length == 1 ? 0f : -wedge * 0.5f + wedge * i / (kinds.Length - 1);
                 float rad = a * MathF.PI / 180f;
                 var at = new Vector2(-MathF.Sin(rad) * r, MathF.Cos(rad) * r);
                 var template = play.EnemyList.FindTemplate(kinds[i]).GetComponent<EnemyWrapBase>();
                 var wrap = EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, 0f, false);
                 EnemySpawn.PlaceWrapAtPoint(wrap, at);
                 if (wrap.TheEnemy is EnemyDarkHidden shade) shade.LightShockTime = 100f;
-                if (r == 6.0f && kinds[i] == EnemyKinds.Enemy001) corpse = wrap.TheEnemy;
+                if (r == farthest && kinds[i] == corpseKind) corpse = wrap.TheEnemy;
                 placed.Add(wrap.TheEnemy);
             }
         window.Frames(2);
@@ -78,23 +82,23 @@ public static class EnemyShotsBench
         var bullet = play.PlayObjMgr.GetBulletByName<Bullet>("RifleBullet", play.BulletRuntimeParent);
         bullet.SetVeloctiy(Vector2.UnitY, 0f);
         // Just enough to kill: the corpse is thrown by the damage of its last frame.
-        bullet.Att = corpse.HPMax;
-        bullet.Transform.Position = corpse.Transform.Position - new Vector3(0f, 0.2f, 0f);
+        if (corpse != null) bullet.Att = corpse.HPMax;
+        if (corpse != null) bullet.Transform.Position = corpse.Transform.Position - new Vector3(0f, 0.2f, 0f);
         window.Frames(6);
 
-        FxShotsBench.Save(window, outDir, "enemies-dark.png");
+        FxShotsBench.Save(window, outDir, prefix + "-dark.png");
         play.LightSector.Transform.LocalEulerZ = 0f;
         play.NeedUpdateLight();
         window.Frames(12);
-        FxShotsBench.Save(window, outDir, "enemies-lit.png");
+        FxShotsBench.Save(window, outDir, prefix + "-lit.png");
         play.LightSector.Transform.LocalEulerZ = 180f;
         play.NeedUpdateLight();
-        GameSave.SetInt(SaveKeys.Caution(EnemyLightSensitiveReverse.Caution), 0);
-        Vorlumen.Ui.UICautionsCtrl.ShowOnce(EnemyLightSensitiveReverse.Caution, 0f);
+        GameSave.SetInt(SaveKeys.Caution(caution), 0);
+        Vorlumen.Ui.UICautionsCtrl.ShowOnce(caution, 0f);
         window.Frames(20);
-        FxShotsBench.Save(window, outDir, "enemies-caution.png");
+        FxShotsBench.Save(window, outDir, prefix + "-caution.png");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# enemyshots: {placed.Count} enemies, corpse {(corpse != null && corpse.HasDead() ? "lying" : "missing")}, shots in {outDir}"));
+            $"# {prefix} shots: {placed.Count} enemies, corpse {(corpse != null && corpse.HasDead() ? "lying" : "missing")}, shots in {outDir}"));
         return null;
     }
 }

@@ -43,11 +43,7 @@ public static class SpawnBench
     static List<double> Once(out double allocPerWrap)
     {
         using var host = new GameHost(new HostOptions { Seed = 5 });
-        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev });
-        host.RunUntil(() => GamePlayCtrl.Existing != null && Scenes.ActiveSceneIndex == GameBoot.MainSceneIndex, 10f, "main scene");
-        var play = GamePlayCtrl.Existing;
-        play.StartGame(GameDef.EGamePlayMode.Arcade);
-        host.RunUntil(() => play.Player != null, 2f, "battle built");
+        var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Arcade);
         var template = WaveCatalogueContent.WrapTemplate(play.GamePlay.GetComponentInChildren<EnemyTypeList>(true), Wrap);
         if (template == null) throw new InvalidOperationException("no template wrap " + Wrap);
 

@@ -70,9 +70,8 @@ public static class MainScene
 
         canvas.LoadingPanel = Panel<UIPanel>(root, "LoadingPanel");
         OverlayScreens.BuildLoadingPanel(canvas.LoadingPanel);
-        CautionPanels.Build(canvas.CautionsCtrl, Enemies.EnemyKinds.Cautions);
-        CautionPanels.Build(canvas.CautionsCtrl, Enemies.BossKinds.Cautions);
-        CautionPanels.Build(canvas.CautionsCtrl, Enemies.Bosses.FinalBossKinds.Cautions);
+        OverlayMasks.Build(canvas, Enemies.EnemyKinds.Cautions.Concat(Enemies.RosterKinds.Cautions).Concat(Enemies.BossKinds.Cautions)
+            .Concat(Enemies.Bosses.FinalBossKinds.Cautions));
         return root;
     }
 

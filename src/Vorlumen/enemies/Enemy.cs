@@ -79,7 +79,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
     public bool NeedPlayDeadAnim;
     protected float _awakeTime;
     protected int _addUpDamage;
-    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    // Remembers each index with its life, so a reused index never makes this refuse a new bullet.
     protected HitBulletIdxList _beHitBulletIdxes = new();
     public string SoundOnStart = "";
     public string SoundOnHit = "";
@@ -128,11 +128,11 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         return wrap != null ? wrap.GameObject.Name : "";
     }
 
-    public int GetLatestBulletIdx() => _beHitBulletIdxes.Count > 0 ? _beHitBulletIdxes[^1] : -1;
+    public int GetLatestBulletIdx() => _beHitBulletIdxes.Latest;
 
     public void AddBulletIdx(int idx) => _beHitBulletIdxes.Add(idx);
 
-    /// <summary>The bullet indices that have hit this enemy, oldest first.</summary>
+    /// <summary>The bullet indices that have hit this enemy and may still hit it, oldest first.</summary>
     public IReadOnlyList<int> BeHitBulletIdxes => _beHitBulletIdxes;
 
     public Collider2D OwnCollider => _collider;

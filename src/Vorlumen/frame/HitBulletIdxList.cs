@@ -1,49 +1,103 @@
 namespace Vorlumen.Frame;
 
 /// <summary>
-/// The bullet indices that have hit one target (an enemy, a body part, a shell). Every remembered index
-/// is held in <see cref="IdxMgr"/> until <see cref="Clear"/>, so no new bullet is given an index the
-/// target would refuse. A target clears its list when it is destroyed or hidden for reuse.
+/// The bullet indices that have hit one target (an enemy, a body part, a shell). Each index is remembered with
+/// the life of it that hit (see <see cref="IdxMgr.BulletIdxLife"/>), so the same index handed to a new bullet
+/// after the count came round is not refused. Entries whose bullet has moved on are swept out as the list grows,
+/// so a target that lives through any number of hits keeps a short list and holds no index.
 /// </summary>
 public sealed class HitBulletIdxList : IReadOnlyList<int>, Platform.ICloneRemappable
 {
-    private readonly List<int> _idxes = new();
-    private int _epoch;
+    const int FirstSweepAt = 32;
 
-    public int Count => _idxes.Count;
+    internal readonly struct Entry(int idx, int life)
+    {
+        public readonly int Idx = idx;
+        public readonly int Life = life;
+    }
 
-    public int this[int index] => _idxes[index];
+    private readonly List<Entry> _entries = new();
+    private int _latest = -1;
+    private int _sweepAt = FirstSweepAt;
 
-    public bool Contains(int idx) => _idxes.Contains(idx);
+    public int Count => _entries.Count;
 
-    /// <summary>The last index added, or -1 when the list is empty.</summary>
-    public int Latest => _idxes.Count > 0 ? _idxes[_idxes.Count - 1] : -1;
+    public int this[int index] => _entries[index].Idx;
+
+    /// <summary>True when the bullet now carrying <paramref name="idx"/> has hit already.</summary>
+    public bool Contains(int idx)
+    {
+        int life = IdxMgr.BulletIdxLife(idx);
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Idx == idx && e.Life == life) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The last index added (a sweep never drops it from here), or -1 when the list is empty.</summary>
+    public int Latest => _latest;
 
     public void Add(int idx)
     {
-        // Holds taken before a run reset were dropped with it; start this list over in the new epoch.
-        if (_idxes.Count > 0 && _epoch != IdxMgr.HoldEpoch) _idxes.Clear();
-        _epoch = IdxMgr.HoldBulletIdx(idx);
-        _idxes.Add(idx);
+        if (_entries.Count >= _sweepAt) Sweep();
+        _entries.Add(new Entry(idx, IdxMgr.BulletIdxLife(idx)));
+        _latest = idx;
+    }
+
+    /// <summary>Forgets every index no live bullet carries in the life that hit; only those can ever be refused.</summary>
+    void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!IdxMgr.IsBulletIdxHeld(e.Idx) || IdxMgr.BulletIdxLife(e.Idx) != e.Life) continue;
+            _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
+        // Twice what is left: a long list of live bullets is not swept again at every hit.
+        _sweepAt = Math.Max(FirstSweepAt, 2 * kept);
     }
 
     // Each copy of a target keeps a list of its own (templates are cloned into every enemy of a kind).
     object Platform.ICloneRemappable.CloneRemapped(Func<Platform.EngineObject, Platform.EngineObject> remap)
     {
         var copy = new HitBulletIdxList();
-        for (int i = 0; i < _idxes.Count; i++) copy.Add(_idxes[i]);
+        copy._entries.AddRange(_entries);
+        copy._latest = _latest;
+        copy._sweepAt = _sweepAt;
         return copy;
     }
 
     public void Clear()
     {
-        for (int i = 0; i < _idxes.Count; i++) IdxMgr.ReleaseBulletIdx(_idxes[i], _epoch);
-        _idxes.Clear();
+        _entries.Clear();
+        _latest = -1;
+        _sweepAt = FirstSweepAt;
     }
 
-    public List<int>.Enumerator GetEnumerator() => _idxes.GetEnumerator();
+    public Enumerator GetEnumerator() => new(_entries);
 
-    IEnumerator<int> IEnumerable<int>.GetEnumerator() => _idxes.GetEnumerator();
+    IEnumerator<int> IEnumerable<int>.GetEnumerator() => GetEnumerator();
 
-    IEnumerator IEnumerable.GetEnumerator() => _idxes.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public struct Enumerator : IEnumerator<int>
+    {
+        List<Entry>.Enumerator _inner;
+
+        internal Enumerator(List<Entry> entries) => _inner = entries.GetEnumerator();
+
+        public readonly int Current => _inner.Current.Idx;
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext() => _inner.MoveNext();
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => _inner.Dispose();
+    }
 }

@@ -1,31 +1,25 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
+using Vorlumen.Ui.Overlays;
 
 namespace Vorlumen.Ui;
 
 /// <summary>
 /// The one-time caution tips: child panels named after an enemy's feature, each shown at most once per
-/// installation (seen from the moment it is asked for, saved under "CAUTION_" + its name). A shown tip
-/// closes itself after a few seconds of real time.
+/// installation; a caution counts as seen ("CAUTION_" + its name) from the moment it is asked for.
 /// </summary>
 public class UICautionsCtrl : Component
 {
-    public const float StaySeconds = 4f;
-
-    readonly List<(string name, float at)> _pending = new();
-    readonly List<(UIPanel panel, float until)> _shown = new();
-
-    /// <summary>Opens the caution of that name unless it has been seen; after <paramref name="delayTime"/> s of game time when above 0.</summary>
+    /// <summary>Opens the caution unless it has been seen; after <paramref name="delayTime"/> s of game time when above 0.</summary>
     public void CheckAndShowTip(string cautionName, float delayTime)
     {
         if (GameSave.GetInt(SaveKeys.Caution(cautionName)) != 0) return;
-        if (delayTime > 0f) _pending.Add((cautionName, Time.Now + delayTime));
-        else ShowTutorial(cautionName);
+        ShowTutorial(cautionName, delayTime);
     }
 
     public static void SetCautionNeverShow(string cautionName) => GameSave.SetInt(SaveKeys.Caution(cautionName), 1);
 
-    /// <summary>Shows the caution if it has not been seen, and marks it seen at once.</summary>
+    /// <summary>What an enemy does: asks for its caution and marks it seen at once.</summary>
     public static void ShowOnce(string cautionName, float delayTime)
     {
         var canvas = UICanvas.Existing;
@@ -33,35 +27,34 @@ public class UICautionsCtrl : Component
         SetCautionNeverShow(cautionName);
     }
 
-    public void ShowTutorial(string cautionName)
+    public void ShowTutorial(string maskPanelName, float delayTime)
     {
-        var child = cautionName != null ? Transform.Find(cautionName) : null;
-        var panel = child != null ? child.GameObject.GetComponent<UIPanel>() : null;
-        if (panel == null)
+        var tip = GetCautionTipByName(maskPanelName);
+        if (tip == null)
         {
             Log.Error("bad caution tip panel name");
             return;
         }
-        panel.OpenPanel();
-        _shown.Add((panel, Time.UnscaledNow + StaySeconds));
+
+        if (delayTime > 0f) StartRoutine(OpenLater(tip, delayTime));
+        else tip.OpenPanel();
     }
 
-    protected override void OnFrame()
+    public UICautionTips GetCautionTipByName(string name)
     {
-        base.OnFrame();
-        for (int i = _pending.Count - 1; i >= 0; i--)
+        if (string.IsNullOrEmpty(name)) return null;
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (_pending[i].at > Time.Now) continue;
-            var name = _pending[i].name;
-            _pending.RemoveAt(i);
-            ShowTutorial(name);
+            var child = Transform.GetChild(i);
+            if (child.GameObject.Name == name) return child.GetComponent<UICautionTips>();
         }
-        for (int i = _shown.Count - 1; i >= 0; i--)
-        {
-            if (_shown[i].until > Time.UnscaledNow) continue;
-            var panel = _shown[i].panel;
-            _shown.RemoveAt(i);
-            if (panel != null) panel.ClosePanel();
-        }
+
+        return null;
+    }
+
+    private static IEnumerator OpenLater(UICautionTips tip, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (tip != null) tip.OpenPanel();
     }
 }

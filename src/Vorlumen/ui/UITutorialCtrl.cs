@@ -9,6 +9,27 @@ namespace Vorlumen.Ui;
 /// </summary>
 public class UITutorialCtrl : Component
 {
+    private const string _savePrefix = "Tut_";
+
+    /// <summary>The missions that open with a mask: 1, 6 and 7.</summary>
+    public void RunMissionTutorial(int missionNumber)
+    {
+        var name = missionNumber switch
+        {
+            1 => "Mission1First",
+            6 => "Mission6First",
+            7 => "Mission7First",
+            _ => null,
+        };
+        if (name != null) ShowTutorial(name, 0.1f);
+    }
+
+    public Overlays.TutorialMask GetMaskPanelByName(string name) => FindMask(name) as Overlays.TutorialMask;
+
+    public static bool HasShowed(string name) => GameSave.GetInt(_savePrefix + name) > 0;
+
+    public static void SetHasShowed(string name) => GameSave.SetInt(_savePrefix + name, 1);
+
     public void ShowTutorial(string maskPanelName, float delayTime)
     {
         var mask = FindMask(maskPanelName);

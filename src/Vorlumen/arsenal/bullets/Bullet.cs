@@ -68,7 +68,8 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
 
     int _idx;
     bool _partsKnown;
-    // The index is held in IdxMgr while the bullet is out, so the count never hands it to another bullet.
+    // The index is held in IdxMgr until the bullet takes another, is parked or destroyed (hidden in between
+    // too), so the count never hands it to another bullet while this one may still hit with it.
     bool _holdsIdx;
     int _holdEpoch;
 
@@ -80,18 +81,13 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         {
             ReleaseIdx();
             _idx = value;
-            if (GameObject.ActiveInHierarchy) HoldIdx();
+            _holdEpoch = IdxMgr.HoldBulletIdx(_idx);
+            _holdsIdx = true;
         }
     }
 
-    void HoldIdx()
-    {
-        if (_holdsIdx) return;
-        _holdEpoch = IdxMgr.HoldBulletIdx(_idx);
-        _holdsIdx = true;
-    }
-
-    void ReleaseIdx()
+    /// <summary>Parked: the bullet's life with its index is over.</summary>
+    public void ReleaseIdx()
     {
         if (!_holdsIdx) return;
         IdxMgr.ReleaseBulletIdx(_idx, _holdEpoch);
@@ -156,16 +152,15 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         _runtimeHP = HPMax;
     }
 
-    protected override void OnDisabled()
+    protected override void OnDestroyed()
     {
-        base.OnDisabled();
+        base.OnDestroyed();
         ReleaseIdx();
     }
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        HoldIdx();
         if (PS == null) return;
         PS.Stop(true, true);
         CallLater(nameof(DelayPlayPS), 0.1f);

@@ -21,10 +21,12 @@ internal static class LocalizationTable
         ("roster", RosterTexts.Json),
         ("bosses", BossTexts.Json),
         ("menus", MenuTexts.Json),
+        ("overlays", OverlayTexts.Json),
         ("final bosses", FinalBossTexts.Json),
         ("achievements", AchievementTexts.Json),
         ("hud", HudTexts.Json),
         ("choice", ChoiceTexts.Json),
+        ("unlock", UnlockTexts.Json),
     };
 
     internal const string Json = """

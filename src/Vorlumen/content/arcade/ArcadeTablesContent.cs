@@ -23,15 +23,15 @@ public static class ArcadeTablesContent
     // as the guard's guns grow; the huge waves of level 8 draw from most of the roster.
     public static readonly PickTable[] Normal =
     {
-        new(1, 1, 2, 400f, new[] { K(Enemy001, 1200), K(Enemy002, 800) }),
-        new(95, 1, 2, 400f, new[] { K(Enemy001), K(Enemy002), K(Enemy003Bat, 700) }),
-        new(90, 2, 3, 420f, new[] { K(Enemy001), K(Enemy002), K(Enemy003Bat), K(Enemy011Worm, 800) }),
-        new(85, 2, 3, 450f, new[] { K(Enemy002), K(Enemy003Bat), K(Enemy011Worm), K(Enemy014UndergroundBug, 600) }),
-        new(80, 2, 3, 500f, new[] { K(Enemy001), K(Enemy003Bat), K(Enemy011Worm), K(Enemy014UndergroundBug), K(Enemy019EyeMonster, 700) }),
-        new(75, 2, 4, 550f, new[] { K(Enemy002), K(Enemy011Worm), K(Enemy014UndergroundBug), K(Enemy019EyeMonster), K(Enemy020DarkHidden, 600) }),
-        new(70, 2, 4, 600f, new[] { K(Enemy003Bat), K(Enemy011Worm), K(Enemy013Camouflage, 600), K(Enemy019EyeMonster), K(Enemy020DarkHidden) }),
-        new(100, 3, 5, 650f, new[] { K(Enemy001), K(Enemy002), K(Enemy011Worm), K(Enemy013Camouflage), K(Enemy014UndergroundBug), K(Enemy019EyeMonster), K(Enemy020DarkHidden) }),
-        new(65, 2, 4, 700f, new[] { K(Enemy003Bat), K(Enemy013Camouflage), K(Enemy014UndergroundBug), K(Enemy019EyeMonster), K(Enemy020DarkHidden), K(Enemy047Shapeless, 600) }),
+        new(1, 1, 2, 400f, With(1, new[] { K(Enemy001, 1200), K(Enemy002, 800) })),
+        new(95, 1, 2, 400f, With(2, new[] { K(Enemy001), K(Enemy002), K(Enemy003Bat, 700) })),
+        new(90, 2, 3, 420f, With(3, new[] { K(Enemy001), K(Enemy002), K(Enemy003Bat), K(Enemy011Worm, 800) })),
+        new(85, 2, 3, 450f, With(4, new[] { K(Enemy002), K(Enemy003Bat), K(Enemy011Worm), K(Enemy014UndergroundBug, 600) })),
+        new(80, 2, 3, 500f, With(5, new[] { K(Enemy001), K(Enemy003Bat), K(Enemy011Worm), K(Enemy014UndergroundBug), K(Enemy019EyeMonster, 700) })),
+        new(75, 2, 4, 550f, With(6, new[] { K(Enemy002), K(Enemy011Worm), K(Enemy014UndergroundBug), K(Enemy019EyeMonster), K(Enemy020DarkHidden, 600) })),
+        new(70, 2, 4, 600f, With(7, new[] { K(Enemy003Bat), K(Enemy011Worm), K(Enemy013Camouflage, 600), K(Enemy019EyeMonster), K(Enemy020DarkHidden) })),
+        new(100, 3, 5, 650f, With(8, new[] { K(Enemy001), K(Enemy002), K(Enemy011Worm), K(Enemy013Camouflage), K(Enemy014UndergroundBug), K(Enemy019EyeMonster), K(Enemy020DarkHidden) })),
+        new(65, 2, 4, 700f, With(9, new[] { K(Enemy003Bat), K(Enemy013Camouflage), K(Enemy014UndergroundBug), K(Enemy019EyeMonster), K(Enemy020DarkHidden), K(Enemy047Shapeless, 600) })),
         new(60, 3, 4, 760f, All(1000)),
         new(55, 3, 5, 820f, All(1000)),
         new(50, 3, 5, 880f, All(1000)),
@@ -40,7 +40,12 @@ public static class ArcadeTablesContent
 
     public static readonly PickTable[] Hard = BuildHard();
 
-    static (string, int)[] All(int weight) => new[]
+    /// <summary>A level's first kinds and the roster kinds that have joined by then.</summary>
+    static (string, int)[] With(int level, (string, int)[] kinds) => kinds.Concat(RosterPicks.ForLevel(level)).ToArray();
+
+    static (string, int)[] All(int weight) => AllFirst(weight).Concat(RosterPicks.All(weight)).ToArray();
+
+    static (string, int)[] AllFirst(int weight) => new[]
     {
         K(Enemy001, weight), K(Enemy002, weight), K(Enemy003Bat, weight), K(Enemy011Worm, weight), K(Enemy013Camouflage, weight),
         K(Enemy014UndergroundBug, weight), K(Enemy019EyeMonster, weight), K(Enemy020DarkHidden, weight), K(Enemy047Shapeless, weight),
@@ -62,9 +67,11 @@ public static class ArcadeTablesContent
         return tables;
     }
 
-    /// <summary>The milk waves: a field of slow crawlers, quick to kill.</summary>
-    public static readonly PickTable MilkNormal = new(1, 1, 1, 400f, new[] { K(Enemy001) });
-    public static readonly PickTable MilkHard = new(1, 1, 1, 500f, new[] { K(Enemy001) });
+    public const string MilkCow = "Enemy044_wrap_Cow";
+
+    /// <summary>The milk waves: a field of cows to milk.</summary>
+    public static readonly PickTable MilkNormal = new(1, 1, 1, 400f, new[] { K(MilkCow) });
+    public static readonly PickTable MilkHard = new(1, 1, 1, 500f, new[] { K(MilkCow) });
 
     public static readonly string[] GunOrder =
     {

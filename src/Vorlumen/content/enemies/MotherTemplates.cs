@@ -19,7 +19,7 @@ internal static class MotherTemplates
     public static void Build(Transform parent)
     {
         var boomer = Kind<EnemyBoomer>(parent, RosterKinds.Enemy004, RosterKinds.Boomer, 0.36f, -0.1f);
-        boomer.HPMax = 160;
+        boomer.HPMax = 650;
         boomer.Money = 2;
         Walk(boomer, 0.4f);
         Play(boomer, "Move", C(RosterKinds.Boomer, "Move", 3, 6f, true));
@@ -54,8 +54,8 @@ internal static class MotherTemplates
         Walk(bugBig, 1.6f);
         Play(bugBig, "Move", C(RosterKinds.BugBig, "Move", 2, 10f, true));
         bugBig.UseRandomChildren = true;
-        bugBig.MinRandomChildrenCnt = 2;
-        bugBig.Children = Brood<Enemy>(bugBig, 4, EnemyKinds.Bug, 0.3f, c => { c.SkinType = Enemy.ESkinType.Stone; Walk(c, 2f); Play(c, "Move", Clip(EnemyKinds.Bug, "Move", 2, 12f, true)); Drift(c); });
+        bugBig.MinRandomChildrenCnt = 1;
+        bugBig.Children = Brood<Enemy>(bugBig, 3, EnemyKinds.Bug, 0.3f, c => { c.SkinType = Enemy.ESkinType.Stone; c.HPMax = 50; Walk(c, 0.7f); Play(c, "Move", Clip(EnemyKinds.Bug, "Move", 2, 12f, true)); Drift(c); });
         bugBig.ChildrenBornDeltaPoints = Offsets(bugBig, -0.4f, 0.2f, 0.4f, 0.2f);
 
         var star = Kind<EnemyMoneyStar>(parent, RosterKinds.Enemy021, RosterKinds.Star, 0.34f, 0f);
@@ -78,7 +78,7 @@ internal static class MotherTemplates
         home.ChildrenBornDeltaPoints = Offsets(home, -0.6f, 0f, 0.6f, 0f, 0f, -0.4f);
 
         var swallow = Kind<EnemyGoBack>(parent, RosterKinds.Enemy026, RosterKinds.Swallow, 0.3f, 0.05f);
-        swallow.HPMax = 120;
+        swallow.HPMax = 200;
         swallow.Money = 3;
         swallow.MoveLayer = Enemy.EMoveLayer.Sky;
         Walk(swallow, 0.6f);
@@ -194,7 +194,7 @@ internal static class MotherTemplates
     static EnemyCursedHeart Heart(Transform parent, string wrap, string kind, bool alcohol)
     {
         var h = Kind<EnemyCursedHeart>(parent, wrap, kind, 0.3f, -0.05f);
-        h.HPMax = alcohol ? 260 : 180;
+        h.HPMax = alcohol ? 700 : 560;
         h.Money = alcohol ? 5 : 4;
         h.SkinType = Enemy.ESkinType.Glass;
         h.WithAlcoholEff = alcohol;

@@ -77,7 +77,7 @@ internal static class ReactiveTemplates
         eye.AddComponent<CowBulletDetectArea>().Owner = cow;
 
         var spore = Kind<EnemySpore>(parent, RosterKinds.Enemy028, RosterKinds.Spore, 0.36f, 0f);
-        spore.HPMax = 300;
+        spore.HPMax = 380;
         spore.Money = 2;
         spore.SoundOnCanNotMove = Vorlumen.Frame.Audio.SoundEffectObjMgr.CommonFullName("Enemy016Roar");
         Walk(spore, 0.35f);

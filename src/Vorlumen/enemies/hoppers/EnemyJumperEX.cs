@@ -19,7 +19,7 @@ public class EnemyJumperEX : Enemy
 
     public override void OnJumpStateChangeDo()
     {
-        if (!HopSwing.PlayHopClip(this, JumpMovement) || GetWrap() == null) return;
+        if (!HopSwing.PlayHopClip(this, JumpMovement) || HopSwing.WrapOf(this) == null) return;
         HopSwing.Swing(this, SideDistance, _jumpDirection, JumpMovement.JumpDuration);
         _jumpDirection = -_jumpDirection;
     }

@@ -24,7 +24,7 @@ public class EnemyJumperJellyEX : Enemy
 
     public override void OnJumpStateChangeDo()
     {
-        if (!HopSwing.PlayHopClip(this, JumpMovement) || GetWrap() == null || _jumpRotateTImes < 1) return;
+        if (!HopSwing.PlayHopClip(this, JumpMovement) || HopSwing.WrapOf(this) == null || _jumpRotateTImes < 1) return;
         if (_jumpRotateTImes == Swings && RandomUtil.RandomBool()) _jumpDirection = -1;
         HopSwing.Swing(this, RotateDistance, _jumpDirection, JumpMovement.JumpDuration);
         _jumpRotateTImes--;

@@ -16,9 +16,12 @@ public static class HopSwing
         return hop;
     }
 
+    /// <summary>The hopper's wrap; also on the first hop, which starts before the enemy has looked its wrap up.</summary>
+    public static EnemyWrapBase WrapOf(Enemy e) => e.GetWrap() != null ? e.GetWrap() : e.GetComponentInParent<EnemyWrapBase>();
+
     public static void Swing(Enemy e, float strength, int direction, float duration)
     {
-        var wrap = e.GetWrap();
+        var wrap = WrapOf(e);
         if (wrap == null) return;
         float to = wrap.Transform.LocalEulerZ + strength * direction * 0.7f * (EdgeLocalY - e.Transform.LocalPosition.Y);
         wrap.Transform.TweenLocalRotateZ(to, duration);

@@ -65,8 +65,7 @@ public class EnemyCursedHeart : EnemyGoBack
         }
         bool fleeing = MoveState == EMoveState.BackWard;
         base.OnHit(bullet, collider, DoOnHitPESE, useHitPercent, hitPercent, cancelRecordBullet);
-        // The curse display comes with the in-run display; the flight and the hurt on death work without it.
-        if (fleeing && !HasDead()) Log.Info("cursed by the heart");
+        if (fleeing && !HasDead()) ArsenalLinks.Display.DispOnCurse();
     }
 
     public override void OnGoBackDo()

@@ -23,7 +23,7 @@ public class EnemyBodyPart : Component, IGuardHurtingThing
     public SpriteRenderer SR;
     public Simple2DAnimator SAnim;
     public Collider2D Colldr;
-    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    // Remembers each index with its life, so a reused index never makes this refuse a new bullet.
     protected HitBulletIdxList _beHitBulletIdxes = new();
     protected int _hpCurrent;
     public Enemy.ESkinType BodyPartSkinType = Enemy.ESkinType.FleshMeat;

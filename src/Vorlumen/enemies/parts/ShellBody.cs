@@ -19,7 +19,7 @@ public class ShellBody : Component, IGuardHurtingThing
 
     public Enemy OwnerEnemy;
     public SpriteRenderer SR;
-    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    // Remembers each index with its life, so a reused index never makes this refuse a new bullet.
     protected HitBulletIdxList _beHitBulletIdxes = new();
 
     HitFlash _flash;

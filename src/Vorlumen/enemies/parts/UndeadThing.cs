@@ -11,7 +11,7 @@ public class UndeadThing : Component, IGuardHurtingThing
     public const int AttDecrease = 9999;
 
     public UndeadWrap TheWrap;
-    // Held in the index count, so a reused index never makes this refuse a new bullet.
+    // Remembers each index with its life, so a reused index never makes this refuse a new bullet.
     protected HitBulletIdxList _beHitBulletIdxes = new();
     protected bool _isRunning = true;
 

@@ -11,4 +11,7 @@ public interface IPoolItem
 public interface IIndexedPoolItem
 {
     int Idx { get; set; }
+
+    /// <summary>Runs when the copy is parked: its index is free for the count again.</summary>
+    void ReleaseIdx() { }
 }

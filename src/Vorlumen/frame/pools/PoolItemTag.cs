@@ -28,13 +28,18 @@ public sealed class PoolItemTag : Component
 
     /// <summary>
     /// A parked copy keeps nothing of the life it had: the delayed calls of its components (which would go on
-    /// while it is parked, and reach its next life) are cancelled. Routines stopped with the deactivation.
+    /// while it is parked, and reach its next life) are cancelled, and its bullets give up their indices.
+    /// Routines stopped with the deactivation.
     /// </summary>
     internal static void EndLife(GameObject parked)
     {
         _lifeParts.Clear();
         parked.GetComponentsInChildren(true, _lifeParts);
-        for (int i = 0; i < _lifeParts.Count; i++) _lifeParts[i].CancelCalls();
+        for (int i = 0; i < _lifeParts.Count; i++)
+        {
+            _lifeParts[i].CancelCalls();
+            if (_lifeParts[i] is IIndexedPoolItem indexed) indexed.ReleaseIdx();
+        }
         _lifeParts.Clear();
     }
 }

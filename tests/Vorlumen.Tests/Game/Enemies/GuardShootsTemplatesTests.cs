@@ -18,6 +18,9 @@ public class GuardShootsTemplatesTests
     public void TheGuardsRifleHurtsEveryKind(string wrapName)
     {
         using var field = EnemyField.Start();
+        // A caution would stop the fight until it is read.
+        foreach (var name in Vorlumen.Content.Ui.OverlayMasks.CautionNames(Vorlumen.Content.Enemies.EnemyKinds.Cautions))
+            Vorlumen.Ui.UICautionsCtrl.SetCautionNeverShow(name);
         var e = field.Place(wrapName, new Vector2(0f, 4.5f));
         field.AimAt(0f);
         field.Step();

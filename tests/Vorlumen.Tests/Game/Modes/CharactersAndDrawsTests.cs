@@ -69,8 +69,10 @@ public class CharactersAndDrawsTests
     public void DrawSizes_ThreeForTheGambler(Charactor charactor, int size)
     {
         using var run = ArcadeRun.Dev(1, charactor: charactor);
-        Assert.Equal(size, run.Mode.GetGunCategoryItems().Length);
         Assert.Equal(size, run.Mode.GetAbilityCategoryItems().Length);
+        // A Hacker who started with the milk is paid its gun alone by the next gun draw.
+        bool milkPending = ArsenalRun.Abilities.MilkLv1.IsAwardPending();
+        Assert.Equal(milkPending ? 1 : size, run.Mode.GetGunCategoryItems().Length);
         Assert.Equal(size, run.Mode.GetRewardPrepareCound());
     }
 
@@ -199,5 +201,19 @@ public class CharactersAndDrawsTests
     {
         using var run = ArcadeRun.Dev(2, difficulty);
         Assert.Equal(cost, run.Mode.GetChooseAgainCost());
+    }
+
+    [Fact]
+    public void PendingMilk_MakesTheGunDrawItsAwardAlone_OnceOnly()
+    {
+        using var run = ArcadeRun.Dev(2);
+        var milk = ArsenalRun.Abilities.MilkLv1;
+        milk.UseAbility();
+        Assert.True(milk.IsAwardPending());
+
+        var award = run.Mode.GetGunCategoryItems();
+        Assert.Equal(milk.AwardGunItemName, Assert.Single(award).ClassName);
+        Assert.False(milk.IsAwardPending());
+        Assert.Equal(2, run.Mode.GetGunCategoryItems().Length);
     }
 }

@@ -222,7 +222,8 @@ public class UICanvasTests
         Assert.Equal(28, fields.Count);
         Assert.All(fields, f => Assert.True(f.GetValue(run.Canvas) is EngineObject o && o, f.Name));
 
-        var stopping = run.Canvas.GetComponentsInChildren<UIPanel>(true).Where(p => p.UseTimeStop).Select(p => p.GameObject.Name).OrderBy(n => n);
+        // The root's own screens; the masks and cautions under their hosts stop time too, by design.
+        var stopping = run.Canvas.GetComponentsInChildren<UIPanel>(true).Where(p => p.UseTimeStop && p.Transform.Parent == run.Canvas.Transform).Select(p => p.GameObject.Name).OrderBy(n => n);
         Assert.Equal(new[] { "ForceReplaceTip", "PanelChooseItem", "PanelEndlessLevelComplete", "PanelPause" }, stopping);
         Assert.Empty(run.Errors);
     }

@@ -15,6 +15,9 @@ public class UITutorialCtrlTests
 
     private static UIPanel Mask(UITutorialCtrl host, string name)
     {
+        // The game's own mask of that name when it has one.
+        var real = host.Transform.Find(name);
+        if (real != null) return real.GameObject.GetComponent<UIPanel>();
         var go = new GameObject(name, host.Transform, true);
         go.SetActive(false);
         return go.AddComponent<UIPanel>();

@@ -114,4 +114,51 @@ public class RosterContentTests
         Assert.NotNull(pools.GetPool("ParticleEnemyThingPools/GlassBrokenPool"));
         Assert.NotNull(pools.GetPool("ParticleEnemyThingPools/SkullSmokePool"));
     }
+
+    /// <summary>
+    /// Every sound and particle a roster enemy names by a string field resolves: common names to a common sound,
+    /// full names ("Common.X") to a player under the sound manager, particle names to a pool.
+    /// </summary>
+    [Fact]
+    public void EverySoundAndParticleARosterKindNamesResolves()
+    {
+        using var field = EnemyField.Start();
+        var sounds = field.Play.SoundEffectOM;
+        var pools = field.Play.PlayObjMgr;
+        int checkedNames = 0;
+        foreach (var (wrapName, _, _, _) in Rows.Select(r => ((string)r[0], 0, 0, 0)))
+        {
+            var root = field.Catalogue.FindTemplate(wrapName).GetComponent<EnemyWrapBase>().FindEnemy();
+            foreach (var c in root.GetComponentsInChildren<Component>(true))
+                foreach (var f in c.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+                             .Where(f => f.FieldType == typeof(string)))
+                {
+                    var value = (string)f.GetValue(c);
+                    if (string.IsNullOrEmpty(value)) continue;
+                    string what = wrapName + "." + c.GetType().Name + "." + f.Name + " = " + value;
+                    if (f.Name.StartsWith("Sound") || f.Name.EndsWith("Sound"))
+                    {
+                        if (value.Contains('.')) Assert.True(FullNameResolves(sounds.Transform, value), what);
+                        else Assert.True(SoundNames.Common.Contains(value), what);
+                        checkedNames++;
+                    }
+                    else if (f.Name.EndsWith("PE") || f.Name.StartsWith("PS") || f.Name.StartsWith("Particle"))
+                    {
+                        Assert.True(pools.GetPool(value.Replace('.', '/') + "Pool") != null, what);
+                        checkedNames++;
+                    }
+                }
+        }
+        Assert.True(checkedNames > 30);
+    }
+
+    static bool FullNameResolves(Transform at, string fullName)
+    {
+        foreach (var part in fullName.Split('.'))
+        {
+            at = at.Find(part);
+            if (at == null) return false;
+        }
+        return at.GameObject.GetComponent<CommSoundFXCtrl>() != null;
+    }
 }

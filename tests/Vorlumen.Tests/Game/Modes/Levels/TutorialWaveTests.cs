@@ -8,6 +8,9 @@ public class TutorialWaveTests
 {
     private static UIPanel Mask(LevelRig rig, string name)
     {
+        // The game's own mask of that name when it has one.
+        var real = rig.Game.Canvas.TutorialCtrl.Transform.Find(name);
+        if (real != null) return real.GameObject.GetComponent<UIPanel>();
         var go = new GameObject(name, rig.Game.Canvas.TutorialCtrl.Transform, true);
         go.SetActive(false);
         return go.AddComponent<UIPanel>();

@@ -76,9 +76,8 @@ public class WavePlayTests
         Assert.Equal(enemies, killed);
         Assert.True(rig.Play.Player.CurrentHP > 0, "the guard outlives its tutorial");
         Assert.All(names, n => Assert.NotNull(rig.Template(n)));
-        // The masks come with the tutorial overlays; until then each one asked for is only logged.
-        Assert.All(rig.Game.Errors, e => Assert.Equal("bad mask panel name", e));
-        Assert.Equal(((TutorialWaveCtrl)level.Waves[0]).TConfList.Length, rig.Game.Errors.Count());
+        // Every mask the tutorial waves name is in the tutorial host.
+        Assert.Empty(rig.Game.Errors);
     }
 
     public sealed record HarderCase(GameDef.EGamePlayMode Mode, int Level, bool Flare, bool SomeHarder);

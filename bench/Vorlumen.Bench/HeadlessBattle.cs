@@ -1,0 +1,18 @@
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Bench;
+
+/// <summary>The real game booted headless into a developer run, with a run of <paramref name="mode"/> built.</summary>
+public static class HeadlessBattle
+{
+    public static GamePlayCtrl Start(GameHost host, GameDef.EGamePlayMode mode, params string[] guns)
+    {
+        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = guns.Length == 0 ? null : guns });
+        host.RunUntil(() => GamePlayCtrl.Existing != null && Scenes.ActiveSceneIndex == GameBoot.MainSceneIndex, 10f, "main scene");
+        var play = GamePlayCtrl.Existing;
+        play.StartGame(mode);
+        host.RunUntil(() => play.Player != null && play.EnemyParent != null, 2f, "battle built");
+        return play;
+    }
+}
