@@ -52,6 +52,8 @@ public class UIPanelChooseItemTests
         var guard = run.Game.Play.Player;
         if (exit == "restore") guard.CurrentHP = guard.MaxHP - 1;
         if (exit == "upgrade one of two guns") new WIShotGun().RunEffect();
+        // A milk award from the Hacker's starting draw would force the guns-only page, with no overheat roll.
+        if (guard.AbilityPacakge.MilkLv1 != null) guard.AbilityPacakge.MilkLv1.TakeAward();
         int confirms = 0;
         run.Choice.OnItemConfirmAction += () => confirms++;
         var choice = Open(run);
