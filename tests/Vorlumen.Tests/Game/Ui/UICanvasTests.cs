@@ -227,7 +227,7 @@ public class UICanvasTests
         Assert.Equal(new[]
         {
             "ForceReplaceTip", "PanelChooseItem", "PanelChooseItemGunSwitch", "PanelChooseItemGunUpgrade", "PanelChooseItemSkillSwitch",
-            "PanelEndlessLevelComplete", "PanelPause",
+            "PanelEndlessLevelComplete", "PanelPause", "PanelStory",
         }, stopping);
         Assert.Empty(run.Errors);
     }
