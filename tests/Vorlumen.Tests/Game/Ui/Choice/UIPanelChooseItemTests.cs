@@ -315,9 +315,20 @@ public class UIPanelChooseItemTests
             (nameof(UIPanelChooseItem.BtnSkills), new[] { "SIElectricFence", "SICircularSaw" }),
             (nameof(UIPanelChooseItem.BtnAbilities), new[] { "AIMaxHPLv1", "AIVisionLv1" }),
         };
+        var masks = new[] { UIPanelChooseItem.MaskChooseGun, UIPanelChooseItem.MaskChooseSkill, UIPanelChooseItem.MaskChooseAbility };
+        var canvas = run.Game.Canvas;
+        if (canvas.PanelStory.IsShown) canvas.PanelStory.ClosePanel();
         for (int level = 1; level <= 3; level++)
         {
             var choice = Open(run);
+            // The page's own mask explains it; the category keys wait until it is read and closed.
+            var mask = canvas.TutorialCtrl.Transform.Find(masks[level - 1]).GetComponent<UIPanel>();
+            Assert.True(mask.IsShown);
+            Assert.False(choice.BtnSeqController.GetComponent<Vorlumen.Ui.Navigation.UIHotKeyDealer>().IsHotKeyUsable);
+            mask.ClosePanel();
+            run.Game.Step();
+            run.Game.Step();
+            Assert.True(choice.BtnSeqController.GetComponent<Vorlumen.Ui.Navigation.UIHotKeyDealer>().IsHotKeyUsable);
             var (button, names) = expected[level - 1];
             Tap(run, button switch
             {
