@@ -61,6 +61,29 @@ public static class BossShotsBench
         for (int i = holder.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(holder.GetChild(i).GameObject);
         window.Frames(5);
 
+        var wolfLevel = new GameObject("WolfLevel", play.GamePlay.Transform).AddComponent<LevelCtrl>();
+        wolfLevel.LevelStartDelay = 0f;
+        wolfLevel.Waves = new[] { play.WaveCategory.GetBossWaveCtrl(wolfLevel.Transform, "WolfKing") };
+        wolfLevel.StartLevel();
+        window.Frames(60 * 7);
+        var wolf = play.EnemyParent.GetComponentInChildren<BossWolfKing>();
+        var wp = wolf.Transform.Position;
+        float toWolf = EnemySpawn.AngleTo(new Vector2(wp.X, wp.Y));
+        play.LightSector.Transform.LocalEulerZ = toWolf;
+        play.NeedUpdateLight();
+        window.Frames(10);
+        FxShotsBench.Save(window, outDir, "wolf-dash-lit.png");
+        play.LightSector.Transform.LocalEulerZ = toWolf + 180f;
+        play.NeedUpdateLight();
+        window.Frames(10);
+        FxShotsBench.Save(window, outDir, "wolf-dash-dark.png");
+        wolf.DoActionKnockBack(BossWolfKing.EActState.RunCircle);
+        window.Frames(60 * 2);
+        FxShotsBench.Save(window, outDir, "wolf-circle.png");
+        EngineObject.Destroy(wolfLevel.GameObject);
+        for (int i = holder.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(holder.GetChild(i).GameObject);
+        window.Frames(5);
+
         Place(play, BossKinds.Enemy043LaserBoy, new Vector2(-1.5f, 3f));
         var zombie = Place(play, BossKinds.Enemy037Zombie, new Vector2(0.8f, 3.2f));
         Place(play, BossKinds.Enemy041GroundHole, new Vector2(3f, 4.5f));

@@ -3,6 +3,7 @@ using Vorlumen.Content.Enemies;
 using Vorlumen.Content.Enemies.Bosses;
 using Vorlumen.Desktop;
 using Vorlumen.Enemies;
+using Vorlumen.Enemies.Bosses.Chaos;
 using Vorlumen.Enemies.Bosses.Punk;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
@@ -50,8 +51,44 @@ public static class FinalBossShotsBench
         punk.FocusAttack();
         window.Frames(120);
         FxShotsBench.Save(window, outDir, "punk-beam.png");
+        Chaos(window, play, outDir, punk);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# finalbossshots: punk at {punk.Transform.Position.Y:0.00}, laser {punk.LaserCannonState}, shots in {outDir}"));
         return null;
+    }
+
+    /// <summary>Chaos in each style: claws and tentacles out, the sticks on the second floor, and the final eye.</summary>
+    static void Chaos(FxShotsWindow window, GamePlayCtrl play, string outDir, BossPunk punk)
+    {
+        EngineObject.Destroy(punk.GetWrap().GameObject);
+        window.Frames(2);
+        var template = play.EnemyList.FindTemplate(FinalBossKinds.ChaosWrap).GetComponent<EnemyWrapBase>();
+        var chaos = (BossChaos)EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, 0f, false).TheEnemy;
+        window.Frames(2);
+        chaos.CancelCalls();
+        chaos.DoFirstTentacle();
+        chaos.DoFirstClaw();
+        chaos.ReleaseDefenseBall();
+        window.Frames(200);
+        play.LightSector.Transform.LocalEulerZ = 180f;
+        play.NeedUpdateLight();
+        window.Frames(4);
+        FxShotsBench.Save(window, outDir, "chaos-style1-dark.png");
+        play.LightSector.Transform.LocalEulerZ = 0f;
+        play.NeedUpdateLight();
+        window.Frames(4);
+        FxShotsBench.Save(window, outDir, "chaos-style1-lit.png");
+        chaos.DoSummon1();
+        window.Frames(200);
+        chaos.StartStyle2();
+        chaos.CancelCalls();
+        chaos.DoStartStick();
+        chaos.StickC.MaxSpawnInterval = 1f;
+        chaos.StickC.StartSpawn(60f);
+        window.Frames(360);
+        FxShotsBench.Save(window, outDir, "chaos-style2.png");
+        chaos.StartStyle3();
+        window.Frames(240);
+        FxShotsBench.Save(window, outDir, "chaos-style3.png");
     }
 }

@@ -28,6 +28,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["rostershots"] = () => args.Length == 0 ? null : RosterShotsBench.Run(),
     ["finalbossshots"] = () => args.Length == 0 ? null : FinalBossShotsBench.Run(),
     ["skillshots"] = () => args.Length == 0 ? null : SkillShotsBench.Run(),
+    ["unlockshots"] = () => args.Length == 0 ? null : UnlockShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
     ["bossshots"] = () => args.Length == 0 ? null : BossShotsBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),

@@ -25,6 +25,8 @@ public static class SkillShotsBench
         ("Alugen", 4), ("ShockWave", 20), ("SwordSlash", 12), ("WebGun", 30), ("ElectricFence", 40),
         ("LightningBall", 25), ("CircularSaw", 20), ("TriBladeGun", 30), ("RotateMachineGun", 40),
         ("LaserCannon", 85), ("BigRoundExplosion", 21), ("LandMineCircle", 30), ("SpikedTraps", 40), ("Traps", 40),
+        ("FlashLight", 30), ("SelfProtect", 8), ("BackLight", 30), ("DoubleGun", 20), ("MirrorGun", 30), ("ShadowGun", 90),
+        ("GodMode", 20), ("FastShooting", 20), ("AttUp", 4), ("SoulExplosion", 5),
     };
 
     public static BenchResult? Run()
@@ -102,6 +104,25 @@ public static class SkillShotsBench
         window.Frames(150);
     }
 
+    /// <summary>The ring, the bigger centre light and the laser sight, then the shields and the restore heart.</summary>
+    static void PowersShot(FxShotsWindow window, string outDir)
+    {
+        new Arsenal.Items.Abilities.AIDefenseBallLv1().RunEffect();
+        new Arsenal.Items.Abilities.AICenterLightLv1().RunEffect();
+        new Arsenal.Items.Abilities.AILaserSightLv1().RunEffect();
+        window.Frames(30);
+        FxShotsBench.Save(window, outDir, "ability-Ring.png");
+        var p = GamePlayCtrl.Existing.Player.AbilityPacakge;
+        p.AutoProtectLv1.ShowShieldAnim();
+        p.WaveRestoreLv1.PlayHeartEffect();
+        window.Frames(3);
+        FxShotsBench.Save(window, outDir, "ability-Shields.png");
+        p.DeathProtectLv1.UseAbility();
+        p.DeathProtectLv1.ShowShieldAnim();
+        window.Frames(20);
+        FxShotsBench.Save(window, outDir, "ability-DeathShield.png");
+    }
+
     static BenchResult? Script(FxShotsWindow window, string outDir)
     {
         IconSheet(outDir);
@@ -117,6 +138,7 @@ public static class SkillShotsBench
         }
 
         LightningShot(window, outDir);
+        PowersShot(window, outDir);
 
         var skills = Shots.Select(s => SkillOf(s.Field)).ToArray();
         Func<bool> useAll = () =>

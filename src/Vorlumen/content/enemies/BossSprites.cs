@@ -45,6 +45,13 @@ public static class BossSprites
         Clip(BossKinds.Lizard, "BiteRight", 2, f => LizardHead(f == 0 ? 1 : 0));
         Clip(BossKinds.Lizard, "GoBack", 1, _ => LizardHead(0, true));
         Clip(BossKinds.Lizard, "Run", 2, LizardBody);
+        Clip(BossKinds.WolfKing, "Walk", 2, f => Wolf(f, 0.4f, 0f));
+        Clip(BossKinds.WolfKing, "Run", 2, f => Wolf(f, 1f, 0f));
+        Clip(BossKinds.WolfKing, "JumpStart", 2, f => Wolf(f, 0.2f, f == 0 ? -0.1f : 0.1f));
+        Clip(BossKinds.WolfKing, "JumpAir", 1, _ => Wolf(1, 1.2f, 0.2f));
+        Clip(BossKinds.WolfKing, "JumpLand", 1, _ => Wolf(0, 0.2f, -0.12f));
+        Clip(BossKinds.WolfKing, "KnockBack", 3, f => Wolf(f, 0.1f, -0.15f, hurt: true));
+        Clip(BossKinds.WolfKingBack, "Run", 2, WolfBack);
     }
 
     static void Clip(string kind, string clip, int count, Func<int, SpriteRecipe> frame)
@@ -142,6 +149,52 @@ public static class BossSprites
         for (int i = 0; i < 6; i++) r.Circle(150f + i * 28f, 170f + (i % 2) * 26f, 11f, Dark(Scale, 0.72f));
         // Bulging eye sockets at the sides, under the glowing eyes.
         return r.Circle(70f, 130f, 30f, Dark(Scale, 0.6f)).Circle(370f, 130f, 30f, Dark(Scale, 0.6f));
+    }
+
+    public static readonly Color Fur = new(0.5f, 0.55f, 0.68f);
+
+    /// <summary>The wolf king seen from above, muzzle down: a maned grey wolf with a golden crown of spikes.</summary>
+    static SpriteRecipe Wolf(int f, float stride, float crouch, bool hurt = false)
+    {
+        float step = (f == 0 ? 1f : -1f) * stride * 18f;
+        float squash = 1f + crouch;
+        var fur = hurt ? new Color(0.7f, 0.5f, 0.55f) : Fur;
+        var r = SpriteRecipe.Create(260, 280);
+        // Legs reaching forward and back.
+        r.Line(60f, 150f, 36f, 210f + step, 22f, Dark(fur, 0.6f)).Line(200f, 150f, 224f, 210f - step, 22f, Dark(fur, 0.6f))
+            .Line(70f, 110f, 40f, 60f - step, 22f, Dark(fur, 0.6f)).Line(190f, 110f, 220f, 60f + step, 22f, Dark(fur, 0.6f));
+        r.Ellipse(130f, 120f, 92f * squash, 96f / squash, Fill.Radial(120f, 100f, 100f, new Color(0.75f, 0.8f, 0.9f), fur))
+            .Ellipse(130f, 120f, 92f * squash, 96f / squash, Color.Clear).Stroke(5f, Outline);
+        // Mane around the head, then the head and muzzle toward the guard.
+        for (int i = 0; i < 9; i++)
+        {
+            float a = MathF.PI * (0.1f + i * 0.1f);
+            r.Polygon(Dark(fur, 0.7f), 130f + MathF.Cos(a) * 50f, 190f - MathF.Sin(a) * 20f, 130f + MathF.Cos(a) * 80f, 190f - MathF.Sin(a) * 55f,
+                130f + MathF.Cos(a + 0.15f) * 50f, 190f - MathF.Sin(a + 0.15f) * 20f);
+        }
+        r.Ellipse(130f, 200f, 54f, 46f, Fill.Radial(124f, 190f, 56f, new Color(0.8f, 0.84f, 0.92f), fur))
+            .Polygon(Fill.Linear(0f, 210f, 0f, 276f, fur, Dark(fur, 0.75f)), 100f, 220f, 160f, 220f, 146f, 272f, 114f, 272f)
+            .Polygon(Color.Clear, 100f, 220f, 160f, 220f, 146f, 272f, 114f, 272f).Stroke(4f, Outline)
+            .Ellipse(130f, 200f, 54f, 46f, Color.Clear).Stroke(4f, Outline)
+            .Circle(130f, 268f, 8f, Outline)
+            .Polygon(Dark(fur, 0.5f), 84f, 180f, 70f, 140f, 104f, 166f).Polygon(Dark(fur, 0.5f), 176f, 180f, 190f, 140f, 156f, 166f);
+        for (int i = 0; i < 5; i++)
+            r.Polygon(Ember, 96f + i * 17f, 160f, 104f + i * 17f, 136f - (i % 2) * 10f, 112f + i * 17f, 160f);
+        return r;
+    }
+
+    /// <summary>The wolf king running away: back, tail and hind legs toward the guard.</summary>
+    static SpriteRecipe WolfBack(int f)
+    {
+        float step = f == 0 ? 16f : -16f;
+        var r = SpriteRecipe.Create(240, 280);
+        r.Line(60f, 150f, 40f, 230f + step, 22f, Dark(Fur, 0.6f)).Line(180f, 150f, 200f, 230f - step, 22f, Dark(Fur, 0.6f))
+            .Line(70f, 90f, 44f, 30f - step, 20f, Dark(Fur, 0.6f)).Line(170f, 90f, 196f, 30f + step, 20f, Dark(Fur, 0.6f));
+        r.Ellipse(120f, 120f, 86f, 100f, Fill.Radial(110f, 100f, 100f, new Color(0.75f, 0.8f, 0.9f), Fur))
+            .Ellipse(120f, 120f, 86f, 100f, Color.Clear).Stroke(5f, Outline)
+            .Polygon(Fill.Linear(0f, 200f, 0f, 280f, Fur, new Color(0.9f, 0.92f, 0.96f)), 100f, 200f, 140f, 200f, 120f + step, 278f)
+            .Polygon(Color.Clear, 100f, 200f, 140f, 200f, 120f + step, 278f).Stroke(4f, Outline);
+        return r;
     }
 
     /// <summary>The lizard's long body in profile from above, legs striding, running to the right.</summary>

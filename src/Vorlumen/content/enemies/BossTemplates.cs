@@ -4,6 +4,7 @@ using Vorlumen.Enemies.Movements;
 using Vorlumen.Enemies.Parts;
 using Vorlumen.Enemies.Phases;
 using Vorlumen.Frame.Anim;
+using Vorlumen.Frame.Motion;
 using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;
 
@@ -25,6 +26,7 @@ public static class BossTemplates
         Zombie(catalogue);
         GroundHole(catalogue, holder);
         Lizard(catalogue, holder);
+        WolfKing(catalogue, holder);
     }
 
     // ---- the laser boy, zombie and hole ----
@@ -232,6 +234,88 @@ public static class BossTemplates
         s.PlayRuntimeParent = holder;
         return go;
     }
+
+    // ---- the wolf king ----
+
+    static void WolfKing(Transform parent, Transform holder)
+    {
+        var boss = BossWrap<BossWolfKing>(parent, BossKinds.Boss002WolfKing);
+        boss.HPMax = 16000;
+        boss.Money = 60;
+        boss.SoundOnStart = "BossWolfKingEnter";
+        boss.SoundOnDead = "BossWolfKingDead";
+        boss.NeedAllEnemyDie = true;
+        var go = boss.GameObject;
+        go.Transform.LocalPosition = new Vector3(0f, EnemyTemplates.ParkedLocalY, 0f);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Dynamic;
+        body.LinearDrag = EnemyTemplates.BodyDrag;
+        boss.UsingPolygon = go.AddComponent<PolygonCollider2D>();
+        boss.UsingPolygon.IsTrigger = true;
+        boss.TheMove = go.AddComponent<Movement>();
+        boss.TheMove.Direction = new Vector2(0f, -1f);
+        boss.TheMove.VelocityValue = 0.6f * 0.6f;
+        go.AddComponent<LinarMovement>().Mov = boss.TheMove;
+
+        boss.TheWrap = boss.Transform.Parent.GameObject.GetComponent<EnemyWrapBoss>();
+        boss.CircleRunRotater = boss.TheWrap.GameObject.AddComponent<Rotater>();
+        boss.CircleRunRotater.Speed = 0f;
+
+        var think = (Func<string, FrameEventCall>)(m => FrameEventCall.To(boss, m));
+        var face = Style(boss, "FaceCoreStyle", new[]
+        {
+            EnemyTemplates.Clip(BossKinds.WolfKing, BossWolfKing.WalkClip, 2, 4f, true),
+            EnemyTemplates.Clip(BossKinds.WolfKing, BossWolfKing.RunClip, 2, 10f, true),
+            EnemyTemplates.Clip(BossKinds.WolfKing, BossWolfKing.JumpStartClip, 2, 10f, false).AtEnd(think(nameof(BossWolfKing.PlayJumpAirAnim))),
+            EnemyTemplates.Clip(BossKinds.WolfKing, BossWolfKing.JumpAirClip, 1, 6f, false),
+            EnemyTemplates.Clip(BossKinds.WolfKing, BossWolfKing.JumpLandClip, 1, 6f, false),
+            EnemyTemplates.Clip(BossKinds.WolfKing, BossWolfKing.KnockBackClip, 3, 5f, false).AtEnd(think(nameof(BossWolfKing.DoAfterKnockBack))),
+        }, Box(2.2f, 2.4f));
+        var back = Style(boss, "GoBackStyle", new[] { EnemyTemplates.Clip(BossKinds.WolfKingBack, BossWolfKing.RunClip, 2, 10f, true) }, Box(1.8f, 2.4f));
+        var side = new GameObject("LandscapeStyle", boss.Transform);
+        boss.LandscapeStylePolygon = side.AddComponent<PolygonCollider2D>();
+        boss.LandscapeStylePolygon.Points = Box(2.4f, 2.2f);
+        boss.LandscapeStylePolygon.Enabled = false;
+        side.SetActive(false);
+        boss.LandscapeStyleGO = side;
+
+        boss.FaceCoreStyleGO = face.GameObject;
+        boss.FaceCoreStyleAnimator = face;
+        boss.FaceCoreStylePolygon = face.GetComponent<PolygonCollider2D>();
+        boss.GoBackStyleGO = back.GameObject;
+        boss.GoBackStyleAnimator = back;
+        boss.GoBackStylePolygon = back.GetComponent<PolygonCollider2D>();
+        back.GameObject.SetActive(false);
+        boss.UsingPolygon.Points = boss.FaceCoreStylePolygon.Points;
+        boss.SR = face.SR;
+        boss.SAnimator = face;
+        face.StartAtName = BossWolfKing.WalkClip;
+
+        boss.FirstSummonGO = Reinforcement(boss.Transform, "FirstSummonGO", parent, RosterKinds.Enemy006, 6, 6f, holder);
+        boss.SecondSummonGO = Reinforcement(boss.Transform, "SecondSummonGO", parent, RosterKinds.Enemy006, 10, 8f, holder);
+        boss.SecondSummonHardGO = Reinforcement(boss.Transform, "SecondSummonHardGO", parent, RosterKinds.Enemy006EX, 12, 8f, holder);
+    }
+
+    static Simple2DAnimator Style(Enemy boss, string name, Simple2DAnimation[] clips, Vector2[] outline)
+    {
+        var go = new GameObject(name, boss.Transform);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.SortingLayerName = "Enemies";
+        sr.SortingOrder = BossSortingOrder;
+        sr.Sprite = clips[0].FrameSprites[0];
+        var anim = go.AddComponent<Simple2DAnimator>();
+        anim.SR = sr;
+        anim.AnimDefList = clips;
+        var polygon = go.AddComponent<PolygonCollider2D>();
+        polygon.Points = outline;
+        polygon.Enabled = false;
+        Glow(go.Transform, "Eyes", BossSprites.BossEyes, new Vector3(0f, -0.55f, 0f), new Vector3(0.7f, 0.7f, 1f)).GetComponent<SpriteRenderer>().Color =
+            BossSprites.Ember;
+        return anim;
+    }
+
+    static Vector2[] Box(float w, float h) =>
+        new[] { new Vector2(-w / 2f, -h / 2f), new Vector2(w / 2f, -h / 2f), new Vector2(w / 2f, h / 2f), new Vector2(-w / 2f, h / 2f) };
 
     // ---- the kit ----
 

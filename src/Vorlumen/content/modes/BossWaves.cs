@@ -10,11 +10,14 @@ namespace Vorlumen.Content.Modes;
 public static class BossWaves
 {
     public const string Lizard = "Lizard";
+    public const string WolfKing = "WolfKing";
 
     public static void Build(Transform dir, Transform holder, Func<string, EnemyWrapBase> wrap)
     {
         if (dir == null) return;
         AuthoredWave.Begin<WaveCtrl>(dir, WaveCategoryList.BossPrefix + Lizard, holder, wrap)
             .AtOnce(1f, (BossKinds.Boss001Lizard, 1, 0, 359));
+        AuthoredWave.Begin<WaveCtrl>(dir, WaveCategoryList.BossPrefix + WolfKing, holder, wrap)
+            .AtOnce(1f, (BossKinds.Boss002WolfKing, 1, 0, 359));
     }
 }

@@ -13,5 +13,7 @@ public static class FinalBossWaves
         if (bossWaves == null) return;
         AuthoredWave.Begin<Vorlumen.Modes.Levels.WaveCtrl>(bossWaves, WaveCategoryList.BossPrefix + FinalBossKinds.PunkWave, holder, wrap)
             .AtOnce(1f, (FinalBossKinds.PunkWrap, 1, 0, 0));
+        AuthoredWave.Begin<Vorlumen.Modes.Levels.WaveCtrl>(bossWaves, WaveCategoryList.BossPrefix + FinalBossKinds.ChaosWave, holder, wrap)
+            .AtOnce(1f, (FinalBossKinds.ChaosWrap, 1, 0, 0));
     }
 }

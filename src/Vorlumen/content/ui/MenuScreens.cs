@@ -10,5 +10,6 @@ internal static class MenuScreens
         SettingsScreen.Build(canvas.PanelConfig);
         ModeSelectScreen.Build(canvas.PanelGuardSubMode);
         GameOverScreen.Build(canvas.PanelGameOver);
+        UnlockScreens.Build(canvas.PanelUnlock, canvas.PanelUpgrade);
     }
 }

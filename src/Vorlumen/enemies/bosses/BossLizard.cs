@@ -61,28 +61,10 @@ public class BossLizard : EnemyBoss
 
         if (IsHarderRun())
         {
-            HPMax += MiscUtils.TruncProduct(HPMax * (double)HardHPFactor);
-            _hpCurrent = HPMax;
+            RaiseHP(HardHPFactor);
             HeadStyle2ChangeDamage += HardChangeDamageAdd;
         }
-
-        if (GameStatistic.GetStatNumber(GameStatistic.EItem.BossLizardNormalKillCnt) == 0)
-        {
-            int r = MiscUtils.TruncProduct(HPMax * (double)FirstKillHelpFactor);
-            HPMax -= r;
-            _hpCurrent = HPMax;
-            Log.Info("Boss HP reduced:" + r.ToString(CultureInfo.InvariantCulture));
-        }
-    }
-
-    /// <summary>Hard Arcade, or the second first-boss level of Endless.</summary>
-    static bool IsHarderRun()
-    {
-        var frame = EnemyRun.Frame;
-        if (frame == null) return false;
-        if (frame.GamePlayMode == GameDef.EGamePlayMode.Arcade)
-            return frame.ArcadeLevelMode != null && frame.ArcadeLevelMode.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;
-        return EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2;
+        FirstKillHelp(GameStatistic.EItem.BossLizardNormalKillCnt, FirstKillHelpFactor);
     }
 
     public void ActionStart() => ActHeadStyle2();

@@ -97,6 +97,33 @@ public class EnemyBoss : Enemy
         if (Time.Scale < 1f) BossDeadEffectEnd();
     }
 
+    /// <summary>Hard Arcade, or the second first-boss level of Endless: the runs where the first bosses come stronger.</summary>
+    public static bool IsHarderRun()
+    {
+        var frame = EnemyRun.Frame;
+        if (frame == null) return false;
+        if (frame.GamePlayMode == Frame.GameDef.EGamePlayMode.Arcade)
+            return frame.ArcadeLevelMode != null && frame.ArcadeLevelMode.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;
+        return EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2;
+    }
+
+    /// <summary>Adds a share of the hit points and starts full.</summary>
+    protected void RaiseHP(float share)
+    {
+        HPMax += Frame.Motion.MiscUtils.TruncProduct(HPMax * (double)share);
+        _hpCurrent = HPMax;
+    }
+
+    /// <summary>Until the boss has been beaten once on Normal, it starts with a share of its hit points less.</summary>
+    protected void FirstKillHelp(Frame.Stats.GameStatistic.EItem normalKills, float share)
+    {
+        if (Frame.Stats.GameStatistic.GetStatNumber(normalKills) != 0) return;
+        int r = Frame.Motion.MiscUtils.TruncProduct(HPMax * (double)share);
+        HPMax -= r;
+        _hpCurrent = HPMax;
+        Log.Info("Boss HP reduced:" + r.ToString(CultureInfo.InvariantCulture));
+    }
+
     static void SetFlash(bool on)
     {
         var filters = CameraFilterCtrl.OnMainCamera;

@@ -100,15 +100,14 @@ public class WaveCatalogueTests
         using var rig = LevelRig.Start();
         var catalogue = rig.Play.WaveCategory;
         var level = rig.Level<RecordingLevel>();
-        Assert.Null(catalogue.GetBossWaveCtrl(level.Transform, "Chaos"));
-        Assert.True(rig.Game.HasLog(LogType.Info, "boss is Boss_Chaos"));
-        Assert.Equal(new[] { "no boss wave:Boss_Chaos" }, rig.Game.Errors);
+        Assert.Null(catalogue.GetBossWaveCtrl(level.Transform, "Nobody"));
+        Assert.True(rig.Game.HasLog(LogType.Info, "boss is Boss_Nobody"));
+        Assert.Equal(new[] { "no boss wave:Boss_Nobody" }, rig.Game.Errors);
 
-        var authored = AuthoredWave.Begin<WaveCtrl>(catalogue.Transform.Find("BossWaves"), "Boss_Punk", rig.Holder.Transform, _ => LevelRig.BareWrap("Boss004_wrap_Punk"))
-            .AtOnce(0f, ("Boss004_wrap_Punk", 1, 0, 0));
+        var authored = catalogue.Transform.Find("BossWaves/Boss_Punk").GetComponent<WaveCtrl>();
         var clone = catalogue.GetBossWaveCtrl(level.Transform, "Punk");
         Assert.Equal("Boss_Punk", clone.GameObject.Name);
-        Assert.NotSame(authored.Wave, clone);
+        Assert.NotSame(authored, clone);
         Assert.True(rig.Game.HasLog(LogType.Info, "boss is Boss_Punk"));
     }
 

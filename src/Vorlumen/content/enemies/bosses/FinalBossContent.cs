@@ -10,5 +10,6 @@ public static class FinalBossContent
     {
         var bullets = poolManager != null ? poolManager.Find(GamePlayObjMgr.BULLETS_POOLS_DIR) : null;
         PunkTemplate.Build(catalogue, holder, bullets);
+        ChaosTemplate.Build(catalogue, holder);
     }
 }

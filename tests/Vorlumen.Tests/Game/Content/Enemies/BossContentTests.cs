@@ -24,6 +24,8 @@ public class BossContentTests
         { BossKinds.Enemy037Zombie, typeof(EnemyWrapBase), typeof(EnemyZombie), new[] { EnemyZombie.UnderClip, EnemyZombie.StandClip, EnemyZombie.WalkClip } },
         { BossKinds.Enemy041GroundHole, typeof(EnemyWrapBase), typeof(EnemyGroundHole), new[] { "Open" } },
         { BossKinds.Boss001Lizard, typeof(EnemyWrapBoss), typeof(BossLizard), Array.Empty<string>() },
+        { BossKinds.Boss002WolfKing, typeof(EnemyWrapBoss), typeof(BossWolfKing),
+            new[] { BossWolfKing.WalkClip, BossWolfKing.RunClip, BossWolfKing.JumpStartClip, BossWolfKing.JumpAirClip, BossWolfKing.JumpLandClip, BossWolfKing.KnockBackClip } },
     };
 
     [Theory]
@@ -53,6 +55,8 @@ public class BossContentTests
 
         var sounds = new List<string> { enemy.SoundOnStart, enemy.SoundOnHit, enemy.SoundOnDead };
         if (enemy is EnemyZombie z) sounds.AddRange(new[] { z.SoundOnComeOut, z.VoiceOnComeOut });
+        if (enemy is BossWolfKing)
+            sounds.AddRange(new[] { "BossWolfKingDash", "BossWolfKingJump", "BossWolfKingHitBad", "BossWolfKingCircleRun", "BossWolfKingSummon", "BossWolfKingStep" });
         if (enemy is BossLizard l) sounds.AddRange(new[] { l.SERoarHurt, l.CircleRun.SEOnAct, BossLizardCircleRun.StepSound });
         foreach (var sound in sounds.Where(s => !string.IsNullOrEmpty(s))) Assert.Contains(sound, SoundNames.Common);
         if (enemy is EnemyZombie zombie)
@@ -94,6 +98,7 @@ public class BossContentTests
         using var field = EnemyField.Start();
         var dir = field.Play.WaveCategory.Transform.Find(WaveCategoryList.BossWavesDir);
         Assert.NotNull(dir.Find(WaveCategoryList.BossPrefix + BossWaves.Lizard));
+        Assert.NotNull(dir.Find(WaveCategoryList.BossPrefix + BossWaves.WolfKing));
         var host = field.Run.Game.Canvas.CautionsCtrl;
         foreach (var name in BossKinds.Cautions)
         {
@@ -101,5 +106,6 @@ public class BossContentTests
             Assert.NotEqual("caution_" + name, JsonLocalization.GetLanText("caution_" + name));
         }
         Assert.Contains(BossLizard.Caution, BossKinds.Cautions);
+        Assert.Contains(BossWolfKing.Caution, BossKinds.Cautions);
     }
 }

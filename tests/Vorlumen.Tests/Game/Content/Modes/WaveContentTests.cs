@@ -37,7 +37,9 @@ public class WaveContentTests
         var names = waves.Select(w => w.GameObject.Name).ToList();
         Assert.Equal(new[] { "1_1", "2_1", "3_1", "4_1" }, names.Where(n => !n.StartsWith(WaveCategoryList.BossPrefix, StringComparison.Ordinal)));
         Assert.Contains(WaveCategoryList.BossPrefix + "Punk", names);
+        Assert.Contains(WaveCategoryList.BossPrefix + "Chaos", names);
         Assert.Contains(WaveCategoryList.BossPrefix + "Lizard", names);
+        Assert.Contains(WaveCategoryList.BossPrefix + "WolfKing", names);
 
         foreach (var wave in waves)
         {

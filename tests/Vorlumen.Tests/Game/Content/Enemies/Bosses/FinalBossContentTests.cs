@@ -18,6 +18,7 @@ public class FinalBossContentTests
     public static TheoryData<string, Type, string> Bosses => new()
     {
         { FinalBossKinds.PunkWrap, typeof(BossPunk), FinalBossKinds.PunkWave },
+        { FinalBossKinds.ChaosWrap, typeof(Vorlumen.Enemies.Bosses.Chaos.BossChaos), FinalBossKinds.ChaosWave },
     };
 
     [Theory]
@@ -76,6 +77,11 @@ public class FinalBossContentTests
                  })
             Assert.Contains(name, SoundNames.Common);
         Assert.Contains(BossPunk.State3Music, SoundNames.MusicTracks);
+        var chaos = (Vorlumen.Enemies.Bosses.Chaos.BossChaos)field.Catalogue.FindTemplate(FinalBossKinds.ChaosWrap).GetComponent<EnemyWrapBoss>().FindEnemy();
+        foreach (var track in new[] { chaos.BossBGMName, SoundNames.MusicBossChaosStyle1Part2, SoundNames.MusicBossChaosSummon1, SoundNames.MusicBossChaosStyle2, SoundNames.MusicBossChaosStyle3 })
+            Assert.Contains(track, SoundNames.MusicTracks);
+        Assert.Equal(12000, chaos.FinalStyleHP);
+        Assert.True(chaos.ClawC.Claws.Length >= 2 && chaos.TentacleC.Tentacles.Length >= 10);
         Assert.NotNull(field.Play.PlayObjMgr.GetPool("BulletsPools/" + EnemyPunkMissile.ExplosionBulletName + "Pool"));
 
         var host = field.Run.Game.Canvas.CautionsCtrl;
