@@ -11,7 +11,7 @@ namespace Vorlumen.Bench;
 /// One frame of a crowded field: the real game booted headless into a developer run, 300 enemies of four kinds
 /// (walkers, hoppers, swinging bats and light-sensitive eyes) coming at the guard from every side while the cone
 /// sweeps round over them, and 1,000 guard bullets in flight from the guard that hit them. An enemy that dies is
-/// replaced by a fresh one at the edge, as a wave would, and one that reaches the guard is sent back out; spent bullets
+/// replaced by a fresh one at the edge (cloned before timing, woken as a wave would), and one that reaches the guard is sent back out; spent bullets
 /// are replaced from their pools. The extra fields count the bullets spent per frame (nearly all on enemies, each hit also playing its hit effect
 /// and sound).
 /// </summary>
@@ -23,6 +23,8 @@ public static class EnemiesBench
     const int EnemyHP = 3000;
     // A rifle's hit: an enemy takes some fifty before it dies, so its hit list stays short.
     const int BulletAtt = 60;
+    // About 0.8 deaths a frame over 1,800 frames, shared by four kinds, with room for a kind that dies more often.
+    const int SparesPerKind = 600;
 
     public static BenchResult Run() =>
         Run("enemies", EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster);
@@ -35,16 +37,44 @@ public static class EnemiesBench
 
         var rng = new RandomSource(13);
         var enemies = new Enemy[Enemies];
-        Enemy Spawn(int i, float y)
+        EnemyWrapBase Template(int i) => play.EnemyList.FindTemplate(kinds[i % kinds.Length]).GetComponent<EnemyWrapBase>();
+        Enemy Place(EnemyWrapBase wrap, float y)
         {
-            var template = play.EnemyList.FindTemplate(kinds[i % kinds.Length]).GetComponent<EnemyWrapBase>();
-            var wrap = EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, rng.Range(0f, 360f), true);
             var p = wrap.TheEnemy.Transform.LocalPosition;
             wrap.TheEnemy.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
             return wrap.TheEnemy;
         }
         foreach (var kind in kinds) play.EnemyList.FindTemplate(kind).GetComponent<EnemyWrapBase>().FindEnemy().HPMax = EnemyHP;
-        for (int i = 0; i < Enemies; i++) enemies[i] = Spawn(i, rng.Range(2f, 7f));
+        for (int i = 0; i < Enemies; i++) enemies[i] = Place(EnemySpawn.SpawnWrapClone(Template(i), play.EnemyParent.Transform, rng.Range(0f, 360f), true), rng.Range(2f, 7f));
+
+        // The wave's replacements are cloned before the clock starts, asleep under a hidden parent, and woken
+        // as a spawner would wake its clone: what is timed is the field, not the bench's own cloning.
+        var asleep = new GameObject("Replacements", play.GamePlay.Transform);
+        asleep.SetActive(false);
+        var spares = new Stack<GameObject>[kinds.Length];
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            spares[k] = new Stack<GameObject>();
+            for (int n = 0; n < SparesPerKind; n++)
+            {
+                var go = EngineObject.Instantiate(Template(k).GameObject, asleep.Transform);
+                go.Name = Template(k).GameObject.Name;
+                spares[k].Push(go);
+            }
+        }
+        int cloned = 0;
+        Enemy Replace(int i)
+        {
+            var stack = spares[i % kinds.Length];
+            if (stack.Count == 0)
+            {
+                cloned++;
+                return Place(EnemySpawn.SpawnWrapClone(Template(i), play.EnemyParent.Transform, rng.Range(0f, 360f), true), 7f);
+            }
+            var go = stack.Pop();
+            go.Transform.SetParent(play.EnemyParent.Transform, false);
+            return Place(EnemySpawn.WakeWrap(go, rng.Range(0f, 360f), true), 7f);
+        }
 
         var pools = play.PlayObjMgr;
         var parent = play.BulletRuntimeParent;
@@ -78,7 +108,7 @@ public static class EnemiesBench
             {
                 if (enemies[i].HasDead())
                 {
-                    enemies[i] = Spawn(i, 7f);
+                    enemies[i] = Replace(i);
                     respawned++;
                     continue;
                 }
@@ -96,6 +126,6 @@ public static class EnemiesBench
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         string hits = (replaced / (double)frames).ToString("0.0", inv);
         string deaths = (respawned / (double)frames).ToString("0.00", inv);
-        return result with { Extra = $"enemies={alive} bullets_spent_per_frame={hits} deaths_per_frame={deaths} sent_back={sentBack}" };
+        return result with { Extra = $"enemies={alive} bullets_spent_per_frame={hits} deaths_per_frame={deaths} sent_back={sentBack} cloned_in_run={cloned}" };
     }
 }

@@ -61,6 +61,21 @@ public static class MenuShotsBench
             arcade.Play();
             DieToMonsters(window);
             FxShotsBench.Save(window, outDir, $"menu-gameover-{lan}.png");
+            canvas.EnterMainPanel();
+            canvas.PanelStory.OpenPanel();
+            canvas.PanelStory.ShowBeginStory();
+            window.Frames(150);
+            FxShotsBench.Save(window, outDir, $"menu-story-{lan}.png");
+            canvas.PanelStory.ClosePanel();
+            canvas.PanelCredit.OpenInOptions();
+            window.Frames(400);
+            FxShotsBench.Save(window, outDir, $"menu-credits-{lan}.png");
+            canvas.PanelCredit.ClosePanel();
+            canvas.PanelPass.TutorialThings.SetActive(true);
+            canvas.PanelPass.OpenPanel();
+            window.Frames(20);
+            FxShotsBench.Save(window, outDir, $"menu-pass-{lan}.png");
+            canvas.PanelPass.ClosePanel();
             if (lan == "zh")
             {
                 canvas.EnterConfigPanel();

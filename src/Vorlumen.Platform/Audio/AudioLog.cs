@@ -10,24 +10,63 @@ public enum AudioLogKind
 /// <summary>One recorded audio event. <c>Time</c> is unscaled seconds.</summary>
 public readonly record struct AudioLogEntry(AudioLogKind Kind, string Clip, string Source, float Time, bool Loop);
 
-/// <summary>What the headless output played and stopped, in order, for tests.</summary>
+/// <summary>
+/// What the headless output played and stopped, in order, for tests: the latest <see cref="Capacity"/> events.
+/// Kept in a ring, so a long headless run that plays a sound at every hit neither grows nor allocates.
+/// </summary>
 public static class AudioLog
 {
-    static readonly List<AudioLogEntry> entries = new();
+    public const int Capacity = 16384;
 
-    public static IReadOnlyList<AudioLogEntry> Entries => entries;
+    static readonly AudioLogEntry[] ring = new AudioLogEntry[Capacity];
+    static int start, count;
+    static readonly Window window = new();
 
-    public static void Clear() => entries.Clear();
+    public static IReadOnlyList<AudioLogEntry> Entries => window;
 
-    internal static void Add(AudioLogKind kind, AudioClip clip, AudioSource source, bool loop) =>
-        entries.Add(new AudioLogEntry(kind, clip?.Name ?? "", source == null ? "" : source.GameObject.Name, Time.UnscaledNow, loop));
+    public static void Clear()
+    {
+        Array.Clear(ring);
+        start = count = 0;
+    }
+
+    internal static void Add(AudioLogKind kind, AudioClip clip, AudioSource source, bool loop)
+    {
+        var e = new AudioLogEntry(kind, clip?.Name ?? "", source == null ? "" : source.GameObject.Name, Time.UnscaledNow, loop);
+        if (count < Capacity)
+        {
+            ring[(start + count) % Capacity] = e;
+            count++;
+            return;
+        }
+        ring[start] = e;
+        start = (start + 1) % Capacity;
+    }
 
     public static int CountPlays(string clip)
     {
         int n = 0;
-        foreach (var e in entries)
+        for (int i = 0; i < count; i++)
+        {
+            var e = ring[(start + i) % Capacity];
             if (e.Kind == AudioLogKind.Play && e.Clip == clip) n++;
+        }
         return n;
+    }
+
+    sealed class Window : IReadOnlyList<AudioLogEntry>
+    {
+        public int Count => count;
+
+        public AudioLogEntry this[int index] =>
+            (uint)index < (uint)count ? ring[(start + index) % Capacity] : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public IEnumerator<AudioLogEntry> GetEnumerator()
+        {
+            for (int i = 0; i < count; i++) yield return ring[(start + i) % Capacity];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }
 

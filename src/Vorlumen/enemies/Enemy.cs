@@ -461,10 +461,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
             SAnimator.PlayAnimByName("Dead");
         }
 
-        foreach (var shell in GetComponentsInChildren<ShellBody>(true)) SwitchColliders(shell.GameObject, false);
-        foreach (var sr in GetComponentsInChildren<SpriteRenderer>(true))
-            if (sr != SR) LayCorpse(sr, EnemyLayers.CorpsePart, CorpsePartColor);
-        foreach (var part in GetComponentsInChildren<EnemyBodyPart>(true)) SwitchColliders(part.GameObject, false);
+        LayCorpseParts();
 
         if (!string.IsNullOrEmpty(SoundOnDead)) EnemySoundEffectCtrl.PlayCommon(SoundOnDead, true);
         if (!string.IsNullOrEmpty(ParticleNameOnDead)) PlayDeathParticle();
@@ -485,6 +482,26 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         }
     }
 
+    // Shared by every death: a kill looks its parts up without making arrays.
+    static readonly List<Component> _corpseParts = new();
+
+    /// <summary>Shells and body parts stop taking hits; every other sprite of the body lies with the corpse.</summary>
+    void LayCorpseParts()
+    {
+        _corpseParts.Clear();
+        GetComponentsInChildren(true, _corpseParts);
+        for (int i = 0; i < _corpseParts.Count; i++)
+        {
+            switch (_corpseParts[i])
+            {
+                case ShellBody shell: SwitchColliders(shell.GameObject, false); break;
+                case EnemyBodyPart part: SwitchColliders(part.GameObject, false); break;
+                case SpriteRenderer sr when sr != SR: LayCorpse(sr, EnemyLayers.CorpsePart, CorpsePartColor); break;
+            }
+        }
+        _corpseParts.Clear();
+    }
+
     static void LayCorpse(SpriteRenderer sr, int layer, Color color)
     {
         sr.GameObject.Layer = layer;
@@ -492,9 +509,14 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         sr.SortingLayerName = DeadGroundLayer;
     }
 
+    static readonly List<Collider2D> _colliders = new();
+
     static void SwitchColliders(GameObject go, bool on)
     {
-        foreach (var c in go.GetComponents<Collider2D>()) c.Enabled = on;
+        _colliders.Clear();
+        go.GetComponents(_colliders);
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].Enabled = on;
+        _colliders.Clear();
     }
 
     void PlayDeathParticle()

@@ -15,6 +15,12 @@ public static class EnemySpawn
         if (template == null) return null;
         var go = EngineObject.Instantiate(template.GameObject, parent);
         go.Name = template.GameObject.Name;
+        return WakeWrap(go, angle, makeDifference);
+    }
+
+    /// <summary>The waking half of <see cref="SpawnWrapClone"/>, for a wrap cloned earlier and kept asleep.</summary>
+    public static EnemyWrapBase WakeWrap(GameObject go, float angle, bool makeDifference)
+    {
         go.SetActive(true);
         go.Transform.Rotate(angle);
         var wrap = go.GetComponent<EnemyWrapBase>();

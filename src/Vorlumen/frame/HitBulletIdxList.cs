@@ -16,7 +16,8 @@ public sealed class HitBulletIdxList : IReadOnlyList<int>, Platform.ICloneRemapp
         public readonly int Life = life;
     }
 
-    private readonly List<Entry> _entries = new();
+    // Room up to the first sweep from the start: a new target's first hits make no garbage.
+    private readonly List<Entry> _entries = new(FirstSweepAt);
     private int _latest = -1;
     private int _sweepAt = FirstSweepAt;
 

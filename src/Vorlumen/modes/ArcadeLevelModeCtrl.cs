@@ -115,6 +115,12 @@ public class ArcadeLevelModeCtrl : Component
 
         if (IsTutorial)
         {
+            var story = Canvas != null ? Canvas.PanelStory : null;
+            if (story != null)
+            {
+                story.OpenPanel();
+                story.ShowBeginStory();
+            }
             if (Canvas != null && Canvas.TutorialCtrl != null) Canvas.TutorialCtrl.CloseAll();
             CallLater(DelayPlayBGMName, 0.3f);
         }
@@ -198,7 +204,7 @@ public class ArcadeLevelModeCtrl : Component
             {
                 Count(EItem.PassTutorialCnt);
                 Flush();
-                OpenPass();
+                OpenPass(static p => p.ShowAsTutorailFinish());
                 return;
             }
             OpenChoice();
@@ -229,12 +235,12 @@ public class ArcadeLevelModeCtrl : Component
             {
                 Count(EItem.PassHardCnt);
                 Flush();
-                OpenPass();
+                OpenPass(static p => p.ShowAsHardFinish());
                 return;
             }
             Count(EItem.PassNormalCnt);
             Flush();
-            OpenPass();
+            OpenPass(static p => p.ShowAsNormalFinish());
             var hardLock = new HardDiffiicultyLock();
             if (!hardLock.HasUnlocked())
             {
@@ -262,9 +268,11 @@ public class ArcadeLevelModeCtrl : Component
 
     public void AllLevelPassDo() => OpenPass();
 
-    static void OpenPass()
+    static void OpenPass(Action<UIPanelPass> finish = null)
     {
-        if (Canvas != null && Canvas.PanelPass != null) Canvas.PanelPass.OpenPanel();
+        if (Canvas == null || Canvas.PanelPass == null) return;
+        Canvas.PanelPass.OpenPanel();
+        finish?.Invoke(Canvas.PanelPass);
     }
 
     public bool CanEnterBossRoom()

@@ -109,7 +109,26 @@ internal static class MenuTexts
       { "Key": "death_tip_boss_equip", "Chinese": "首领关之前，先准备好火力足够的装备。", "English": "Before a boss level, make sure your guns hit hard enough." },
       { "Key": "panel_caution_boss_wolfking", "Chinese": "狼王会召唤狼群，先清理小狼，再集中火力打狼王。", "English": "The Wolf King calls its pack. Clear the wolves, then focus on the king." },
       { "Key": "panel_caution_boss_punk_laser_protect", "Chinese": "朋克的护盾挡住激光时，换用别的武器。", "English": "When Punk's shield blocks lasers, switch to another weapon." },
-      { "Key": "alert_no_leaderboard", "Chinese": "暂未开放排行榜", "English": "The leaderboard is not open yet" }
+      { "Key": "alert_no_leaderboard", "Chinese": "暂未开放排行榜", "English": "The leaderboard is not open yet" },
+
+      { "Key": "pass_tutorial_title", "Chinese": "教学完成！", "English": "Training complete!" },
+      { "Key": "pass_tutorial_text", "Chinese": "你已经学会了用光和用枪。真正的守夜现在开始：选择难度和角色，一关一关守住光。", "English": "You have learned the light and the guns. The real night watch begins now: pick a difficulty and a character, and hold the light level after level." },
+      { "Key": "pass_go_arcade", "Chinese": "开始守夜", "English": "Start the watch" },
+      { "Key": "pass_main_menu", "Chinese": "主菜单", "English": "Main menu" },
+      { "Key": "story_skip_hint", "Chinese": "点击或按确认键继续", "English": "Click or press confirm to go on" },
+      { "Key": "story_begin_1", "Chinese": "很久以前，黑暗从森林深处涌来，吞没了一座又一座村庄。", "English": "Long ago the dark rolled out of the deep forest and swallowed village after village." },
+      { "Key": "story_begin_2", "Chinese": "最后一座村庄的人们点起了一盏灯。", "English": "The people of the last village lit a single lamp." },
+      { "Key": "story_begin_3", "Chinese": "只要灯还亮着，黑暗就进不了村子——守光者的灯。", "English": "As long as it burns, the dark cannot enter: the Keeper's lamp." },
+      { "Key": "story_begin_4", "Chinese": "黑暗里的东西怕光，也恨光。它们会一波一波地扑来。", "English": "The things in the dark fear the light, and hate it. They will come, wave after wave." },
+      { "Key": "story_begin_5", "Chinese": "你就是新的守光者。先学会用光，再学会用枪。", "English": "You are the new Keeper. Learn the light first, then the guns." },
+      { "Key": "story_normal_1", "Chinese": "第一缕晨光爬上树梢，黑暗退回了森林。", "English": "The first light of dawn climbs the treetops, and the dark falls back into the forest." },
+      { "Key": "story_normal_2", "Chinese": "村子里的灯一盏接一盏亮了起来。", "English": "One by one, the lamps of the village light up." },
+      { "Key": "story_normal_3", "Chinese": "可是在森林更深处，还有更浓的黑暗在等着……", "English": "But deeper in the forest, a thicker dark is waiting..." },
+      { "Key": "story_normal_4", "Chinese": "困难难度已开启。守光者，准备好了吗？", "English": "Hard is open. Keeper, are you ready?" },
+      { "Key": "story_hard_1", "Chinese": "你走进了黑暗的心脏，灯火从未如此微弱。", "English": "You walked into the heart of the dark, and the lamp had never burned so low." },
+      { "Key": "story_hard_2", "Chinese": "但光没有熄灭。它越烧越亮，照穿了整片森林。", "English": "But the light did not go out. It burned brighter and brighter, through the whole forest." },
+      { "Key": "story_hard_3", "Chinese": "太阳升起来了。这一夜，守光者终于可以休息了。", "English": "The sun is up. Tonight, at last, the Keeper can rest." },
+      { "Key": "credits_text", "Chinese": "守光者\n\n\n设计与程序\nVorlumen 工作室\n\n美术\n全部由矢量配方绘制\n\n音乐与音效\n全部由合成配方生成\n\n测试\n无头主机与每一位守夜人\n\n\n感谢游玩\n愿你的灯永不熄灭", "English": "Keeper of the Last Light\n\n\nDesign and code\nVorlumen Studio\n\nArt\nEvery picture drawn from vector recipes\n\nMusic and sound\nEvery note synthesised from recipes\n\nTesting\nThe headless host, and every night watcher\n\n\nThank you for playing\nMay your lamp never go out" }
     ]
     """;
 }

@@ -10,6 +10,7 @@ internal static class MenuScreens
         SettingsScreen.Build(canvas.PanelConfig);
         ModeSelectScreen.Build(canvas.PanelGuardSubMode);
         GameOverScreen.Build(canvas.PanelGameOver);
+        EndScreens.Build(canvas);
         UnlockScreens.Build(canvas.PanelUnlock, canvas.PanelUpgrade);
     }
 }

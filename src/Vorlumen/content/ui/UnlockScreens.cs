@@ -258,6 +258,9 @@ internal static class UnlockScreens
     static UIUpgradeItem UpgradeRow(RectTransform root)
     {
         var row = RowBase(root, "UpgradeRowTemplate", out var icon, out var title, out var desc, out var focus);
+        // Narrower than on the research rows: the pips and the upgrade line stand to its right.
+        desc.RectTransform.SizeDelta = new Vector2(640f, 58f);
+        desc.FontSize = UiStyle.BodySize * 0.66f;
         var item = row.GameObject.AddComponent<UIUpgradeItem>();
         item.ImgIcon = icon;
         item.ItemNameTitle = title;

@@ -13,13 +13,20 @@ public class UIMoneyStarDisp : Component
     public Text TxtAmount;
     public GameObject MoneyStarBoom;
 
+    // Rows whose rise is over, hidden, for the next gains.
+    readonly Stack<UIMoneyStarDispRow> _parkedRows = new();
+
+    internal void ParkRow(UIMoneyStarDispRow row) => _parkedRows.Push(row);
+
     public void DispGetMoneyStar(int amount)
     {
         if (Template != null)
         {
-            var row = Instantiate(Template.GameObject, Transform).GetComponent<UIMoneyStarDispRow>();
+            var row = _parkedRows.Count > 0 ? _parkedRows.Pop() : Instantiate(Template.GameObject, Transform).GetComponent<UIMoneyStarDispRow>();
+            row.Owner = this;
             HudText.Set(row.TxtAmount, "+" + HudText.Number(amount));
             row.GameObject.SetActive(true);
+            row.Rise();
         }
 
         RefreshMoneyToGet();

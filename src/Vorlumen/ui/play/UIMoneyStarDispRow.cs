@@ -2,7 +2,10 @@ using Vorlumen.Platform;
 
 namespace Vorlumen.Ui.Play;
 
-/// <summary>One "+N" of the star counter: it fades in, rises and fades out on game time, then goes away.</summary>
+/// <summary>
+/// One "+N" of the star counter: it fades in, rises and fades out on game time, then is parked by the counter
+/// that showed it, for the next gain (every kill shows one, so rows are reused rather than cloned each time).
+/// </summary>
 public class UIMoneyStarDispRow : Component
 {
     public const float RiseTo = 30f;
@@ -10,14 +13,40 @@ public class UIMoneyStarDispRow : Component
     public Image Icon;
     public Text TxtAmount;
 
-    protected override void OnStart()
+    internal UIMoneyStarDisp Owner;
+    float _homeY;
+    Action _park;
+
+    protected override void OnCreate()
     {
-        base.OnStart();
+        base.OnCreate();
+        if (Transform is RectTransform rt) _homeY = rt.AnchoredY;
+    }
+
+    /// <summary>Starts one rise from the row's home, faded out, whatever the last one left.</summary>
+    public void Rise()
+    {
+        var rt = Transform as RectTransform;
+        if (rt != null) rt.AnchoredY = _homeY;
+        if (Icon != null) Icon.Color = Icon.Color.WithAlpha(0f);
+        if (TxtAmount != null) TxtAmount.Color = TxtAmount.Color.WithAlpha(0f);
+
         if (Icon != null) Icon.TweenAlpha(1f, 0.2f);
         if (TxtAmount != null) TxtAmount.TweenAlpha(1f, 0.2f);
-        if (Transform is RectTransform rt) rt.TweenAnchoredY(RiseTo, 0.6f).SetDelay(0.5f);
+        if (rt != null) rt.TweenAnchoredY(RiseTo, 0.6f).SetDelay(0.5f);
         if (Icon != null) Icon.TweenAlpha(0f, 0.6f).SetDelay(0.5f);
-        if (TxtAmount != null) TxtAmount.TweenAlpha(0f, 0.6f).SetDelay(0.5f).OnComplete(() => Destroy(GameObject));
-        else Destroy(GameObject, 1.1f);
+        if (TxtAmount != null) TxtAmount.TweenAlpha(0f, 0.6f).SetDelay(0.5f).OnComplete(_park ??= Park);
+        else CallLater(nameof(Park), 1.1f);
+    }
+
+    public void Park()
+    {
+        if (Owner == null)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        GameObject.SetActive(false);
+        Owner.ParkRow(this);
     }
 }

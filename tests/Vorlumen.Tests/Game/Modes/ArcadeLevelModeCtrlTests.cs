@@ -113,7 +113,10 @@ public class ArcadeLevelModeCtrlTests
                 Assert.Equal(1, GetStatNumber(EItem.PassNormalCnt));
                 Assert.Equal(1, GetStatNumber(EItem.NLvAllPassCnt));
                 Assert.Equal(1, GameSave.GetInt(SaveKeys.LastDifficult, 0));
-                Assert.True(run.Game.Canvas.PanelPass.IsShown);
+                // The pass hands over to the normal end story at once.
+                Assert.False(run.Game.Canvas.PanelPass.IsShown);
+                Assert.True(run.Game.Canvas.PanelStory.IsShown);
+                Assert.Equal(Vorlumen.Ui.UIPanelStory.EPlayStory.NormalEnd, run.Game.Canvas.PanelStory.PlayStory);
                 Assert.Equal("困难难度已解锁！", run.Game.Canvas.UnlockTips.Alert.AlertInfo.Content);
             }
             using (var again = ArcadeRun.Dev(13, saveDir: saveDir))

@@ -24,6 +24,18 @@ public class MenuDoorsTests
         Assert.True(run.Play.ValidGamePlaying);
         Assert.False(run.Canvas.PanelGuardSubMode.IsShown);
 
+        // The tutorial opens on its story; the confirm key steps through it, and its end starts the battle music.
+        var story = run.Canvas.PanelStory;
+        Assert.True(story.IsShown);
+        Assert.Equal(UIPanelStory.EPlayStory.Begin, story.PlayStory);
+        for (var i = 0; i < story.BeginStorySteps.Count; i++)
+        {
+            run.Host.TapKey(Key.Enter);
+            run.Step();
+        }
+        Assert.False(story.IsShown);
+        Assert.Equal("BattleNormal", run.Music.CurrentName);
+
         run.Canvas.EnterMainPanel();
         run.Step();
         run.Canvas.EnterMainPanel();

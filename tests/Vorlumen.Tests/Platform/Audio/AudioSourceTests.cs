@@ -33,6 +33,30 @@ public class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void TheLogKeepsTheLatestEventsInOrder_AndStopsGrowingAtItsCapacity()
+    {
+        var src = AddSource("hit", Clip("Hit", 0.01f));
+        int plays = AudioLog.Capacity + 10;
+        for (int i = 0; i < plays; i++)
+        {
+            src.Clip = Clip("Hit" + i, 0.01f);
+            src.Play();
+            src.Stop();
+        }
+
+        Assert.Equal(AudioLog.Capacity, AudioLog.Entries.Count);
+        // Two events a play: the oldest kept is the play of number (2 * plays - capacity) / 2.
+        int firstKept = plays - AudioLog.Capacity / 2;
+        Assert.Equal($"Play:hit:Hit{firstKept}", Events()[0]);
+        Assert.Equal($"Stop:hit:Hit{plays - 1}", Events()[^1]);
+        Assert.Equal(1, AudioLog.CountPlays("Hit" + (plays - 1)));
+        Assert.Equal(0, AudioLog.CountPlays("Hit0"));
+
+        AudioLog.Clear();
+        Assert.Empty(AudioLog.Entries);
+    }
+
+    [Fact]
     public void PlayEndsAfterTheClipLength_LoopDoesNot()
     {
         var once = AddSource("once", Clip("Beep", 0.5f));

@@ -203,6 +203,29 @@ public class InRunWidgetTests
         Assert.False(stars.Template.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ALaterGain_ReusesAParkedRow_StartingFadedAtItsHome()
+    {
+        using var run = HudRun.Start();
+        var stars = run.Display().MoneyStarDisp;
+        run.Play.AddMoneyStar(3, false);
+        var first = LiveRows(stars).Single();
+        run.RunFor(1.3f);
+        Assert.Empty(LiveRows(stars));
+
+        run.Play.AddMoneyStar(4, false);
+        var again = LiveRows(stars).Single();
+        Assert.Same(first, again);
+        Assert.Equal("+4", again.TxtAmount.Content);
+        Assert.Equal(0f, again.TxtAmount.Color.A, 3);
+        Assert.Equal(((RectTransform)stars.Template.Transform).AnchoredY, ((RectTransform)again.Transform).AnchoredY, 3);
+        run.RunFor(0.25f);
+        Assert.Equal(1f, again.TxtAmount.Color.A, 2);
+        // Two gains at once rise side by side: a second row is made while the first still shows.
+        run.Play.AddMoneyStar(5, false);
+        Assert.Equal(2, LiveRows(stars).Count);
+    }
+
     private static List<UIMoneyStarDispRow> LiveRows(UIMoneyStarDisp stars) =>
         stars.GetComponentsInChildren<UIMoneyStarDispRow>().Where(r => r != null && r != stars.Template).ToList();
 
