@@ -25,8 +25,8 @@ public static class SkillShotsBench
         ("Alugen", 4), ("ShockWave", 20), ("SwordSlash", 12), ("WebGun", 30), ("ElectricFence", 40),
         ("LightningBall", 25), ("CircularSaw", 20), ("TriBladeGun", 30), ("RotateMachineGun", 40),
         ("LaserCannon", 85), ("BigRoundExplosion", 21), ("LandMineCircle", 30), ("SpikedTraps", 40), ("Traps", 40),
-        ("FlashLight", 30), ("SelfProtect", 8), ("BackLight", 30), ("DoubleGun", 20), ("MirrorGun", 30), ("ShadowGun", 90),
-        ("GodMode", 20), ("FastShooting", 20), ("AttUp", 4), ("SoulExplosion", 5),
+        ("BackLight", 30), ("SelfProtect", 8), ("DoubleGun", 20), ("MirrorGun", 30), ("ShadowGun", 90),
+        ("GodMode", 20), ("FastShooting", 20), ("AttUp", 4), ("SoulExplosion", 5), ("FlashLight", 30),
     };
 
     public static BenchResult? Run()

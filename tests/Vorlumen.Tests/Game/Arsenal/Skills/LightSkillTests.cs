@@ -110,6 +110,9 @@ public class LightSkillTests
 
         Assert.Equal(1, guard.CurrentHP);
         Assert.Equal(1, run.CommonSounds.Count(s => s.name == SkillSelfProtect.SoundName));
+        // The wave has shrunk away: its light and disc are off again.
+        Assert.Equal(SkillSelfProtect.EFLState.Idle, wave.FLState);
+        Assert.False(wave.DDLight.GameObject.ActiveSelf || wave.CircleMask.GameObject.ActiveSelf);
         Assert.Equal(100 + 100, wave.TheBullet.Att);
     }
 

@@ -145,4 +145,30 @@ public class UnlockScreenTests
         Assert.False(attUp.UnlockBtn.Interactable);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void ARowNamingNoItem_StaysInert_AndTheListKeepsItsOrder()
+    {
+        using var run = BootToMenu();
+        var panel = run.Canvas.PanelUnlock;
+        var template = panel.SkillItemsOrder.theItemTmplt;
+        var holder = new GameObject("Probe", panel.Transform, true);
+        holder.SetActive(false);
+        var order = holder.AddComponent<UIUnlockResearchItemOrder>();
+        order.ItemNames = new[] { "SIAlugen", "NoSuchItem", "SIGodMode" };
+        order.theItemTmplt = template;
+        GameGlobalData.StarAmount = 5000;
+        run.Canvas.EnterUnlockPanel();
+        holder.SetActive(true);
+        run.RunFrames(3);
+
+        Assert.Contains("can not get UpgradeAbleItem:NoSuchItem", run.Errors);
+        Assert.Contains(run.Errors, e => e == "some one no item: NoSuchItem, NoSuchItem");
+        // Not reordered: the owned burst keeps its place above the locked god mode.
+        Assert.Equal(new[] { "SIAlugen", "NoSuchItem", "SIGodMode" },
+            Enumerable.Range(0, holder.Transform.ChildCount).Select(i => holder.Transform.GetChild(i).GameObject.Name));
+        var bad = holder.Transform.GetChild(1).GetComponent<UIUnlockResearchItem>();
+        bad.PurchaseUnlock();
+        Assert.Equal(5000, GameGlobalData.StarAmount);
+    }
 }
