@@ -11,6 +11,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
     ["enemies"] = () => EnemiesBench.Run(),
+    ["chaos"] = () => ChaosBench.Run(),
     ["roster"] = RosterBench.Run,
     ["undying"] = () => UndyingBench.Run(),
     ["anim"] = () => AnimBench.Run(),
