@@ -15,6 +15,7 @@ public static class LanKeys
 
     // Alerts
     public const string AlertNotEnoughStar = "alert_not_enough_star";
+    public const string PanelResumeHP = "panel_resume_hp";
     public const string AlertNotEnoughAbility = "alert_not_enough_ability";
 
     // Screenshot share

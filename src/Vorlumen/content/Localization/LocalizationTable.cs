@@ -25,6 +25,7 @@ internal static class LocalizationTable
         ("final bosses", FinalBossTexts.Json),
         ("achievements", AchievementTexts.Json),
         ("hud", HudTexts.Json),
+        ("choice", ChoiceTexts.Json),
         ("unlock", UnlockTexts.Json),
     };
 

@@ -198,16 +198,22 @@ internal static class GamePlayScreen
         var frame = UiBuild.Place("AbilityList", cluster, new Vector2(1f, 0f), Vector2.One, new Vector2(0f, -6f),
             new Vector2(ClusterSize.X - 40f, UIPanelAbilityList.FrameHeightFor(0)));
         UiBuild.Image(frame, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.22f));
+        panel.AbilityList = AbilityList(frame, 5, TextAlignment.TopRight, Color.White);
+    }
+
+    /// <summary>The ability list in <paramref name="frame"/>: a grid of icons, each with its count of levels taken.</summary>
+    internal static UIPanelAbilityList AbilityList(RectTransform frame, int columns, TextAlignment alignment, Color iconTint)
+    {
         var grid = UiBuild.Stretch("Grid", frame, 10f);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(72f, 72f);
         layout.Spacing = new Vector2(12f, 13f);
         layout.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
-        layout.ConstraintCount = 5;
-        layout.ChildAlignment = TextAlignment.TopRight;
+        layout.ConstraintCount = columns;
+        layout.ChildAlignment = alignment;
 
         var icon = UiBuild.Place("IconTemplate", frame, Vector2.One, Vector2.Zero, new Vector2(72f, 72f));
-        UiBuild.Image(icon, null, Color.White);
+        UiBuild.Image(icon, null, iconTint);
         var count = UiBuild.Place("Count", icon, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(6f, -6f), new Vector2(40f, 34f));
         UiBuild.Image(count, UiSprites.Pill, UiStyle.Night.WithAlpha(0.85f));
         var countText = UiBuild.Stretch("Amt", count);
@@ -218,7 +224,7 @@ internal static class GamePlayScreen
         list.IconTemplate = icon.GameObject;
         list.GirdParent = grid;
         list.ImageInclude = frame;
-        panel.AbilityList = list;
+        return list;
     }
 
     /// <summary>

@@ -14,8 +14,7 @@ internal static class InterfaceRootScreens
     {
         canvas.PanelPause = MainScene.Panel<UIPanelPause>(root, "PanelPause");
         canvas.PanelPause.UseTimeStop = true;
-        canvas.PanelChooseItem = MainScene.Panel<UIPanelChooseItem>(root, "PanelChooseItem");
-        canvas.PanelChooseItem.UseTimeStop = true;
+        ChoiceScreen.Build(root, canvas);
         canvas.PanelMissionComplete = MainScene.Panel<UIPanelMissionComplete>(root, "PanelMissionComplete");
         canvas.PanelMissions = MainScene.Panel<UIPanelMissions>(root, "PanelMissions");
         canvas.PanelGuardSubMode = MainScene.Panel<UIPanelGuardSubMode>(root, "PanelGuardSubMode");

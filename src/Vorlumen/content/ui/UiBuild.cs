@@ -62,13 +62,7 @@ internal static class UiBuild
         string label, bool interactable)
     {
         var rt = Place(name, parent, anchor, pivot, position, size);
-        var plate = Image(rt, UiSprites.Rounded, UiStyle.ButtonFill, catchesPointer: true);
-        var button = rt.GameObject.AddComponent<Button>();
-        button.NormalColor = UiStyle.ButtonRest;
-        button.HighlightedColor = UiStyle.ButtonHover;
-        button.PressedColor = UiStyle.ButtonPressed;
-        button.DisabledColor = UiStyle.ButtonOff;
-        button.TargetGraphic = plate;
+        var button = PlateButton(rt);
         button.Interactable = interactable;
 
         var rim = Stretch("Rim", rt);
@@ -82,6 +76,19 @@ internal static class UiBuild
         labelRt.AnchoredPosition = new Vector2(16f, 0f);
         Text(labelRt, label, UiStyle.ButtonTextSize, interactable ? UiStyle.Ink : UiStyle.InkOff,
             TextAlignment.MiddleLeft);
+        return button;
+    }
+
+    /// <summary>A button on <paramref name="rt"/> whose rounded plate is tinted by its state.</summary>
+    public static Button PlateButton(RectTransform rt)
+    {
+        var plate = Image(rt, UiSprites.Rounded, UiStyle.ButtonFill, catchesPointer: true);
+        var button = rt.GameObject.AddComponent<Button>();
+        button.NormalColor = UiStyle.ButtonRest;
+        button.HighlightedColor = UiStyle.ButtonHover;
+        button.PressedColor = UiStyle.ButtonPressed;
+        button.DisabledColor = UiStyle.ButtonOff;
+        button.TargetGraphic = plate;
         return button;
     }
 

@@ -44,13 +44,14 @@ public sealed class ArcadeAutoPilot : Component
         var canvas = UICanvas.Existing;
         if (canvas == null) return;
 
-        if (canvas.PanelChooseItem != null && canvas.PanelChooseItem.IsWaitingForChoice)
+        var choice = canvas.PanelChooseItem;
+        if (choice != null && choice.IsWaitingForChoice)
         {
             Release();
-            if (ScreenWaited())
+            if (!choice.IsTapGuardUp && ScreenWaited())
             {
-                ChoicesConfirmed++;
-                canvas.PanelChooseItem.ExitAndConfirm();
+                ChooseStep(choice);
+                if (!choice.IsWaitingForChoice) ChoicesConfirmed++;
             }
             return;
         }
@@ -72,6 +73,45 @@ public sealed class ArcadeAutoPilot : Component
             return;
         }
         Play(frame, player);
+    }
+
+    /// <summary>
+    /// One press on the choice, as a pad would: the first category in focus, then the first item (a press selects
+    /// it, the take button takes it); a switch or upgrade panel over the page gets its first carried item.
+    /// </summary>
+    static void ChooseStep(UIPanelChooseItem choice)
+    {
+        if (TapFirstHead(choice.PanelChooseItemGunSwitch) || TapFirstHead(choice.PanelChooseItemSkillSwitch)
+            || TapFirstHead(choice.PanelChooseItemGunUpgrade))
+            return;
+
+        if (choice.IsCategoryPage)
+        {
+            if (choice.BtnSeqController != null) choice.BtnSeqController.ConfirmCurrentItem();
+            return;
+        }
+
+        if (!choice.IsItemPage) return;
+        if (choice.TabCtrl != null && choice.TabCtrl.CurrentSelected == null)
+        {
+            if (choice.ItemSeqController != null) choice.ItemSeqController.ConfirmCurrentItem();
+        }
+        else if (choice.BtnConfirm != null && choice.BtnConfirm.Interactable)
+        {
+            choice.BtnConfirm.RaiseClick();
+        }
+
+        // Nothing on offer (an empty draw): leave as the give-up button would.
+        if (choice.TabCtrl != null && (choice.TabCtrl.TabHeads == null || choice.TabCtrl.TabHeads.Length == 0)) choice.GiveUp();
+    }
+
+    static bool TapFirstHead(Ui.Choice.ChoiceSubPanel panel)
+    {
+        if (panel == null || !panel.IsShown || panel.TabCtrl == null) return false;
+        var heads = panel.TabCtrl.TabHeads;
+        if (heads == null || heads.Length == 0 || heads[0] == null || heads[0].ButtProp == null) return false;
+        heads[0].ButtProp.RaiseClick();
+        return true;
     }
 
     bool ScreenWaited()

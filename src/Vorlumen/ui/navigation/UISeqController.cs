@@ -36,12 +36,7 @@ public class UISeqController : Component
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (IsOnEnableFromFirst)
-        {
-            _idx = -1;
-            MoveToNextIdx();
-            LeaveHoverAllButCurrent();
-        }
+        if (IsOnEnableFromFirst) RestartFromFirst();
 
         if (ConfirmOnEnableDelay > 0f)
         {
@@ -59,6 +54,17 @@ public class UISeqController : Component
             _confirmResumeAt = -1f;
             _confirmUsable = true;
         }
+    }
+
+    /// <summary>Focuses the first usable item again, taking the hover from every other one (a page whose items changed).</summary>
+    public void RestartFromFirst()
+    {
+        _idx = -1;
+        MoveToNextIdx();
+        LeaveHoverAllButCurrent();
+        if (ItemList == null) return;
+        foreach (var item in ItemList)
+            if (item != null) item.Owner = this;
     }
 
     public void InitIdx()

@@ -94,8 +94,8 @@ public class ArcadeLevelModeCtrlTests
         Assert.False(run.Choice.IsWaitingForChoice);
         run.Mode.CurrentLevelFinishDo();
         Assert.True(run.Choice.IsWaitingForChoice);
-        Assert.True(run.Choice.BossEntryOffered);
-        Assert.False(run.Choice.HugeWaveEntryOffered);
+        Assert.True(run.Choice.BtnBoss.ActiveSelf);
+        Assert.False(run.Choice.BtnHugeWave.ActiveSelf);
         Assert.True(run.Game.HasLog(LogType.Info, " LevelNumber:12"));
         Assert.True(run.Game.HasLog(LogType.Info, "Boss LevelNumber:12 / 13"));
     }

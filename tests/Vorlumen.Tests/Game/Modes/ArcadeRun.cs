@@ -42,7 +42,7 @@ internal sealed class ArcadeRun : IDisposable
     {
         Mode.CurrentLevelFinishDo();
         beforeConfirm?.Invoke();
-        if (Choice.IsWaitingForChoice) Choice.ExitAndConfirm();
+        if (Choice.IsWaitingForChoice) Choice.DoEscape();
     }
 
     public int Cached(EItem item) => Game.Play.RuntimeStat.GetInCache(item);

@@ -224,7 +224,11 @@ public class UICanvasTests
 
         // The root's own screens; the masks and cautions under their hosts stop time too, by design.
         var stopping = run.Canvas.GetComponentsInChildren<UIPanel>(true).Where(p => p.UseTimeStop && p.Transform.Parent == run.Canvas.Transform).Select(p => p.GameObject.Name).OrderBy(n => n);
-        Assert.Equal(new[] { "ForceReplaceTip", "PanelChooseItem", "PanelEndlessLevelComplete", "PanelPause", "PanelStory" }, stopping);
+        Assert.Equal(new[]
+        {
+            "ForceReplaceTip", "PanelChooseItem", "PanelChooseItemGunSwitch", "PanelChooseItemGunUpgrade", "PanelChooseItemSkillSwitch",
+            "PanelEndlessLevelComplete", "PanelPause", "PanelStory",
+        }, stopping);
         Assert.Empty(run.Errors);
     }
 }

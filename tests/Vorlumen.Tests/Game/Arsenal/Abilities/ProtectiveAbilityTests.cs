@@ -32,6 +32,43 @@ public class ProtectiveAbilityTests
         Assert.Empty(run.Game.Errors);
     }
 
+    /// <summary>A seed whose first whole-number draw below 100 is <paramref name="draw"/>.</summary>
+    static int SeedDrawing(int draw)
+    {
+        for (int seed = 1; seed < 100000; seed++)
+        {
+            GameRandom.Seed(seed);
+            if (Vorlumen.Frame.Motion.RandomUtil.RandomIdx(100) == draw) return seed;
+        }
+        throw new InvalidOperationException("no seed draws " + draw);
+    }
+
+    public static TheoryData<int, int, bool> Rolls => new()
+    {
+        // hit points, draw, restores (rate 20 after the run-start upgrades)
+        { 3, 0, false },
+        { 2, 19, true },
+        { 2, 20, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rolls))]
+    public void WaveStart_RollsBelowTheRate_AndNeverAtFullHitPoints(int hp, int draw, bool restores)
+    {
+        using var run = Run();
+        new AIWaveRestoreLv1().RunEffect();
+        Assert.Equal(20, run.Play.ArcadeLevelMode.WaveStartRestoreHPRate);
+        var level = new GameObject("Level", run.Play.GamePlay.Transform).AddComponent<Vorlumen.Modes.ArcadeLevelCtrl>();
+        var heart = run.Guard.AbilityPacakge.WaveRestoreLv1.HeartEffect;
+        run.Guard.CurrentHP = hp;
+        GameRandom.Seed(SeedDrawing(draw));
+
+        level.RunNextWaveOther();
+
+        Assert.Equal(restores ? hp + 1 : hp, run.Guard.CurrentHP);
+        Assert.Equal(restores, heart.ActiveSelf);
+    }
+
     [Fact]
     public void Heart_OfASecondRestore_IsHiddenByTheFirstClose()
     {

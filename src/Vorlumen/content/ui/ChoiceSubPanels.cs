@@ -1,0 +1,67 @@
+using Vorlumen.Platform;
+using Vorlumen.Ui.Choice;
+using Vorlumen.Ui.Navigation;
+using Vorlumen.Ui.Widgets;
+
+namespace Vorlumen.Content.Ui;
+
+/// <summary>
+/// The switch and upgrade panels over the item choice: a lit plate with its question, the new item on the
+/// left (switches only), the two carried items to tap, and a cancel button that changes nothing.
+/// </summary>
+internal static class ChoiceSubPanels
+{
+    public static readonly Vector2 PlateSize = new(1280f, 660f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static T Switch<T>(GameObject root, string name, string titleKey) where T : ChoiceSwitchPanel, new()
+    {
+        var (panel, plate) = Base<T>(root, name, titleKey, headsX: 190f);
+        var newLabel = UiBuild.Place("NewLabel", plate, Centre, new Vector2(-400f, 170f), new Vector2(300f, 50f));
+        MenuKit.LanText(newLabel, "choice_new_item", UiStyle.BodySize, UiStyle.LampDeep, TextAlignment.MiddleCenter);
+        var newParent = UiBuild.Place("NewItemParent", plate, Centre, new Vector2(-400f, 0f),
+            new Vector2(ItemViewTemplate.Size, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
+        panel.NewItemParent = newParent;
+        var arrow = UiBuild.Place("Arrow", plate, Centre, new Vector2(-205f, 26f), new Vector2(70f, 70f));
+        UiBuild.Image(arrow, ControlSprites.Arrow, UiStyle.Lamp.WithAlpha(0.8f));
+        panel.CancelBtn = plate.Find("CancelBtn").GameObject;
+        return panel;
+    }
+
+    public static UIPanelChooseItemGunUpgrade Upgrade(GameObject root, string name) =>
+        Base<UIPanelChooseItemGunUpgrade>(root, name, "choice_upgrade_pick", headsX: 0f).panel;
+
+    private static (T panel, RectTransform plate) Base<T>(GameObject root, string name, string titleKey, float headsX)
+        where T : ChoiceSubPanel, new()
+    {
+        var panel = MainScene.Panel<T>(root, name);
+        panel.UseTimeStop = true;
+        panel.IsUseForEndless = false;
+        var rt = (RectTransform)panel.Transform;
+        var plate = MenuKit.Page("Page", rt, PlateSize);
+        plate.Parent.GameObject.SetActive(true);
+        MenuKit.PlateTitle(plate, titleKey);
+
+        var row = UiBuild.Place("Heads", plate, Centre, new Vector2(headsX, 0f),
+            new Vector2(640f, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 90f;
+        layout.ChildAlignment = TextAlignment.MiddleCenter;
+        var tabs = panel.GameObject.AddComponent<UITabCtrl>();
+        tabs.HeadItemParent = row;
+        panel.TabCtrl = tabs;
+
+        var cancel = MenuKit.Button("CancelBtn", plate, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f),
+            ChoiceScreen.WideButton, "choice_cancel");
+        cancel.OnClick.AddBinding(panel, static p => p.ClosePanel());
+
+        var keys = MenuNavigation.Equip(plate, seq => new[]
+        {
+            UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, NavigationControls.PushThreshold, seq, static s => s.MoveToNextIdx()),
+            UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, -NavigationControls.PushThreshold, seq, static s => s.MoveToPrevIdx()),
+            UIHotKeyDealer.ButtonKey(NavigationControls.Back, panel, static p => p.Cancel()),
+        });
+        panel.SeqController = keys.GetComponent<UISeqController>();
+        return (panel, plate);
+    }
+}

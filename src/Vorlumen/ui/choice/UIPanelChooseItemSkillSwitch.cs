@@ -1,0 +1,24 @@
+using Vorlumen.Arsenal.Items;
+
+namespace Vorlumen.Ui.Choice;
+
+/// <summary>Which carried skill a new skill replaces.</summary>
+public class UIPanelChooseItemSkillSwitch : ChoiceSwitchPanel
+{
+    protected override void FillCarried()
+    {
+        var skills = Guard != null ? Guard.SkillPackage : null;
+        FillHeads(skills?.Slot0Item, skills?.Slot1Item);
+    }
+
+    protected override void Decide() => ConfirmChooseAndSwitch();
+
+    public void ConfirmChooseAndSwitch()
+    {
+        var guard = Guard;
+        if (guard != null && SelectedItem is SkillItem chosen) guard.SkillPackage.TakeOffSkill(chosen);
+        var owner = Owner;
+        if (owner != null) owner.DoConfirmUseCurrentItem();
+        ClosePanel();
+    }
+}
