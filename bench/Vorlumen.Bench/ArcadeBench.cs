@@ -35,6 +35,8 @@ public static class ArcadeBench
         {
             if (!play.ValidGamePlaying && GameMainCtrl.Instance.MainState != GameMainCtrl.EMainState.GamePlaying)
                 play.StartGame(GameDef.EGamePlayMode.Arcade);
+            // The headless recorder keeps every play for tests; emptied here so its growth is not counted as the game's.
+            AudioLog.Clear();
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Step();

@@ -20,6 +20,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["spawn"] = () => { SpawnBench.Run(); return null; },
     // Prints its own line: the pilot's Arcade run, worst frame and levels played.
     ["arcade"] = () => { ArcadeBench.Run(); return null; },
+    // Prints its own line: every package gun firing on its own clock, bytes per shot.
+    ["guns"] = () => { GunsBench.Run(); return null; },
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),

@@ -40,15 +40,35 @@ public static class TransformTweens
     public static Tween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
         if (t is null) return Missing();
+        var core = MakeShake(t, duration, strength, vibrato, randomness, fadeOut);
+        return core == null ? Tween.None : core.Handle;
+    }
+
+    /// <summary>
+    /// The same shake with no handle made, for a caller that never touches it again (a shot's camera shake);
+    /// per-target kills and queries still find it.
+    /// </summary>
+    public static void StartShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
+    {
+        if (t is null)
+        {
+            Missing();
+            return;
+        }
+        MakeShake(t, duration, new Vector3(strength, strength, 0), vibrato, randomness, fadeOut);
+    }
+
+    static TweenCore MakeShake(Transform t, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    {
         var core = Tweens.Make(TweenProp.Shake, t, duration, default);
-        if (core == null) return Tween.None;
+        if (core == null) return null;
         core.Tr = t;
         core.Ease = Ease.Linear;
         core.ShakeStrength = new Vector2(strength.X, strength.Y);
         core.Vibrato = vibrato;
         core.Randomness = randomness;
         core.FadeOut = fadeOut;
-        return core.Handle;
+        return core;
     }
 
     static Tween Make(Transform t, TweenProp prop, float duration, Vector4 end)

@@ -19,7 +19,10 @@ internal sealed partial class TweenCore
     // Identity. Gen moves on every kill, so handles from an earlier use go inert at once.
     internal int Gen;
     internal bool Alive;
-    internal Tween Handle;
+    // Made on first ask: a shake nobody holds needs no handle.
+    Tween _handle;
+    internal Tween Handle => _handle ??= IsSequence ? new Sequence(this) : new Tween(this);
+    internal void SnapshotHandle() => _handle?.Snapshot(this);
     internal bool IsSequence;
     internal int Slot = -1;
     internal TweenCore Parent;
@@ -103,7 +106,7 @@ internal sealed partial class TweenCore
     internal void ClearForReuse()
     {
         Alive = false;
-        Handle = null;
+        _handle = null;
         IsSequence = false;
         Slot = -1;
         Parent = null;

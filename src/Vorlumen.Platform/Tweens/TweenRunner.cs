@@ -63,7 +63,6 @@ internal static class TweenRunner
         var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore();
         core.Alive = true;
         core.IsSequence = sequence;
-        core.Handle = sequence ? new Sequence(core) : new Tween(core);
         core.Slot = _active.Count;
         _active.Add(core);
         return core;
@@ -85,7 +84,7 @@ internal static class TweenRunner
     internal static void MarkDead(TweenCore core)
     {
         if (!core.Alive) return;
-        core.Handle?.Snapshot(core);
+        core.SnapshotHandle();
         core.Alive = false;
         core.Gen++;
         if (core.Slot >= 0) _holes++;

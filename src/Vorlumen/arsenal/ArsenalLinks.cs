@@ -68,7 +68,8 @@ public static class ArsenalLinks
         public void Shake(float duration, float strength, int vibrato, float randomness, bool fadeOut)
         {
             var camera = Camera.Main;
-            if (camera != null) camera.Transform.ShakePosition(duration, strength, vibrato, randomness, fadeOut);
+            // Every shaking shot starts one; nobody holds it, so no handle is made.
+            if (camera != null) camera.Transform.StartShakePosition(duration, strength, vibrato, randomness, fadeOut);
         }
     }
 

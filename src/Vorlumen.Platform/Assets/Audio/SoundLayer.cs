@@ -100,7 +100,8 @@ public sealed record SoundLayer
         return null;
     }
 
-    private static bool Finite(params float[] values)
+    // A span, not an array: an unrendered clip's length validates its layers on every play.
+    private static bool Finite(params ReadOnlySpan<float> values)
     {
         foreach (float v in values)
         {

@@ -97,4 +97,30 @@ public class ShakeTests : TweenTest
         Assert.Equal(Start, camera.LocalPosition);
         Assert.Equal(new[] { "done" }, Journal);
     }
+
+    [Fact]
+    public void ShakeWithoutHandle_MovesAsTheHandledOne_AndIsFoundByItsTarget()
+    {
+        var camera = NewObject("camera", Start);
+        camera.ShakePosition(1f, 0.5f, vibrato: 12, randomness: 60f);
+        var path = new List<Vector3>();
+        for (int i = 0; i < 30; i++)
+        {
+            Host.Step();
+            path.Add(camera.LocalPosition);
+        }
+        Host.Dispose();
+        using var again = new GameHost(new HostOptions { Seed = Seed });
+        var camera2 = NewObject("camera", Start);
+        camera2.StartShakePosition(1f, 0.5f, vibrato: 12, randomness: 60f);
+        for (int i = 0; i < 30; i++)
+        {
+            again.Step();
+            Assert.Equal(path[i], camera2.LocalPosition);
+        }
+        Assert.True(Tweens.IsTweening(camera2.GameObject));
+        Assert.Equal(1, Tweens.Kill(camera2, complete: true));
+        Assert.Equal(Start, camera2.LocalPosition);
+        Assert.False(Tweens.IsTweening(camera2.GameObject));
+    }
 }
