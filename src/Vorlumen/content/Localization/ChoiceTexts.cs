@@ -19,7 +19,7 @@ internal static class ChoiceTexts
       { "Key": "choice_escape", "Chinese": "离开", "English": "Leave" },
       { "Key": "choice_confirm", "Chinese": "就要它", "English": "Take it" },
       { "Key": "choice_give_up", "Chinese": "放弃", "English": "Give up" },
-      { "Key": "choice_rechoose", "Chinese": "重选", "English": "Choose again" },
+      { "Key": "choice_rechoose", "Chinese": "重选", "English": "Re-choose" },
       { "Key": "choice_rechoose_none", "Chinese": "不能再重选", "English": "No more re-choosing" },
       { "Key": "choice_stars_have", "Chinese": "拥有", "English": "You have" },
       { "Key": "choice_pick_hint", "Chinese": "点一下查看，再点一下选定", "English": "Tap once to read, tap again to take it" },

@@ -205,7 +205,7 @@ internal static class ChoiceScreen
         layout.Spacing = 110f;
         layout.ChildAlignment = TextAlignment.MiddleCenter;
 
-        var hint = UiBuild.Place("PickHint", area, Centre, new Vector2(0f, 330f), new Vector2(1200f, 50f));
+        var hint = UiBuild.Place("PickHint", area, Centre, new Vector2(0f, -250f), new Vector2(1200f, 50f));
         MenuKit.LanText(hint, "choice_pick_hint", UiStyle.BodySize * 0.9f, UiStyle.InkDim, TextAlignment.MiddleCenter);
 
         var title = UiBuild.Place("TxtItemTitle", area, Centre, new Vector2(0f, -20f), new Vector2(1400f, 76f));
@@ -243,11 +243,11 @@ internal static class ChoiceScreen
     private static void BuildRechooseLooks(UIPanelChooseItem panel, Button again)
     {
         var usable = UiBuild.Stretch("ChooseAgainUsable", again.Transform);
-        var label = UiBuild.Place("Label", usable, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 10f), new Vector2(170f, 56f));
+        var label = UiBuild.Place("Label", usable, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(36f, 10f), new Vector2(214f, 56f));
         MenuKit.LanText(label, "choice_rechoose", UiStyle.ButtonTextSize * 0.9f, UiStyle.Ink, TextAlignment.MiddleLeft);
-        var star = UiBuild.Place("Star", usable, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(214f, 10f), new Vector2(40f, 40f));
+        var star = UiBuild.Place("Star", usable, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(252f, 10f), new Vector2(40f, 40f));
         UiBuild.Image(star, MenuKit.StarIcon, UiStyle.LampDeep);
-        var cost = UiBuild.Place("TxtBackCost", usable, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(258f, 10f), new Vector2(130f, 56f));
+        var cost = UiBuild.Place("TxtBackCost", usable, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(296f, 10f), new Vector2(100f, 56f));
         panel.TxtBackCost = UiBuild.Text(cost, "", UiStyle.ButtonTextSize * 0.9f, Color.White, TextAlignment.MiddleLeft);
         var haveLabel = UiBuild.Place("HaveLabel", usable, new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-6f, -36f), new Vector2(180f, 34f));
         MenuKit.LanText(haveLabel, "choice_stars_have", UiStyle.BodySize * 0.7f, UiStyle.InkDim, TextAlignment.MiddleRight);
