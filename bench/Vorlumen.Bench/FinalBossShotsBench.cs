@@ -87,6 +87,15 @@ public static class FinalBossShotsBench
         chaos.StickC.StartSpawn(60f);
         window.Frames(360);
         FxShotsBench.Save(window, outDir, "chaos-style2.png");
+        // The heaviest scene drawn: the whole frame against the simulation's share of it.
+        window.SetTargetFps(0);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (frames, simMs) = window.TimedFrames(300);
+        clock.Stop();
+        window.SetTargetFps(60);
+        double frameMs = frames > 0 ? clock.Elapsed.TotalMilliseconds / frames : 0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench=chaos-window ms_per_frame={frameMs:0.000} sim_ms_per_frame={simMs:0.000} draw_ms_per_frame={frameMs - simMs:0.000}"));
         chaos.StartStyle3();
         window.Frames(240);
         FxShotsBench.Save(window, outDir, "chaos-style3.png");

@@ -63,6 +63,13 @@ internal sealed class FxShotsWindow : IDisposable
     /// <summary>Runs frames; <paramref name="perFrame"/> is asked at the top of every frame, before the engine steps.</summary>
     public int Frames(int count, Func<bool> perFrame = null) => _run(count, null, perFrame ?? never).frames;
 
+    /// <summary>Runs frames and answers them with the simulation's share of their time, in milliseconds per frame.</summary>
+    public (int frames, double simMsPerFrame) TimedFrames(int count)
+    {
+        var (frames, simMs) = _run(count, null, never);
+        return (frames, frames > 0 ? simMs / frames : 0);
+    }
+
     /// <summary>The next frame drawn is written to <paramref name="path"/> as PNG.</summary>
     public void Capture(string path) => _capture(path);
 
