@@ -84,6 +84,31 @@ public static class BossShotsBench
         for (int i = holder.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(holder.GetChild(i).GameObject);
         window.Frames(5);
 
+        var milliLevel = new GameObject("MillipedeLevel", play.GamePlay.Transform).AddComponent<LevelCtrl>();
+        milliLevel.LevelStartDelay = 0f;
+        milliLevel.Waves = new[] { play.WaveCategory.GetBossWaveCtrl(milliLevel.Transform, "Millipede") };
+        milliLevel.StartLevel();
+        window.Frames(60 * 7);
+        var milli = play.EnemyParent.GetComponentInChildren<Vorlumen.Enemies.Bosses.Millipede.BossMillipede>();
+        play.LightSector.Transform.LocalEulerZ = EnemySpawn.AngleTo(new Vector2(milli.Transform.Position.X, milli.Transform.Position.Y));
+        play.NeedUpdateLight();
+        window.Frames(10);
+        FxShotsBench.Save(window, outDir, "millipede-cross.png");
+        milli.CancelCalls();
+        milli.ActionVenomBreath();
+        window.Frames(60 * 2);
+        play.LightSector.Transform.LocalEulerZ = EnemySpawn.AngleTo(new Vector2(milli.Transform.Position.X, milli.Transform.Position.Y));
+        play.NeedUpdateLight();
+        window.Frames(20);
+        FxShotsBench.Save(window, outDir, "millipede-venom-lit.png");
+        play.LightSector.Transform.LocalEulerZ += 180f;
+        play.NeedUpdateLight();
+        window.Frames(20);
+        FxShotsBench.Save(window, outDir, "millipede-venom-dark.png");
+        EngineObject.Destroy(milliLevel.GameObject);
+        for (int i = holder.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(holder.GetChild(i).GameObject);
+        window.Frames(5);
+
         Place(play, BossKinds.Enemy043LaserBoy, new Vector2(-1.5f, 3f));
         var zombie = Place(play, BossKinds.Enemy037Zombie, new Vector2(0.8f, 3.2f));
         Place(play, BossKinds.Enemy041GroundHole, new Vector2(3f, 4.5f));

@@ -15,6 +15,13 @@ public static class BossSprites
     public const string BossEyes = Root + "BossEyes";
     public const string Scales = Root + "LizardScales";
     public const string LizardEyes = Root + "LizardEyes";
+    public const string MillipedeSegment = Root + "MillipedeSegment";
+    public const string Venom = Root + "MillipedeVenom";
+    public const string VenomFocus = Root + "MillipedeVenomFocus";
+    public const string Tired = Root + "MillipedeTired";
+    public const string Smoke = Root + "MillipedeSmoke";
+    public static readonly Color Chitin = new(0.62f, 0.3f, 0.22f);
+    public static readonly Color VenomGreen = new(0.55f, 1f, 0.3f);
 
     public static readonly Color Steel = new(0.55f, 0.62f, 0.72f);
     public static readonly Color Rot = new(0.45f, 0.62f, 0.38f);
@@ -52,6 +59,21 @@ public static class BossSprites
         Clip(BossKinds.WolfKing, "JumpLand", 1, _ => Wolf(0, 0.2f, -0.12f));
         Clip(BossKinds.WolfKing, "KnockBack", 3, f => Wolf(f, 0.1f, -0.15f, hurt: true));
         Clip(BossKinds.WolfKingBack, "Run", 2, WolfBack);
+        Clip(BossKinds.Millipede, "Start", 2, f => MillipedeHead(f, 0.4f + f * 0.3f));
+        Clip(BossKinds.Millipede, "Move", 2, f => MillipedeHead(f, 0.2f));
+        Clip(BossKinds.Millipede, "VenomBreathFocus", 2, f => MillipedeHead(f, 0.6f + f * 0.2f));
+        Clip(BossKinds.Millipede, "VenomBreathRelease", 1, _ => MillipedeHead(0, 1f));
+        Add(MillipedeSegment, SpriteRecipe.Create(160, 90)
+            .Line(10f, 30f, 2f, 8f, 8f, Dark(Chitin, 0.6f)).Line(150f, 30f, 158f, 8f, 8f, Dark(Chitin, 0.6f))
+            .Line(10f, 60f, 2f, 84f, 8f, Dark(Chitin, 0.6f)).Line(150f, 60f, 158f, 84f, 8f, Dark(Chitin, 0.6f))
+            .Ellipse(80f, 45f, 66f, 36f, Fill.Radial(74f, 34f, 70f, new Color(0.9f, 0.55f, 0.4f), Chitin))
+            .Ellipse(80f, 45f, 66f, 36f, Color.Clear).Stroke(4f, Outline).Line(40f, 45f, 120f, 45f, 4f, Dark(Chitin, 0.5f)));
+        Add(Venom, SpriteRecipe.Create(60, 420)
+            .Rect(10f, 0f, 40f, 420f, Fill.Linear(0f, 0f, 0f, 420f, VenomGreen.WithAlpha(0.9f), VenomGreen.WithAlpha(0.3f)))
+            .Rect(22f, 0f, 16f, 420f, new Color(0.9f, 1f, 0.8f, 0.8f)));
+        Add(VenomFocus, SpriteRecipe.Create(120, 120).Glow(60f, 60f, 56f, VenomGreen).Ring(60f, 60f, 30f, 40f, VenomGreen.WithAlpha(0.8f)));
+        Add(Tired, SpriteRecipe.Create(120, 60).Star(20f, 30f, 5, 16f, 7f, Ember).Star(60f, 20f, 5, 12f, 5f, Ember).Star(100f, 34f, 5, 16f, 7f, Ember));
+        Add(Smoke, SpriteRecipe.Create(140, 140).Circle(70f, 70f, 60f, new Color(0.55f, 0.48f, 0.4f, 0.7f)).Blur(10f));
     }
 
     static void Clip(string kind, string clip, int count, Func<int, SpriteRecipe> frame)
@@ -149,6 +171,21 @@ public static class BossSprites
         for (int i = 0; i < 6; i++) r.Circle(150f + i * 28f, 170f + (i % 2) * 26f, 11f, Dark(Scale, 0.72f));
         // Bulging eye sockets at the sides, under the glowing eyes.
         return r.Circle(70f, 130f, 30f, Dark(Scale, 0.6f)).Circle(370f, 130f, 30f, Dark(Scale, 0.6f));
+    }
+
+    /// <summary>The millipede's head from above, mandibles down; <paramref name="open"/> spreads them.</summary>
+    static SpriteRecipe MillipedeHead(int f, float open)
+    {
+        float spread = 18f + open * 26f;
+        var r = SpriteRecipe.Create(200, 200);
+        r.Line(70f, 40f, 40f - f * 6f, 2f, 7f, Dark(Chitin, 0.5f)).Line(130f, 40f, 160f + f * 6f, 2f, 7f, Dark(Chitin, 0.5f));
+        r.Polygon(Dark(Chitin, 0.45f), 80f, 150f, 100f - spread, 196f, 92f, 160f)
+            .Polygon(Dark(Chitin, 0.45f), 120f, 150f, 100f + spread, 196f, 108f, 160f);
+        r.Ellipse(100f, 100f, 74f, 62f, Fill.Radial(92f, 86f, 80f, new Color(0.95f, 0.6f, 0.42f), Chitin))
+            .Ellipse(100f, 100f, 74f, 62f, Color.Clear).Stroke(5f, Outline)
+            .Ellipse(100f, 70f, 40f, 18f, Dark(Chitin, 0.7f));
+        if (open > 0.55f) r.Glow(100f, 170f, 30f, VenomGreen.WithAlpha(open * 0.8f));
+        return r;
     }
 
     public static readonly Color Fur = new(0.5f, 0.55f, 0.68f);

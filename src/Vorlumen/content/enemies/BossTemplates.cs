@@ -1,5 +1,6 @@
 using Vorlumen.Enemies;
 using Vorlumen.Enemies.Bosses;
+using Vorlumen.Enemies.Bosses.Millipede;
 using Vorlumen.Enemies.Movements;
 using Vorlumen.Enemies.Parts;
 using Vorlumen.Enemies.Phases;
@@ -27,6 +28,7 @@ public static class BossTemplates
         GroundHole(catalogue, holder);
         Lizard(catalogue, holder);
         WolfKing(catalogue, holder);
+        Millipede(catalogue, holder);
     }
 
     // ---- the laser boy, zombie and hole ----
@@ -316,6 +318,106 @@ public static class BossTemplates
 
     static Vector2[] Box(float w, float h) =>
         new[] { new Vector2(-w / 2f, -h / 2f), new Vector2(w / 2f, -h / 2f), new Vector2(w / 2f, h / 2f), new Vector2(-w / 2f, h / 2f) };
+
+    // ---- the millipede ----
+
+    public const int MillipedeSegments = 9;
+    // Above every walker and its own holes, whose order follows their distance up to 30000.
+    public const int MillipedeOrder = 30600;
+    public const float SegmentGap = 0.55f;
+
+    static void Millipede(Transform parent, Transform holder)
+    {
+        var boss = BossWrap<BossMillipede>(parent, BossKinds.Boss003Millipede);
+        boss.HPMax = 24000;
+        boss.Money = 70;
+        boss.SkinType = Enemy.ESkinType.Shell;
+        boss.SoundOnDead = "BossMillipedeDeath";
+        boss.EnterSound = "BossMillipedeEnter";
+        boss.TiredSound = "BossMillipedeTired";
+        boss.VenomBreathFocusSound = "BossMillipedeFocus";
+        boss.VenomBreathReleaseSound = "BossMillipedeAttackRelease";
+        boss.HurtSound = "BossMillipedeHurt";
+        boss.NeedAllEnemyDie = true;
+        var go = boss.GameObject;
+        go.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        go.AddComponent<CircleCollider2D>().Radius = 0.75f;
+        go.GetComponent<CircleCollider2D>().IsTrigger = true;
+        boss.MV = go.AddComponent<Movement>();
+        boss.MV.Direction = new Vector2(0f, -1f);
+        boss.MV.VelocityValue = 0.5f * 0.5f;
+        go.AddComponent<LinarMovement>().Mov = boss.MV;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.SortingLayerName = "Enemies";
+        sr.SortingOrder = MillipedeOrder;
+        var anim = go.AddComponent<Simple2DAnimator>();
+        anim.SR = sr;
+        anim.AnimDefList = new[]
+        {
+            EnemyTemplates.Clip(BossKinds.Millipede, "Start", 2, 4f, true),
+            EnemyTemplates.Clip(BossKinds.Millipede, "Move", 2, 8f, true),
+            EnemyTemplates.Clip(BossKinds.Millipede, "VenomBreathFocus", 2, 6f, true),
+            EnemyTemplates.Clip(BossKinds.Millipede, "VenomBreathRelease", 1, 6f, false),
+        };
+        sr.Sprite = anim.AnimDefList[1].FrameSprites[0];
+        boss.SR = sr;
+        boss.SAnimator = anim;
+        Glow(go.Transform, "Eyes", BossSprites.BossEyes, new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.6f, 1f)).GetComponent<SpriteRenderer>().Color =
+            BossSprites.VenomGreen;
+
+        var wrap = boss.Transform.Parent;
+        boss.SM = wrap.GameObject.AddComponent<SnakeMovement>();
+        for (int i = 0; i < MillipedeSegments; i++)
+        {
+            // Segment 0 rides on the head; the others trail behind it, each after the one before.
+            var seg = new GameObject("Segment" + i, i == 0 ? boss.Transform : wrap) { Layer = EnemyLayers.Enemy };
+            seg.Transform.LocalPosition = i == 0 ? Vector3.Zero : new Vector3(0f, 4f + i * SegmentGap, 0f);
+            var part = seg.AddComponent<SnakeBodyPart>();
+            var follow = new GameObject("Follow", seg.Transform);
+            follow.Transform.LocalPosition = new Vector3(0f, i == 0 ? 0.7f : SegmentGap, 0f);
+            part.ToFollowPoint = follow.Transform;
+            if (i > 0)
+            {
+                var segSr = seg.AddComponent<SpriteRenderer>();
+                segSr.Sprite = EnemySprites.Load(BossSprites.MillipedeSegment);
+                segSr.SortingLayerName = "Enemies";
+                segSr.SortingOrder = MillipedeOrder - i;
+                float size = 1f - i * 0.04f;
+                seg.Transform.LocalScale = new Vector3(size, size, 1f);
+                var hit = Part(seg, boss, Vector2.Zero, new Vector2(1.4f, 0.8f));
+                hit.DamagePercent = 0.6f;
+                hit.BodyPartSkinType = Enemy.ESkinType.Shell;
+            }
+            boss.SM.BodyParts.Add(part);
+        }
+
+        boss.GroundHole = parent.Find(BossKinds.Enemy041GroundHole).GameObject.GetComponent<EnemyWrapBase>();
+        boss.ComeOutSmokePE = Glow(go.Transform, "ComeOutSmoke", BossSprites.Smoke, Vector3.Zero, Vector3.One);
+        boss.ComeOutSmokePE.GetComponent<SpriteRenderer>().SortingLayerName = "Effects";
+        boss.ComeOutSmokePE.AddComponent<DelaySelfDestroy>().Delay = 1.2f;
+        boss.ComeOutSmokePE.SetActive(false);
+
+        float venomLength = 4.2f;
+        boss.VenomBreathFocusPE = Glow(go.Transform, "VenomFocus", BossSprites.VenomFocus, new Vector3(0f, -0.9f, 0f), Vector3.One);
+        boss.VenomBreathFocusPE.SetActive(false);
+        boss.VenomBreathReleasePE = Glow(go.Transform, "VenomRelease", BossSprites.Venom, new Vector3(0f, -0.9f - venomLength * 0.5f, 0f), new Vector3(1f, venomLength / 4.2f, 1f));
+        boss.VenomBreathReleasePE.SetActive(false);
+        var venom = new GameObject("EnemyBullet", go.Transform) { Layer = EnemyLayers.Enemy };
+        venom.Transform.LocalPosition = new Vector3(0f, -0.9f - venomLength * 0.5f, 0f);
+        var box = venom.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.5f, venomLength);
+        box.IsTrigger = true;
+        boss.VenomBreathReleaseBullet = venom.AddComponent<EnemyBullet>();
+        boss.VenomBreathReleaseBullet.Owner = boss;
+        boss.VenomBreathReleaseBullet.Cldr = box;
+        boss.VenomBreathReleaseBullet.UseAlwaysRun = true;
+        venom.SetActive(false);
+        boss.TiredPE = Glow(go.Transform, "Tired", BossSprites.Tired, new Vector3(0f, 0.9f, 0f), Vector3.One);
+        boss.TiredPE.SetActive(false);
+        boss.HardSpawnGO = Reinforcement(boss.Transform, "HardSpawnGO", parent, BossKinds.Enemy037Zombie, 6, 40f, holder);
+    }
 
     // ---- the kit ----
 

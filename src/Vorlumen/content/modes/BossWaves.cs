@@ -11,6 +11,7 @@ public static class BossWaves
 {
     public const string Lizard = "Lizard";
     public const string WolfKing = "WolfKing";
+    public const string Millipede = "Millipede";
 
     public static void Build(Transform dir, Transform holder, Func<string, EnemyWrapBase> wrap)
     {
@@ -19,5 +20,7 @@ public static class BossWaves
             .AtOnce(1f, (BossKinds.Boss001Lizard, 1, 0, 359));
         AuthoredWave.Begin<WaveCtrl>(dir, WaveCategoryList.BossPrefix + WolfKing, holder, wrap)
             .AtOnce(1f, (BossKinds.Boss002WolfKing, 1, 0, 359));
+        AuthoredWave.Begin<WaveCtrl>(dir, WaveCategoryList.BossPrefix + Millipede, holder, wrap)
+            .AtOnce(1f, (BossKinds.Boss003Millipede, 1, 0, 359));
     }
 }

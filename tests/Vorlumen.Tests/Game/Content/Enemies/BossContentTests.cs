@@ -26,6 +26,8 @@ public class BossContentTests
         { BossKinds.Boss001Lizard, typeof(EnemyWrapBoss), typeof(BossLizard), Array.Empty<string>() },
         { BossKinds.Boss002WolfKing, typeof(EnemyWrapBoss), typeof(BossWolfKing),
             new[] { BossWolfKing.WalkClip, BossWolfKing.RunClip, BossWolfKing.JumpStartClip, BossWolfKing.JumpAirClip, BossWolfKing.JumpLandClip, BossWolfKing.KnockBackClip } },
+        { BossKinds.Boss003Millipede, typeof(EnemyWrapBoss), typeof(Vorlumen.Enemies.Bosses.Millipede.BossMillipede),
+            new[] { "Start", "Move", "VenomBreathFocus", "VenomBreathRelease" } },
     };
 
     [Theory]
@@ -57,6 +59,8 @@ public class BossContentTests
         if (enemy is EnemyZombie z) sounds.AddRange(new[] { z.SoundOnComeOut, z.VoiceOnComeOut });
         if (enemy is BossWolfKing)
             sounds.AddRange(new[] { "BossWolfKingDash", "BossWolfKingJump", "BossWolfKingHitBad", "BossWolfKingCircleRun", "BossWolfKingSummon", "BossWolfKingStep" });
+        if (enemy is Vorlumen.Enemies.Bosses.Millipede.BossMillipede m)
+            sounds.AddRange(new[] { m.EnterSound, m.TiredSound, m.VenomBreathFocusSound, m.VenomBreathReleaseSound, m.HurtSound });
         if (enemy is BossLizard l) sounds.AddRange(new[] { l.SERoarHurt, l.CircleRun.SEOnAct, BossLizardCircleRun.StepSound });
         foreach (var sound in sounds.Where(s => !string.IsNullOrEmpty(s))) Assert.Contains(sound, SoundNames.Common);
         if (enemy is EnemyZombie zombie)
@@ -99,6 +103,7 @@ public class BossContentTests
         var dir = field.Play.WaveCategory.Transform.Find(WaveCategoryList.BossWavesDir);
         Assert.NotNull(dir.Find(WaveCategoryList.BossPrefix + BossWaves.Lizard));
         Assert.NotNull(dir.Find(WaveCategoryList.BossPrefix + BossWaves.WolfKing));
+        Assert.NotNull(dir.Find(WaveCategoryList.BossPrefix + BossWaves.Millipede));
         var host = field.Run.Game.Canvas.CautionsCtrl;
         foreach (var name in BossKinds.Cautions)
         {

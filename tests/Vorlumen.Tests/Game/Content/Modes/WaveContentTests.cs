@@ -40,6 +40,7 @@ public class WaveContentTests
         Assert.Contains(WaveCategoryList.BossPrefix + "Chaos", names);
         Assert.Contains(WaveCategoryList.BossPrefix + "Lizard", names);
         Assert.Contains(WaveCategoryList.BossPrefix + "WolfKing", names);
+        Assert.Contains(WaveCategoryList.BossPrefix + "Millipede", names);
 
         foreach (var wave in waves)
         {
