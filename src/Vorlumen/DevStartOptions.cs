@@ -28,6 +28,8 @@ public sealed class DevStartOptions
     public bool? ItemChoiceEveryLevel;
     /// <summary>A pilot plays the run through the player's controls.</summary>
     public bool Autoplay;
+    /// <summary>A pilot starts the run from the main menu through its buttons: "arcade", or none.</summary>
+    public string AutoplayMenu;
 
     public static readonly string[] ModeNames = Enum.GetNames<DevCtrl.EDevMode>();
     public static readonly string[] DifficultyNames = Enum.GetNames<ArcadeLevelModeCtrl.EDifficulty>();

@@ -95,4 +95,18 @@ public class MenuDoorsTests
         Assert.False(rate.GameObject.ActiveSelf);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.RateNeverShow));
     }
+
+    [Fact]
+    public void TheMenuPilot_StartsAFreeNormalRunFromTheArcadeOptions_OnceTheTutorialIsPassed()
+    {
+        using var run = Vorlumen.Tests.GameHarness.GameRun.Boot(new DevStartOptions { AutoplayMenu = MenuAutoPilot.Arcade }, inMemory: true);
+        run.RunUntil(() => run.Canvas != null && run.Canvas.PanelMain.IsShown, 10f, "main menu");
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        run.RunUntil(() => run.Play.ValidGamePlaying, 10f, "a run started by the pilot");
+        Assert.False(run.Play.ArcadeShouldGoTutorial);
+        Assert.Equal(ArcadeLevelModeCtrl.ECharactor.Soldier, run.Play.ArcadeCharactor);
+        Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Normal, run.Play.ArcadeDifficulty);
+        Assert.Equal(0, Prefs.GetInt(SaveKeys.LastDifficult, -1));
+        Assert.Empty(run.Errors);
+    }
 }

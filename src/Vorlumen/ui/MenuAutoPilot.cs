@@ -1,0 +1,93 @@
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+using Vorlumen.Ui.Navigation;
+
+namespace Vorlumen.Ui;
+
+/// <summary>
+/// A developer's pilot for the menus: from the main menu it presses the guard mode, steps through a story,
+/// and on the Arcade options starts the run with the character and difficulty shown first (Soldier, Normal:
+/// free). It presses through the screens' own focus entries, looks at each screen a moment first, and stops
+/// after one run: at the tutorial's pass or at a game over.
+/// </summary>
+public sealed class MenuAutoPilot : Component
+{
+    public const string Arcade = "arcade";
+    /// <summary>Seconds of real time a screen is looked at before the press.</summary>
+    public float ScreenPause = 0.6f;
+
+    private double _seenAt = -1;
+    private object _seen;
+    private bool _done;
+
+    public bool Done => _done;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        var canvas = UICanvas.Existing;
+        if (_done || canvas == null) return;
+
+        if ((canvas.PanelGameOver != null && canvas.PanelGameOver.IsShown) ||
+            (canvas.PanelPass != null && canvas.PanelPass.IsShown && canvas.PanelPass.TutorialThings != null && canvas.PanelPass.TutorialThings.ActiveSelf))
+        {
+            _done = true;
+            Log.Info("menu pilot: the run has ended");
+            return;
+        }
+
+        if (canvas.PanelStory != null && canvas.PanelStory.IsShown)
+        {
+            if (Looked(canvas.PanelStory.PlayIdx)) canvas.PanelStory.ShowNextStep();
+            return;
+        }
+
+        var main = canvas.PanelMain;
+        if (main != null && main.IsShown && (main.SafeBG == null || !main.SafeBG.ActiveSelf))
+        {
+            if (Looked(main)) Press(main, "BtnGuardMode");
+            return;
+        }
+
+        var modes = canvas.PanelGuardSubMode;
+        if (modes == null || !modes.IsShown) return;
+        if (modes.ModeSelect != null && modes.ModeSelect.ActiveSelf)
+        {
+            if (Looked(modes.ModeSelect)) Press(modes, "ModeSelect/BtnArcade");
+            return;
+        }
+
+        var options = modes.ArcadeModeCtrl;
+        if (options != null && options.GameObject.ActiveInHierarchy && Looked(options))
+        {
+            Log.Info("menu pilot: Play");
+            options.Play();
+        }
+    }
+
+    /// <summary>True once <paramref name="screen"/> has been in view for the pause, then again only for a new screen.</summary>
+    private bool Looked(object screen)
+    {
+        if (!Equals(screen, _seen))
+        {
+            _seen = screen;
+            _seenAt = Time.UnscaledNowDouble;
+            return false;
+        }
+
+        if (_seenAt < 0 || Time.UnscaledNowDouble - _seenAt < ScreenPause) return false;
+        _seenAt = -1;
+        return true;
+    }
+
+    /// <summary>Confirms the named entry the way the pad would: focus it, then confirm.</summary>
+    private static void Press(Component screen, string path)
+    {
+        var t = screen.Transform.Find(path);
+        var item = t != null ? t.GameObject.GetComponent<UISeqItem>() : null;
+        if (item == null) return;
+        Log.Info("menu pilot: " + t.GameObject.Name);
+        if (item.Owner != null) item.Owner.SetIdxByItem(item);
+        item.RunOnConfirm();
+    }
+}
