@@ -116,18 +116,38 @@ internal sealed class HeadlessAudioOutput : IAudioOutput
 
     public void SetVolume(int voice, float volume) { }
 
+    float _prunedAt = float.NaN;
+
+    /// <summary>Drops the voices that have ended, in one pass, once per moment of the clock.</summary>
     public void Update()
     {
         float now = Time.UnscaledNow;
-        for (int i = _voices.Count - 1; i >= 0; i--)
-            if (!_voices[i].Loop && now >= _voices[i].EndsAt) _voices.RemoveAt(i);
+        if (now == _prunedAt) return;
+        _prunedAt = now;
+        int kept = 0;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (!v.Loop && now >= v.EndsAt) continue;
+            _voices[kept++] = v;
+        }
+        _voices.RemoveRange(kept, _voices.Count - kept);
     }
 
+    // Voices are added with rising ids and removed in place, so the list stays sorted by id:
+    // every hit's sound asks after its voice each frame, and hundreds may sound at once.
     int IndexOf(int voice)
     {
         if (voice == 0) return -1;
-        for (int i = 0; i < _voices.Count; i++)
-            if (_voices[i].Id == voice) return i;
+        int lo = 0, hi = _voices.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            int id = _voices[mid].Id;
+            if (id == voice) return mid;
+            if (id < voice) lo = mid + 1;
+            else hi = mid - 1;
+        }
         return -1;
     }
 }

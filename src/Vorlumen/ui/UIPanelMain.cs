@@ -64,6 +64,8 @@ public class UIPanelMain : UIPanel
 
     public void OpenMissionPanel() => UICanvas.Instance.OrNull()?.EnterMissionPanel();
 
+    public void OpenResearchPanel() => UICanvas.Instance.OrNull()?.EnterUnlockPanel();
+
     public void OpenConfigPanel() => UICanvas.Instance.OrNull()?.EnterConfigPanel();
 
     public void StopSafeBG() => SetActive(SafeBG, false);

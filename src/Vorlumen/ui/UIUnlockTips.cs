@@ -1,59 +1,57 @@
 using Vorlumen.Arsenal.Items;
-using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Ui;
 
 /// <summary>
-/// Notices of new unlocks. They show one after another through the short toast, so two unlocks of one
-/// event are both read; the sliding notice with the item's icon comes with the unlock screens.
+/// The unlock notices: each is a copy of the hidden template that slides in from the left, a second after
+/// the one before it, and goes by itself.
 /// </summary>
 public class UIUnlockTips : Component
 {
+    /// <summary>The "new:" line a screen may put before an item's name.</summary>
     public const string NewItemKey = "unlock_tip_new_item";
-    public const float StaySeconds = 3f;
 
-    /// <summary>The toast the notices show on today.</summary>
-    public UITipAlert Alert;
+    public UIUnlockItem UnlockItemMother;
 
-    private readonly Queue<string> _pending = new();
-    private bool _showing;
-
-    /// <summary>Notices waiting for the one on screen to go.</summary>
-    public int PendingCount => _pending.Count;
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (UnlockItemMother != null) UnlockItemMother.GameObject.SetActive(false);
+    }
 
     public void ShowUnlockWithItem(Item item)
     {
         if (item == null) return;
-        Enqueue(JsonLocalization.GetLanText(NewItemKey, item.GetLocalizedName()));
+        var notice = MakeNotice();
+        if (notice != null) notice.ShowUnlockItem(item);
     }
 
     public void ShowUnlockNoItem(string tip)
     {
-        if (string.IsNullOrEmpty(tip)) return;
-        Enqueue(tip);
+        var notice = MakeNotice();
+        if (notice != null) notice.ShowUnlockString(tip ?? "");
     }
 
-    private void Enqueue(string text)
+    /// <summary>The texts of the notices now on screen or waiting their turn, oldest first.</summary>
+    public List<string> NoticeTexts()
     {
-        _pending.Enqueue(text);
-        ShowNextWhenFree();
+        var texts = new List<string>();
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var notice = Transform.GetChild(i).GetComponent<UIUnlockItem>();
+            if (notice == null || notice == UnlockItemMother || !notice.GameObject.ActiveSelf) continue;
+            texts.Add(notice.NameText != null ? notice.NameText.Content : "");
+        }
+
+        return texts;
     }
 
-    protected override void OnFrame()
+    private UIUnlockItem MakeNotice()
     {
-        base.OnFrame();
-        ShowNextWhenFree();
-    }
-
-    private void ShowNextWhenFree()
-    {
-        if (Alert == null) return;
-        // Our notice is over once the toast has hidden itself.
-        if (_showing && Alert.GameObject.ActiveSelf) return;
-        _showing = false;
-        if (_pending.Count == 0) return;
-        Alert.ShowAlertInfo(_pending.Dequeue(), StaySeconds);
-        _showing = true;
+        if (UnlockItemMother == null) return null;
+        var notice = Instantiate(UnlockItemMother, Transform);
+        notice.GameObject.SetActive(true);
+        return notice;
     }
 }

@@ -111,6 +111,7 @@ internal static class MenuTexts
       { "Key": "panel_caution_boss_punk_laser_protect", "Chinese": "朋克的护盾挡住激光时，换用别的武器。", "English": "When Punk's shield blocks lasers, switch to another weapon." },
       { "Key": "alert_no_leaderboard", "Chinese": "暂未开放排行榜", "English": "The leaderboard is not open yet" },
 
+      { "Key": "unlock_notice_head", "Chinese": "已解锁", "English": "Unlocked" },
       { "Key": "pass_tutorial_title", "Chinese": "教学完成！", "English": "Training complete!" },
       { "Key": "pass_tutorial_text", "Chinese": "你已经学会了用光和用枪。真正的守夜现在开始：选择难度和角色，一关一关守住光。", "English": "You have learned the light and the guns. The real night watch begins now: pick a difficulty and a character, and hold the light level after level." },
       { "Key": "pass_go_arcade", "Chinese": "开始守夜", "English": "Start the watch" },

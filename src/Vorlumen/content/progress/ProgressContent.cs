@@ -19,7 +19,6 @@ internal static class ProgressContent
     public static void Build(UICanvas canvas)
     {
         new GameObject(nameof(GuardPlayerEquipment)).AddComponent<GuardPlayerEquipment>();
-        if (canvas.UnlockTips != null) canvas.UnlockTips.Alert = canvas.TipAlert;
         if (canvas.AchGotTipCtrl != null) canvas.AchGotTipCtrl.TipTemplate = BuildAchToast(canvas.AchGotTipCtrl.Transform);
     }
 

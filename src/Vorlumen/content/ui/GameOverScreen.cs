@@ -108,18 +108,20 @@ internal static class GameOverScreen
         var bottom = new Vector2(0.5f, 0f);
         var plain = UiBuild.Stretch("NoAdsVerArea", root);
         panel.NoAdsVerArea = plain.GameObject;
-        var retry = MenuKit.Button("BtnRetry", plain, bottom, bottom, new Vector2(-460f, 80f), ButtonSize, "gameover_retry");
+        var size = new Vector2(360f, 92f);
+        var retry = MenuKit.Button("BtnRetry", plain, bottom, bottom, new Vector2(-585f, 80f), size, "gameover_retry");
         retry.OnClick.AddBinding(panel, static p => p.Retry());
-        var exit = MenuKit.Button("BtnExit", plain, bottom, bottom, new Vector2(0f, 80f), ButtonSize, "gameover_exit");
+        var exit = MenuKit.Button("BtnExit", plain, bottom, bottom, new Vector2(-195f, 80f), size, "gameover_exit");
         exit.OnClick.AddBinding(panel, static p => p.AdsAdaptExit());
-        var share = MenuKit.Button("BtnShare", plain, bottom, bottom, new Vector2(460f, 80f), ButtonSize, "gameover_share");
+        var research = MenuKit.Button("BtnResearch", plain, bottom, bottom, new Vector2(195f, 80f), size, "gameover_research");
+        research.OnClick.AddBinding(panel, static p => p.AdsAdaptGoResearch());
+        var share = MenuKit.Button("BtnShare", plain, bottom, bottom, new Vector2(585f, 80f), size, "gameover_share");
         share.OnClick.AddBinding(panel, static p => p.Share());
-        Walk(plain, panel, retry, exit, share);
+        Walk(plain, panel, retry, exit, research, share);
 
         var endless = UiBuild.Stretch("EndlessBtnArea", root);
         endless.GameObject.SetActive(false);
         panel.EndlessBtnArea = endless.GameObject;
-        var size = new Vector2(360f, 92f);
         var eRetry = MenuKit.Button("BtnRetry", endless, bottom, bottom, new Vector2(-585f, 80f), size, "gameover_retry");
         eRetry.OnClick.AddBinding(panel, static p => p.Retry());
         var eExit = MenuKit.Button("BtnExit", endless, bottom, bottom, new Vector2(-195f, 80f), size, "gameover_exit");

@@ -12,8 +12,8 @@ namespace Vorlumen.Content.Ui;
 internal static class MainMenuScreen
 {
     public const float LeftMargin = 150f;
-    public static readonly Vector2 ButtonSize = new(480f, 92f);
-    public const float ButtonGap = 22f;
+    public static readonly Vector2 ButtonSize = new(480f, 84f);
+    public const float ButtonGap = 14f;
     /// <summary>Top of the first button, down from the screen's top edge.</summary>
     public const float ButtonsTop = 560f;
 
@@ -109,12 +109,15 @@ internal static class MainMenuScreen
         var missions = UiBuild.MenuButton("BtnMissions", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - step), ButtonSize,
             JsonLocalization.GetLanText(ScreenTextKeys.MenuMissions), interactable: false);
         MenuKit.Follow(missions, ScreenTextKeys.MenuMissions);
-        var settings = MenuKit.Button("BtnSettings", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 2f * step), ButtonSize,
+        var research = MenuKit.Button("BtnResearch", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 2f * step), ButtonSize,
+            ScreenTextKeys.MenuResearch);
+        research.OnClick.AddBinding(panel, static p => p.OpenResearchPanel());
+        var settings = MenuKit.Button("BtnSettings", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 3f * step), ButtonSize,
             ScreenTextKeys.MenuSettings);
         settings.OnClick.AddBinding(panel, static p => p.OpenConfigPanel());
-        var quit = MenuKit.Button("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 3f * step), ButtonSize,
+        var quit = MenuKit.Button("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 4f * step), ButtonSize,
             ScreenTextKeys.MenuQuit);
         quit.OnClick.AddBinding(panel, static p => p.ExitApp());
-        MenuNavigation.Equip(root, guard, missions, settings, quit);
+        MenuNavigation.Equip(root, guard, missions, research, settings, quit);
     }
 }

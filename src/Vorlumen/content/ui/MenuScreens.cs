@@ -11,6 +11,7 @@ internal static class MenuScreens
         ModeSelectScreen.Build(canvas.PanelGuardSubMode);
         GameOverScreen.Build(canvas.PanelGameOver);
         EndScreens.Build(canvas);
+        UnlockNotices.Build(canvas.UnlockTips);
         UnlockScreens.Build(canvas.PanelUnlock, canvas.PanelUpgrade);
     }
 }

@@ -117,17 +117,15 @@ public class ArcadeLevelModeCtrlTests
                 Assert.False(run.Game.Canvas.PanelPass.IsShown);
                 Assert.True(run.Game.Canvas.PanelStory.IsShown);
                 Assert.Equal(Vorlumen.Ui.UIPanelStory.EPlayStory.NormalEnd, run.Game.Canvas.PanelStory.PlayStory);
-                Assert.Equal("困难难度已解锁！", run.Game.Canvas.UnlockTips.Alert.AlertInfo.Content);
+                Assert.Equal(new[] { "困难难度已解锁！" }, run.Game.Canvas.UnlockTips.NoticeTexts());
             }
             using (var again = ArcadeRun.Dev(13, saveDir: saveDir))
             {
                 again.Game.RunFor(0.1f);
-                int pending = again.Game.Canvas.UnlockTips.PendingCount;
-                bool shown = again.Game.Canvas.UnlockTips.Alert.GameObject.ActiveSelf;
+                var before = again.Game.Canvas.UnlockTips.NoticeTexts();
                 again.FinishLevel();
                 Assert.Equal(2, GetStatNumber(EItem.PassNormalCnt));
-                Assert.Equal(pending, again.Game.Canvas.UnlockTips.PendingCount);
-                Assert.Equal(shown, again.Game.Canvas.UnlockTips.Alert.GameObject.ActiveSelf);
+                Assert.Equal(before, again.Game.Canvas.UnlockTips.NoticeTexts());
             }
         }
         finally
@@ -143,7 +141,7 @@ public class ArcadeLevelModeCtrlTests
         GameStatistic.SaveAddition(EItem.NLv13ArriveCnt, 1);
         run.FinishLevel();
         Assert.Equal(1, run.Cached(EItem.NLv13ArriveCnt));
-        Assert.Equal("钻头枪已解锁！", run.Game.Canvas.UnlockTips.Alert.AlertInfo.Content);
+        Assert.Contains("钻头枪已解锁！", run.Game.Canvas.UnlockTips.NoticeTexts());
     }
 
     [Fact]

@@ -26,14 +26,17 @@ public class MainMenuNavigationTests
         run.Step();
         run.Host.TapKey(Key.S);
         run.Step();
-        Assert.Equal(3, Focus(seq));
+        run.Host.TapKey(Key.S);
+        run.Step();
+        Assert.Equal(4, Focus(seq));
         Assert.True(Part<UISeqItem>(run.Canvas.PanelMain, "BtnQuit").HoverGO.ActiveInHierarchy);
         Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
 
-        run.Host.TapKey(Key.Up);
-        run.Step();
-        run.Host.TapKey(Key.Up);
-        run.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            run.Host.TapKey(Key.Up);
+            run.Step();
+        }
         Assert.Equal(1, Focus(seq));
         // The mission screen is not open yet: confirming its switched-off button does nothing.
         run.Host.PadButton(PadButton.South, true);
@@ -42,10 +45,11 @@ public class MainMenuNavigationTests
         run.Step();
         Assert.Equal(0, run.Host.AppRecorder.QuitCount);
 
-        run.Host.TapKey(Key.Down);
-        run.Step();
-        run.Host.TapKey(Key.Down);
-        run.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            run.Host.TapKey(Key.Down);
+            run.Step();
+        }
         run.Host.TapKey(Key.Enter);
         run.Step();
         Assert.Equal(1, run.Host.AppRecorder.QuitCount);

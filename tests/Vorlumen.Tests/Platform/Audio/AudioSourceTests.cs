@@ -57,6 +57,23 @@ public class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void HundredsOfOverlappingPlays_EachEndsOnItsOwn_AndAStoppedOneLeavesTheOthersPlaying()
+    {
+        var sources = new List<AudioSource>();
+        for (int i = 0; i < 300; i++)
+        {
+            var src = AddSource("s" + i, Clip("c" + i, i < 150 ? 0.2f : 1f));
+            src.Play();
+            sources.Add(src);
+        }
+        for (int i = 0; i < 300; i += 3) sources[i].Stop();
+
+        for (int i = 0; i < 300; i++) Assert.Equal(i % 3 != 0, sources[i].IsPlaying);
+        Host.RunFor(0.5f);
+        for (int i = 0; i < 300; i++) Assert.Equal(i >= 150 && i % 3 != 0, sources[i].IsPlaying);
+    }
+
+    [Fact]
     public void PlayEndsAfterTheClipLength_LoopDoesNot()
     {
         var once = AddSource("once", Clip("Beep", 0.5f));

@@ -10,8 +10,8 @@ namespace Vorlumen.Tests.Game.Frame.Locks;
 
 public sealed class ProgressionLockTests
 {
-    static string MachineGunNotice => JsonLocalization.GetLanText("unlock_tip_new_item", JsonLocalization.GetLanText("wp_machine_gun"));
-    static string FlashLightNotice => JsonLocalization.GetLanText("unlock_tip_new_item", JsonLocalization.GetLanText("sk_flash_light"));
+    static string MachineGunNotice => JsonLocalization.GetLanText("wp_machine_gun");
+    static string FlashLightNotice => JsonLocalization.GetLanText("sk_flash_light");
 
     /// <summary>Wins a mission the way the mission controller does: the new highest mission is saved, then the event.</summary>
     static void WinMission(int newMax)
@@ -20,19 +20,8 @@ public sealed class ProgressionLockTests
         GameEventDealer.DealEvent(GameEventsDef.EEvent.MissionComplete);
     }
 
-    /// <summary>The notices the player reads, in order, stepping until none is left.</summary>
-    static List<string> NoticesRead(GameRun run)
-    {
-        var read = new List<string>();
-        var alert = run.Canvas.TipAlert;
-        for (int guard = 0; guard < 10 && (alert.GameObject.ActiveSelf || run.Canvas.UnlockTips.PendingCount > 0); guard++)
-        {
-            if (alert.GameObject.ActiveSelf) read.Add(alert.AlertInfo.Content);
-            run.RunUntil(() => !alert.GameObject.ActiveSelf, 5f, "notice gone");
-            run.Step();
-        }
-        return read;
-    }
+    /// <summary>The notices the player reads, in order: the ones sliding in or waiting their turn.</summary>
+    static List<string> NoticesRead(GameRun run) => run.Canvas.UnlockTips.NoticeTexts();
 
     public static TheoryData<string, int, int, string[], string[]> Wins => new()
     {
@@ -69,15 +58,16 @@ public sealed class ProgressionLockTests
     {
         using var run = GameRun.BootToMainScene(inMemory: true);
         WinMission(3);
-        NoticesRead(run);
+        Assert.NotEmpty(NoticesRead(run));
+        // The first win's notice slides out and goes.
+        run.RunFor(5.2f);
         GuardPlayerEquipment.WeaponSlot0 = "WISniperGun";
 
         WinMission(3);
         GameEventDealer.DealEvent((GameEventsDef.EEvent)7);
 
         Assert.Equal("WISniperGun", GuardPlayerEquipment.WeaponSlot0);
-        Assert.False(run.Canvas.TipAlert.GameObject.ActiveSelf);
-        Assert.Equal(0, run.Canvas.UnlockTips.PendingCount);
+        Assert.Empty(run.Canvas.UnlockTips.NoticeTexts());
     }
 
     [Fact]
