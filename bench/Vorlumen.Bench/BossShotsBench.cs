@@ -33,10 +33,11 @@ public static class BossShotsBench
         level.LevelStartDelay = 0f;
         level.Waves = new[] { play.WaveCategory.GetBossWaveCtrl(level.Transform, "Lizard") };
         level.StartLevel();
-        window.Frames(60 * 4);
+        // The caution opens half a second after the boss's first move.
+        window.Frames(60 * 5);
         FxShotsBench.Save(window, outDir, "lizard-caution.png");
         var boss = play.EnemyParent.GetComponentInChildren<BossLizard>();
-        window.Frames(60 * 3);
+        window.Frames(60 * 2);
         var at = boss.HeadStyle2.DispObj.Transform.Position;
         float toHead = EnemySpawn.AngleTo(new Vector2(at.X, at.Y));
         play.LightSector.Transform.LocalEulerZ = toHead + 180f;
