@@ -19,7 +19,7 @@ public static class AudioLog
     public const int Capacity = 16384;
 
     static readonly AudioLogEntry[] ring = new AudioLogEntry[Capacity];
-    static int start, count;
+    static int _start, _count;
     static readonly Window window = new();
 
     public static IReadOnlyList<AudioLogEntry> Entries => window;
@@ -27,28 +27,28 @@ public static class AudioLog
     public static void Clear()
     {
         Array.Clear(ring);
-        start = count = 0;
+        _start = _count = 0;
     }
 
     internal static void Add(AudioLogKind kind, AudioClip clip, AudioSource source, bool loop)
     {
         var e = new AudioLogEntry(kind, clip?.Name ?? "", source == null ? "" : source.GameObject.Name, Time.UnscaledNow, loop);
-        if (count < Capacity)
+        if (_count < Capacity)
         {
-            ring[(start + count) % Capacity] = e;
-            count++;
+            ring[(_start + _count) % Capacity] = e;
+            _count++;
             return;
         }
-        ring[start] = e;
-        start = (start + 1) % Capacity;
+        ring[_start] = e;
+        _start = (_start + 1) % Capacity;
     }
 
     public static int CountPlays(string clip)
     {
         int n = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < _count; i++)
         {
-            var e = ring[(start + i) % Capacity];
+            var e = ring[(_start + i) % Capacity];
             if (e.Kind == AudioLogKind.Play && e.Clip == clip) n++;
         }
         return n;
@@ -56,14 +56,14 @@ public static class AudioLog
 
     sealed class Window : IReadOnlyList<AudioLogEntry>
     {
-        public int Count => count;
+        public int Count => _count;
 
         public AudioLogEntry this[int index] =>
-            (uint)index < (uint)count ? ring[(start + index) % Capacity] : throw new ArgumentOutOfRangeException(nameof(index));
+            (uint)index < (uint)_count ? ring[(_start + index) % Capacity] : throw new ArgumentOutOfRangeException(nameof(index));
 
         public IEnumerator<AudioLogEntry> GetEnumerator()
         {
-            for (int i = 0; i < count; i++) yield return ring[(start + i) % Capacity];
+            for (int i = 0; i < _count; i++) yield return ring[(_start + i) % Capacity];
         }
 
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();

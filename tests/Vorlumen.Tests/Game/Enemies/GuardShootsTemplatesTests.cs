@@ -31,6 +31,6 @@ public class GuardShootsTemplatesTests
         bool hurt = e != null ? e.GetHpCurrent() < e.HPMax : kills > 0;
         Assert.True(hurt, wrapName + " took the rifle's bullets");
         // A shot mandra curses the guard, whose self-protection skill is not in his package yet.
-        Assert.Empty(field.Run.Game.Errors.Where(m => m != "can no find skill to use:"));
+        Assert.DoesNotContain(field.Run.Game.Errors, m => m != "can no find skill to use:");
     }
 }

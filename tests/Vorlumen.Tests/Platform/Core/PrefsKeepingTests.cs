@@ -42,7 +42,7 @@ public sealed class PrefsKeepingTests : IDisposable
 
         Assert.Equal(1, run.CountLogs("prefs saved again"));
         Assert.Contains("\"StarAmount\": 599", File.ReadAllText(PrefsPath));
-        Assert.Single(run.Errors.Where(e => e.Contains("prefs", StringComparison.Ordinal)));
+        Assert.Single(run.Errors, e => e.Contains("prefs", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -165,7 +165,7 @@ public class BossPunkTests
         protect.GameObject.Name = "BulletProtect";
         field.RunFrames(3);
         Assert.Equal(0, boss.ProtectDamaged);
-        Assert.Empty(field.Run.Game.Host.Logs.Where(l => l.text.StartsWith("touched protect shell:", StringComparison.Ordinal)));
+        Assert.DoesNotContain(field.Run.Game.Host.Logs, l => l.text.StartsWith("touched protect shell:", StringComparison.Ordinal));
         Assert.Equal(BossPunk.ELaserCannonState.Preparing, boss.LaserCannonState);
 
         EngineObject.Destroy(protect.GameObject);
