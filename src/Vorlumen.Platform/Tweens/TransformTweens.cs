@@ -18,6 +18,18 @@ public static class TransformTweens
 
     public static Tween TweenLocalRotateZ(this Transform t, float to, float duration) => Make(t, TweenProp.LocalRotateZ, duration, new Vector4(to, 0, 0, 0));
 
+    /// <summary>The same turn with no handle made, for a caller that never touches it again (a hopper's swing).</summary>
+    public static void StartLocalRotateZ(this Transform t, float to, float duration)
+    {
+        if (t is null)
+        {
+            Missing();
+            return;
+        }
+        var core = Tweens.Make(TweenProp.LocalRotateZ, t, duration, new Vector4(to, 0, 0, 0));
+        if (core != null) core.Tr = t;
+    }
+
     /// <summary>World rotation about z.</summary>
     public static Tween TweenRotateZ(this Transform t, float to, float duration) => Make(t, TweenProp.RotateZ, duration, new Vector4(to, 0, 0, 0));
 

@@ -54,6 +54,9 @@ internal sealed partial class TweenCore
     internal TweenProp Prop;
     internal Transform Tr;
     internal Func<float> GetF; internal Action<float> SetF;
+    // The allocation-free form: static accessors handed the state object, so a start makes no closure.
+    internal object State;
+    internal Func<object, float> GetFS; internal Action<object, float> SetFS;
     internal Func<Vector2> GetV2; internal Action<Vector2> SetV2;
     internal Func<Vector3> GetV3; internal Action<Vector3> SetV3;
     internal Vector4 EndSetting;
@@ -118,6 +121,7 @@ internal sealed partial class TweenCore
         DelayLeft = Position = Dur = 0;
         Prop = TweenProp.None;
         Tr = null;
+        State = null; GetFS = null; SetFS = null;
         GetF = null; SetF = null; GetV2 = null; SetV2 = null; GetV3 = null; SetV3 = null;
         ClearColour();
         EndSetting = _from = _to = default;
@@ -227,7 +231,7 @@ internal sealed partial class TweenCore
     {
         switch (Prop)
         {
-            case TweenProp.Float: return new Vector4(GetF(), 0, 0, 0);
+            case TweenProp.Float: return new Vector4(GetF != null ? GetF() : GetFS(State), 0, 0, 0);
             case TweenProp.Vector2: return new Vector4(GetV2(), 0, 0);
             case TweenProp.Vector3: return new Vector4(GetV3(), 0);
             case TweenProp.Color: case TweenProp.Alpha: { var v = default(Vector4); ReadColour(ref v); return v; }
@@ -259,7 +263,7 @@ internal sealed partial class TweenCore
         var v = _from + (_to - _from) * e;
         switch (Prop)
         {
-            case TweenProp.Float: SetF(v.X); break;
+            case TweenProp.Float: if (SetF != null) SetF(v.X); else SetFS(State, v.X); break;
             case TweenProp.Vector2: SetV2(new Vector2(v.X, v.Y)); break;
             case TweenProp.Vector3: SetV3(new Vector3(v.X, v.Y, v.Z)); break;
             case TweenProp.Color: case TweenProp.Alpha: ApplyColour(v); break;

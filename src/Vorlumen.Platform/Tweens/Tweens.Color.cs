@@ -21,4 +21,15 @@ public static partial class Tweens
         core.GetC = get; core.SetC = set;
         return core.Handle;
     }
+
+    /// <summary>Alpha through static accessors handed <paramref name="state"/>: nothing allocated per start.</summary>
+    public static Tween ToAlpha(EngineObject target, object state, Func<object, Color> get, Action<object, Color> set, float to, float duration) =>
+        HandleOf(MakeAlpha(target, state, get, set, to, duration));
+
+    internal static TweenCore MakeAlpha(EngineObject target, object state, Func<object, Color> get, Action<object, Color> set, float to, float duration)
+    {
+        var core = MakeStated(TweenProp.Alpha, target, state, get != null && set != null, to, duration, "an alpha tween needs a getter and a setter");
+        if (core != null) { core.GetCS = get; core.SetCS = set; }
+        return core;
+    }
 }

@@ -42,6 +42,47 @@ public static partial class Tweens
         return core.Handle;
     }
 
+    /// <summary>
+    /// A float through static accessors handed <paramref name="state"/> (e.g. the element itself): nothing is
+    /// allocated per start, for tweens started every kill.
+    /// </summary>
+    public static Tween To(object target, object state, Func<object, float> get, Action<object, float> set, float to, float duration) =>
+        HandleOf(MakeFloat(target, state, get, set, to, duration));
+
+    internal static Tween HandleOf(TweenCore core) => core == null ? Tween.None : core.Handle;
+
+    internal static TweenCore MakeFloat(object target, object state, Func<object, float> get, Action<object, float> set, float to, float duration)
+    {
+        var core = MakeStated(TweenProp.Float, target, state, get != null && set != null, to, duration, "a float tween needs a getter and a setter");
+        if (core != null) { core.GetFS = get; core.SetFS = set; }
+        return core;
+    }
+
+    /// <summary>A one-value tween whose accessors take <paramref name="state"/>; null (with a warning) when they are missing.</summary>
+    internal static TweenCore MakeStated(TweenProp prop, object target, object state, bool hasAccessors, float to, float duration, string missing)
+    {
+        if (!hasAccessors)
+        {
+            Missing(missing);
+            return null;
+        }
+        var core = Make(prop, target, duration, new Vector4(to, 0, 0, 0));
+        if (core != null) core.State = state;
+        return core;
+    }
+
+    /// <summary>
+    /// Settings for a tween started without a handle (nobody touches it again; per-target kills and queries
+    /// still find it): the delay as <c>SetDelay</c> takes it, and the completion callback.
+    /// </summary>
+    internal static void Begin(TweenCore core, float delay, Action onComplete)
+    {
+        if (core == null) return;
+        core.Delay = float.IsFinite(delay) ? Math.Max(0, delay) : 0;
+        core.DelayLeft = core.Delay;
+        core.OnCompleteCb = onComplete;
+    }
+
     public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration) => To(null, get, set, to, duration);
 
     public static Tween To(object target, Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration)

@@ -17,7 +17,18 @@ public static class UiTweens
     public static Tween TweenAnchoredY(this RectTransform rt, float to, float duration)
     {
         if (rt is null) return Missing("anchored y");
-        return Tweens.To(rt, () => rt.AnchoredY, y => rt.AnchoredY = y, to, duration);
+        return Tweens.To(rt, rt, GetAnchoredY, SetAnchoredY, to, duration);
+    }
+
+    /// <summary>The same rise with no handle made, after <paramref name="delay"/> seconds: nothing allocated.</summary>
+    public static void StartAnchoredY(this RectTransform rt, float to, float duration, float delay = 0f)
+    {
+        if (rt is null)
+        {
+            Missing("anchored y");
+            return;
+        }
+        Tweens.Begin(Tweens.MakeFloat(rt, rt, GetAnchoredY, SetAnchoredY, to, duration), delay, null);
     }
 
     public static Tween TweenAnchoredPos(this RectTransform rt, Vector2 to, float duration)
@@ -43,8 +54,28 @@ public static class UiTweens
     public static Tween TweenAlpha(this Graphic g, float to, float duration)
     {
         if (g is null) return Missing("alpha");
-        return Tweens.ToAlpha(g, () => g.Color, c => g.Color = c, to, duration);
+        return Tweens.ToAlpha(g, g, GetColour, SetColour, to, duration);
     }
+
+    /// <summary>
+    /// The same fade with no handle made, after <paramref name="delay"/> seconds, calling
+    /// <paramref name="onComplete"/> at the end: nothing allocated, for fades started every kill.
+    /// </summary>
+    public static void StartAlpha(this Graphic g, float to, float duration, float delay = 0f, Action onComplete = null)
+    {
+        if (g is null)
+        {
+            Missing("alpha");
+            return;
+        }
+        Tweens.Begin(Tweens.MakeAlpha(g, g, GetColour, SetColour, to, duration), delay, onComplete);
+    }
+
+    // Static accessors: the element rides in as the tween's state, so a start makes no closure.
+    static readonly Func<object, float> GetAnchoredY = static s => ((RectTransform)s).AnchoredY;
+    static readonly Action<object, float> SetAnchoredY = static (s, y) => ((RectTransform)s).AnchoredY = y;
+    static readonly Func<object, Color> GetColour = static s => ((Graphic)s).Color;
+    static readonly Action<object, Color> SetColour = static (s, c) => ((Graphic)s).Color = c;
 
     static Tween Missing(string what)
     {

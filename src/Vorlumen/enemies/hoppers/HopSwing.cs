@@ -24,6 +24,6 @@ public static class HopSwing
         var wrap = WrapOf(e);
         if (wrap == null) return;
         float to = wrap.Transform.LocalEulerZ + strength * direction * 0.7f * (EdgeLocalY - e.Transform.LocalPosition.Y);
-        wrap.Transform.TweenLocalRotateZ(to, duration);
+        wrap.Transform.StartLocalRotateZ(to, duration);
     }
 }

@@ -8,6 +8,17 @@ internal static class HudText
 {
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    // Kills give a handful of star amounts, each shown as a row on every kill: made once each.
+    const int GainCacheSize = 1024;
+    static readonly string[] Gains = new string[GainCacheSize];
+
+    /// <summary>"+N" for a star gain.</summary>
+    public static string Gain(int amount)
+    {
+        if ((uint)amount >= GainCacheSize) return "+" + Number(amount);
+        return Gains[amount] ??= "+" + Number(amount);
+    }
+
     /// <summary>"+N" for a level above 0, else empty.</summary>
     public static string UpgradeLevel(int level) => level > 0 ? "+" + Number(level) : "";
 

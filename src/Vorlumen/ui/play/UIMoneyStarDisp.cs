@@ -24,7 +24,7 @@ public class UIMoneyStarDisp : Component
         {
             var row = _parkedRows.Count > 0 ? _parkedRows.Pop() : Instantiate(Template.GameObject, Transform).GetComponent<UIMoneyStarDispRow>();
             row.Owner = this;
-            HudText.Set(row.TxtAmount, "+" + HudText.Number(amount));
+            HudText.Set(row.TxtAmount, HudText.Gain(amount));
             row.GameObject.SetActive(true);
             row.Rise();
         }

@@ -31,11 +31,12 @@ public class UIMoneyStarDispRow : Component
         if (Icon != null) Icon.Color = Icon.Color.WithAlpha(0f);
         if (TxtAmount != null) TxtAmount.Color = TxtAmount.Color.WithAlpha(0f);
 
-        if (Icon != null) Icon.TweenAlpha(1f, 0.2f);
-        if (TxtAmount != null) TxtAmount.TweenAlpha(1f, 0.2f);
-        if (rt != null) rt.TweenAnchoredY(RiseTo, 0.6f).SetDelay(0.5f);
-        if (Icon != null) Icon.TweenAlpha(0f, 0.6f).SetDelay(0.5f);
-        if (TxtAmount != null) TxtAmount.TweenAlpha(0f, 0.6f).SetDelay(0.5f).OnComplete(_park ??= Park);
+        // Handle-free starts: a row rises on every kill, and nothing here touches its tweens again.
+        if (Icon != null) Icon.StartAlpha(1f, 0.2f);
+        if (TxtAmount != null) TxtAmount.StartAlpha(1f, 0.2f);
+        if (rt != null) rt.StartAnchoredY(RiseTo, 0.6f, 0.5f);
+        if (Icon != null) Icon.StartAlpha(0f, 0.6f, 0.5f);
+        if (TxtAmount != null) TxtAmount.StartAlpha(0f, 0.6f, 0.5f, _park ??= Park);
         else CallLater(nameof(Park), 1.1f);
     }
 

@@ -63,6 +63,30 @@ public class UiTweenTests : UiTest
     }
 
     [Fact]
+    public void HandleFreeStarts_WaitTheirDelay_KeepRgb_CompleteOnce_AndAreFoundPerTarget()
+    {
+        var rt = Rect("row", Root, 5, 0, 100, 40);
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Color = new Color(0.3f, 0.6f, 0.9f, 1f);
+        int done = 0;
+        img.StartAlpha(0f, 0.5f, 0.5f, () => done++);
+        rt.StartAnchoredY(30f, 0.5f, 0.5f);
+        Host.RunFor(0.4f);
+        Assert.Equal(1f, img.Color.A);
+        Assert.Equal(0f, rt.AnchoredY);
+        Host.RunFor(0.7f);
+        Assert.Equal(0f, img.Color.A);
+        Near(0.6f, img.Color.G);
+        Assert.Equal(30f, rt.AnchoredY);
+        Assert.Equal(1, done);
+
+        rt.StartAnchoredY(0f, 1f);
+        img.StartAlpha(1f, 1f);
+        Host.RunFrames(2);
+        Assert.Equal(2, Tweens.Kill(rt.GameObject));
+    }
+
+    [Fact]
     public void TweensOfAnElement_AreKilledThroughItsObject_AndStopWhenItIsDestroyed()
     {
         var rt = Rect("toast", Root, -500, 0, 100, 40);
