@@ -66,6 +66,8 @@ public class UIPanelMain : UIPanel
 
     public void OpenResearchPanel() => UICanvas.Instance.OrNull()?.EnterUnlockPanel();
 
+    public void OpenUpgradePanel() => UICanvas.Instance.OrNull()?.EnterUpgradePanel();
+
     public void OpenConfigPanel() => UICanvas.Instance.OrNull()?.EnterConfigPanel();
 
     public void StopSafeBG() => SetActive(SafeBG, false);

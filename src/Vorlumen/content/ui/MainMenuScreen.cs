@@ -12,10 +12,11 @@ namespace Vorlumen.Content.Ui;
 internal static class MainMenuScreen
 {
     public const float LeftMargin = 150f;
-    public static readonly Vector2 ButtonSize = new(480f, 84f);
-    public const float ButtonGap = 14f;
+    // Sized so six buttons fit under the tagline and still clear the bottom edge.
+    public static readonly Vector2 ButtonSize = new(480f, 74f);
+    public const float ButtonGap = 12f;
     /// <summary>Top of the first button, down from the screen's top edge.</summary>
-    public const float ButtonsTop = 560f;
+    public const float ButtonsTop = 530f;
 
     public static void Build(UIPanelMain panel)
     {
@@ -112,12 +113,15 @@ internal static class MainMenuScreen
         var research = MenuKit.Button("BtnResearch", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 2f * step), ButtonSize,
             ScreenTextKeys.MenuResearch);
         research.OnClick.AddBinding(panel, static p => p.OpenResearchPanel());
-        var settings = MenuKit.Button("BtnSettings", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 3f * step), ButtonSize,
+        var upgrade = MenuKit.Button("BtnUpgrade", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 3f * step), ButtonSize,
+            ScreenTextKeys.MenuUpgrade);
+        upgrade.OnClick.AddBinding(panel, static p => p.OpenUpgradePanel());
+        var settings = MenuKit.Button("BtnSettings", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 4f * step), ButtonSize,
             ScreenTextKeys.MenuSettings);
         settings.OnClick.AddBinding(panel, static p => p.OpenConfigPanel());
-        var quit = MenuKit.Button("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 4f * step), ButtonSize,
+        var quit = MenuKit.Button("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 5f * step), ButtonSize,
             ScreenTextKeys.MenuQuit);
         quit.OnClick.AddBinding(panel, static p => p.ExitApp());
-        MenuNavigation.Equip(root, guard, missions, research, settings, quit);
+        MenuNavigation.Equip(root, guard, missions, research, upgrade, settings, quit);
     }
 }

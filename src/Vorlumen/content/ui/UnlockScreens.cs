@@ -12,7 +12,7 @@ namespace Vorlumen.Content.Ui;
 /// <summary>
 /// The research and upgrade screens: the heading, the star balance, two tab heads ("Skills", "Abilities") over
 /// two scrolling lists of item rows, and the keys: up and down walk the rows, confirm presses the focused one,
-/// the tab keys flip the lists, back returns to the main menu.
+/// the tab keys flip the lists, back (or the back button) returns to the main menu.
 /// </summary>
 internal static class UnlockScreens
 {
@@ -45,6 +45,8 @@ internal static class UnlockScreens
         var gift = UiBuild.Place("ADGiftButton", root, Vector2.One, Vector2.One, new Vector2(-60f, -160f), new Vector2(10f, 10f));
         panel.ADGiftButton = gift.GameObject;
 
+        BackButton(root).OnClick.AddBinding(panel, static p => p.BackToMainMenu());
+
         var tabs = Tabs(root, out var tabParent);
         panel.TabTypeCtrl = tabs.AddComponent<UIUnlockTypeCtrl>();
         panel.TabTypeCtrl.HeadItemParent = tabParent;
@@ -64,6 +66,8 @@ internal static class UnlockScreens
         MenuKit.Heading(root, "menu_upgrade");
         panel.TxtStarNumber = StarBalance(root);
         Hint(root);
+
+        BackButton(root).OnClick.AddBinding(panel, static p => p.BackToMainMenu());
 
         var tabs = Tabs(root, out var tabParent);
         panel.UpgradeTabTypeCtrl = tabs.AddComponent<UIUpgradeTypeCtrl>();
@@ -87,6 +91,10 @@ internal static class UnlockScreens
         var number = UiBuild.Place("TxtStarNumber", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(330f, 80f));
         return UiBuild.Text(number, "0", UiStyle.TitleSize * 0.8f, UiStyle.Lamp, TextAlignment.MiddleLeft);
     }
+
+    /// <summary>On the tab row's right end, under the balance: the way out for the mouse (the keys have Back).</summary>
+    static Button BackButton(RectTransform root) =>
+        MenuKit.Button("BtnBack", root, Vector2.One, Vector2.One, new Vector2(-MenuKit.Margin, -200f), new Vector2(300f, 72f), "word_back");
 
     static void Hint(RectTransform root)
     {

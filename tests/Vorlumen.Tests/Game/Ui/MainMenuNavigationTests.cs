@@ -28,11 +28,13 @@ public class MainMenuNavigationTests
         run.Step();
         run.Host.TapKey(Key.S);
         run.Step();
-        Assert.Equal(4, Focus(seq));
+        run.Host.TapKey(Key.S);
+        run.Step();
+        Assert.Equal(5, Focus(seq));
         Assert.True(Part<UISeqItem>(run.Canvas.PanelMain, "BtnQuit").HoverGO.ActiveInHierarchy);
         Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
             run.Host.TapKey(Key.Up);
             run.Step();
@@ -45,7 +47,7 @@ public class MainMenuNavigationTests
         run.Step();
         Assert.Equal(0, run.Host.AppRecorder.QuitCount);
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
             run.Host.TapKey(Key.Down);
             run.Step();

@@ -2,7 +2,9 @@ using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
+using Vorlumen.Tests.GameHarness;
 using Vorlumen.Ui;
+using Vorlumen.Ui.Navigation;
 using static Vorlumen.Tests.Game.Ui.ScreenKit;
 
 namespace Vorlumen.Tests.Game.Ui;
@@ -79,6 +81,81 @@ public class MenuDoorsTests
         Assert.Equal(level, run.Play.Dev.ArcadeStartLevel);
         Assert.True(run.Play.ValidGamePlaying);
         Assert.Equal(0, run.Canvas.PanelGuardSubMode.Boss1DevCnt + run.Canvas.PanelGuardSubMode.BossFinalDevCnt);
+    }
+
+    static UIPanel Door(GameRun run, string button) =>
+        button == "BtnUpgrade" ? run.Canvas.PanelUpgrade : run.Canvas.PanelUnlock;
+
+    static void Pad(GameRun run, PadButton button)
+    {
+        run.Host.PadButton(button, true);
+        run.Step();
+        run.Host.PadButton(button, false);
+        run.Step();
+    }
+
+    [Theory]
+    [InlineData("BtnResearch")]
+    [InlineData("BtnUpgrade")]
+    public void TheItemScreens_OpenFromTheirMenuButton_AndTheirBackButtonReturns(string door)
+    {
+        using var run = BootToMenu();
+        run.RunFor(UIPanelMain.SafeBGSeconds + 0.1f);
+        var menu = run.Canvas.PanelMain;
+        var screen = Door(run, door);
+
+        Click(run, CentreOnScreen(Part<Button>(menu, door)));
+        Assert.True(screen.IsShown);
+        Assert.False(menu.IsShown);
+        Assert.False((door == "BtnUpgrade" ? (UIPanel)run.Canvas.PanelUnlock : run.Canvas.PanelUpgrade).IsShown);
+
+        var back = Part<Button>(screen, "BtnBack");
+        var rect = ((RectTransform)back.Transform).WorldRect;
+        Assert.True(rect.XMax <= 1920 && rect.YMax <= 1080, "back button on screen: " + rect);
+        Assert.True(IsUnder(UiSystem.RaycastTop(rect.Center), back.Transform), "nothing covers the back button");
+        Click(run, rect.Center);
+        Assert.True(menu.IsShown);
+        Assert.False(screen.IsShown);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData("BtnResearch", 2)]
+    [InlineData("BtnUpgrade", 3)]
+    public void TheKeyboardAndThePad_WalkToEachItemScreen_AndBackOutOfIt_WithoutBuying(string door, int downs)
+    {
+        using var run = BootToMenu();
+        run.RunFor(UIPanelMain.SafeBGSeconds + 0.1f);
+        GameGlobalData.StarAmount = 5000;
+        var menu = run.Canvas.PanelMain;
+        var screen = Door(run, door);
+
+        for (var i = 0; i < downs; i++)
+        {
+            run.Host.TapKey(Key.Down);
+            run.Step();
+        }
+        Assert.True(Part<UISeqItem>(menu, door).HoverGO.ActiveInHierarchy);
+        run.Host.TapKey(Key.Enter);
+        run.Step();
+        run.Step();
+        Assert.True(screen.IsShown);
+        run.Host.TapKey(Key.Escape);
+        run.Step();
+        Assert.True(menu.IsShown);
+        Assert.False(screen.IsShown);
+
+        // The menu starts from the top again; the pad takes the same way.
+        for (var i = 0; i < downs; i++) Pad(run, PadButton.DpadDown);
+        Pad(run, PadButton.South);
+        Assert.True(screen.IsShown);
+        Pad(run, PadButton.East);
+        Assert.True(menu.IsShown);
+        Assert.False(screen.IsShown);
+
+        // The confirm that opened a screen did not also press its first row.
+        Assert.Equal(5000, GameGlobalData.StarAmount);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
