@@ -35,6 +35,15 @@ else
   echo "smoke autoplay levels: FAILED (${finished:-0} levels finished)"; failed=$((failed + 1)); status=1
 fi
 
+# The boss page's boss is taken and the pilot keeps its guns: Bazuka and shotgun meet the millipede.
+smoke boss-by-guns $game --headless --seed 3 --autoplay --dev ArcadeModeDev --dev-level 7 --dev-guns WIBazukaGun,WIShotGun \
+  --frames 30000 --save-dir "$out/save-boss" --log "$out/boss-game.log"
+if grep -q 'boss is Boss_Millipede' "$out/boss-game.log" && ! grep -q 'boss is Boss_[^M]' "$out/boss-game.log"; then
+  echo "smoke boss by guns: ok"; passed=$((passed + 1))
+else
+  echo "smoke boss by guns: FAILED ($(grep -m1 'boss is' "$out/boss-game.log"))"; failed=$((failed + 1)); status=1
+fi
+
 expect() { # status, name, command... : exits with that status within a second, with one line on standard error
   local want=$1 name=$2; shift 2
   local start=$(date +%s%N)

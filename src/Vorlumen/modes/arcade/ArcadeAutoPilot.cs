@@ -87,6 +87,7 @@ public sealed class ArcadeAutoPilot : Component
 
         if (choice.IsCategoryPage)
         {
+            if (TapSkillsPastBoss(choice)) return;
             if (choice.BtnSeqController != null) choice.BtnSeqController.ConfirmCurrentItem();
             return;
         }
@@ -103,6 +104,21 @@ public sealed class ArcadeAutoPilot : Component
 
         // Nothing on offer (an empty draw): leave as the give-up button would.
         if (choice.TabCtrl != null && (choice.TabCtrl.TabHeads == null || choice.TabCtrl.TabHeads.Length == 0)) choice.GiveUp();
+    }
+
+    /// <summary>
+    /// Once the boss is taken, the boss page's draw is a skill: the first boss is picked from the guns held when its
+    /// level starts, so a gun drawn here would change which boss a run started with given guns meets.
+    /// </summary>
+    static bool TapSkillsPastBoss(UIPanelChooseItem choice)
+    {
+        if (choice.BossTip == null || !choice.BossTip.ActiveSelf) return false;
+        if (choice.BtnBoss != null && choice.BtnBoss.ActiveSelf) return false;
+        if (choice.BtnSkills == null || !choice.BtnSkills.ActiveSelf) return false;
+        var button = choice.BtnSkills.GetComponent<Button>();
+        if (button == null || !button.Interactable) return false;
+        button.RaiseClick();
+        return true;
     }
 
     static bool TapFirstHead(Ui.Choice.ChoiceSubPanel panel)

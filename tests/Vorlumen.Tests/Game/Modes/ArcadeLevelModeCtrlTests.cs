@@ -1,3 +1,5 @@
+using Vorlumen.Enemies.Bosses;
+using Vorlumen.Enemies.Bosses.Chaos;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Locks;
 using Vorlumen.Frame.Stats;
@@ -127,6 +129,52 @@ public class ArcadeLevelModeCtrlTests
                 Assert.Equal(2, GetStatNumber(EItem.PassNormalCnt));
                 Assert.Equal(before, again.Game.Canvas.UnlockTips.NoticeTexts());
             }
+        }
+        finally
+        {
+            try { Directory.Delete(saveDir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 12, "BossPunk", Vorlumen.Ui.UIPanelStory.EPlayStory.NormalEnd, false)]
+    [InlineData(Difficulty.Hard, 18, "BossChaos", Vorlumen.Ui.UIPanelStory.EPlayStory.HardEnd, true)]
+    public void KillingTheLastBoss_OpensThePassWithItsFinish(Difficulty difficulty, int before, string boss,
+        Vorlumen.Ui.UIPanelStory.EPlayStory story, bool credits)
+    {
+        var saveDir = GameRun.NewSaveDir();
+        try
+        {
+            using var run = ArcadeRun.Dev(before, difficulty, saveDir: saveDir);
+            run.FinishLevel(beforeConfirm: () => run.Choice.EnterBossRoom());
+            EnemyBoss found = null;
+            run.Game.RunUntil(() => (found = EngineObject.FindObjectOfType<EnemyBoss>()) != null, 10f, "the boss");
+            Assert.Equal(before + 1, run.Mode.LevelNumber);
+            Assert.Equal(boss, found.GetType().Name);
+
+            // The boss sets its hit points as its fight opens; Chaos can be finished only in its last style.
+            run.Game.RunFor(1f);
+            if (found is BossChaos chaos) chaos.StartStyle3();
+            Vorlumen.Tests.Game.Enemies.Bosses.Punk.BossPunkTests.Hurt(found, found.GetHpCurrent());
+            Assert.True(found.HasDead());
+            var panels = run.Game.Canvas;
+            run.Game.RunUntil(() => panels.PanelStory.IsShown, 30f, "the end story");
+
+            Assert.Equal(story, panels.PanelStory.PlayStory);
+            Assert.False(panels.PanelPass.IsShown);
+            Assert.Equal(credits, panels.PanelCredit.IsShown);
+            Assert.Equal(1, GetStatNumber(difficulty == Difficulty.Hard ? EItem.PassHardCnt : EItem.PassNormalCnt));
+            if (difficulty == Difficulty.Normal)
+            {
+                var prefs = File.ReadAllText(Path.Combine(saveDir, "prefs.json"));
+                Assert.Contains("\"LCK2_HardDiffiicultyLock\": 1", prefs);
+                Assert.Contains("\"LAST_DIFFICULT\": 1", prefs);
+            }
+
+            // The story runs to its end on its own; on Hard the credits wait behind it.
+            run.Game.RunUntil(() => !panels.PanelStory.IsShown, 120f, "the story's end");
+            Assert.Equal(credits, panels.PanelCredit.IsShown);
+            Assert.Empty(run.Game.Errors);
         }
         finally
         {

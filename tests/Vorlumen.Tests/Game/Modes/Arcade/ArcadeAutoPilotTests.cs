@@ -1,3 +1,4 @@
+using Vorlumen.Enemies.Bosses;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes.Arcade;
@@ -57,5 +58,30 @@ public class ArcadeAutoPilotTests
         Assert.Null(EngineObject.FindObjectOfType<ArcadeAutoPilot>());
         Assert.Equal(angle, run.Play.LightSector.Transform.EulerZ);
         Assert.Equal(0, run.Play.RuntimeStat.GetInCache(GameStatistic.EItem.KillNum));
+    }
+
+    public static TheoryData<string[], string> FirstBossCases => new()
+    {
+        { null, "BossLizard" },
+        { new[] { "WIBazukaGun", "WIShotGun" }, "BossMillipede" },
+        { new[] { "WISniperGun", "WIShotGun" }, "BossWolfKing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstBossCases))]
+    public void Pilot_TakesTheBossRoom_AndMeetsTheBossOfTheGunsItStartedWith(string[] guns, string boss)
+    {
+        var dev = new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Autoplay = true, Level = 7, Guns = guns };
+        using var run = GameRun.Boot(dev, inMemory: true, seed: 3);
+        run.RunUntil(() => EngineObject.FindObjectOfType<EnemyBoss>() != null, 240f, "the boss");
+
+        var found = EngineObject.FindObjectOfType<EnemyBoss>();
+        Assert.Equal(8, run.Play.ArcadeLevelMode.LevelNumber);
+        Assert.Equal(boss, found.GetType().Name);
+        Assert.Equal(1, run.CountLogs("boss is Boss_" + boss.Substring("Boss".Length)));
+        run.RunFor(1f);
+        Assert.Equal(found.BossBGMName, run.Music.CurrentName);
+        Assert.True(run.Music.IsPlaying);
+        Assert.Empty(run.Errors);
     }
 }
