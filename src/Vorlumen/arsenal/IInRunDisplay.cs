@@ -32,4 +32,7 @@ public interface IInRunDisplay
 
     /// <summary>Opens a tutorial overlay by name after a delay of game time.</summary>
     void ShowTutorial(string name, float delay) { }
+
+    /// <summary>A fire control went down, whichever it was: the overlay teaching the hold may go.</summary>
+    void FirePressed() { }
 }

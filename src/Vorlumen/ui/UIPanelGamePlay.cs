@@ -51,6 +51,8 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     /// <summary>Objects carrying a fixed stick, shown otherwise.</summary>
     public GameObject[] FixedJoysticks = Array.Empty<GameObject>();
     public GameObject PCControlTips;
+    /// <summary>Raised at every fire press; the scene binds the fire overlay's close to it.</summary>
+    public UiEvent OnFirePressed = new();
     public float _enableTime;
     public bool RefreshWeaponAndSkillNextUpdate;
 
@@ -204,6 +206,8 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         var tutorials = UICanvas.Existing.OrNull()?.TutorialCtrl.OrNull();
         if (tutorials != null) tutorials.ShowTutorial(name, delay);
     }
+
+    public void FirePressed() => OnFirePressed.Invoke();
 
     public void RefreshHPAsGameStart()
     {

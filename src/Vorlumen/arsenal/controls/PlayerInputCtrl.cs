@@ -18,7 +18,9 @@ public class PlayerInputCtrl : Component
     public static void Fire()
     {
         var player = ArsenalRun.Player;
-        if (player != null) player.Fire();
+        if (player == null) return;
+        player.Fire();
+        ArsenalLinks.Display.FirePressed();
     }
 
     public static void StopFire()
@@ -48,6 +50,7 @@ public class PlayerInputCtrl : Component
         if (player == null || !player.CanFireAtSlot(slot)) return;
         player.SwitchToGunSlot(slot);
         player.Fire();
+        ArsenalLinks.Display.FirePressed();
         if (slot == 0) player.InputFireSlot0Firing = true;
         else if (slot == 1) player.InputFireSlot1Firing = true;
     }

@@ -43,7 +43,8 @@ internal static class OverlayMasks
         var host = canvas.TutorialCtrl.Transform;
         foreach (var name in PlainMasks)
             Plain(host, name, name.StartsWith("Choose", StringComparison.Ordinal) ? 320f : -300f);
-        LongPress(host, TutorialWaves.FireMask);
+        var fire = LongPress(host, TutorialWaves.FireMask);
+        if (canvas.PanelGamePlay != null) canvas.PanelGamePlay.OnFirePressed.AddBinding(fire, static m => m.CheckAndClose());
         SkillButtons(host, TutorialWaves.SkillMask);
     }
 
@@ -81,13 +82,14 @@ internal static class OverlayMasks
     }
 
     /// <summary>A small plate low on the screen that never takes the pointer: the player is meant to hold fire under it.</summary>
-    private static void LongPress(Transform host, string name)
+    private static TutorialMaskLongPress LongPress(Transform host, string name)
     {
         var root = Holder(host, name);
-        root.GameObject.AddComponent<TutorialMaskLongPress>();
+        var mask = root.GameObject.AddComponent<TutorialMaskLongPress>();
         var plate = Plate(root, new Vector2(0f, -300f), new Vector2(1100f, 200f), UiStyle.Lamp);
         Body(plate, TipKeyPrefix + name, -36f, 70f);
         Hint(plate, TipKeyPrefix + name + "_keys", -116f);
+        return mask;
     }
 
     private static void SkillButtons(Transform host, string name)

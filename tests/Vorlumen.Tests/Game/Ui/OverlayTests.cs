@@ -1,5 +1,6 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
+using Vorlumen.Tests.GameHarness;
 using Vorlumen.Ui;
 using Vorlumen.Ui.Overlays;
 using static Vorlumen.Tests.Game.Ui.ScreenKit;
@@ -89,6 +90,54 @@ public class OverlayTests
         Assert.True(aim.IsShown);
         run.RunFor(0.2f);
         Assert.False(aim.IsShown);
+    }
+
+    static void HoldFire(GameRun run, string control, bool down)
+    {
+        switch (control)
+        {
+            case "space":
+                if (down) run.Host.KeyDown(Key.Space);
+                else run.Host.KeyUp(Key.Space);
+                break;
+            case "mouse":
+                run.Host.MouseMove(new Vector2(960f, 760f));
+                run.Host.MouseButton(MouseButton.Left, down);
+                break;
+            case "trigger":
+                run.Host.PadAxis(PadAxis.RightTrigger, down ? 1f : 0f);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("space")]
+    [InlineData("mouse")]
+    [InlineData("trigger")]
+    public void HoldingFire_ClosesTheFireMaskTwoAndAHalfSecondsLater_ButOnlyWhileItShows(string control)
+    {
+        using var run = BootToMenu();
+        run.StartRunAndBuild(GameDef.EGamePlayMode.Arcade);
+        run.RunFrames(3);
+        var mask = (TutorialMaskLongPress)run.Canvas.TutorialCtrl.GetMaskPanelByName("TutorialFire");
+
+        // A press before the mask shows leaves it its full time.
+        HoldFire(run, control, true);
+        run.RunFor(0.3f);
+        HoldFire(run, control, false);
+        run.Step();
+        mask.OpenPanel();
+        run.RunFor(3f);
+        Assert.True(mask.IsShown);
+
+        HoldFire(run, control, true);
+        run.RunFor(2.4f);
+        Assert.True(mask.IsShown);
+        run.RunFor(0.2f);
+        Assert.False(mask.IsShown);
+        HoldFire(run, control, false);
+        run.Step();
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
