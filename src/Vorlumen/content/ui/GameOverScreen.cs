@@ -108,29 +108,20 @@ internal static class GameOverScreen
         var bottom = new Vector2(0.5f, 0f);
         var plain = UiBuild.Stretch("NoAdsVerArea", root);
         panel.NoAdsVerArea = plain.GameObject;
-        var size = new Vector2(360f, 92f);
-        var retry = MenuKit.Button("BtnRetry", plain, bottom, bottom, new Vector2(-585f, 80f), size, "gameover_retry");
-        retry.OnClick.AddBinding(panel, static p => p.Retry());
-        var exit = MenuKit.Button("BtnExit", plain, bottom, bottom, new Vector2(-195f, 80f), size, "gameover_exit");
-        exit.OnClick.AddBinding(panel, static p => p.AdsAdaptExit());
-        var research = MenuKit.Button("BtnResearch", plain, bottom, bottom, new Vector2(195f, 80f), size, "gameover_research");
-        research.OnClick.AddBinding(panel, static p => p.AdsAdaptGoResearch());
-        var share = MenuKit.Button("BtnShare", plain, bottom, bottom, new Vector2(585f, 80f), size, "gameover_share");
-        share.OnClick.AddBinding(panel, static p => p.Share());
-        Walk(plain, panel, retry, exit, research, share);
+        ButtonRow(plain, panel,
+            ("BtnRetry", "gameover_retry", static p => p.Retry()),
+            ("BtnExit", "gameover_exit", static p => p.AdsAdaptExit()),
+            ("BtnResearch", "gameover_research", static p => p.AdsAdaptGoResearch()),
+            ("BtnShare", "gameover_share", static p => p.Share()));
 
         var endless = UiBuild.Stretch("EndlessBtnArea", root);
         endless.GameObject.SetActive(false);
         panel.EndlessBtnArea = endless.GameObject;
-        var eRetry = MenuKit.Button("BtnRetry", endless, bottom, bottom, new Vector2(-585f, 80f), size, "gameover_retry");
-        eRetry.OnClick.AddBinding(panel, static p => p.Retry());
-        var eExit = MenuKit.Button("BtnExit", endless, bottom, bottom, new Vector2(-195f, 80f), size, "gameover_exit");
-        eExit.OnClick.AddBinding(panel, static p => p.AdsAdaptExit());
-        var board = MenuKit.Button("BtnLeaderboard", endless, bottom, bottom, new Vector2(195f, 80f), size, "gameover_leaderboard");
-        board.OnClick.AddBinding(panel, static p => p.OpenLeaderboard());
-        var eShare = MenuKit.Button("BtnShare", endless, bottom, bottom, new Vector2(585f, 80f), size, "gameover_share");
-        eShare.OnClick.AddBinding(panel, static p => p.Share());
-        Walk(endless, panel, eRetry, eExit, board, eShare);
+        ButtonRow(endless, panel,
+            ("BtnRetry", "gameover_retry", static p => p.Retry()),
+            ("BtnExit", "gameover_exit", static p => p.AdsAdaptExit()),
+            ("BtnLeaderboard", "gameover_leaderboard", static p => p.OpenLeaderboard()),
+            ("BtnShare", "gameover_share", static p => p.Share()));
 
         var ads = UiBuild.Stretch("AdsVerArea", root);
         ads.GameObject.SetActive(false);
@@ -139,6 +130,21 @@ internal static class GameOverScreen
         resume.OnClick.AddBinding(panel, static p => p.ResumeFromShare());
         resume.GameObject.SetActive(false);
         panel.ResumeFromShareBtn = resume.GameObject;
+    }
+
+    /// <summary>Four buttons side by side along the bottom, walked left and right.</summary>
+    private static void ButtonRow(RectTransform area, UIPanelGameOver panel, params (string Name, string Key, Action<UIPanelGameOver> Act)[] row)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var size = new Vector2(360f, 92f);
+        var buttons = new Button[row.Length];
+        for (int i = 0; i < row.Length; i++)
+        {
+            float x = (i - (row.Length - 1) * 0.5f) * 390f;
+            buttons[i] = MenuKit.Button(row[i].Name, area, bottom, bottom, new Vector2(x, 80f), size, row[i].Key);
+            buttons[i].OnClick.AddBinding(panel, row[i].Act);
+        }
+        Walk(area, panel, buttons);
     }
 
     /// <summary>Left and right (or up and down) walk a row of buttons; back leaves the run's screen.</summary>
