@@ -169,6 +169,9 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     {
         Close(PanelMain, PanelGamePlay, PanelChooseItem, PanelEndlessLevelComplete, PanelMissionComplete, PanelPause,
             PanelGuardSubMode, PanelUpgrade, PanelCredit, PanelConfig);
+        // A death just after a level or wave starts would leave its title over the result.
+        if (TipLevelStart != null) TipLevelStart.GameObject.SetActive(false);
+        if (TipWaveStart != null) TipWaveStart.GameObject.SetActive(false);
         Open(PanelGameOver);
         if (PanelGameOver != null) PanelGameOver.RefreshPanel();
     }

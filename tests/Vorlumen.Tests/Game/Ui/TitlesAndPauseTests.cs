@@ -10,6 +10,19 @@ namespace Vorlumen.Tests.Game.Ui;
 public class TitlesAndPauseTests
 {
     [Fact]
+    public void GameOver_HidesTheTitlesOfTheRunItEnds()
+    {
+        using var run = HudRun.Start(language: SystemLanguage.English);
+        var tip = run.Canvas.TipLevelStart;
+        run.RunUntil(() => tip.GameObject.ActiveSelf, 2f, "the level's own title");
+
+        run.Canvas.DispAsGameOver();
+        Assert.False(tip.GameObject.ActiveSelf);
+        Assert.False(run.Canvas.TipWaveStart.GameObject.ActiveSelf);
+        Assert.True(run.Canvas.PanelGameOver.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ShowLevel_FadesInOverASecond_AndHidesAtFourSecondsOfGameTime()
     {
         using var run = HudRun.Start(language: SystemLanguage.English);
