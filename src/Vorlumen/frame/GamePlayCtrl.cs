@@ -172,6 +172,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         if (RuntimeStat != null) RuntimeStat.SaveCaches();
 
         GamePlay.SetActive(false);
+        // An overlay of the run gives back its time stop, its vote and the sticks with it.
+        var canvas = UICanvas.Existing;
+        if (canvas != null) canvas.CloseOverlays();
         // Two teardowns before one frame passes must not strand the older object.
         if (_toDeleteGamePlay != null) Destroy(_toDeleteGamePlay);
         _toDeleteGamePlay = GamePlay;
