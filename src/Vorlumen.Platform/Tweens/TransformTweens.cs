@@ -18,16 +18,24 @@ public static class TransformTweens
 
     public static Tween TweenLocalRotateZ(this Transform t, float to, float duration) => Make(t, TweenProp.LocalRotateZ, duration, new Vector4(to, 0, 0, 0));
 
-    /// <summary>The same turn with no handle made, for a caller that never touches it again (a hopper's swing).</summary>
-    public static void StartLocalRotateZ(this Transform t, float to, float duration)
+    /// <summary>The same turn with no handle object made (a hopper's swing); the value handle may be dropped.</summary>
+    public static TweenRef StartLocalRotateZ(this Transform t, float to, float duration) => Start(t, TweenProp.LocalRotateZ, to, duration, null);
+
+    /// <summary>A local y move with no handle object made, for one started on every hop.</summary>
+    public static TweenRef StartLocalY(this Transform t, float to, float duration, Action onComplete = null) => Start(t, TweenProp.LocalY, to, duration, onComplete);
+
+    static TweenRef Start(Transform t, TweenProp prop, float to, float duration, Action onComplete)
     {
         if (t is null)
         {
             Missing();
-            return;
+            return default;
         }
-        var core = Tweens.Make(TweenProp.LocalRotateZ, t, duration, new Vector4(to, 0, 0, 0));
-        if (core != null) core.Tr = t;
+        var core = Tweens.Make(prop, t, duration, new Vector4(to, 0, 0, 0));
+        if (core == null) return default;
+        core.Tr = t;
+        core.OnCompleteCb = onComplete;
+        return new TweenRef(core);
     }
 
     /// <summary>World rotation about z.</summary>
