@@ -20,6 +20,8 @@ public static class ChaosBench
     const int Enemies = 200;
     const int Bullets = 1000;
     const int BulletAtt = 60;
+    // About 0.8 deaths a frame over 1,800 frames, shared by four kinds.
+    const int SparesPerKind = 500;
 
     public static BenchResult Run()
     {
@@ -41,7 +43,7 @@ public static class ChaosBench
         chaos.DoStartStick();
         chaos.StickC.SpawnDuration = 1e6f;
 
-        var crowd = new BattleCrowd(play, 17, Enemies, Bullets, 3000, BulletAtt,
+        var crowd = new BattleCrowd(play, 17, Enemies, Bullets, 3000, BulletAtt, SparesPerKind,
             EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster);
         var sector = play.LightSector.Transform;
         void Frame()
@@ -55,6 +57,6 @@ public static class ChaosBench
         int sticks = chaos.GetWrap().GetComponentsInChildren<ChaosStick>().Length;
         int tentacles = 0;
         foreach (var t in chaos.TentacleC.Tentacles) if (t.ActState == ChaosTentacle.EActState.ComeOut) tentacles++;
-        return result with { Extra = $"style={chaos.ActState} sticks={sticks} sticks_sent={chaos.StickC.Spawned} tentacles_out={tentacles} enemies={Enemies} bullets={Bullets}" };
+        return result with { Extra = $"style={chaos.ActState} sticks={sticks} sticks_sent={chaos.StickC.Spawned} tentacles_out={tentacles} enemies={Enemies} bullets={Bullets} cloned_in_run={crowd.Cloned}" };
     }
 }
