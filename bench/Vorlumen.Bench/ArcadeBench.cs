@@ -9,7 +9,8 @@ namespace Vorlumen.Bench;
 /// <summary>
 /// The pilot plays developer Arcade runs from level 1, headless, for ten minutes of game time (a new run starts
 /// when one is lost). Reports the mean and worst simulated frame, level starts included, and the bytes
-/// allocated per frame on the frames between level starts (after a short warm-up).
+/// allocated per frame on the frames of play between level starts (after a short warm-up; the game-over screen
+/// until the next run, where the next battle object is copied ahead, is a run start's work).
 /// </summary>
 public static class ArcadeBench
 {
@@ -17,8 +18,14 @@ public static class ArcadeBench
     /// <summary>Ten seconds played before the clock starts, so the first calls' compilation is not counted.</summary>
     const int WarmUpFrames = 600;
 
-    public static void Run()
+    /// <summary>How many of the slowest frames <c>arcade-worst</c> lists.</summary>
+    const int WorstListed = 12;
+
+    public static void Run(bool breakdown = false)
     {
+        // A player spends the logo and the menu before the first level; the warm-up the game starts at launch is
+        // long done by then, while this bench's run would reach its first level end within 60 ms of real time.
+        GameBoot.WarmUpCode().Wait();
         using var host = new GameHost(new HostOptions { Seed = 3 });
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Level = 1, Autoplay = true });
         host.RunUntil(() => GamePlayCtrl.Existing != null && GamePlayCtrl.Existing.ArcadeLevelMode != null
@@ -31,10 +38,22 @@ public static class ArcadeBench
         int steadyFrames = 0, levels = 0;
         int lastLevel = play.ArcadeLevelMode.LevelNumber;
         var sw = new Stopwatch();
+        var worstFrames = breakdown ? new List<FrameNote>() : null;
+        var lines = breakdown ? new List<string>() : null;
+        Action<string, string, LogType> sink = (text, _, _) => lines?.Add(text);
+        if (breakdown) Log.PersistentSinks += sink;
         for (int i = 0; i < Frames; i++)
         {
+            bool restarted = false;
             if (!play.ValidGamePlaying && GameMainCtrl.Instance.MainState != GameMainCtrl.EMainState.GamePlaying)
+            {
                 play.StartGame(GameDef.EGamePlayMode.Arcade);
+                restarted = true;
+            }
+            lines?.Clear();
+            int gcBefore = breakdown ? GcCount() : 0;
+            var pauseBefore = breakdown ? GC.GetTotalPauseDuration() : TimeSpan.Zero;
+            long jitBefore = breakdown ? System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) : 0;
             // The headless recorder keeps every play for tests; emptied here so its growth is not counted as the game's.
             AudioLog.Clear();
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -45,6 +64,12 @@ public static class ArcadeBench
             double ms = sw.Elapsed.TotalMilliseconds;
             sum += ms;
             if (ms > worst) worst = ms;
+            if (breakdown)
+                Note(worstFrames, new FrameNote(i, ms, bytes,
+                    GcCount() - gcBefore, (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds,
+                    (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitBefore),
+                    play.ArcadeLevelMode != null ? play.ArcadeLevelMode.LevelNumber : 0, restarted,
+                    GameMainCtrl.Instance.MainState.ToString(), string.Join(" | ", lines.Take(6))));
 
             var mode = play.ArcadeLevelMode;
             int level = mode != null ? mode.LevelNumber : 0;
@@ -53,7 +78,7 @@ public static class ArcadeBench
                 if (level > lastLevel) levels++;
                 lastLevel = level;
             }
-            else
+            else if (!play.IsBetweenRuns)
             {
                 steadyBytes += bytes;
                 steadyFrames++;
@@ -62,5 +87,27 @@ public static class ArcadeBench
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench=arcade ms_per_frame={sum / Frames:0.000} worst_ms={worst:0.000} alloc_bytes_per_frame={steadyBytes / (double)Math.Max(1, steadyFrames):0} levels={levels}"));
+        if (!breakdown) return;
+        Log.PersistentSinks -= sink;
+        var gcInfo = GC.GetGCMemoryInfo(GCKind.Any);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  gc: gen0={GC.CollectionCount(0)} gen1={GC.CollectionCount(1)} gen2={GC.CollectionCount(2)} last: gen{gcInfo.Generation} promoted={gcInfo.PromotedBytes} heap={gcInfo.HeapSizeBytes} pause_ms={gcInfo.PauseDurations[0].TotalMilliseconds:0.0} gen0_before={gcInfo.GenerationInfo[0].SizeBeforeBytes} total_alloc={GC.GetTotalAllocatedBytes()}"));
+        foreach (var f in worstFrames)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  frame={f.Index} ms={f.Ms:0.000} bytes={f.Bytes} gc={f.Gc} gc_ms={f.GcMs:0.0} jit={f.Jit} level={f.Level} state={f.State}{(f.Restarted ? " run-started" : "")} log: {f.Lines}"));
+    }
+
+    readonly record struct FrameNote(int Index, double Ms, long Bytes, int Gc, double GcMs, int Jit, int Level, bool Restarted, string State, string Lines);
+
+    // Collections so far: gen0 + 100 x gen1 + 10000 x gen2 (each count includes the younger ones).
+    static int GcCount() => GC.CollectionCount(0) + GC.CollectionCount(1) * 100 + GC.CollectionCount(2) * 10000;
+
+    // Keeps the slowest frames, slowest first.
+    static void Note(List<FrameNote> worst, FrameNote note)
+    {
+        if (worst.Count == WorstListed && note.Ms <= worst[^1].Ms) return;
+        int at = worst.FindIndex(f => f.Ms < note.Ms);
+        worst.Insert(at < 0 ? worst.Count : at, note);
+        if (worst.Count > WorstListed) worst.RemoveAt(worst.Count - 1);
     }
 }

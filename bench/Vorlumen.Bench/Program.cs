@@ -20,6 +20,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["spawn"] = () => { SpawnBench.Run(); return null; },
     // Prints its own line: the pilot's Arcade run, worst frame and levels played.
     ["arcade"] = () => { ArcadeBench.Run(); return null; },
+    // Only when named: the arcade line, then its slowest frames with what happened in each.
+    ["arcade-worst"] = () => { if (args.Length > 0) ArcadeBench.Run(breakdown: true); return null; },
     // Prints its own line: every package gun firing on its own clock, bytes per shot.
     ["guns"] = () => { GunsBench.Run(); return null; },
     // Windowed like draw, so only when named: effects, filters and sound in the real window.

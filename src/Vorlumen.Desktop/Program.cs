@@ -37,6 +37,7 @@ public static class Program
             return sink.Errors > 0 ? 1 : 0;
         }
 
+        if (!options.Demo && !options.UiDemo) GameBoot.WarmUpCode();
         return options.Headless ? RunHeadless(options, sink) : RunWindowed(options, sink);
     }
 

@@ -37,6 +37,13 @@ public static class GameBoot
         catch (Exception e) { Console.Error.WriteLine("asset warm-up failed: " + e.Message); }
     });
 
+    /// <summary>
+    /// Compiles the game's and the engine's code on worker threads (once per process), so the first level end,
+    /// the first choice or the first shot of a gun does not stall its frame compiling. The executable starts it at
+    /// launch; the logo and the menu give it time to finish.
+    /// </summary>
+    public static Task WarmUpCode() => CodeWarmUp.Start(typeof(GameBoot).Assembly, typeof(Engine).Assembly);
+
     /// <summary>Copies the given options onto the scene's developer options; bad numbers are logged and skipped.</summary>
     internal static void ApplyDevOptions(DevStartOptions options, DevCtrl dev)
     {

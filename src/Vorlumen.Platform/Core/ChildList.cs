@@ -44,11 +44,11 @@ public sealed class ChildList : IReadOnlyList<Transform>
         if (index < _count / 2)
         {
             _head = (_head - 1) & (_items.Length - 1);
-            for (int i = 0; i < index; i++) _items[Slot(i)] = _items[Slot(i + 1)];
+            ShiftDown(1, index);
         }
         else
         {
-            for (int i = _count; i > index; i--) _items[Slot(i)] = _items[Slot(i - 1)];
+            ShiftUp(index, _count - index);
         }
         _items[Slot(index)] = t;
         _count++;
@@ -59,16 +59,46 @@ public sealed class ChildList : IReadOnlyList<Transform>
         if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
         if (index < _count / 2)
         {
-            for (int i = index; i > 0; i--) _items[Slot(i)] = _items[Slot(i - 1)];
+            ShiftUp(0, index);
             _items[_head] = null;
             _head = (_head + 1) & (_items.Length - 1);
         }
         else
         {
-            for (int i = index; i < _count - 1; i++) _items[Slot(i)] = _items[Slot(i + 1)];
+            ShiftDown(index + 1, _count - index - 1);
             _items[Slot(_count - 1)] = null;
         }
         _count--;
+    }
+
+    // Sibling shifts move whole runs of the ring at once: a pool's parent holds hundreds of children, and one
+    // leaving from the middle must not cost a checked store per sibling.
+
+    /// <summary>Moves the <paramref name="n"/> items from logical index <paramref name="from"/> one place down.</summary>
+    void ShiftDown(int from, int n)
+    {
+        int len = _items.Length;
+        while (n > 0)
+        {
+            int s = Slot(from), d = Slot(from - 1);
+            int k = Math.Min(n, Math.Min(len - s, len - d));
+            Array.Copy(_items, s, _items, d, k);
+            from += k;
+            n -= k;
+        }
+    }
+
+    /// <summary>Moves the <paramref name="n"/> items from logical index <paramref name="from"/> one place up.</summary>
+    void ShiftUp(int from, int n)
+    {
+        while (n > 0)
+        {
+            int last = from + n - 1;
+            int s = Slot(last), d = Slot(last + 1);
+            int k = Math.Min(n, Math.Min(s + 1, d + 1));
+            Array.Copy(_items, s - k + 1, _items, d - k + 1, k);
+            n -= k;
+        }
     }
 
     public int IndexOf(Transform t)

@@ -21,6 +21,8 @@ public static class Cloner
     {
         public FieldInfo Field;
         public Kind Kind;
+        public Func<object, object> Get;
+        public Action<object, object> Set;
     }
 
     static readonly Dictionary<Type, FieldPlan[]> _plans = new();
@@ -39,16 +41,27 @@ public static class Cloner
             _ => null,
         };
         if (source == null) return null;
-        if (parent is not null && parent._destroyed) parent = null;
+        var prepared = new PreparedCopy(source);
+        var copy = prepared.Place(parent, position, rotationZ);
+        if (copy == null) return null;
+        return original is GameObject ? (T)(EngineObject)copy : (T)prepared.CopyOf(original);
+    }
 
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+    /// <summary>Copies the tree, detached: no scene root, no callbacks. Fills <paramref name="map"/> source to copy.</summary>
+    internal static GameObject CopyDetached(GameObject source, Dictionary<EngineObject, EngineObject> map,
+        List<(Component copy, Component src)> copiedComponents)
+    {
         var copy = CopyTree(source, map);
-        var copiedComponents = new List<(Component copy, Component src)>();
         foreach (var kv in map)
             if (kv.Key is Component sc && kv.Value is Component cc) copiedComponents.Add((cc, sc));
-        Func<EngineObject, EngineObject> remap = o => o is not null && map.TryGetValue(o, out var m) ? m : o;
-        foreach (var (cc, sc) in copiedComponents) FixFields(cc, remap);
+        return copy;
+    }
 
+    /// <summary>Puts a detached copy into the scene: placement, <see cref="Component.OnCloned"/>, activation.</summary>
+    internal static void PlaceCopy(GameObject source, GameObject copy, List<(Component copy, Component src)> copiedComponents,
+        Transform parent, Vector3? position, float rotationZ)
+    {
+        if (parent is not null && parent._destroyed) parent = null;
         // Placement: under a parent the local placement is kept; at the root the copy takes the source's world pose.
         var t = copy._transform;
         if (parent != null)
@@ -75,8 +88,6 @@ public static class Cloner
         }
 
         Engine.RefreshActiveAfterClone(copy);
-
-        return original is GameObject ? (T)(EngineObject)copy : (T)map[original];
     }
 
     static GameObject CopyTree(GameObject src, Dictionary<EngineObject, EngineObject> map)
@@ -118,15 +129,47 @@ public static class Cloner
 
     static Component CloneComponent(Component src) => (Component)_memberwise(src);
 
-    static void FixFields(Component c, Func<EngineObject, EngineObject> remap)
+    internal static void FixFields(Component c, Func<EngineObject, EngineObject> remap)
     {
         foreach (var plan in PlanFor(c.GetType()))
         {
-            var value = plan.Field.GetValue(c);
+            var value = plan.Get(c);
             if (value == null) continue;
             var fixedValue = CopyValue(value, plan.Kind, remap);
-            if (!ReferenceEquals(fixedValue, value)) plan.Field.SetValue(c, fixedValue);
+            if (!ReferenceEquals(fixedValue, value)) plan.Set(c, fixedValue);
         }
+    }
+
+    // Reflection's field access is most of the cost of copying a big tree: each planned field gets compiled accessors.
+    static void MakeAccessors(FieldPlan plan)
+    {
+        var f = plan.Field;
+        if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported)
+        {
+            plan.Get = f.GetValue;
+            plan.Set = f.SetValue;
+            return;
+        }
+        var get = new System.Reflection.Emit.DynamicMethod("get_" + f.Name, typeof(object), new[] { typeof(object) },
+            typeof(Cloner).Module, skipVisibility: true);
+        var il = get.GetILGenerator();
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, f.DeclaringType!);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
+        if (f.FieldType.IsValueType) il.Emit(System.Reflection.Emit.OpCodes.Box, f.FieldType);
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        plan.Get = get.CreateDelegate<Func<object, object>>();
+
+        var set = new System.Reflection.Emit.DynamicMethod("set_" + f.Name, null, new[] { typeof(object), typeof(object) },
+            typeof(Cloner).Module, skipVisibility: true);
+        il = set.GetILGenerator();
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, f.DeclaringType!);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+        il.Emit(System.Reflection.Emit.OpCodes.Unbox_Any, f.FieldType);
+        il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        plan.Set = set.CreateDelegate<Action<object, object>>();
     }
 
     static object CopyValue(object value, Kind kind, Func<EngineObject, EngineObject> remap)
@@ -195,7 +238,10 @@ public static class Cloner
                 else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(Dictionary<,>)) kind = Kind.Dict;
                 else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(HashSet<>)) kind = Kind.Set;
                 else if (ft == typeof(object) || (ft.IsInterface && !typeof(Delegate).IsAssignableFrom(ft))) kind = Kind.Object;
-                if (kind.HasValue) list.Add(new FieldPlan { Field = f, Kind = kind.Value });
+                if (!kind.HasValue) continue;
+                var fieldPlan = new FieldPlan { Field = f, Kind = kind.Value };
+                MakeAccessors(fieldPlan);
+                list.Add(fieldPlan);
             }
         }
         plan = list.ToArray();

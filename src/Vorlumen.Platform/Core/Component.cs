@@ -15,6 +15,8 @@ public abstract class Component : EngineObject
     internal bool _startQueued;
     internal int _frameSlot = -1;
     internal int _fixedSlot = -1;
+    // The type's overridden callbacks, known from the first enable (a clone keeps its source's: same type).
+    internal TypeCallbacks _callbacks;
     internal int _callGeneration;
     internal int _pendingCalls;
     internal List<Routine> _routines;

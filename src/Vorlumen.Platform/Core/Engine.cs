@@ -149,6 +149,7 @@ public static class Engine
             c._startQueued = true;
             _startQueue.Add(c);
         }
+        c._callbacks = info;
         if (info.HasFrame && c._frameSlot < 0) { c._frameSlot = _frameList.Count; _frameList.Add(c); }
         if (info.HasFixed && c._fixedSlot < 0) { c._fixedSlot = _fixedList.Count; _fixedList.Add(c); }
     }
@@ -161,7 +162,8 @@ public static class Engine
 
     static void Compact(List<Component> list, ref int holes, bool fixedList)
     {
-        if (holes == 0) return;
+        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
+        if (holes == 0 || holes * 8 < list.Count) return;
         int w = 0;
         for (int r = 0; r < list.Count; r++)
         {
@@ -437,23 +439,31 @@ internal static class TimeMath
 internal sealed class TypeCallbacks
 {
     static readonly Dictionary<Type, TypeCallbacks> _cache = new();
+    public const int TriggerEnter = 1, TriggerStay = 2, TriggerLeave = 4;
+
     public bool HasFrame, HasFixed;
+    /// <summary>Which trigger callbacks the type overrides (<see cref="TriggerEnter"/>, ...).</summary>
+    public int Triggers;
 
     public static TypeCallbacks Of(Type t)
     {
         if (_cache.TryGetValue(t, out var info)) return info;
+        var collider = new[] { typeof(Collider2D) };
         info = new TypeCallbacks
         {
-            HasFrame = Overrides(t, nameof(Component.OnFrame)),
-            HasFixed = Overrides(t, nameof(Component.OnFixedStep)),
+            HasFrame = Overrides(t, nameof(Component.OnFrame), Type.EmptyTypes),
+            HasFixed = Overrides(t, nameof(Component.OnFixedStep), Type.EmptyTypes),
+            Triggers = (Overrides(t, nameof(Component.OnTriggerEnter), collider) ? TriggerEnter : 0)
+                | (Overrides(t, nameof(Component.OnTriggerStay), collider) ? TriggerStay : 0)
+                | (Overrides(t, nameof(Component.OnTriggerLeave), collider) ? TriggerLeave : 0),
         };
         _cache[t] = info;
         return info;
     }
 
-    static bool Overrides(Type t, string name)
+    static bool Overrides(Type t, string name, Type[] parameters)
     {
-        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, parameters);
         return m != null && m.DeclaringType != typeof(Component);
     }
 }

@@ -183,15 +183,24 @@ internal static partial class PhysicsWorld
     }
 
 
-    /// <summary>Insertion sort (the order barely changes between steps), falling back to a full sort when it does.</summary>
+    // Colliders registered since the last sort sit after the sorted ones; they are sorted apart and merged in.
+    static int _sortedCount;
+    static float[] _mergeKeys = new float[16];
+    static Collider2D[] _mergeOrder = new Collider2D[16];
+
+    /// <summary>
+    /// Insertion sort of the colliders sorted last step (their order barely changes), falling back to a full sort
+    /// when it does; newcomers (bullets fired from the centre would each walk half the list) are merged in.
+    /// </summary>
     static void SortOrder(int n)
     {
+        int sorted = Math.Min(_sortedCount, n);
         if (!_needFullSort)
         {
             int budget = 8 * n + 64;
             var keys = _keys;
             var order = _order;
-            for (int i = 1; i < n; i++)
+            for (int i = 1; i < sorted; i++)
             {
                 float key = keys[i];
                 if (keys[i - 1] <= key) continue;
@@ -208,12 +217,48 @@ internal static partial class PhysicsWorld
                 order[j + 1] = item;
                 if (budget < 0) { _needFullSort = true; break; }
             }
+            if (!_needFullSort && sorted < n) MergeNewcomers(sorted, n);
         }
         if (_needFullSort)
         {
             Array.Sort(_keys, _order, 0, n);
             _needFullSort = false;
         }
+        _sortedCount = n;
+    }
+
+    static void MergeNewcomers(int sorted, int n)
+    {
+        int fresh = n - sorted;
+        Array.Sort(_keys, _order, sorted, fresh);
+        if (sorted == 0 || _keys[sorted - 1] <= _keys[sorted]) return;
+        if (_mergeKeys.Length < fresh)
+        {
+            _mergeKeys = new float[Math.Max(fresh, _mergeKeys.Length * 2)];
+            _mergeOrder = new Collider2D[_mergeKeys.Length];
+        }
+        Array.Copy(_keys, sorted, _mergeKeys, 0, fresh);
+        Array.Copy(_order, sorted, _mergeOrder, 0, fresh);
+        var keys = _keys;
+        var order = _order;
+        int i = sorted - 1, j = fresh - 1, w = n - 1;
+        while (j >= 0)
+        {
+            if (i >= 0 && keys[i] > _mergeKeys[j])
+            {
+                keys[w] = keys[i];
+                order[w] = order[i];
+                i--;
+            }
+            else
+            {
+                keys[w] = _mergeKeys[j];
+                order[w] = _mergeOrder[j];
+                j--;
+            }
+            w--;
+        }
+        Array.Clear(_mergeOrder, 0, fresh);
     }
 
     static void Sweep()

@@ -176,12 +176,24 @@ internal static partial class PhysicsWorld
 
     static bool BodyOk(Collider2D c) => c._body is null || c._body.IsSimulating;
 
+    static bool Hears(Component c, int bit)
+        => !c._destroyed && c._enabledState && (c._callbacks is null || (c._callbacks.Triggers & bit) != 0);
+
     static void Deliver(Kind kind, Collider2D self, Collider2D other)
     {
         var go = self._gameObject;
         if (go is null || go._destroyed || !go._activeInHierarchy) return;
         var list = go._components;
         int n = list.Count;
+        int bit = kind == Kind.Enter ? TypeCallbacks.TriggerEnter : kind == Kind.Stay ? TypeCallbacks.TriggerStay : TypeCallbacks.TriggerLeave;
+        // Most parts of an object (its transform, renderers, colliders) hear nothing: an object without a
+        // listener is passed over at once.
+        int first = -1;
+        for (int i = 0; i < n; i++)
+        {
+            if (Hears(list[i], bit)) { first = i; break; }
+        }
+        if (first < 0) return;
         // Callbacks may add or remove components; walk a copy.
         Component[] buffer;
         if (_deliverDepth == 0)
@@ -190,7 +202,8 @@ internal static partial class PhysicsWorld
             buffer = _deliverBuffer;
         }
         else buffer = new Component[n];
-        list.CopyTo(0, buffer, 0, n);
+        n -= first;
+        list.CopyTo(first, buffer, 0, n);
         _deliverDepth++;
         try
         {
@@ -198,7 +211,7 @@ internal static partial class PhysicsWorld
             {
                 var c = buffer[i];
                 buffer[i] = null;
-                if (c._destroyed || !c._enabledState) continue;
+                if (!Hears(c, bit)) continue;
                 try
                 {
                     switch (kind)

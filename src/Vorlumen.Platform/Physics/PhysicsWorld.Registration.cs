@@ -69,14 +69,16 @@ internal static partial class PhysicsWorld
     static void CompactOrder()
     {
         if (_orderHoles == 0) return;
-        int w = 0;
+        int w = 0, sorted = 0;
         for (int r = 0; r < _orderCount; r++)
         {
             var c = _order[r];
             if (!c._registered) { c._inOrder = false; continue; }
+            if (r < _sortedCount) sorted++;
             _keys[w] = _keys[r];
             _order[w++] = c;
         }
+        _sortedCount = sorted;
         Array.Clear(_order, w, _orderCount - w);
         _orderCount = w;
         _orderHoles = 0;

@@ -33,6 +33,9 @@ public interface IInRunDisplay
     /// <summary>Opens a tutorial overlay by name after a delay of game time.</summary>
     void ShowTutorial(string name, float delay) { }
 
+    /// <summary>An overlay holds the controls: the guard's keys and buttons wait until it goes.</summary>
+    bool ControlsFrozen => false;
+
     /// <summary>A fire control went down, whichever it was: the overlay teaching the hold may go.</summary>
     void FirePressed() { }
 }

@@ -36,6 +36,9 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
     {
         base.OnStart();
         JsonLocalization.LoadAndInit();
+        // Start-up has built the content and the scene, which live for the process: one full collection now, in a
+        // loading frame, so the first collection during a run does not have to move all of it in a played frame.
+        GC.Collect();
         MainState = EMainState.MainMenu;
         StartDemoGame();
     }

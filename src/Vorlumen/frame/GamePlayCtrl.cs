@@ -35,6 +35,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public DevCtrl Dev;
     public GameObject GamePlayPrefab;
     private GameObject _toDeleteGamePlay;
+    /// <summary>Components whose references the next battle object's copy fixes per frame.</summary>
+    public const int NextBattleComponentsPerFrame = 800;
+    // The next run's battle object, copied from the template a step per frame while no run plays (the menu, the
+    // game-over and pass screens), so a new run only has to put it into the scene.
+    private PreparedCopy _nextBattle;
 
     // Run references: cleared at every start, and absent whenever the battle object is gone.
     public GameObject GamePlay;
@@ -100,6 +105,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
             Destroy(_toDeleteGamePlay);
             _toDeleteGamePlay = null;
         }
+
+        PrepareNextBattle();
 
         if (_refreshLightNextUpdate)
         {
@@ -172,6 +179,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         if (RuntimeStat != null) RuntimeStat.SaveCaches();
 
         GamePlay.SetActive(false);
+        // An overlay of the run gives back its time stop, its vote and the sticks with it.
+        var canvas = UICanvas.Existing;
+        if (canvas != null) canvas.CloseOverlays();
         // Two teardowns before one frame passes must not strand the older object.
         if (_toDeleteGamePlay != null) Destroy(_toDeleteGamePlay);
         _toDeleteGamePlay = GamePlay;
@@ -324,7 +334,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     {
         yield return null;
 
-        GamePlay = Instantiate(GamePlayPrefab, Vector3.Zero, 0f);
+        GamePlay = TakeNextBattle().Place(null, Vector3.Zero, 0f);
+        if (GamePlay == null) yield break;
         GamePlay.Name = GamePlayName;
         ReloadPlayThings();
         GamePlayState = GameDef.EGamePlayState.Playing;
@@ -339,6 +350,28 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         var canvas = UICanvas.Instance;
         if (canvas != null) canvas.RefreshAtGameBegin();
+    }
+
+    /// <summary>True once the next run's battle object is copied and waits to be put into the scene.</summary>
+    public bool NextBattleReady => _nextBattle != null && _nextBattle.IsReady && ReferenceEquals(_nextBattle.Source, GamePlayPrefab);
+
+    /// <summary>True while no run is played: the frames in which the next battle object is copied ahead.</summary>
+    public bool IsBetweenRuns => !ValidGamePlaying || GamePlayState != GameDef.EGamePlayState.Playing;
+
+    private void PrepareNextBattle()
+    {
+        if (!IsBetweenRuns || GamePlayPrefab == null) return;
+        if (_nextBattle == null || !ReferenceEquals(_nextBattle.Source, GamePlayPrefab)) _nextBattle = new PreparedCopy(GamePlayPrefab);
+        if (!_nextBattle.IsReady) _nextBattle.Advance(NextBattleComponentsPerFrame);
+    }
+
+    /// <summary>The copy made ahead when it is of the current template, else a new one (finished when placed).</summary>
+    private PreparedCopy TakeNextBattle()
+    {
+        var next = _nextBattle;
+        _nextBattle = null;
+        if (next != null && ReferenceEquals(next.Source, GamePlayPrefab) && !next.IsPlaced) return next;
+        return new PreparedCopy(GamePlayPrefab);
     }
 
     private void ReloadPlayThings()

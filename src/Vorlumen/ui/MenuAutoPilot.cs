@@ -7,7 +7,7 @@ namespace Vorlumen.Ui;
 /// <summary>
 /// A developer's pilot for the menus: from the main menu it presses the guard mode, steps through a story,
 /// and on the Arcade options starts the run with the character and difficulty shown first (Soldier, Normal:
-/// free). It presses through the screens' own focus entries, looks at each screen a moment first, and stops
+/// free); in the run it closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
 /// after one run: at the tutorial's pass or at a game over.
 /// </summary>
 public sealed class MenuAutoPilot : Component
@@ -33,6 +33,14 @@ public sealed class MenuAutoPilot : Component
         {
             _done = true;
             Log.Info("menu pilot: the run has ended");
+            return;
+        }
+
+        // A mask or a caution of the run is closed like any screen, once its close control shows.
+        var overlay = Overlays.OverlayControls.FirstBlocking(canvas);
+        if (overlay != null)
+        {
+            if (overlay.IsCloseReady && Looked(overlay)) overlay.ConfirmClose();
             return;
         }
 

@@ -58,9 +58,16 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
         Open(PanelMain);
         Close(PanelMissions, PanelGamePlay, PanelGameOver, PanelMissionComplete, PanelPause, PanelGuardSubMode,
             PanelUpgrade, PanelConfig, PanelPass, PanelAchievement, PanelUnlock, PanelCredit);
-        if (TutorialCtrl != null) TutorialCtrl.CloseAll();
+        CloseOverlays();
         Close(LoadingPanel);
         MenuTail();
+    }
+
+    /// <summary>Every tutorial mask and caution tip, shown or waiting to open.</summary>
+    public void CloseOverlays()
+    {
+        if (TutorialCtrl != null) TutorialCtrl.CloseAll();
+        if (CautionsCtrl != null) CautionsCtrl.CloseAll();
     }
 
     public void EnterMissionPanel()

@@ -40,6 +40,17 @@ public class UICautionsCtrl : Component
         else tip.OpenPanel();
     }
 
+    /// <summary>
+    /// Closes every visible tip and drops the openings still waiting: a run that ends takes its cautions with
+    /// it, so none opens over the menus and holds the game there.
+    /// </summary>
+    public void CloseAll()
+    {
+        StopAllRoutines();
+        foreach (var tip in GetComponentsInChildren<UIPanel>(true))
+            if (tip.IsShown) tip.ClosePanel();
+    }
+
     public UICautionTips GetCautionTipByName(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;

@@ -60,6 +60,9 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     private int _shownAttUpLayers = -1;
     private int _shownLevel = int.MinValue;
     private readonly List<Joystick> _sticks = new();
+    private readonly List<Joystick> _frozenSticks = new();
+    private int _stickFreezes;
+    private int _thawedAtFrame = -1;
 
     /// <summary>Whether the first frame chose the tablet layout.</summary>
     public bool IsTabletLayout => _isTablet;
@@ -260,12 +263,16 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
     public void CancelSkillForbidden() => HudText.Show(SkillForbiddenUI, false);
 
-    /// <summary>Freezes the visible sticks and stops the guard's fire for an overlay.</summary>
+    /// <summary>
+    /// Freezes the visible sticks and stops the guard's fire for an overlay. Overlays may stack: the sticks come
+    /// back only when the last one resumes them, and only the ones this freeze took.
+    /// </summary>
     public void StopAllJoyStick()
     {
         var play = GamePlayCtrl.Existing;
         if (play != null) play.AddVoteStopCtrl();
-        SetSticksControllable(false);
+        _stickFreezes++;
+        FreezeVisibleSticks();
         var guard = play.OrNull()?.Player.OrNull();
         if (guard != null) guard.StopFire();
     }
@@ -274,14 +281,30 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     {
         var play = GamePlayCtrl.Existing;
         if (play != null) play.RemoveVoteStopCtrl();
-        SetSticksControllable(true);
+        if (_stickFreezes == 0) return;
+        if (--_stickFreezes > 0) return;
+        foreach (var stick in _frozenSticks)
+            if (stick != null) stick.IsCtrlAble = true;
+        _frozenSticks.Clear();
+        _thawedAtFrame = Time.FrameCount;
     }
 
-    private void SetSticksControllable(bool on)
+    /// <summary>
+    /// True while an overlay holds the sticks, and in the frame the last one lets go, so the key that closed it
+    /// does not reach the guard as well.
+    /// </summary>
+    public bool ControlsFrozen => _stickFreezes > 0 || _thawedAtFrame == Time.FrameCount;
+
+    private void FreezeVisibleSticks()
     {
         _sticks.Clear();
         GetComponentsInChildren(false, _sticks);
-        foreach (var stick in _sticks) stick.IsCtrlAble = on;
+        foreach (var stick in _sticks)
+        {
+            if (!stick.IsCtrlAble) continue;
+            stick.IsCtrlAble = false;
+            _frozenSticks.Add(stick);
+        }
     }
 
     /// <summary>Shows the kind of stick the saved setting asks for, and hides the other kind.</summary>
@@ -292,6 +315,8 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
             if (go != null) go.SetActive(floating);
         foreach (var go in FixedJoysticks)
             if (go != null) go.SetActive(!floating);
+        // A stick shown under an overlay starts frozen like the others.
+        if (_stickFreezes > 0) FreezeVisibleSticks();
     }
 
     /// <summary>The current level in Arcade and Endless; a mission leaves the text as it was.</summary>

@@ -22,6 +22,8 @@ public class UIPanelPause : UIPanel
     protected override void OnShowing()
     {
         base.OnShowing();
+        // Drawn over a mask or a caution that was showing, which then wait under it.
+        Transform.SetAsLastSibling();
         _openedAtFrame = Time.FrameCount;
         var play = GamePlayCtrl.Existing;
         if (play != null)

@@ -2,6 +2,7 @@ using Vorlumen.Frame.Audio;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
+using Vorlumen.Ui.Overlays;
 
 namespace Vorlumen.Tests.GameHarness;
 
@@ -47,7 +48,24 @@ public sealed class GameRun : IDisposable
             SystemLanguage = language,
         });
         GameBoot.Start(dev);
-        return new GameRun(host, inMemory ? null : saveDir, owns);
+        var run = new GameRun(host, inMemory ? null : saveDir, owns);
+        Engine.FrameEnded += run.CloseOverlays;
+        return run;
+    }
+
+    /// <summary>
+    /// Leaves the tutorial masks and cautions open. By default the harness closes each one at the end of the
+    /// frame it shows in, as a player who dismisses it at once, so a test of something else is not held by one.
+    /// </summary>
+    public bool KeepOverlays { get; set; }
+
+    private UICanvas _canvas;
+
+    private void CloseOverlays()
+    {
+        if (KeepOverlays) return;
+        if (_canvas == null) _canvas = UICanvas.Existing;
+        while (OverlayControls.FirstBlocking(_canvas) is UIPanel panel) panel.ClosePanel();
     }
 
     /// <summary>Boots and runs until the main scene has entered the main menu (or a developer start).</summary>

@@ -69,6 +69,16 @@ public class GuardDesktopControls : Component
         base.OnFrame();
         if (InputCtrl == null || ArsenalRun.Player == null) return;
         var pad = ControllerMapping.Player0;
+        if (ArsenalLinks.Display.ControlsFrozen)
+        {
+            // Under an overlay only the held states follow the keys: a fire held through it is pressed again after.
+            Released(pad, FireCurrent);
+            Released(pad, FireSlot0);
+            Released(pad, FireSlot1);
+            // Nor does the mouse that went to the close button swing the light once the overlay has gone.
+            if (_mouseSeen) _lastMouse = Input.MousePosition;
+            return;
+        }
 
         float turn = 0f;
         if (pad.GetButton(TurnLeft)) turn += TurnSpeed;

@@ -8,6 +8,7 @@ internal static class OverlayTexts
       { "Key": "word_got_it", "Chinese": "知道了", "English": "Got it" },
       { "Key": "word_caution", "Chinese": "注意", "English": "Caution" },
       { "Key": "word_tutorial", "Chinese": "教学", "English": "How to play" },
+      { "Key": "overlay_close_keys", "Chinese": "回车 / 空格 / 手柄 A", "English": "Enter / Space / pad A" },
       { "Key": "caution_BossWolfKing", "Chinese": "狼王会召唤狼群。先清掉小狼，再集中火力打狼王。", "English": "The Wolf King calls its pack. Clear the wolves first, then focus on the king." },
 
       { "Key": "tut_TutorialAim", "Chinese": "黑暗中有东西在靠近。转动光束，照亮它们！", "English": "Something is coming through the dark. Turn your light onto it!" },

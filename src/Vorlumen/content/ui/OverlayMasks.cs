@@ -1,22 +1,24 @@
 using Vorlumen.Content.Modes;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
+using Vorlumen.Ui.Navigation;
 using Vorlumen.Ui.Overlays;
 
 namespace Vorlumen.Content.Ui;
 
 /// <summary>
-/// The tutorial masks and the caution tips: plates over the fight that leave it running. A mask shows the
-/// controls to use and goes by itself after a while, or at its button; a caution goes after a few seconds
-/// of real time. The buttons appear a second late so a click meant for the fight does not close
-/// them unread; the keys stay with the fight (Space fires).
+/// The tutorial masks and the caution tips. A plain mask or a caution dims the screen, holds the fight (the
+/// ones over the field stop time; the item choice below the choice masks has already stopped it) and closes at
+/// its button or the confirm key, both revealed a second late so a press meant for the fight does not close it
+/// unread. The fire and skill masks are small plates that leave the fight running and go by themselves.
 /// </summary>
 internal static class OverlayMasks
 {
     public const float ButtonDelay = 1f;
-    public const float CautionSeconds = 4f;
     public const string TipKeyPrefix = "tut_";
     public const string CautionKeyPrefix = "caution_";
+    public const string CloseKeysKey = "overlay_close_keys";
+    public const float DimAlpha = 0.6f;
 
     /// <summary>The cautions the enemies and bosses ask for by a fixed name.</summary>
     public static readonly string[] FixedCautions =
@@ -24,11 +26,13 @@ internal static class OverlayMasks
         "BossChaos_Ball", "BossLizard", "BossPunk_Drill", "BossPunk_LaserProtect", "BossWolfKing", "CursedHeart", "Shapeless", "YeChui",
     };
 
-    /// <summary>The masks the item-choice pages and the tutorial waves open by name.</summary>
-    public static readonly string[] PlainMasks =
+    /// <summary>The masks over the item choice, which stops time itself.</summary>
+    public static readonly string[] ChoiceMasks = { "ChooseGun", "ChooseSkill", "ChooseAbility" };
+
+    /// <summary>The masks over the field, which stop time while they show.</summary>
+    public static readonly string[] FieldMasks =
     {
-        "ChooseGun", "ChooseSkill", "ChooseAbility", "OnInjured",
-        TutorialWaves.AimMask, TutorialWaves.SwitchGunMask, TutorialWaves.CamouflageMask, TutorialWaves.LightMask,
+        "OnInjured", TutorialWaves.AimMask, TutorialWaves.SwitchGunMask, TutorialWaves.CamouflageMask, TutorialWaves.LightMask,
     };
 
     public static IEnumerable<string> CautionNames(IEnumerable<string> awakeCautions) =>
@@ -41,8 +45,8 @@ internal static class OverlayMasks
                 Caution(canvas.CautionsCtrl.Transform, name);
         if (canvas.TutorialCtrl == null) return;
         var host = canvas.TutorialCtrl.Transform;
-        foreach (var name in PlainMasks)
-            Plain(host, name, name.StartsWith("Choose", StringComparison.Ordinal) ? 320f : -300f);
+        foreach (var name in ChoiceMasks) Plain(host, name, 300f, stopsTime: false);
+        foreach (var name in FieldMasks) Plain(host, name, -230f, stopsTime: true);
         var fire = LongPress(host, TutorialWaves.FireMask);
         if (canvas.PanelGamePlay != null) canvas.PanelGamePlay.OnFirePressed.AddBinding(fire, static m => m.CheckAndClose());
         SkillButtons(host, TutorialWaves.SkillMask);
@@ -55,29 +59,34 @@ internal static class OverlayMasks
         return rt;
     }
 
+    /// <summary>The dim over the whole screen; it takes the pointer, so neither the field nor the page below reacts.</summary>
+    private static void Dim(RectTransform root) =>
+        UiBuild.Image(UiBuild.Stretch("Dim", root), null, UiStyle.Night.WithAlpha(DimAlpha), catchesPointer: true);
+
     private static void Caution(Transform host, string name)
     {
         var root = Holder(host, name);
+        Dim(root);
         var tip = root.GameObject.AddComponent<UICautionTips>();
-        // A reading over the running fight: it neither stops time nor takes the sticks away.
-        tip.StopsSticks = false;
-        tip.AutoCloseSeconds = CautionSeconds;
-        var plate = Plate(root, new Vector2(0f, 330f), new Vector2(1200f, 300f), UiStyle.Ember);
+        tip.UseTimeStop = true;
+        var plate = Plate(root, new Vector2(0f, 160f), new Vector2(1240f, 400f), UiStyle.Ember);
         Title(plate, "word_caution", UiStyle.Ember);
-        Body(plate, CautionKeyPrefix + name, -100f, 110f);
-        tip.DelayToShow = CloseButton(plate, tip);
+        Body(plate, CautionKeyPrefix + name, -104f, 170f);
+        tip.DelayToShow = CloseControl(plate, tip, static t => t.ConfirmClose(), static t => t.ClosePanel());
         tip.DelayShowSec = ButtonDelay;
     }
 
-    private static void Plain(Transform host, string name, float y)
+    private static void Plain(Transform host, string name, float y, bool stopsTime)
     {
         var root = Holder(host, name);
-        var mask = root.GameObject.AddComponent<TutorialMaskLongPress>();
-        var plate = Plate(root, new Vector2(0f, y), new Vector2(1300f, 360f), UiStyle.Lamp);
+        Dim(root);
+        var mask = root.GameObject.AddComponent<TutorialMask>();
+        mask.UseTimeStop = stopsTime;
+        var plate = Plate(root, new Vector2(0f, y), new Vector2(1320f, 420f), UiStyle.Lamp);
         Title(plate, "word_tutorial", UiStyle.Lamp);
-        Body(plate, TipKeyPrefix + name, -96f, 110f);
-        Hint(plate, TipKeyPrefix + name + "_keys", -206f);
-        mask.DelayToShow = CloseButton(plate, mask);
+        Body(plate, TipKeyPrefix + name, -104f, 120f);
+        Hint(plate, TipKeyPrefix + name + "_keys", -226f);
+        mask.DelayToShow = CloseControl(plate, mask, static m => m.ConfirmClose(), static m => m.ClosePanel());
         mask.DelayShowSec = ButtonDelay;
     }
 
@@ -105,35 +114,44 @@ internal static class OverlayMasks
     private static RectTransform Plate(RectTransform root, Vector2 at, Vector2 size, Color rim)
     {
         var plate = UiBuild.Place("Plate", root, MenuKit.Centre, at, size);
-        UiBuild.Image(plate, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.96f));
-        UiBuild.Image(UiBuild.Stretch("Rim", plate), UiSprites.Frame, rim.WithAlpha(0.6f));
+        UiBuild.Image(plate, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.97f));
+        UiBuild.Image(UiBuild.Stretch("Rim", plate), UiSprites.Frame, rim.WithAlpha(0.55f));
         return plate;
     }
 
     private static void Title(RectTransform plate, string key, Color color)
     {
-        var rt = UiBuild.Place("Title", plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -22f), new Vector2(400f, 56f));
+        var rt = UiBuild.Place("Title", plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(44f, -26f), new Vector2(500f, 56f));
         MenuKit.LanText(rt, key, UiStyle.ButtonTextSize, color, TextAlignment.TopLeft);
+        var rule = UiBuild.Place("Rule", plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(44f, -86f), new Vector2(180f, 3f));
+        UiBuild.Image(rule, UiSprites.Pill, color.WithAlpha(0.6f));
     }
 
     private static void Body(RectTransform plate, string key, float y, float height)
     {
-        var rt = UiBuild.Place("Text", plate, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y + 20f), new Vector2(plate.SizeDelta.X - 80f, height));
+        var rt = UiBuild.Place("Text", plate, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y + 20f), new Vector2(plate.SizeDelta.X - 88f, height));
         MenuKit.LanText(rt, key, UiStyle.BodySize, UiStyle.Ink, TextAlignment.TopCenter);
     }
 
     private static void Hint(RectTransform plate, string key, float y)
     {
-        var rt = UiBuild.Place("Keys", plate, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y + 20f), new Vector2(plate.SizeDelta.X - 80f, 50f));
+        var rt = UiBuild.Place("Keys", plate, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y + 20f), new Vector2(plate.SizeDelta.X - 88f, 50f));
         MenuKit.LanText(rt, key, UiStyle.BodySize * 0.8f, UiStyle.Cool, TextAlignment.TopCenter);
     }
 
-    /// <summary>The close button and its keys, on one object the panel reveals after its delay.</summary>
-    private static GameObject CloseButton(RectTransform plate, UIPanel panel)
+    /// <summary>
+    /// The close button, the keys that press it and their hint, on one object the panel reveals after its delay:
+    /// the keys are read only while it shows.
+    /// </summary>
+    private static GameObject CloseControl<T>(RectTransform plate, T panel, Action<T> confirm, Action<T> click) where T : UIPanel
     {
-        var holder = UiBuild.Place("Close", plate, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(280f, 76f));
-        var button = MenuKit.Button("BtnGotIt", holder, MenuKit.Centre, MenuKit.Centre, Vector2.Zero, new Vector2(280f, 76f), "word_got_it");
-        button.OnClick.AddBinding(panel, static p => p.ClosePanel());
+        var holder = UiBuild.Place("Close", plate, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-34f, 26f), new Vector2(760f, 76f));
+        var hint = UiBuild.Place("CloseKeys", holder, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(440f, 60f));
+        MenuKit.LanText(hint, CloseKeysKey, UiStyle.BodySize * 0.75f, UiStyle.InkDim, TextAlignment.MiddleRight);
+        var button = MenuKit.Button("BtnGotIt", holder, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(280f, 76f), "word_got_it");
+        button.OnClick.AddBinding(panel, click);
+        var keys = holder.GameObject.AddComponent<UIHotKeyDealer>();
+        keys.HotKeyConfList = new[] { UIHotKeyDealer.ButtonKey(NavigationControls.Confirm, panel, confirm) };
         return holder.GameObject;
     }
 }

@@ -4,14 +4,15 @@ using Vorlumen.Arsenal.Skills;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
+using Vorlumen.Ui.Overlays;
 
 namespace Vorlumen.Modes.Arcade;
 
 /// <summary>
 /// A developer's pilot that plays a run through the player's own entry points: it turns the light toward the
 /// nearest living enemy, holds fire on the gun in use, presses a skill when it is ready, switches guns when the
-/// current one has had nothing in reach for a while, confirms the between-level choice and leaves the game-over
-/// screen by its exit button. It draws no random numbers, so a seeded run plays the same every time.
+/// current one has had nothing in reach for a while, closes a tutorial mask or a caution once its close control
+/// shows, confirms the between-level choice and leaves the game-over screen by its exit button. It draws no random numbers, so a seeded run plays the same every time.
 /// </summary>
 public sealed class ArcadeAutoPilot : Component
 {
@@ -43,6 +44,15 @@ public sealed class ArcadeAutoPilot : Component
         base.OnFrame();
         var canvas = UICanvas.Existing;
         if (canvas == null) return;
+
+        var overlay = OverlayControls.FirstBlocking(canvas);
+        if (overlay != null)
+        {
+            // The overlay stopped the guard's fire; what was held is pressed again once it has gone.
+            Release();
+            if (overlay.IsCloseReady && ScreenWaited()) overlay.ConfirmClose();
+            return;
+        }
 
         var choice = canvas.PanelChooseItem;
         if (choice != null && choice.IsWaitingForChoice)
@@ -159,6 +169,9 @@ public sealed class ArcadeAutoPilot : Component
         }
 
         int slot = guns.GetUseSlot();
+        // Something stopped the guard's fire under the held control (an overlay's freeze): press it again.
+        bool lost = _heldSlot == 0 && !player.InputFireSlot0Firing || _heldSlot == 1 && !player.InputFireSlot1Firing;
+        if (lost && guns.GetGunBySlot(_heldSlot) != null) _heldSlot = -1;
         if (target != null)
         {
             if (_heldSlot != slot)

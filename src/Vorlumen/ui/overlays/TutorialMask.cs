@@ -3,10 +3,11 @@ using Vorlumen.Platform;
 namespace Vorlumen.Ui.Overlays;
 
 /// <summary>
-/// A tutorial mask: it freezes the sticks while it shows and can hold back a part of itself (its close
-/// control, say) for a few seconds of real time, so the player reads it first even while time is stopped.
+/// A tutorial mask: it freezes the sticks while it shows (and stops time when its panel says so) and holds
+/// back its close control for a few seconds of real time, so the player reads it first even while time is
+/// stopped. Its button or the confirm key closes it.
 /// </summary>
-public class TutorialMask : UIPanel
+public class TutorialMask : UIPanel, IBlockingOverlay
 {
     public GameObject DelayToShow;
     public float DelayShowSec;
@@ -14,6 +15,18 @@ public class TutorialMask : UIPanel
     public bool TabletFit;
     public GameObject PhoneDisp;
     public GameObject TabletDisp;
+
+    /// <summary>The self-closing masks teach a control, so they leave the controls live.</summary>
+    protected virtual bool LeavesControlsLive => false;
+
+    public bool IsBlocking => IsShown && !LeavesControlsLive;
+
+    public bool IsCloseReady => IsBlocking && OverlayControls.IsRevealed(DelayToShow, _toShowDelayTime) && OverlayControls.PauseAllows();
+
+    public void ConfirmClose()
+    {
+        if (IsCloseReady && OverlayControls.TakePress()) ClosePanel();
+    }
 
     protected override void OnStart()
     {
@@ -28,42 +41,30 @@ public class TutorialMask : UIPanel
     protected override void OnShowing()
     {
         base.OnShowing();
-        HoldBackDelayed();
-        UICanvas.Existing.OrNull()?.PanelGamePlay.OrNull()?.StopAllJoyStick();
+        OverlayControls.HoldBack(DelayToShow, DelayShowSec, ref _toShowDelayTime);
+        OverlayControls.StopSticks();
     }
 
     protected override void OnHiding()
     {
         base.OnHiding();
-        UICanvas.Existing.OrNull()?.PanelGamePlay.OrNull()?.ResumeAllJoyStick();
+        OverlayControls.ResumeSticks();
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        RevealWhenDue();
-    }
-
-    protected void HoldBackDelayed()
-    {
-        if (DelayToShow == null || !(DelayShowSec > 0f)) return;
-        DelayToShow.SetActive(false);
-        _toShowDelayTime = Time.UnscaledNow + DelayShowSec;
+        OverlayControls.RevealWhenDue(DelayToShow, ref _toShowDelayTime);
     }
 
     /// <summary>The self-closing masks' step: reveal, then hide once the game-time deadline has passed.</summary>
     protected void RevealThenHideWhenDue(ref float deadline)
     {
-        RevealWhenDue();
+        OverlayControls.RevealWhenDue(DelayToShow, ref _toShowDelayTime);
         if (!(deadline > 0f) || deadline > Time.Now) return;
         deadline = -1f;
         GameObject.SetActive(false);
     }
 
-    protected void RevealWhenDue()
-    {
-        if (!(_toShowDelayTime > 0f) || _toShowDelayTime > Time.UnscaledNow) return;
-        if (DelayToShow != null) DelayToShow.SetActive(true);
-        _toShowDelayTime = -1f;
-    }
+    protected void HoldBackDelayed() => OverlayControls.HoldBack(DelayToShow, DelayShowSec, ref _toShowDelayTime);
 }

@@ -9,8 +9,12 @@ public class TutorialMaskLongPress : TutorialMask
     public const float CloseAfterSeconds = 2.5f;
     protected float _longestToHide = -1f;
 
+    protected override bool LeavesControlsLive => true;
+
     protected override void OnShowing()
     {
+        // A close asked for in an earlier showing does not cut this one short.
+        CancelCalls(nameof(ClosePanel));
         HoldBackDelayed();
         _longestToHide = Time.Now + LongestSeconds;
     }

@@ -18,6 +18,8 @@ public class TutorialMaskSkillButtons : TutorialMask
             TipAnchor.AnchoredPosition += new Vector2(WideShift, 0f);
     }
 
+    protected override bool LeavesControlsLive => true;
+
     protected override void OnShowing() => _longestToHide = Time.Now + LongestSeconds;
 
     protected override void OnHiding()

@@ -209,6 +209,7 @@ public class EnemyTests
     public void ACautionAtCreationShowsOnlyWhileUnseenAndIsMarkedAtOnce()
     {
         using var field = EnemyField.Start();
+        field.Run.Game.KeepOverlays = true;
         field.Place(EnemyKinds.Enemy019EyeMonster, new Vector2(0f, 5f));
         Assert.Equal(1, GameSave.GetInt(SaveKeys.Caution("EyeMonster")));
         var panel = field.Run.Game.Canvas.CautionsCtrl.Transform.Find("EyeMonster").GameObject;
@@ -216,7 +217,10 @@ public class EnemyTests
         Assert.False(panel.ActiveSelf);
         field.RunFor(0.2f);
         Assert.True(panel.ActiveSelf);
+        // It holds the fight until it is closed.
         field.RunFor(5f);
+        Assert.True(panel.ActiveSelf);
+        panel.GetComponent<Vorlumen.Ui.Overlays.UICautionTips>().ConfirmClose();
         Assert.False(panel.ActiveSelf);
 
         field.Place(EnemyKinds.Enemy019EyeMonster, new Vector2(0f, 5f));

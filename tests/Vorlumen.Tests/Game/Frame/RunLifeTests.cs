@@ -57,6 +57,36 @@ public class RunLifeTests
     }
 
     [Fact]
+    public void TheNextBattleObject_IsCopiedDuringTheGameOver_AndStartsFresh()
+    {
+        using var run = GameRun.BootToMainScene(inMemory: true);
+        run.StartRunAndBuild(GameDef.EGamePlayMode.Arcade);
+        var old = run.Play.GamePlay;
+        run.Play.ArcadeLevelMode.StarGotInRuntime = 40;
+        run.Play.ArcadeLevelMode.ChooseAgainLeft = 0;
+        Assert.False(run.Play.NextBattleReady);
+
+        run.Play.ValidGamePlaying = false;
+        run.Play.DoGameOver();
+        for (int i = 0; i < 30 && !run.Play.NextBattleReady; i++) run.Step();
+        Assert.True(run.Play.NextBattleReady);
+        // Copied ahead but outside the scene (the old run's object is gone by now): no battle object is found.
+        Assert.Empty(EngineObject.FindObjectsOfType<ArcadeLevelModeCtrl>(includeInactive: true));
+
+        run.Play.RestartGame();
+        run.Step();
+        var fresh = run.Play.GamePlay;
+        Assert.NotSame(old, fresh);
+        Assert.True(fresh.ActiveInHierarchy);
+        Assert.Same(fresh.GetComponent<ArcadeLevelModeCtrl>(), run.Play.ArcadeLevelMode);
+        Assert.Equal(0, run.Play.ArcadeLevelMode.StarGotInRuntime);
+        Assert.Equal(1, run.Play.ArcadeLevelMode.ChooseAgainLeft);
+        Assert.Equal(1, run.Play.ArcadeLevelMode.LevelNumber);
+        Assert.False(run.Play.NextBattleReady);
+        Assert.False(EngineObject.IsAlive(old));
+    }
+
+    [Fact]
     public void ANewModeStart_BanksTheOldRunsStarsByTheOldRunsMode()
     {
         using var run = GameRun.BootToMainScene(inMemory: true);

@@ -186,4 +186,19 @@ public class MenuDoorsTests
         Assert.Equal(0, Prefs.GetInt(SaveKeys.LastDifficult, -1));
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void TheMenuPilot_ClosesTheTutorialsFirstMask_OnceItsCloseShows()
+    {
+        using var run = Vorlumen.Tests.GameHarness.GameRun.Boot(new DevStartOptions { AutoplayMenu = MenuAutoPilot.Arcade }, inMemory: true);
+        run.KeepOverlays = true;
+        var mask = (Vorlumen.Ui.Overlays.TutorialMask)null;
+        run.RunUntil(() => run.Canvas != null && (mask = run.Canvas.TutorialCtrl.GetMaskPanelByName("TutorialAim")).IsShown, 60f, "the first mask");
+        Assert.Equal(0f, Time.Scale);
+        run.RunFor(1f);
+        Assert.True(mask.IsShown);
+        run.RunUntil(() => !mask.IsShown, 2f, "the pilot closing it");
+        Assert.Equal(1f, Time.Scale);
+        Assert.Empty(run.Errors);
+    }
 }

@@ -10,6 +10,7 @@ public class UITutorialCtrlTests
     private static (GameRun game, UITutorialCtrl host) Boot()
     {
         var game = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev }, inMemory: true);
+        game.KeepOverlays = true;
         return (game, game.Canvas.TutorialCtrl);
     }
 

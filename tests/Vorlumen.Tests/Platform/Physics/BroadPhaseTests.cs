@@ -108,6 +108,13 @@ public class BroadPhaseTests : PhysicsTest
                 var c = colliders[rng.Next(colliders.Count)];
                 if (c) c.Enabled = !c.Enabled;
             }
+            // Newcomers join anywhere along the sweep, as shots leave the guard every step.
+            for (int k = rng.Next(4); k > 0; k--)
+            {
+                var late = AddShape(new GameObject($"late{step}.{k}"), rng);
+                late.Transform.Position = new Vector3((float)rng.NextDouble() * 12, (float)rng.NextDouble() * 12, 0);
+                colliders.Add(late);
+            }
             if (step % 10 == 5)
             {
                 var victim = colliders[rng.Next(colliders.Count)];

@@ -246,6 +246,7 @@ public class BossLizardTests
     public void TheBossWaveBringsTheLizardWithItsMusicAndCaution()
     {
         using var field = EnemyField.Start(GameDef.EGamePlayMode.Arcade);
+        field.Run.Game.KeepOverlays = true;
         var wave = field.Play.WaveCategory.GetBossWaveCtrl(field.Play.Transform, "Lizard");
         Assert.NotNull(wave);
         wave.StartWave();

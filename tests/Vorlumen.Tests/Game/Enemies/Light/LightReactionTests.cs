@@ -66,6 +66,7 @@ public class LightReactionTests
     public void TheHiddenShapelessOneShowsItsCautionOnceAndOnlyPiercingBulletsHurtIt()
     {
         using var field = EnemyField.Start();
+        field.Run.Game.KeepOverlays = true;
         var blob = field.Place<EnemyLightSensitiveReverse>(EnemyKinds.Enemy047Shapeless, new Vector2(0f, 4.5f));
         field.Step();
         blob.BodyMovement.StopMove();

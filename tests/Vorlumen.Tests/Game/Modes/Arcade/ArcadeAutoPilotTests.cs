@@ -84,4 +84,24 @@ public class ArcadeAutoPilotTests
         Assert.True(run.Music.IsPlaying);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void Pilot_ClosesAMaskOnceItsCloseShows_ThenPressesItsFireAgain()
+    {
+        using var run = Start(3);
+        run.KeepOverlays = true;
+        var guard = run.Play.Player;
+        bool Firing() => guard.InputFireSlot0Firing || guard.InputFireSlot1Firing;
+        run.RunUntil(Firing, 30f, "the pilot firing");
+
+        var mask = run.Canvas.TutorialCtrl.GetMaskPanelByName("TutorialAim");
+        mask.OpenPanel();
+        run.RunFor(1f);
+        Assert.True(mask.IsShown);
+        Assert.False(Firing());
+        run.RunUntil(() => !mask.IsShown, 2f, "the pilot closing the mask");
+        run.RunUntil(Firing, 2f, "the held fire pressed again");
+        Assert.Empty(run.Errors);
+    }
 }
+

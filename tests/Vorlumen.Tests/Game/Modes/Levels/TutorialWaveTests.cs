@@ -27,6 +27,7 @@ public class TutorialWaveTests
     public void GuardAlreadyHurt_GetsTheInjuryMask_AtTheFirstCheck_OncePerRun()
     {
         using var rig = LevelRig.Start();
+        rig.Game.KeepOverlays = true;
         var injured = Mask(rig, TutorialWaveCtrl.InjuredMask);
         var level = rig.Level<RecordingLevel>();
         var first = TutorialWave(rig, level);
@@ -54,6 +55,7 @@ public class TutorialWaveTests
     public void FullHitPoints_OpenNothing_UntilTheFirstLoss()
     {
         using var rig = LevelRig.Start();
+        rig.Game.KeepOverlays = true;
         var injured = Mask(rig, TutorialWaveCtrl.InjuredMask);
         var level = rig.Level<RecordingLevel>();
         var wave = TutorialWave(rig, level);

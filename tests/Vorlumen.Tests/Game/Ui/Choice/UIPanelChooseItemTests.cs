@@ -309,6 +309,7 @@ public class UIPanelChooseItemTests
     public void TheTutorial_OffersItsFixedPairs_WithoutGiveUpOrReChoose()
     {
         using var run = ArcadeRun.Tutorial();
+        run.Game.KeepOverlays = true;
         var expected = new[]
         {
             (nameof(UIPanelChooseItem.BtnGuns), new[] { "WIMachineGun", "WIFlameGun" }),

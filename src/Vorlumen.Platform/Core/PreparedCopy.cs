@@ -1,0 +1,75 @@
+namespace Vorlumen.Platform;
+
+/// <summary>
+/// A copy of an object tree made ahead of its use, in steps that can fall on different frames: first the objects
+/// and components are copied, then their references are pointed at the copies, a slice of components per step.
+/// Until <see cref="Place"/> the copy is detached: outside the scene, never found, never called back. Placing it
+/// does what the last part of <c>Instantiate</c> does (placement, <c>OnCloned</c>, activation). The copy holds the
+/// source's state as it was at the first step.
+/// </summary>
+public sealed class PreparedCopy
+{
+    readonly GameObject _source;
+    readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
+    readonly List<(Component copy, Component src)> _components = new();
+    readonly Func<EngineObject, EngineObject> _remap;
+    GameObject _copy;
+    int _fixedCount;
+    bool _copied, _placed;
+
+    public PreparedCopy(GameObject source)
+    {
+        _source = source;
+        _remap = o => o is not null && _map.TryGetValue(o, out var m) ? m : o;
+    }
+
+    public GameObject Source => _source;
+
+    /// <summary>True once every step is done: <see cref="Place"/> then only puts it into the scene.</summary>
+    public bool IsReady => _copied && _fixedCount == _components.Count;
+
+    public bool IsPlaced => _placed;
+
+    /// <summary>Runs the next step (the copy, or references of up to <paramref name="components"/> components); true when ready.</summary>
+    public bool Advance(int components = int.MaxValue)
+    {
+        if (_placed || IsReady) return true;
+        if (!_copied)
+        {
+            if (!EngineObject.IsAlive(_source)) return false;
+            _copy = Cloner.CopyDetached(_source, _map, _components);
+            _copied = true;
+            return IsReady;
+        }
+        int end = (int)Math.Min(_components.Count, (long)_fixedCount + Math.Max(1, components));
+        for (; _fixedCount < end; _fixedCount++) Cloner.FixFields(_components[_fixedCount].copy, _remap);
+        return IsReady;
+    }
+
+    /// <summary>
+    /// Finishes the remaining steps and puts the copy into the scene, under <paramref name="parent"/> or at the root
+    /// (then at the source's world pose, or at <paramref name="position"/>). Once; null when the source was destroyed
+    /// before the copy was made, or the copy was placed already.
+    /// </summary>
+    public GameObject Place(Transform parent = null, Vector3? position = null, float rotationZ = 0f)
+    {
+        if (_placed)
+        {
+            Log.Error("PreparedCopy: placed already");
+            return null;
+        }
+        if (!_copied && !EngineObject.IsAlive(_source))
+        {
+            Log.Error("Instantiate: the object to copy is missing or destroyed");
+            return null;
+        }
+        while (!Advance()) { }
+        _placed = true;
+        Cloner.PlaceCopy(_source, _copy, _components, parent, position, rotationZ);
+        return _copy;
+    }
+
+    /// <summary>The copy of <paramref name="sourcePart"/> (an object or component of the source's tree), else null.</summary>
+    public EngineObject CopyOf(EngineObject sourcePart) =>
+        sourcePart is not null && _map.TryGetValue(sourcePart, out var copy) ? copy : null;
+}
