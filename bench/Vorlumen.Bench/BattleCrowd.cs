@@ -9,7 +9,9 @@ namespace Vorlumen.Bench;
 /// <summary>
 /// A crowded field kept full: enemies of the given kinds coming from every side and guard bullets flying out from
 /// the guard. After each frame a dead enemy is replaced at the edge, as a wave would, one that reaches the guard is sent
-/// back out, and spent bullets are fired again from their pools; the counters say how often.
+/// back out, and spent bullets are fired again from their pools; the counters say how often. The replacements are
+/// cloned up front, asleep under a hidden parent, and woken as a spawner wakes its clone: what is timed is the
+/// field, not the bench's own cloning (the spawn bench measures that).
 /// </summary>
 public sealed class BattleCrowd
 {
@@ -21,12 +23,15 @@ public sealed class BattleCrowd
     readonly Enemy[] _enemies;
     readonly Bullet[] _bullets;
     readonly int _att;
+    readonly Stack<GameObject>[] _spares;
 
     public int Replaced { get; private set; }
     public int SentBack { get; private set; }
     public int Respawned { get; private set; }
+    /// <summary>Replacements cloned while running, once the spares ran out.</summary>
+    public int Cloned { get; private set; }
 
-    public BattleCrowd(GamePlayCtrl play, int seed, int enemies, int bullets, int enemyHP, int bulletAtt, params string[] kinds)
+    public BattleCrowd(GamePlayCtrl play, int seed, int enemies, int bullets, int enemyHP, int bulletAtt, int sparesPerKind, params string[] kinds)
     {
         _play = play;
         _kinds = kinds;
@@ -35,6 +40,20 @@ public sealed class BattleCrowd
         foreach (var kind in kinds) play.EnemyList.FindTemplate(kind).GetComponent<EnemyWrapBase>().FindEnemy().HPMax = enemyHP;
         _enemies = new Enemy[enemies];
         for (int i = 0; i < enemies; i++) _enemies[i] = Spawn(i, _rng.Range(2f, 7f));
+        var asleep = new GameObject("Replacements", play.GamePlay.Transform);
+        asleep.SetActive(false);
+        _spares = new Stack<GameObject>[kinds.Length];
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            _spares[k] = new Stack<GameObject>(sparesPerKind);
+            var template = Template(k);
+            for (int n = 0; n < sparesPerKind; n++)
+            {
+                var go = EngineObject.Instantiate(template.GameObject, asleep.Transform);
+                go.Name = template.GameObject.Name;
+                _spares[k].Push(go);
+            }
+        }
         _bullets = new Bullet[bullets];
         for (int i = 0; i < bullets; i++) Launch(i);
     }
@@ -49,10 +68,25 @@ public sealed class BattleCrowd
         }
     }
 
-    Enemy Spawn(int i, float y)
+    EnemyWrapBase Template(int i) => _play.EnemyList.FindTemplate(_kinds[i % _kinds.Length]).GetComponent<EnemyWrapBase>();
+
+    Enemy Spawn(int i, float y) => Place(EnemySpawn.SpawnWrapClone(Template(i), _play.EnemyParent.Transform, _rng.Range(0f, 360f), true), y);
+
+    Enemy Replace(int i)
     {
-        var template = _play.EnemyList.FindTemplate(_kinds[i % _kinds.Length]).GetComponent<EnemyWrapBase>();
-        var wrap = EnemySpawn.SpawnWrapClone(template, _play.EnemyParent.Transform, _rng.Range(0f, 360f), true);
+        var stack = _spares[i % _kinds.Length];
+        if (stack.Count == 0)
+        {
+            Cloned++;
+            return Spawn(i, 7f);
+        }
+        var go = stack.Pop();
+        go.Transform.SetParent(_play.EnemyParent.Transform, false);
+        return Place(EnemySpawn.WakeWrap(go, _rng.Range(0f, 360f), true), 7f);
+    }
+
+    Enemy Place(EnemyWrapBase wrap, float y)
+    {
         var p = wrap.TheEnemy.Transform.LocalPosition;
         wrap.TheEnemy.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
         return wrap.TheEnemy;
@@ -81,7 +115,7 @@ public sealed class BattleCrowd
         {
             if (_enemies[i].HasDead())
             {
-                _enemies[i] = Spawn(i, 7f);
+                _enemies[i] = Replace(i);
                 Respawned++;
                 continue;
             }

@@ -17,6 +17,7 @@ internal sealed class FxShotsWindow : IDisposable
     readonly Action<string> _capture;
     readonly Action<int> _setTargetFps;
     readonly PropertyInfo _renderer;
+    readonly PropertyInfo _lastRunMs;
     static readonly Func<bool> never = () => false;
 
     FxShotsWindow(IDisposable window)
@@ -27,6 +28,7 @@ internal sealed class FxShotsWindow : IDisposable
         _capture = Bind<Action<string>>(type, "RequestCapture");
         _setTargetFps = Bind<Action<int>>(type, "SetTargetFrameRate");
         _renderer = type.GetProperty("Renderer", Members);
+        _lastRunMs = type.GetProperty("LastRunMs", Members);
     }
 
     T Bind<T>(Type type, string name) where T : Delegate
@@ -64,11 +66,15 @@ internal sealed class FxShotsWindow : IDisposable
     public int Frames(int count, Func<bool> perFrame = null) => _run(count, null, perFrame ?? never).frames;
 
     /// <summary>Runs frames and answers them with the simulation's share of their time, in milliseconds per frame.</summary>
-    public (int frames, double simMsPerFrame) TimedFrames(int count)
+    public (int frames, double simMsPerFrame) TimedFrames(int count, Func<bool> perFrame = null)
     {
-        var (frames, simMs) = _run(count, null, never);
+        var (frames, simMs) = _run(count, null, perFrame ?? never);
         return (frames, frames > 0 ? simMs / frames : 0);
     }
+
+    /// <summary>The last run's milliseconds in all: simulation, drawing, and showing the picture.</summary>
+    public (double sim, double draw, double present) LastRunMs =>
+        _lastRunMs?.GetValue(_window) is ValueTuple<double, double, double> ms ? ms : default;
 
     /// <summary>The next frame drawn is written to <paramref name="path"/> as PNG.</summary>
     public void Capture(string path) => _capture(path);

@@ -34,6 +34,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["unlockshots"] = () => args.Length == 0 ? null : UnlockShotsBench.Run(),
     ["waveshots"] = () => args.Length == 0 ? null : WaveShotsBench.Run(),
     ["bossshots"] = () => args.Length == 0 ? null : BossShotsBench.Run(),
+    // The chaos scene drawn: simulation and drawing per frame in the real window.
+    ["chaosdraw"] = () => args.Length == 0 ? null : ChaosDrawBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
 };
 
@@ -59,9 +61,9 @@ foreach (var name in names)
 }
 return status;
 
-// The window benches: draw and the picture checks, all named "...shots".
+// The window benches: the drawing ones, named "...draw", and the picture checks, named "...shots".
 static bool Windowed(string name) =>
-    name.Equals("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase);
+    name.EndsWith("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase);
 
 namespace Vorlumen.Bench
 {

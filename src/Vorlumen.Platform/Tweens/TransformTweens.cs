@@ -18,13 +18,20 @@ public static class TransformTweens
 
     public static Tween TweenLocalRotateZ(this Transform t, float to, float duration) => Make(t, TweenProp.LocalRotateZ, duration, new Vector4(to, 0, 0, 0));
 
-    /// <summary>The same turn with no handle object made (a hopper's swing); the value handle may be dropped.</summary>
-    public static TweenRef StartLocalRotateZ(this Transform t, float to, float duration) => Start(t, TweenProp.LocalRotateZ, to, duration, null);
+    /// <summary>
+    /// The same turn with no handle object made (a hopper's swing); the value handle it answers may be dropped.
+    /// </summary>
+    public static TweenRef StartLocalRotateZ(this Transform t, float to, float duration) => Start(t, TweenProp.LocalRotateZ, duration, to, null);
 
-    /// <summary>A local y move with no handle object made, for one started on every hop.</summary>
-    public static TweenRef StartLocalY(this Transform t, float to, float duration, Action onComplete = null) => Start(t, TweenProp.LocalY, to, duration, onComplete);
+    /// <summary>
+    /// Local x and y moves with no handle object made, calling <paramref name="onComplete"/> at the end (never on a
+    /// kill): nothing allocated when the callback is kept by the caller, for moves started at every hit, hide or hop.
+    /// </summary>
+    public static TweenRef StartLocalX(this Transform t, float to, float duration, Action onComplete = null) => Start(t, TweenProp.LocalX, duration, to, onComplete);
 
-    static TweenRef Start(Transform t, TweenProp prop, float to, float duration, Action onComplete)
+    public static TweenRef StartLocalY(this Transform t, float to, float duration, Action onComplete = null) => Start(t, TweenProp.LocalY, duration, to, onComplete);
+
+    static TweenRef Start(Transform t, TweenProp prop, float duration, float to, Action onComplete)
     {
         if (t is null)
         {
@@ -34,7 +41,7 @@ public static class TransformTweens
         var core = Tweens.Make(prop, t, duration, new Vector4(to, 0, 0, 0));
         if (core == null) return default;
         core.Tr = t;
-        core.OnCompleteCb = onComplete;
+        Tweens.Begin(core, 0f, onComplete);
         return new TweenRef(core);
     }
 

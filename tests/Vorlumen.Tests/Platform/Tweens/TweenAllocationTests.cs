@@ -44,4 +44,32 @@ public class TweenAllocationTests : TweenTest
         t.TweenLocalX(1f, 0.1f);
         Assert.Equal(pooled - 1, TweenRunner.PooledCount);
     }
+
+    [Fact]
+    public void HandleFreeMoves_ArriveCallBackOnceNeverOnKill_AndAllocateNothingOnceWarm()
+    {
+        var a = NewObject("a");
+        var b = NewObject("b");
+        int arrived = 0;
+        Action done = () => arrived++;
+        a.StartLocalX(2f, 0.2f);
+        a.StartLocalY(-3f, 0.2f, done);
+        b.StartLocalY(5f, 0.2f, done);
+        Tweens.Kill(b);
+        Run(0.3f);
+        AssertNear(new Vector3(2f, -3f, 0f), a.LocalPosition);
+        Assert.Equal(Vector3.Zero, b.LocalPosition);
+        Assert.Equal(1, arrived);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            a.StartLocalX(i, 0.05f);
+            a.StartLocalY(-i, 0.05f, done);
+            TweenRunner.Update(0.1f, 0.1f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(51, arrived);
+        AssertNear(new Vector3(49f, -49f, 0f), a.LocalPosition);
+    }
 }

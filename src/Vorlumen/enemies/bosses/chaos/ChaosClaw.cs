@@ -25,6 +25,7 @@ public class ChaosClaw : EnemyBodyPart
     public const string ComeOutShell = "ComeOut";
     public const string FocusShellPrefix = "Focus_";
     public const string AttackShell = "Attack";
+    static readonly string[] FocusShells = { FocusShellPrefix + 0, FocusShellPrefix + 1, FocusShellPrefix + 2, FocusShellPrefix + 3 };
 
     public OnHiddenDelegate OnHidden;
     public Transform ParentWrap;
@@ -43,6 +44,9 @@ public class ChaosClaw : EnemyBodyPart
     public int KnockBackHP = 800;
     protected int _sumOnHitHP;
     protected float _focusStartTime;
+    // Kept so a cycle allocates nothing: the tweens' ends and the shells, which never change.
+    Action _focus, _struck, _hide;
+    ShellBody[] _shells;
 
     public void ActComeOut(BossChaos.Style1Slot slot, bool withSwing = false)
     {
@@ -59,7 +63,7 @@ public class ChaosClaw : EnemyBodyPart
         DisableMeat();
         HideAllAnimShell();
         Show(ComeOutShell);
-        Transform.TweenLocalY(ComeOutLocalY, ComeOutDuration).OnComplete(ActFocus);
+        Transform.StartLocalY(ComeOutLocalY, ComeOutDuration, _focus ??= ActFocus);
     }
 
     public void ActFocus()
@@ -87,7 +91,7 @@ public class ChaosClaw : EnemyBodyPart
     {
         HideAllAnimShell();
         Show(AttackShell);
-        Transform.TweenLocalY(AttackEndLocalY, AttackDuration).OnComplete(ActAttackOkBack);
+        Transform.StartLocalY(AttackEndLocalY, AttackDuration, _struck ??= ActAttackOkBack);
     }
 
     public void ActAttackOkBack() => GoBack(EActState.AttackOkBack);
@@ -102,8 +106,8 @@ public class ChaosClaw : EnemyBodyPart
         Show(ComeOutShell);
         Play(ComeOutShell);
         Tweens.Kill(Transform);
-        Transform.TweenLocalX(0f, 0.2f);
-        Transform.TweenLocalY(HiddenLocalY, KnockBackDuration).OnComplete(ActHidden);
+        Transform.StartLocalX(0f, 0.2f);
+        Transform.StartLocalY(HiddenLocalY, KnockBackDuration, _hide ??= ActHidden);
     }
 
     public void ActHidden()
@@ -115,7 +119,10 @@ public class ChaosClaw : EnemyBodyPart
             Slot = null;
         }
         if (AnmiShellParent != null)
-            foreach (var shell in AnmiShellParent.GameObject.GetComponentsInChildren<ShellBody>(true)) shell.CleanHitBulletIdxList();
+        {
+            _shells ??= AnmiShellParent.GameObject.GetComponentsInChildren<ShellBody>(true);
+            foreach (var shell in _shells) shell.CleanHitBulletIdxList();
+        }
         CleanBulletIdxList();
         GameObject.SetActive(false);
         OnHidden?.Invoke(this);
@@ -140,7 +147,7 @@ public class ChaosClaw : EnemyBodyPart
     public void ShowFocusShell(int frameIdx)
     {
         HideAllAnimShell();
-        Show(FocusShellPrefix + frameIdx);
+        Show((uint)frameIdx < (uint)FocusShells.Length ? FocusShells[frameIdx] : FocusShellPrefix + frameIdx);
     }
 
     void Show(string shell)

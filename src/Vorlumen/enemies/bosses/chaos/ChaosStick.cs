@@ -5,7 +5,10 @@ using Vorlumen.Platform;
 
 namespace Vorlumen.Enemies.Bosses.Chaos;
 
-/// <summary>A stick that crosses the field with an eye on it; enough damage kills it and it sinks away, grey.</summary>
+/// <summary>
+/// A stick that crosses the field with an eye on it; enough damage kills it and it sinks away, grey. One that has
+/// crossed or sunk goes back to the controller that sent it, asleep, and comes again as a new stick.
+/// </summary>
 public class ChaosStick : EnemyBodyPart
 {
     public const float CrossedLocalY = -7f;
@@ -19,12 +22,41 @@ public class ChaosStick : EnemyBodyPart
     protected int _sumOnHitHP;
     protected int _eyeIdx;
     protected bool _hasDead;
+    /// <summary>The controller that sent it; without one a spent stick is destroyed.</summary>
+    public StickCtrl Home;
+    Vector3 _startLocal;
+    Color _liveColor = Color.White;
+    Action _leave;
 
     public bool HasDead => _hasDead;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _startLocal = Transform.LocalPosition;
+        if (SR != null) _liveColor = SR.Color;
+    }
 
     protected override void OnStart()
     {
         base.OnStart();
+        PlaceEye();
+    }
+
+    /// <summary>Ready for another crossing: alive and unhurt, back at its start with its eye at a new place.</summary>
+    public void Revive()
+    {
+        Tweens.Kill(Transform);
+        _hasDead = false;
+        CleanBulletIdxList();
+        Transform.LocalPosition = _startLocal;
+        if (SR != null) SR.Color = _liveColor;
+        BodyMov?.StartMove();
+        PlaceEye();
+    }
+
+    void PlaceEye()
+    {
         _eyeIdx = ValidShells.Length > 0 ? GameRandom.Range(0, ValidShells.Length) : 0;
         _sumOnHitHP = 0;
         if (Eye == null) return;
@@ -50,17 +82,21 @@ public class ChaosStick : EnemyBodyPart
         if (Eye != null) Eye.GameObject.SetActive(false);
         if (SR != null) SR.Color = DeadColor;
         BodyMov?.StopMove();
-        Transform.TweenLocalY(7f, 3f).OnComplete(DestroyWrap);
+        Transform.StartLocalY(7f, 3f, _leave ??= Leave);
     }
 
-    void DestroyWrap() => Destroy(ParentWrap != null ? ParentWrap.GameObject : GameObject);
+    void Leave()
+    {
+        if (Home != null && Home.TakeBack(this)) return;
+        Destroy(ParentWrap != null ? ParentWrap.GameObject : GameObject);
+    }
 
     protected override void OnFrame()
     {
         base.OnFrame();
         if (Transform.LocalPosition.Y < CrossedLocalY)
         {
-            DestroyWrap();
+            Leave();
             return;
         }
         // The hit flash must not light a dead stick up again.

@@ -34,6 +34,9 @@ public class ChaosTentacle : EnemyBodyPart
     protected int _sumOnHitHP;
     public BossChaos.Style1Slot Slot;
     public EActState ActState = EActState.Hidden;
+    // Kept so the knock-back and the swing's frame events allocate nothing.
+    Action _hide;
+    Vector2[][] _frameShapes;
 
     public void ActComeOut(BossChaos.Style1Slot slot)
     {
@@ -79,8 +82,8 @@ public class ChaosTentacle : EnemyBodyPart
         ActState = EActState.KnockBack;
         BodyMov?.StopMove();
         Tweens.Kill(Transform);
-        Transform.TweenLocalX(0f, 0.2f);
-        Transform.TweenLocalY(StartLocalY, KnockBackDuration).OnComplete(ActHidden);
+        Transform.StartLocalX(0f, 0.2f);
+        Transform.StartLocalY(StartLocalY, KnockBackDuration, _hide ??= ActHidden);
     }
 
     public void ActHidden()
@@ -100,9 +103,27 @@ public class ChaosTentacle : EnemyBodyPart
     /// <summary>Clip frame event: the hit shape of frame <paramref name="frameIdx"/>.</summary>
     public void ChangeCollider(int frameIdx)
     {
-        var frame = ColliderParent != null ? ColliderParent.Find(FramePrefix + frameIdx) : null;
-        var shape = frame != null ? frame.GameObject.GetComponent<PolygonCollider2D>() : null;
-        if (shape == null || SelfCollider == null) return;
-        SelfCollider.Points = shape.Points;
+        _frameShapes ??= FrameShapes(ColliderParent);
+        if (SelfCollider == null || (uint)frameIdx >= (uint)_frameShapes.Length || _frameShapes[frameIdx] == null) return;
+        SelfCollider.SetPath(0, _frameShapes[frameIdx]);
+    }
+
+    /// <summary>The points of each child "frame_" + n, at index n; the shapes never change once built.</summary>
+    static Vector2[][] FrameShapes(Transform parent)
+    {
+        if (parent == null) return Array.Empty<Vector2[]>();
+        var shapes = Array.Empty<Vector2[]>();
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            var name = child.GameObject.Name;
+            if (!name.StartsWith(FramePrefix, StringComparison.Ordinal)) continue;
+            if (!int.TryParse(name.AsSpan(FramePrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)) continue;
+            var shape = child.GameObject.GetComponent<PolygonCollider2D>();
+            if (shape == null || n > 255) continue;
+            if (n >= shapes.Length) Array.Resize(ref shapes, n + 1);
+            shapes[n] ??= shape.Points;
+        }
+        return shapes;
     }
 }

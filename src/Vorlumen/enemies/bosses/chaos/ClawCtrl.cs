@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Enemies.Bosses.Chaos;
@@ -17,6 +16,10 @@ public class ClawCtrl : Component
     protected float _endDuration;
     protected float _startAt = -1f;
     protected int _clawOnHitCnt;
+    PartComeOutQueue<ChaosClaw> _waiting = new();
+
+    /// <summary>Claws waiting to come out again.</summary>
+    public int Waiting => _waiting.Count;
 
     protected override void OnCreate()
     {
@@ -40,6 +43,14 @@ public class ClawCtrl : Component
     {
         base.OnFrame();
         if (ActState == EActState.Running && Time.Now >= _startAt + _endDuration) ActState = EActState.Idle;
+        while (_waiting.TakeDue(out var claw))
+            if (ActState == EActState.Running) claw.ActComeOut(TheBoss.FindNotUsingSlot(), false);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _waiting.Clear();
     }
 
     public void OnClawHidden(ChaosClaw claw)
@@ -48,15 +59,12 @@ public class ClawCtrl : Component
         _clawOnHitCnt++;
         // With the tentacles the second claw, once gone, stays gone.
         if (Style == EStyle.WithTentacle && claw == Claws[1]) return;
-        StartRoutine(ComeOutAfterHidden(claw, GameRandom.Range(claw.HiddenDurationMin, claw.HiddenDurationMax)));
-        if (Style == EStyle.First && _clawOnHitCnt == 2) StartRoutine(ComeOutAfterHidden(Claws[1], 5f));
+        ComeOutAfterHidden(claw, GameRandom.Range(claw.HiddenDurationMin, claw.HiddenDurationMax));
+        if (Style == EStyle.First && _clawOnHitCnt == 2) ComeOutAfterHidden(Claws[1], 5f);
     }
 
-    public IEnumerator ComeOutAfterHidden(ChaosClaw claw, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        if (ActState == EActState.Running) claw.ActComeOut(TheBoss.FindNotUsingSlot(), false);
-    }
+    /// <summary>After <paramref name="delay"/> s of game time the claw comes out at a fresh slot, if the phase still runs then.</summary>
+    public void ComeOutAfterHidden(ChaosClaw claw, float delay) => _waiting.Add(claw, delay);
 
     public void StopAll()
     {

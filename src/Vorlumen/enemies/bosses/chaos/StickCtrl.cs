@@ -19,6 +19,8 @@ public class StickCtrl : Component
     protected float _nextSpawnAt;
     protected float _spawnStartAt;
     protected int _sortingOrder;
+    // Sticks that crossed or sank, asleep under their wraps until the next spawn: once warm the stream makes nothing new.
+    List<ChaosStick> _asleep = new();
 
     public int Spawned { get; private set; }
 
@@ -46,13 +48,36 @@ public class StickCtrl : Component
         SpawnOne();
     }
 
+    /// <summary>Sticks waiting to be sent again.</summary>
+    public int Asleep => _asleep.Count;
+
+    /// <summary>A spent stick of this controller goes to sleep for the next spawn; false when it cannot (it is then destroyed).</summary>
+    public bool TakeBack(ChaosStick stick)
+    {
+        if (stick == null || stick.ParentWrap == null || stick.Home != this) return false;
+        if (!_asleep.Contains(stick))
+        {
+            Tweens.Kill(stick.Transform);
+            stick.ParentWrap.GameObject.SetActive(false);
+            _asleep.Add(stick);
+        }
+        return true;
+    }
+
     void SpawnOne()
     {
         if (StickTpl == null || StickTpl.ParentWrap == null) return;
         _sortingOrder += 2;
-        var wrap = Instantiate(StickTpl.ParentWrap.GameObject, SpawnParent);
-        wrap.Name = StickTpl.ParentWrap.GameObject.Name;
-        var stick = wrap.Transform.ChildCount > 0 ? wrap.Transform.GetChild(0).GameObject.GetComponent<ChaosStick>() : null;
+        var stick = WakeOne();
+        GameObject wrap;
+        if (stick != null) wrap = stick.ParentWrap.GameObject;
+        else
+        {
+            wrap = Instantiate(StickTpl.ParentWrap.GameObject, SpawnParent);
+            wrap.Name = StickTpl.ParentWrap.GameObject.Name;
+            stick = wrap.Transform.ChildCount > 0 ? wrap.Transform.GetChild(0).GameObject.GetComponent<ChaosStick>() : null;
+            if (stick != null) stick.Home = this;
+        }
         wrap.SetActive(true);
         Spawned++;
         if (stick == null) return;
@@ -61,5 +86,18 @@ public class StickCtrl : Component
         if (stick.Eye != null) stick.Eye.SortingOrder = _sortingOrder + 1;
         stick.BodyMov?.SetMoveSpeedMulti(GameRandom.Range(1f, MaxSpeedMulti));
         wrap.Transform.LocalEulerZ = GameRandom.Range(0, 360);
+    }
+
+    ChaosStick WakeOne()
+    {
+        while (_asleep.Count > 0)
+        {
+            var stick = _asleep[^1];
+            _asleep.RemoveAt(_asleep.Count - 1);
+            if (stick == null || stick.ParentWrap == null) continue;
+            stick.Revive();
+            return stick;
+        }
+        return null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Enemies.Bosses.Chaos;
@@ -17,6 +16,10 @@ public class TentacleCtrl : Component
     protected float _endDuration;
     protected float _startAt = -1f;
     protected int _onHitCnt;
+    PartComeOutQueue<ChaosTentacle> _waiting = new();
+
+    /// <summary>Tentacles waiting to come out again.</summary>
+    public int Waiting => _waiting.Count;
 
     protected override void OnCreate()
     {
@@ -42,24 +45,29 @@ public class TentacleCtrl : Component
     {
         base.OnFrame();
         if (ActState == EActState.Running && Time.Now >= _startAt + _endDuration) ActState = EActState.Idle;
+        while (_waiting.TakeDue(out var t))
+            if (ActState == EActState.Running) t.ActComeOut(TheBoss.FindNotUsingSlot());
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _waiting.Clear();
     }
 
     public void OnTentacleHidden(ChaosTentacle t)
     {
         if (ActState != EActState.Running) return;
         _onHitCnt++;
-        StartRoutine(ComeOutAfterHidden(t, GameRandom.Range(t.HiddenDurationMin, t.HiddenDurationMax)));
+        ComeOutAfterHidden(t, GameRandom.Range(t.HiddenDurationMin, t.HiddenDurationMax));
         ChaosTentacle next = null;
         if (Style == EStyle.First && _onHitCnt <= 7) next = Tentacles[_onHitCnt + 2];
         else if (Style == EStyle.WithClaw && _onHitCnt <= 5) next = Tentacles[_onHitCnt + 1];
-        if (next != null) StartRoutine(ComeOutAfterHidden(next, GameRandom.Range(t.HiddenDurationMin + 1f, t.HiddenDurationMax + 1f)));
+        if (next != null) ComeOutAfterHidden(next, GameRandom.Range(t.HiddenDurationMin + 1f, t.HiddenDurationMax + 1f));
     }
 
-    public IEnumerator ComeOutAfterHidden(ChaosTentacle t, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        if (ActState == EActState.Running) t.ActComeOut(TheBoss.FindNotUsingSlot());
-    }
+    /// <summary>After <paramref name="delay"/> s of game time the tentacle comes out at a fresh slot, if the phase still runs then.</summary>
+    public void ComeOutAfterHidden(ChaosTentacle t, float delay) => _waiting.Add(t, delay);
 
     public void StopAll()
     {

@@ -147,6 +147,89 @@ public class ChaosPartsTests
         Assert.Equal(14, sticks.Spawned);
     }
 
+    [Fact]
+    public void ASpentStickSleepsAndComesBackAsAFreshStick()
+    {
+        using var field = EnemyField.Start();
+        var boss = Chaos(field);
+        var sticks = boss.StickC;
+        sticks.MaxSpawnInterval = 2f;
+        sticks.MinSpawnInterval = 2f;
+        sticks.StartSpawn(120f);
+        field.Step();
+        var first = boss.GetWrap().GetComponentsInChildren<ChaosStick>().Single();
+        var start = first.Transform.LocalPosition;
+        first.OnHitOtherThings(Shot(new Vector2(40f, 40f), first.DeathHP));
+        Assert.True(first.HasDead);
+        field.RunFor(3.1f);
+        Assert.False(first.ParentWrap.GameObject.ActiveSelf);
+        Assert.Equal(1, sticks.Asleep);
+
+        // The next spawn wakes the same stick with nothing left of its death.
+        field.RunFor(1f);
+        Assert.Equal(0, sticks.Asleep);
+        Assert.True(first.ParentWrap.GameObject.ActiveSelf);
+        Assert.False(first.HasDead);
+        Assert.Equal(Color.White, first.SR.Color);
+        Assert.True(first.Eye.GameObject.ActiveSelf);
+        Assert.True(first.Transform.LocalPosition.Y > start.Y - 0.5f, "it starts again from the top");
+        first.OnHitOtherThings(Shot(new Vector2(40f, 40f), first.DeathHP - 1));
+        Assert.False(first.HasDead, "hits count from nothing again");
+        first.OnHitOtherThings(Shot(new Vector2(40f, 40f), 1));
+        Assert.True(first.HasDead);
+    }
+
+    [Fact]
+    public void ALongStickStreamReusesTheSticksThatCrossed()
+    {
+        using var field = EnemyField.Start();
+        var boss = Chaos(field);
+        var sticks = boss.StickC;
+        sticks.MaxSpawnInterval = 1f;
+        sticks.StartSpawn(120f);
+        field.RunFor(60f);
+        int made = boss.GetWrap().GetComponentsInChildren<ChaosStick>(true).Length - 1;
+        int crossing = boss.GetWrap().GetComponentsInChildren<ChaosStick>().Length;
+        Assert.True(sticks.Spawned >= 60);
+        Assert.True(made < sticks.Spawned / 2, $"{made} sticks made for {sticks.Spawned} sent");
+        Assert.Equal(made, crossing + sticks.Asleep);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ATentaclesHitShapeFollowsItsSwing(int frame)
+    {
+        using var field = EnemyField.Start();
+        var boss = Chaos(field);
+        var t = boss.TentacleC.Tentacles[0];
+        t.ActComeOut(boss.Slots[0]);
+        var other = (frame + 2) % 4;
+        t.ChangeCollider(other);
+        t.ChangeCollider(frame);
+        var expected = t.ColliderParent.Find(ChaosTentacle.FramePrefix + frame).GameObject.GetComponent<PolygonCollider2D>().Points;
+        Assert.Equal(expected, t.SelfCollider.Points);
+        t.ChangeCollider(99);
+        Assert.Equal(expected, t.SelfCollider.Points);
+    }
+
+    [Fact]
+    public void AWaitingComeOutDoesNothingOnceThePhaseIsOver()
+    {
+        using var field = EnemyField.Start();
+        var boss = Chaos(field);
+        var ctrl = boss.TentacleC;
+        ctrl.StartTentacle(TentacleCtrl.EStyle.First, 9999f);
+        ctrl.Tentacles[0].ActKnockBack();
+        field.RunFor(0.4f);
+        Assert.Equal(2, ctrl.Waiting);
+        ctrl.StopAll();
+        field.RunFor(5f);
+        Assert.All(ctrl.Tentacles, t => Assert.Equal(ChaosTentacle.EActState.Hidden, t.ActState));
+        Assert.Equal(0, ctrl.Waiting);
+    }
+
     [Theory]
     [InlineData("BulletProtect", false)]
     [InlineData("BulletDefenseBall", false)]
