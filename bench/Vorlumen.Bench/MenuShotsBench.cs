@@ -12,7 +12,8 @@ namespace Vorlumen.Bench;
 
 /// <summary>
 /// The menu screens in the real window, first in Chinese, then after choosing English through the settings'
-/// language carousel: the main menu, the settings, the Arcade options and a game over (a Gambler run whose
+/// language carousel: the main menu, the settings, the Arcade options, a tutorial mask and a caution over the
+/// field, and a game over (a Gambler run whose
 /// guard is caught by the monsters placed on it). Saves menu-*.png into MENUSHOTS_DIR or a temporary folder.
 /// Needs a display.
 /// </summary>
@@ -58,7 +59,14 @@ public static class MenuShotsBench
                 arcade.CharactorFocus.FocusNext();
             window.Frames(30);
             FxShotsBench.Save(window, outDir, $"menu-arcade-{lan}.png");
+            // The locked Hard card in the middle, then back to Normal for the run.
+            arcade.DifficultFocus.FocusNext();
+            window.Frames(30);
+            FxShotsBench.Save(window, outDir, $"menu-arcade-hard-{lan}.png");
+            arcade.DifficultFocus.FocusPrevious();
+            window.Frames(30);
             arcade.Play();
+            OverlayShots(window, canvas, outDir, lan);
             DieToMonsters(window);
             FxShotsBench.Save(window, outDir, $"menu-gameover-{lan}.png");
             canvas.EnterMainPanel();
@@ -99,6 +107,21 @@ public static class MenuShotsBench
         window.Frames(20);
         config.Transform.Find("LanguagePanel/Plate/BtnDone").GameObject.GetComponent<Button>().RaiseClick();
         window.Frames(10);
+    }
+
+    /// <summary>A tutorial mask and a caution over the field, each once its close control has shown.</summary>
+    private static void OverlayShots(FxShotsWindow window, UICanvas canvas, string outDir, string lan)
+    {
+        window.Frames(150);
+        canvas.TutorialCtrl.ShowTutorial("TutorialAim", 0f);
+        window.Frames(80);
+        FxShotsBench.Save(window, outDir, $"menu-mask-{lan}.png");
+        canvas.TutorialCtrl.CloseAll();
+        canvas.CautionsCtrl.ShowTutorial("BossLizard", 0f);
+        window.Frames(80);
+        FxShotsBench.Save(window, outDir, $"menu-caution-{lan}.png");
+        canvas.CautionsCtrl.CloseAll();
+        window.Frames(2);
     }
 
     private static void DieToMonsters(FxShotsWindow window)

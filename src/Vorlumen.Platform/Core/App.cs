@@ -15,6 +15,7 @@ public interface IAppServices
     SystemLanguage SystemLanguage { get; }
     void Quit();
     void OpenUrl(string url);
+    /// <summary>A short buzz: the desktop rumbles the first pad when one is connected, and does nothing otherwise.</summary>
     void Vibrate();
     string TemporaryCachePath { get; }
     string PersistentDataPath { get; }
@@ -35,7 +36,10 @@ public sealed class HeadlessAppServices : IAppServices
     public SystemLanguage Language = SystemLanguage.Chinese;
     public int QuitCount;
     public readonly List<string> OpenedUrls = new();
+    /// <summary>Every vibration asked for.</summary>
     public int VibrateCount;
+    /// <summary>Those that reached a connected pad, as the desktop rumbles one: nothing happens without a pad.</summary>
+    public int PadRumbleCount;
     public readonly List<string> Screenshots = new();
     public readonly List<(string file, string subject, string text)> Shares = new();
     public string CachePath = Path.Combine(Path.GetTempPath(), "vorlumen-cache");
@@ -51,7 +55,11 @@ public sealed class HeadlessAppServices : IAppServices
     public SystemLanguage SystemLanguage => Language;
     public void Quit() => QuitCount++;
     public void OpenUrl(string url) => OpenedUrls.Add(url);
-    public void Vibrate() => VibrateCount++;
+    public void Vibrate()
+    {
+        VibrateCount++;
+        if (Input.IsPadConnected(0)) PadRumbleCount++;
+    }
     public string TemporaryCachePath => CachePath;
     public string PersistentDataPath => DataPath;
     public bool FullScreen { get => IsFullScreen; set => IsFullScreen = value; }

@@ -359,7 +359,8 @@ public class GuardPlayer : Component
         if (Ability.InUse(up) && up is ISecondWaveAbility wave) wave.RunSecondWave();
     }
 
-    void Vibrate()
+    /// <summary>The hit buzz, now and once more 0.2 s later, while the vibration setting is on.</summary>
+    public void Vibrate()
     {
         if (GameSave.GetInt(SaveKeys.OptionVibrate, SaveKeys.OptionVibrateDefault) <= 0) return;
         App.Vibrate();

@@ -94,13 +94,14 @@ internal static class ModeSelectScreen
         MenuKit.Heading(view, "arcade_options_title");
 
         RowLabel(view, "arcade_difficulty", 240f);
-        var difficulty = Carousel.Build(view, new Vector2(0f, 240f), DifficultyCell, 70f, out var difficultyRow, "DifficultFocus");
+        // The side cards stand small and close, clear of the arrows and of the row names at the left.
+        var difficulty = Carousel.Build(view, new Vector2(0f, 240f), DifficultyCell, -50f, out var difficultyRow, "DifficultFocus");
         DifficultyItem(difficultyRow, ArcadeLevelModeCtrl.EDifficulty.Normal, "difficulty_normal", "difficulty_normal_desc", null);
         DifficultyItem(difficultyRow, ArcadeLevelModeCtrl.EDifficulty.Hard, "difficulty_hard", "difficulty_hard_desc", "HardDiffiicultyLock");
         ctrl.DifficultFocus = difficulty;
 
         RowLabel(view, "arcade_character", -90f);
-        var charactor = Carousel.Build(view, new Vector2(0f, -90f), CharactorCell, 60f, out var charactorRow, "CharactorFocus");
+        var charactor = Carousel.Build(view, new Vector2(0f, -90f), CharactorCell, 20f, out var charactorRow, "CharactorFocus");
         foreach (var who in CharactorOrder) CharactorItem(charactorRow, who);
         ctrl.CharactorFocus = charactor;
 
@@ -181,12 +182,16 @@ internal static class ModeSelectScreen
         var area = UiBuild.Stretch("LockArea", item);
         var lockArea = area.GameObject.AddComponent<UILockArea>();
         lockArea.LockName = lockName;
+        // Locked: the name stays readable under a light dim with the padlock in the corner, and the unlock hint
+        // takes the description's line on a plate of its own.
         var look = UiBuild.Stretch("LockLook", area);
-        UiBuild.Image(look, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.72f));
-        var padlock = UiBuild.Place("Padlock", look, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(56f, 56f));
+        UiBuild.Image(look, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.5f));
+        var padlock = UiBuild.Place("Padlock", look, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(26f, -22f), new Vector2(48f, 48f));
         UiBuild.Image(padlock, ControlSprites.Lock, UiStyle.Lamp);
-        var tip = UiBuild.Place("TxtUnlockTip", look, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(DifficultyCell.X - 40f, 50f));
-        lockArea.TxtUnlockTip = UiBuild.Text(tip, "", UiStyle.BodySize * 0.8f, UiStyle.Ink, TextAlignment.BottomCenter);
+        var strip = UiBuild.Place("HintPlate", look, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(DifficultyCell.X - 24f, 64f));
+        UiBuild.Image(strip, UiSprites.Rounded, UiStyle.FieldRaised);
+        var tip = UiBuild.Place("TxtUnlockTip", strip, MenuKit.Centre, Vector2.Zero, new Vector2(DifficultyCell.X - 48f, 56f));
+        lockArea.TxtUnlockTip = UiBuild.Text(tip, "", UiStyle.BodySize * 0.8f, UiStyle.Lamp, TextAlignment.MiddleCenter);
         lockArea.LockLookGO = look.GameObject;
     }
 

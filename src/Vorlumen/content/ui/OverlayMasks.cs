@@ -71,7 +71,7 @@ internal static class OverlayMasks
         tip.UseTimeStop = true;
         var plate = Plate(root, new Vector2(0f, 160f), new Vector2(1240f, 400f), UiStyle.Ember);
         Title(plate, "word_caution", UiStyle.Ember);
-        Body(plate, CautionKeyPrefix + name, -104f, 170f);
+        Body(plate, CautionKeyPrefix + name, -126f, 170f);
         tip.DelayToShow = CloseControl(plate, tip, static t => t.ConfirmClose(), static t => t.ClosePanel());
         tip.DelayShowSec = ButtonDelay;
     }
@@ -84,8 +84,8 @@ internal static class OverlayMasks
         mask.UseTimeStop = stopsTime;
         var plate = Plate(root, new Vector2(0f, y), new Vector2(1320f, 420f), UiStyle.Lamp);
         Title(plate, "word_tutorial", UiStyle.Lamp);
-        Body(plate, TipKeyPrefix + name, -104f, 120f);
-        Hint(plate, TipKeyPrefix + name + "_keys", -226f);
+        Body(plate, TipKeyPrefix + name, -126f, 120f);
+        Hint(plate, TipKeyPrefix + name + "_keys", -240f);
         mask.DelayToShow = CloseControl(plate, mask, static m => m.ConfirmClose(), static m => m.ClosePanel());
         mask.DelayShowSec = ButtonDelay;
     }

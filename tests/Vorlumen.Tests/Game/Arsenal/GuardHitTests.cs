@@ -278,9 +278,31 @@ public class GuardHitTests
         run.RunFor(0.1f);
         Assert.Equal(GuardPlayerLed.EState.Normal, run.Guard.Led.State);
     }
+
+    [Theory]
+    [InlineData(1, true, 2, 2)]
+    [InlineData(1, false, 2, 0)]
+    [InlineData(0, true, 0, 0)]
+    public void AHit_BuzzesTwiceAFifthOfASecondApart_OnAConnectedPad_WhileTheSettingIsOn(int setting, bool pad, int buzzes, int rumbles)
+    {
+        using var run = GuardRun.Start("WIRifleGun");
+        var device = run.Game.Host.AppRecorder;
+        GameSave.SetInt(SaveKeys.OptionVibrate, setting);
+        if (pad) run.Game.Host.PadAxis(PadAxis.LeftX, 0f);
+        run.Game.Step();
+
+        run.Guard.OnHit(FakeEnemy.At(new Vector2(2f, 0f)), true);
+        Assert.Equal(Math.Min(buzzes, 1), device.VibrateCount);
+        run.RunFor(0.15f);
+        Assert.Equal(Math.Min(buzzes, 1), device.VibrateCount);
+        run.RunFor(0.1f);
+        Assert.Equal(buzzes, device.VibrateCount);
+        Assert.Equal(rumbles, device.PadRumbleCount);
+    }
 }
 
 internal static class GuardTestExtensions
 {
     public static bool IsPendingResume(this GuardPlayer guard) => guard.IsCallPending(nameof(GuardPlayer.ResumeDamageState));
 }
+
