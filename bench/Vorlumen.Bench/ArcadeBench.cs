@@ -9,8 +9,9 @@ namespace Vorlumen.Bench;
 /// <summary>
 /// The pilot plays developer Arcade runs from level 1, headless, for ten minutes of game time (a new run starts
 /// when one is lost). Reports the mean and worst simulated frame, level starts included, and the bytes
-/// allocated per frame on the frames of play between level starts (after a short warm-up; the game-over screen
-/// until the next run, where the next battle object is copied ahead, is a run start's work).
+/// allocated per frame on the frames of play between level starts (after a short warm-up): while a level's waves
+/// run. A level's end, the choice and the next level's opening up to its first wave belong to the level start, and
+/// the game-over screen until the next run (where the next battle object is copied ahead) to the run start.
 /// </summary>
 public static class ArcadeBench
 {
@@ -78,7 +79,7 @@ public static class ArcadeBench
                 if (level > lastLevel) levels++;
                 lastLevel = level;
             }
-            else if (!play.IsBetweenRuns)
+            else if (!play.IsBetweenRuns && WavesRun(mode))
             {
                 steadyBytes += bytes;
                 steadyFrames++;
@@ -95,6 +96,15 @@ public static class ArcadeBench
         foreach (var f in worstFrames)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  frame={f.Index} ms={f.Ms:0.000} bytes={f.Bytes} gc={f.Gc} gc_ms={f.GcMs:0.0} jit={f.Jit} level={f.Level} state={f.State}{(f.Restarted ? " run-started" : "")} log: {f.Lines}"));
+    }
+
+    // Play is the time a level's waves run. A level start lasts from the last level's end (its result and the
+    // between-level choice) through the new level's opening, until its first wave: the title shows, no enemy is
+    // out yet, and the level copies its waves' enemies ahead.
+    static bool WavesRun(ArcadeLevelModeCtrl mode)
+    {
+        var level = mode != null ? mode.CurrentLevelCtrl : null;
+        return level != null && level.Waves != null && level.CurrentIdx >= 0 && level.CurrentIdx < level.Waves.Length;
     }
 
     readonly record struct FrameNote(int Index, double Ms, long Bytes, int Gc, double GcMs, int Jit, int Level, bool Restarted, string State, string Lines);

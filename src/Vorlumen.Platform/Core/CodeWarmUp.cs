@@ -5,8 +5,9 @@ namespace Vorlumen.Platform;
 
 /// <summary>
 /// Compiles the methods of the given assemblies on worker threads, so the first level end or the first
-/// choice does not stall a frame compiling the code it runs. Once per process; methods of open generic
-/// types and generic methods are left to their first use.
+/// choice does not stall a frame compiling the code it runs. Once per process. Generic types closed over value
+/// types that the assemblies' fields and signatures name are compiled too; other generic code is left to its
+/// first use.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -19,8 +20,10 @@ public static class CodeWarmUp
         lock (Gate)
         {
             if (_running != null) return _running;
-            var methods = new List<RuntimeMethodHandle>();
-            foreach (var assembly in assemblies) Collect(assembly, methods);
+            var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
+            var closed = new HashSet<Type>();
+            foreach (var assembly in assemblies) Collect(assembly, methods, closed);
+            foreach (var type in closed) CollectClosed(type, methods);
             int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
             var parts = new Task[workers];
             for (int w = 0; w < workers; w++)
@@ -34,20 +37,60 @@ public static class CodeWarmUp
         }
     }
 
-    static void Collect(Assembly assembly, List<RuntimeMethodHandle> into)
+    const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+                             | BindingFlags.Public | BindingFlags.NonPublic;
+
+    static void Collect(Assembly assembly, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed)
     {
         Type[] types;
         try { types = assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray(); }
-        const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
-                                 | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters || type.IsInterface) continue;
-            foreach (var m in type.GetMethods(all))
-                if (!m.IsAbstract && !m.ContainsGenericParameters && HasBody(m)) into.Add(m.MethodHandle);
-            foreach (var c in type.GetConstructors(all))
-                if (!c.IsStatic && HasBody(c)) into.Add(c.MethodHandle);
+            foreach (var f in type.GetFields(All)) NoteClosed(f.FieldType, closed);
+            foreach (var m in type.GetMethods(All))
+            {
+                if (!m.IsAbstract && !m.ContainsGenericParameters && HasBody(m)) into.Add((m.MethodHandle, null));
+                NoteClosed(m.ReturnType, closed);
+                foreach (var p in m.GetParameters()) NoteClosed(p.ParameterType, closed);
+            }
+            foreach (var c in type.GetConstructors(All))
+                if (!c.IsStatic && HasBody(c)) into.Add((c.MethodHandle, null));
+        }
+    }
+
+    // Collections of the game's own value types (a dictionary keyed by an enum, a list of a struct) have no
+    // precompiled code: their methods are compiled for each such type at first use.
+    static void NoteClosed(Type type, HashSet<Type> closed)
+    {
+        if (type.IsByRef || type.IsPointer) type = type.GetElementType();
+        if (type == null || !type.IsConstructedGenericType || type.ContainsGenericParameters) return;
+        if (!type.GenericTypeArguments.Any(a => a.IsValueType)) return;
+        if (!closed.Add(type)) return;
+        var definition = type.GetGenericTypeDefinition();
+        foreach (var nested in definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (nested.GetGenericArguments().Length != type.GenericTypeArguments.Length) continue;
+            try { closed.Add(nested.MakeGenericType(type.GenericTypeArguments)); }
+            catch (ArgumentException) { }
+        }
+    }
+
+    static void CollectClosed(Type type, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
+    {
+        if (type.IsInterface) return;
+        var instantiation = type.GenericTypeArguments.Select(a => a.TypeHandle).ToArray();
+        try
+        {
+            foreach (var m in type.GetMethods(All))
+                if (!m.IsAbstract && !m.IsGenericMethodDefinition && HasBody(m)) into.Add((m.MethodHandle, instantiation));
+            foreach (var c in type.GetConstructors(All))
+                if (!c.IsStatic && HasBody(c)) into.Add((c.MethodHandle, instantiation));
+        }
+        catch (Exception)
+        {
+            // A type the runtime cannot list is left to its first use.
         }
     }
 
@@ -55,13 +98,15 @@ public static class CodeWarmUp
         (m.Attributes & MethodAttributes.PinvokeImpl) == 0
         && (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
 
-    static void Compile(List<RuntimeMethodHandle> methods, int first, int step)
+    static void Compile(List<(RuntimeMethodHandle method, RuntimeTypeHandle[] instantiation)> methods, int first, int step)
     {
         for (int i = first; i < methods.Count; i += step)
         {
             try
             {
-                RuntimeHelpers.PrepareMethod(methods[i]);
+                var (method, instantiation) = methods[i];
+                if (instantiation == null) RuntimeHelpers.PrepareMethod(method);
+                else RuntimeHelpers.PrepareMethod(method, instantiation);
             }
             catch (Exception)
             {

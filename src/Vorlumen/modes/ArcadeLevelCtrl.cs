@@ -67,6 +67,21 @@ public class ArcadeLevelCtrl : LevelCtrl
         }
     }
 
+    /// <summary>Planned wraps the level copies ahead per frame, from its start on, so its waves spawn without cloning.</summary>
+    public const int WrapsCopiedAheadPerFrame = 4;
+    private readonly List<EnemySpawnerComputerStyle01> _copyingAhead = new();
+
+    /// <summary>True while planned wraps of the level's computer waves wait to be copied ahead.</summary>
+    public bool IsCopyingWrapsAhead => _copyingAhead.Count > 0;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_copyingAhead.Count == 0) return;
+        var spawner = _copyingAhead[0];
+        if (spawner == null || spawner.CopyWrapsAhead(WrapsCopiedAheadPerFrame)) _copyingAhead.RemoveAt(0);
+    }
+
     public override void PrepareLevel()
     {
         var mode = Mode;
@@ -106,7 +121,11 @@ public class ArcadeLevelCtrl : LevelCtrl
             var wave = catalogue.GetComputerWaveCtrlFromTemplate(Transform);
             if (wave == null) continue;
             var spawner = SpawnerOf(wave);
-            if (spawner != null) spawner.InitSetFromLevelCtrl(plan);
+            if (spawner != null)
+            {
+                spawner.InitSetFromLevelCtrl(plan);
+                _copyingAhead.Add(spawner);
+            }
             Waves[i] = wave;
         }
     }

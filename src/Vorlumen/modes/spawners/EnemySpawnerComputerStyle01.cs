@@ -17,10 +17,14 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner
     /// <summary>Endless swaps in harder variants only above this level.</summary>
     public const int EndlessSwapFromLevelAbove = 7;
 
+    public const string AsleepWrapsName = "AsleepWraps";
+
     public sealed class SpawnPoint : ICloneRemappable
     {
         public int SpawnAtFrame;
         public EnemyWrapBase WrapToClone;
+        /// <summary>Its copy of <see cref="WrapToClone"/>, made ahead and asleep, woken at the tick.</summary>
+        public GameObject Asleep;
 
         object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
     }
@@ -33,6 +37,10 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner
     public Dictionary<int, SpawnPoint> SpawnPointDict = new();
     public int CurrentFrame;
     public int HasSpawnCount;
+    // The planned ticks in order, for the copies made ahead.
+    private readonly List<int> _toCopyAhead = new();
+    private int _copiedAhead;
+    private Transform _asleep;
 
     /// <summary>Plans the wave: one tick per entry, an entry whose tick is taken moving to the next free one.</summary>
     public void InitSetFromLevelCtrl(List<ArcadeLevelCtrl.ComputerEnemyPick> pickedList)
@@ -55,6 +63,40 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner
             plan[tick] = new SpawnPoint { SpawnAtFrame = tick, WrapToClone = wrap };
         }
         SpawnPointDict = plan;
+        _toCopyAhead.Clear();
+        _copiedAhead = 0;
+        _toCopyAhead.AddRange(plan.Keys);
+        _toCopyAhead.Sort();
+    }
+
+    /// <summary>True while planned wraps wait to be copied ahead.</summary>
+    public bool HasWrapsToCopyAhead => _copiedAhead < _toCopyAhead.Count;
+
+    /// <summary>
+    /// Copies up to <paramref name="count"/> planned wraps ahead, earliest tick first, asleep in a switched-off
+    /// child, so spawning them mid-wave only wakes them. A wrap whose harder variant is drawn at its tick is left
+    /// to be copied then. True when none is left to copy.
+    /// </summary>
+    public bool CopyWrapsAhead(int count)
+    {
+        var play = GamePlayCtrl.Existing;
+        for (int done = 0; done < count && _copiedAhead < _toCopyAhead.Count; _copiedAhead++)
+        {
+            if (!SpawnPointDict.TryGetValue(_toCopyAhead[_copiedAhead], out var point)) continue;
+            if (point.Asleep != null || point.WrapToClone == null || play == null || MayDrawHarder(play, point.WrapToClone)) continue;
+            point.Asleep = Instantiate(point.WrapToClone.GameObject, AsleepHolder());
+            done++;
+        }
+        return !HasWrapsToCopyAhead;
+    }
+
+    Transform AsleepHolder()
+    {
+        if (_asleep != null) return _asleep;
+        var go = new GameObject(AsleepWrapsName, Transform);
+        go.SetActive(false);
+        _asleep = go.Transform;
+        return _asleep;
     }
 
     /// <summary>The tick of a start time: the single-precision product rounded half to even.</summary>
@@ -75,15 +117,18 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner
     {
         if (SpawnPointDict != null && SpawnPointDict.TryGetValue(CurrentFrame, out var point))
         {
-            SpawnOne(point.WrapToClone);
+            SpawnOne(point);
             HasSpawnCount++;
         }
         CurrentFrame++;
         if (HasFinished()) CancelCalls();
     }
 
-    private void SpawnOne(EnemyWrapBase template)
+    private void SpawnOne(SpawnPoint point)
     {
+        var template = point.WrapToClone;
+        var asleep = point.Asleep;
+        point.Asleep = null;
         var play = GamePlayCtrl.Existing;
         if (play == null || template == null) return;
         var holder = play.EnemyParent;
@@ -91,34 +136,52 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner
 
         template = HarderVariant(play, template);
         int a = RandomUtil.RandomIdx(SpawnCircleRange);
+        if (asleep != null && ReferenceEquals(template, point.WrapToClone))
+        {
+            // Under the holder as a fresh copy would be: appended, its local placement kept.
+            asleep.Transform.SetParent(holder.Transform, false);
+            EnemySpawn.WakeWrap(asleep, a + SpawnCircleOffset, WithDifferentiation);
+            return;
+        }
+        if (asleep != null) Destroy(asleep);
         EnemySpawn.SpawnWrapClone(template, holder.Transform, a + SpawnCircleOffset, WithDifferentiation);
     }
 
+    /// <summary>True when spawning <paramref name="template"/> rolls for its harder variant (then it is copied at its tick).</summary>
+    private static bool MayDrawHarder(GamePlayCtrl play, EnemyWrapBase template) => HarderChanceBound(play, template) != null;
+
     private static EnemyWrapBase HarderVariant(GamePlayCtrl play, EnemyWrapBase template)
     {
-        if (template.EXOne == null || template.EXPercent <= 0) return template;
+        var bound = HarderChanceBound(play, template);
+        if (bound == null) return template;
+        return RandomUtil.RandomIdx(100) < bound.Value ? template.EXOne : template;
+    }
+
+    /// <summary>The roll's bound for the harder variant, or null where no roll is made.</summary>
+    private static int? HarderChanceBound(GamePlayCtrl play, EnemyWrapBase template)
+    {
+        if (template.EXOne == null || template.EXPercent <= 0) return null;
 
         int bound;
         switch (play.GamePlayMode)
         {
             case GameDef.EGamePlayMode.Arcade:
                 var arcade = play.ArcadeLevelMode;
-                if (arcade == null || arcade.Difficulty != ArcadeLevelModeCtrl.EDifficulty.Hard) return template;
+                if (arcade == null || arcade.Difficulty != ArcadeLevelModeCtrl.EDifficulty.Hard) return null;
                 bound = template.EXPercent + 3 * arcade.LevelNumber - 3;
                 break;
             case GameDef.EGamePlayMode.Endless:
                 var endless = play.EndlessLevelMode;
-                if (endless == null || endless.LevelNumber <= EndlessSwapFromLevelAbove) return template;
+                if (endless == null || endless.LevelNumber <= EndlessSwapFromLevelAbove) return null;
                 // The eye monster's harder variant fires a laser the Flare run cannot see coming.
                 if (endless.Illumination == EndlessLevelModeCtrl.EIllumination.Flare && template.GameObject.Name == EyeMonsterWrap)
-                    return template;
+                    return null;
                 bound = template.EXPercent + 3 * endless.LevelNumber - 24;
                 break;
             default:
-                return template;
+                return null;
         }
-
-        return RandomUtil.RandomIdx(100) < bound ? template.EXOne : template;
+        return bound;
     }
 
     public void StopSpawn(bool isFinished) => CancelCalls();

@@ -15,6 +15,23 @@ namespace Vorlumen.Tests.Game.Modes;
 public class ArcadeLevelModeCtrlTests
 {
     [Fact]
+    public void ALevelsOpening_CopiesItsWavesEnemiesAhead_BeforeItsFirstWave()
+    {
+        // Normal 8: three computer waves, planned at the level's start.
+        using var run = ArcadeRun.Dev(8);
+        var level = run.Mode.CurrentLevelCtrl;
+        var spawners = level.GetComponentsInChildren<Vorlumen.Modes.Spawners.EnemySpawnerComputerStyle01>(true);
+        Assert.Equal(3, spawners.Length);
+        int planned = spawners.Sum(s => s.GetTotalAmount());
+        Assert.True(level.IsCopyingWrapsAhead);
+
+        run.Game.RunUntil(() => level.CurrentIdx >= 0, 5f, "first wave");
+        Assert.False(level.IsCopyingWrapsAhead);
+        int asleep = spawners.Sum(s => s.SpawnPointDict.Values.Count(p => p.Asleep != null));
+        Assert.Equal(planned, asleep + run.Game.Play.EnemyParent.Transform.ChildCount);
+    }
+
+    [Fact]
     public void TutorialLevels1To3_CountAndWriteNothing_Level4WritesPassTutorialCnt()
     {
         using var run = ArcadeRun.Tutorial();

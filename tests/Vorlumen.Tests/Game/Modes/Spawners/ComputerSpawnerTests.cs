@@ -78,6 +78,85 @@ public class ComputerSpawnerTests
     }
 
     [Fact]
+    public void WrapsCopiedAhead_SleepOutOfTheField_AndAreTheOnesWokenAtTheirTicks()
+    {
+        using var rig = LevelRig.Start();
+        var wrap = LevelRig.BareWrap("Enemy001_wrap");
+        var spawner = rig.Spawner<EnemySpawnerComputerStyle01>();
+        spawner.InitSetFromLevelCtrl(Plan(wrap, 0.2f, 0f, 0.1f));
+
+        Assert.False(spawner.CopyWrapsAhead(2));
+        Assert.True(spawner.CopyWrapsAhead(5));
+        Assert.False(spawner.HasWrapsToCopyAhead);
+        // Earliest tick first; none is in the field, awake or counted.
+        var asleep = spawner.SpawnPointDict.OrderBy(kv => kv.Key).Select(kv => kv.Value.Asleep).ToList();
+        Assert.All(asleep, go => Assert.False(go.GetComponent<EnemyWrapBase>().TheEnemy.GameObject.ActiveInHierarchy));
+        Assert.All(asleep, go => Assert.Equal(EnemySpawnerComputerStyle01.AsleepWrapsName, go.Transform.Parent.GameObject.Name));
+        Assert.Empty(rig.Spawned());
+
+        // Woken two seconds later, each starts its life then, not when it was copied.
+        rig.RunFor(2f);
+        spawner.GameObject.SetActive(true);
+        spawner.StartSpawn();
+        double start = rig.Now;
+        rig.RunFor(0.3f);
+
+        var spawned = rig.Spawned();
+        Assert.Equal(asleep, spawned.Select(w => w.GameObject));
+        Assert.Equal(new[] { 1, 2, 3 }, spawned.Select(w => w.TheEnemy.Idx));
+        Assert.All(spawned, w => Assert.True(w.TheEnemy.GameObject.ActiveInHierarchy));
+        Assert.All(spawned, w => Assert.Equal("Enemy001_wrap", w.GameObject.Name));
+        Assert.All(spawned, w => Assert.Equal(new Vector3(0f, 8f, 0f), w.TheEnemy.Transform.LocalPosition));
+        Assert.All(spawned, w => Assert.InRange(w.TheEnemy.GetAwakeTime(), start - 0.02, start + 0.3));
+        Assert.All(spawner.SpawnPointDict.Values, p => Assert.Null(p.Asleep));
+    }
+
+    [Fact]
+    public void CopyingAhead_DrawsTheSameField_AsCloningAtTheTicks()
+    {
+        List<(string, float, int)> Field(bool ahead)
+        {
+            using var rig = LevelRig.Start(seed: 5);
+            var a = LevelRig.BareWrap("Enemy001_wrap");
+            var b = LevelRig.BareWrap("Enemy002_wrap");
+            var spawner = rig.Spawner<EnemySpawnerComputerStyle01>();
+            var plan = Plan(a, 0f, 0.05f, 0.1f, 0.15f);
+            plan[1].PickRow = new ArcadeLevelPickConf.EnemyPickRow { EnemyWrap = b };
+            spawner.InitSetFromLevelCtrl(plan);
+            if (ahead) spawner.CopyWrapsAhead(2);
+            spawner.GameObject.SetActive(true);
+            spawner.StartSpawn();
+            rig.RunFor(0.3f);
+            return rig.Spawned().Select(w => (w.GameObject.Name, w.Transform.LocalEulerZ, w.TheEnemy.Idx)).ToList();
+        }
+
+        var cloned = Field(ahead: false);
+        Assert.Equal(4, cloned.Count);
+        // Two copied ahead, two cloned at their ticks: the same kinds, turns and indices in the same order.
+        Assert.Equal(cloned, Field(ahead: true));
+    }
+
+    [Fact]
+    public void AWrapThatRollsForItsHarderVariant_IsNotCopiedAhead()
+    {
+        using var rig = LevelRig.Start();
+        rig.Play.ArcadeLevelMode.Difficulty = ArcadeLevelModeCtrl.EDifficulty.Hard;
+        rig.Play.ArcadeLevelMode.LevelNumber = 19;
+        var wrap = LevelRig.BareWrap("Enemy001_wrap", LevelRig.BareWrap("Enemy001_wrapEX"), 50);
+        var spawner = rig.Spawner<EnemySpawnerComputerStyle01>();
+        spawner.InitSetFromLevelCtrl(Plan(wrap, 0f));
+
+        Assert.True(spawner.CopyWrapsAhead(5));
+        Assert.Null(Assert.Single(spawner.SpawnPointDict.Values).Asleep);
+        var random = new ScriptedRandom(0, 7);
+        RandomUtil.UseSource(new RandomSource(random));
+        spawner.StartSpawn();
+        rig.Step();
+        Assert.Equal("Enemy001_wrapEX", Assert.Single(rig.Spawned()).GameObject.Name);
+        Assert.Equal(2, random.Draws);
+    }
+
+    [Fact]
     public void DueTicks_AllRunInOrder_WhenOneFrameCoversMany()
     {
         using var rig = LevelRig.Start();
