@@ -18,28 +18,31 @@ public static class TransformTweens
 
     public static Tween TweenLocalRotateZ(this Transform t, float to, float duration) => Make(t, TweenProp.LocalRotateZ, duration, new Vector4(to, 0, 0, 0));
 
-    /// <summary>The same turn with no handle made, for a caller that never touches it again (a hopper's swing).</summary>
-    public static void StartLocalRotateZ(this Transform t, float to, float duration) => Start(t, TweenProp.LocalRotateZ, duration, to, null);
+    /// <summary>
+    /// The same turn with no handle object made (a hopper's swing); the value handle it answers may be dropped.
+    /// </summary>
+    public static TweenRef StartLocalRotateZ(this Transform t, float to, float duration) => Start(t, TweenProp.LocalRotateZ, duration, to, null);
 
     /// <summary>
-    /// Local x and y moves with no handle made, calling <paramref name="onComplete"/> at the end (never on a kill):
-    /// nothing allocated when the callback is kept by the caller, for moves started at every hit or hide.
+    /// Local x and y moves with no handle object made, calling <paramref name="onComplete"/> at the end (never on a
+    /// kill): nothing allocated when the callback is kept by the caller, for moves started at every hit, hide or hop.
     /// </summary>
-    public static void StartLocalX(this Transform t, float to, float duration, Action onComplete = null) => Start(t, TweenProp.LocalX, duration, to, onComplete);
+    public static TweenRef StartLocalX(this Transform t, float to, float duration, Action onComplete = null) => Start(t, TweenProp.LocalX, duration, to, onComplete);
 
-    public static void StartLocalY(this Transform t, float to, float duration, Action onComplete = null) => Start(t, TweenProp.LocalY, duration, to, onComplete);
+    public static TweenRef StartLocalY(this Transform t, float to, float duration, Action onComplete = null) => Start(t, TweenProp.LocalY, duration, to, onComplete);
 
-    static void Start(Transform t, TweenProp prop, float duration, float to, Action onComplete)
+    static TweenRef Start(Transform t, TweenProp prop, float duration, float to, Action onComplete)
     {
         if (t is null)
         {
             Missing();
-            return;
+            return default;
         }
         var core = Tweens.Make(prop, t, duration, new Vector4(to, 0, 0, 0));
-        if (core == null) return;
+        if (core == null) return default;
         core.Tr = t;
         Tweens.Begin(core, 0f, onComplete);
+        return new TweenRef(core);
     }
 
     /// <summary>World rotation about z.</summary>

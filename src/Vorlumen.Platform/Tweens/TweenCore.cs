@@ -58,6 +58,7 @@ internal sealed partial class TweenCore
     internal object State;
     internal Func<object, float> GetFS; internal Action<object, float> SetFS;
     internal Func<Vector2> GetV2; internal Action<Vector2> SetV2;
+    internal Func<object, Vector2> GetV2S; internal Action<object, Vector2> SetV2S;
     internal Func<Vector3> GetV3; internal Action<Vector3> SetV3;
     internal Vector4 EndSetting;
     Vector4 _from, _to;
@@ -122,7 +123,7 @@ internal sealed partial class TweenCore
         Prop = TweenProp.None;
         Tr = null;
         State = null; GetFS = null; SetFS = null;
-        GetF = null; SetF = null; GetV2 = null; SetV2 = null; GetV3 = null; SetV3 = null;
+        GetF = null; SetF = null; GetV2 = null; SetV2 = null; GetV2S = null; SetV2S = null; GetV3 = null; SetV3 = null;
         ClearColour();
         EndSetting = _from = _to = default;
         ShakeStrength = default; Vibrato = 0; Randomness = 0; FadeOut = false; _shakeSegments = 0;
@@ -232,7 +233,7 @@ internal sealed partial class TweenCore
         switch (Prop)
         {
             case TweenProp.Float: return new Vector4(GetF != null ? GetF() : GetFS(State), 0, 0, 0);
-            case TweenProp.Vector2: return new Vector4(GetV2(), 0, 0);
+            case TweenProp.Vector2: return new Vector4(GetV2 != null ? GetV2() : GetV2S(State), 0, 0);
             case TweenProp.Vector3: return new Vector4(GetV3(), 0);
             case TweenProp.Color: case TweenProp.Alpha: { var v = default(Vector4); ReadColour(ref v); return v; }
             case TweenProp.LocalX: return new Vector4(Tr.LocalPosition.X, 0, 0, 0);
@@ -264,7 +265,7 @@ internal sealed partial class TweenCore
         switch (Prop)
         {
             case TweenProp.Float: if (SetF != null) SetF(v.X); else SetFS(State, v.X); break;
-            case TweenProp.Vector2: SetV2(new Vector2(v.X, v.Y)); break;
+            case TweenProp.Vector2: if (SetV2 != null) SetV2(new Vector2(v.X, v.Y)); else SetV2S(State, new Vector2(v.X, v.Y)); break;
             case TweenProp.Vector3: SetV3(new Vector3(v.X, v.Y, v.Z)); break;
             case TweenProp.Color: case TweenProp.Alpha: ApplyColour(v); break;
             case TweenProp.LocalX: { var p = Tr.LocalPosition; p.X = v.X; Tr.LocalPosition = p; break; }

@@ -104,6 +104,26 @@ public static partial class Tweens
         return core.Handle;
     }
 
+    /// <summary>
+    /// A 2D value through static accessors handed <paramref name="state"/>, started without a handle object: nothing
+    /// is allocated per start. <paramref name="onComplete"/> fires as <c>OnComplete</c> does.
+    /// </summary>
+    public static TweenRef StartVector2(object target, object state, Func<object, Vector2> get, Action<object, Vector2> set,
+        Vector2 to, float duration, Action onComplete = null)
+    {
+        if (get == null || set == null)
+        {
+            Missing("a vector tween needs a getter and a setter");
+            return default;
+        }
+        var core = Make(TweenProp.Vector2, target, duration, new Vector4(to, 0, 0));
+        if (core == null) return default;
+        core.State = state;
+        core.GetV2S = get; core.SetV2S = set;
+        core.OnCompleteCb = onComplete;
+        return new TweenRef(core);
+    }
+
     // ---------------- per target ----------------
 
     /// <summary>Kills every tween of <paramref name="target"/> (completing them first when asked); returns how many.</summary>

@@ -107,6 +107,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
 
     event Action<IGuardEnemy> _guardDeadEvent;
     HitFlash _flash;
+    Action _onJumpStateChange;
 
     // ---- queries ----
 
@@ -174,6 +175,13 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
 
     // ---- life ----
 
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        // Made with the copy (the copied one calls the source), so waking a copy allocates nothing.
+        _onJumpStateChange = OnJumpStateChangeDo;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -186,7 +194,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         if (BodyMovement is JumpMovement jump)
         {
             _jumpMovement = jump;
-            jump.OnStateChange = OnJumpStateChangeDo;
+            jump.OnStateChange = _onJumpStateChange ??= OnJumpStateChangeDo;
         }
 
         _awakeTime = Time.Now;

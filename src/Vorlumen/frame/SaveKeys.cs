@@ -83,6 +83,14 @@ public static class SaveKeys
     public static string ItemEnabled(string itemClass) => GameDef.SAVE_ENABLE_PREFIX + itemClass;
     public static string MissionScore(int mission) => GameDef.SAVE_MISSION_SCORE_PREFIX + mission.ToString(CultureInfo.InvariantCulture);
     public static string EndlessDeadCnt(int level) => "ENDLESS_DEAD_CNT_" + level.ToString(CultureInfo.InvariantCulture);
-    public static string Caution(string cautionName) => GameDef.SAVE_CAUTION_PREFIX + cautionName;
+    // Asked by every enemy that wakes with a caution: each key is made once.
+    static readonly Dictionary<string, string> CautionKeys = new();
+
+    public static string Caution(string cautionName)
+    {
+        if (cautionName == null) return GameDef.SAVE_CAUTION_PREFIX;
+        if (!CautionKeys.TryGetValue(cautionName, out var key)) CautionKeys[cautionName] = key = GameDef.SAVE_CAUTION_PREFIX + cautionName;
+        return key;
+    }
     public static string Tutorial(string tutorialName) => TutorialPrefix + tutorialName;
 }

@@ -22,6 +22,8 @@ public class UICautionsCtrl : Component
     /// <summary>What an enemy does: asks for its caution and marks it seen at once.</summary>
     public static void ShowOnce(string cautionName, float delayTime)
     {
+        // Seen already: nothing to show and nothing to write.
+        if (GameSave.GetInt(SaveKeys.Caution(cautionName)) == 1) return;
         var canvas = UICanvas.Existing;
         if (canvas != null && canvas.CautionsCtrl != null) canvas.CautionsCtrl.CheckAndShowTip(cautionName, delayTime);
         SetCautionNeverShow(cautionName);

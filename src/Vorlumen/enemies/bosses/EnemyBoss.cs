@@ -31,8 +31,12 @@ public class EnemyBoss : Enemy
     protected override void OnStart()
     {
         base.OnStart();
-        if (BGMPlayDelay > 0f) CallLater(nameof(PlayBossBGM), BGMPlayDelay);
-        else PlayBossBGM();
+        // Beaten in the frame it appeared: its death show is on, and no boss tune comes after it.
+        if (!HasDead())
+        {
+            if (BGMPlayDelay > 0f) CallLater(nameof(PlayBossBGM), BGMPlayDelay);
+            else PlayBossBGM();
+        }
         _bossStartTime = Time.UnscaledNow;
     }
 
@@ -108,20 +112,27 @@ public class EnemyBoss : Enemy
     }
 
     /// <summary>Adds a share of the hit points and starts full.</summary>
-    protected void RaiseHP(float share)
-    {
-        HPMax += Frame.Motion.MiscUtils.TruncProduct(HPMax * (double)share);
-        _hpCurrent = HPMax;
-    }
+    protected void RaiseHP(float share) => OpenFightHP(HPMax + Frame.Motion.MiscUtils.TruncProduct(HPMax * (double)share));
 
     /// <summary>Until the boss has been beaten once on Normal, it starts with a share of its hit points less.</summary>
     protected void FirstKillHelp(Frame.Stats.GameStatistic.EItem normalKills, float share)
     {
         if (Frame.Stats.GameStatistic.GetStatNumber(normalKills) != 0) return;
         int r = Frame.Motion.MiscUtils.TruncProduct(HPMax * (double)share);
-        HPMax -= r;
-        _hpCurrent = HPMax;
+        OpenFightHP(HPMax - r);
         Log.Info("Boss HP reduced:" + r.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Sets the hit points the fight opens with, full. A boss can be hit in the frame it appears, before its fight
+    /// opens: what it lost then stays lost (it keeps at least 1 to lose), and one already beaten stays dead.
+    /// </summary>
+    protected void OpenFightHP(int hpMax)
+    {
+        int lost = Math.Max(0, HPMax - _hpCurrent);
+        HPMax = hpMax;
+        if (HasDead()) return;
+        _hpCurrent = Math.Max(1, hpMax - lost);
     }
 
     static void SetFlash(bool on)

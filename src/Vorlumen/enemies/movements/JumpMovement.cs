@@ -39,25 +39,38 @@ public class JumpMovement : Component, IBodyMovement, IDifferentiation
     public Action OnStateChange;
     public Rigidbody2D RGDBody;
     public EnemyWrapBase TheWrap;
-    public Tween CurrTargetJumpTweener;
-    public Tween CurrLandscapeJumpTweener;
+    // Value handles: a hop allocates nothing, and a copy gets inert ones (it never touches its source's hop).
+    public TweenRef CurrTargetJumpTweener;
+    public TweenRef CurrLandscapeJumpTweener;
 
-    Func<Vector2> _getBodyPos;
-    Action<Vector2> _moveBody;
+    static readonly Func<object, Vector2> BodyPosition = s => ((JumpMovement)s).RGDBody is var b && b != null ? b.Position : Vector2.Zero;
+    static readonly Action<object, Vector2> MoveBody = (s, p) =>
+    {
+        var b = ((JumpMovement)s).RGDBody;
+        if (b != null) b.MovePosition(p);
+    };
+
     Action _onHopDone;
+    bool _created;
 
     /// <summary>The length of the last hop started.</summary>
     public float LastJumpDistance { get; private set; }
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        // Made with the copy (the copied one calls the source), so waking a copy allocates nothing.
+        _onHopDone = StandForAWhile;
+        _created = false;
+    }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         if (RGDBody == null) RGDBody = GetComponent<Rigidbody2D>();
         if (TheWrap == null) TheWrap = GetComponentInParent<EnemyWrapBase>();
-        // Made once, so a crowd of hoppers allocates nothing per hop but the tweens.
-        _getBodyPos = () => RGDBody != null ? RGDBody.Position : Vector2.Zero;
-        _moveBody = p => { if (RGDBody != null) RGDBody.MovePosition(p); };
-        _onHopDone = StandForAWhile;
+        _onHopDone ??= StandForAWhile;
+        _created = true;
     }
 
     public void SetMoveSpeedMulti(float multi) => _speedMulti = multi;
@@ -76,31 +89,30 @@ public class JumpMovement : Component, IBodyMovement, IDifferentiation
 
     public void StartMove()
     {
-        if (_onHopDone == null) return;
+        if (!_created) return;
         HasStopped = false;
         State = EState.Jump;
         // A hop cut short is never resumed: the new hop starts from where the body stands.
-        CurrTargetJumpTweener?.Kill();
-        CurrLandscapeJumpTweener?.Kill();
+        CurrTargetJumpTweener.Kill();
+        CurrLandscapeJumpTweener.Kill();
 
         float d = UseRandomDistance ? GameRandom.Range(JumpDistanceMin, JumpDistanceMax) : JumpDistance;
         LastJumpDistance = d;
         if (UseRGDMove && RGDBody != null)
         {
             var target = Transform.TransformPoint(new Vector2(0f, -d));
-            CurrTargetJumpTweener = Tweens.ToVector2(RGDBody, _getBodyPos, _moveBody, target, JumpDuration);
+            CurrTargetJumpTweener = Tweens.StartVector2(RGDBody, this, BodyPosition, MoveBody, target, JumpDuration, _onHopDone);
         }
         else
         {
-            CurrTargetJumpTweener = Transform.TweenLocalY(Transform.LocalPosition.Y - d, JumpDuration);
+            CurrTargetJumpTweener = Transform.StartLocalY(Transform.LocalPosition.Y - d, JumpDuration, _onHopDone);
         }
-        CurrTargetJumpTweener.OnComplete(_onHopDone);
 
         if (TheWrap != null && NextLandscapeDirection != ELandscapeJumpDirection.None)
         {
             float z = Angle.Normalize360(TheWrap.Transform.LocalEulerZ);
             float to = NextLandscapeDirection == ELandscapeJumpDirection.Left ? z + LandscapeAngle : z - LandscapeAngle;
-            CurrLandscapeJumpTweener = TheWrap.Transform.TweenLocalRotateZ(to, JumpDuration);
+            CurrLandscapeJumpTweener = TheWrap.Transform.StartLocalRotateZ(to, JumpDuration);
         }
         NextLandscapeDirection = ELandscapeJumpDirection.None;
         OnStateChange?.Invoke();
@@ -119,8 +131,8 @@ public class JumpMovement : Component, IBodyMovement, IDifferentiation
     {
         HasStopped = true;
         State = EState.Stand;
-        CurrTargetJumpTweener?.Pause();
-        CurrLandscapeJumpTweener?.Pause();
+        CurrTargetJumpTweener.Pause();
+        CurrLandscapeJumpTweener.Pause();
         CancelCalls();
         OnStateChange?.Invoke();
     }

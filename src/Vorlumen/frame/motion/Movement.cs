@@ -49,9 +49,21 @@ public sealed class Movement : Component
         _ => _rigidbody != null,
     };
 
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        // A copy finds its body as it is made, so waking it allocates nothing.
+        FindBody();
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        FindBody();
+    }
+
+    void FindBody()
+    {
         _rigidbody ??= GetComponent<IMoverBody>();
         if (_rigidbody == null)
         {

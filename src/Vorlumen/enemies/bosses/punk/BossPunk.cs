@@ -135,8 +135,7 @@ public class BossPunk : EnemyBoss
             if (GameStatistic.GetStatNumber(GameStatistic.EItem.BossPunkNormalKillCnt) == 0)
             {
                 int cut = Share(HPMax, 0.12m);
-                HPMax -= cut;
-                _hpCurrent = HPMax;
+                OpenFightHP(HPMax - cut);
                 Log.Info("Boss HP reduced:" + cut.ToString(CultureInfo.InvariantCulture));
             }
         }
@@ -150,8 +149,7 @@ public class BossPunk : EnemyBoss
 
     void MakeHard()
     {
-        HPMax += Share(HPMax, 0.15m);
-        _hpCurrent = HPMax;
+        OpenFightHP(HPMax + Share(HPMax, 0.15m));
         if (ProtecterGO != null) ProtecterGO.SetActive(true);
         if (RT != null) RT.Speed *= 1.4f;
         GoState2Percent = 0.25f;

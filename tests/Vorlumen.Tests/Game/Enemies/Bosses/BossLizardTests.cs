@@ -219,6 +219,33 @@ public class BossLizardTests
     }
 
     [Theory]
+    [InlineData(false, 5000, 12600)]
+    [InlineData(true, 5000, 14008)]
+    [InlineData(false, 20000, 0)]
+    public void AHitInTheFrameItAppearsStaysLost_AndABeatenBossStaysDead(bool hard, int early, int expected)
+    {
+        using var field = EnemyField.Start();
+        field.Run.Guard.MaxHP = field.Run.Guard.CurrentHP = 1000;
+        SetKills(0);
+        field.Play.ArcadeLevelMode.Difficulty = hard ? ArcadeLevelModeCtrl.EDifficulty.Hard : ArcadeLevelModeCtrl.EDifficulty.Normal;
+        var boss = field.Place<BossLizard>(BossKinds.Boss001Lizard, Vector2.Zero, b => b.HPMax = 20000);
+        // Before its first start step opens the fight (and sets its hit points), as a blast or a later fixed step can.
+        Hit(boss, early);
+        int stars = field.Play.ArcadeLevelMode.StarGotInRuntime;
+        field.Step();
+
+        Assert.Equal(expected, boss.GetHpCurrent());
+        Assert.Equal(expected == 0, boss.HasDead());
+        if (expected > 0) return;
+        Assert.Equal(EnemyBoss.DeadShowTimeScale, Time.Scale);
+        Assert.NotEqual(EnemyBoss.DefaultBGM, field.Run.Game.Music.CurrentName);
+        field.Run.Game.RunUntil(() => boss == null, 10f, "the beaten boss goes");
+        Assert.Equal(1f, Time.Scale);
+        // Paid once, at the hit.
+        Assert.Equal(stars, field.Play.ArcadeLevelMode.StarGotInRuntime);
+    }
+
+    [Theory]
     [InlineData(GameDef.EGamePlayMode.Arcade, false, true, 0.8f, 1.2f, 1f)]
     [InlineData(GameDef.EGamePlayMode.Arcade, true, true, 0.72f, 1.4f, 0.8f)]
     [InlineData(GameDef.EGamePlayMode.Mission, false, false, 1f, 1f, 1f)]

@@ -103,8 +103,13 @@ public class SettingsScreenTests
     public void EraseAll_AsksFirst_ThenLeavesNoStarsAndTheTutorialToPlayAgain()
     {
         using var run = BootToMenu();
+        var freshLocked = LockedResearch(run);
         GameGlobalData.AddStars(1234);
         GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        GameSave.SetInt("LCK_UP_SIAttUp", 1);
+        GameSave.SetInt("LCK_UP_AIMaxHPLv1", 1);
+        Assert.NotEqual(freshLocked, LockedResearch(run));
+        run.Canvas.EnterMainPanel();
         var panel = OpenSettings(run);
 
         Click(run, CentreOnScreen(Part<Button>(panel, "BaseThings/BtnCleanSave")));
@@ -119,7 +124,39 @@ public class SettingsScreenTests
         Assert.Equal(0, GameGlobalData.StarAmount);
         Assert.Equal(0, GameStatistic.GetStatNumber(GameStatistic.EItem.PassTutorialCnt));
         Assert.False(panel.CleanConfirm.ActiveSelf);
+        // The research screen starts over: no stars and every item that is bought locked again.
+        Assert.Equal(freshLocked, LockedResearch(run));
+        Assert.Equal("0", run.Canvas.PanelUnlock.TxtStarNumber.Content);
         Assert.Empty(run.Errors);
+    }
+
+    /// <summary>The research screen's locked items, both lists.</summary>
+    private static string[] LockedResearch(Tests.GameHarness.GameRun run)
+    {
+        run.Canvas.EnterUnlockPanel();
+        run.RunFrames(3);
+        var unlock = run.Canvas.PanelUnlock;
+        return new[] { unlock.ScrollViewSkill, unlock.ScrollViewAbilities }
+            .SelectMany(view => view.Content.GetComponentsInChildren<Vorlumen.Ui.Unlock.UIUnlockResearchItem>(true))
+            .Where(row => row.theItem != null && !row.theItem.HasUnlocked()).Select(row => row.ItemName).OrderBy(n => n, StringComparer.Ordinal).ToArray();
+    }
+
+    [Fact]
+    public void TheFloatingStickSwitch_IsSavedAtOnce_AndTheNextRunShowsThatKind()
+    {
+        using var run = BootToMenu();
+        var panel = OpenSettings(run);
+        Click(run, CentreOnScreen(Part<Button>(panel, "BaseThings/BtnDynamicJoystick")));
+        Assert.True(Switch(panel, "BtnDynamicJoystick").IsOn);
+        Assert.True(ToggleDynamicJoystick.IsUsingDynamicJoystick);
+
+        run.Canvas.EnterMainPanel();
+        run.StartRunAndBuild(GameDef.EGamePlayMode.Arcade);
+        run.RunFrames(3);
+        var display = run.Canvas.PanelGamePlay;
+        Assert.True(display.IsShown);
+        Assert.All(display.FloatJoysticks, go => Assert.True(go.ActiveSelf));
+        Assert.All(display.FixedJoysticks, go => Assert.False(go.ActiveSelf));
     }
 
     [Theory]
