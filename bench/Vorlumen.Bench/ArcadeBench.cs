@@ -27,7 +27,15 @@ public static class ArcadeBench
         // A player spends the logo and the menu before the first level; the warm-up the game starts at launch is
         // long done by then, while this bench's run would reach its first level end within 60 ms of real time.
         GameBoot.WarmUpCode().Wait();
-        using var host = new GameHost(new HostOptions { Seed = 3 });
+        // The store writes a real prefs.json, as a played run does.
+        var saveDir = Path.Combine(Path.GetTempPath(), "vorlumen-arcade-bench-" + Guid.NewGuid().ToString("N"));
+        try { RunIn(saveDir, breakdown); }
+        finally { try { Directory.Delete(saveDir, true); } catch (IOException) { } }
+    }
+
+    static void RunIn(string saveDir, bool breakdown)
+    {
+        using var host = new GameHost(new HostOptions { Seed = 3, SaveDir = saveDir, SaveWrittenEachStep = false });
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Level = 1, Autoplay = true });
         host.RunUntil(() => GamePlayCtrl.Existing != null && GamePlayCtrl.Existing.ArcadeLevelMode != null
             && GamePlayCtrl.Existing.ArcadeLevelMode.HasStarted, 15f, "arcade run");

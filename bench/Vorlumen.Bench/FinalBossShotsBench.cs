@@ -13,7 +13,8 @@ namespace Vorlumen.Bench;
 /// <summary>
 /// The last bosses in the real window: boots a developer run, places the Punk, lets it come down and saves
 /// punk-dark.png and punk-lit.png, then punk-laser.png with its cannon charging behind a ring and punk-summon.png
-/// during a summon, into FINALBOSSSHOTS_DIR or a temporary folder. Needs a display.
+/// during a summon, then Chaos in each style and last the bosses' three cautions, into FINALBOSSSHOTS_DIR or a
+/// temporary folder. Needs a display.
 /// </summary>
 public static class FinalBossShotsBench
 {
@@ -35,6 +36,8 @@ public static class FinalBossShotsBench
 
         var template = play.EnemyList.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBase>();
         var punk = (BossPunk)EnemySpawn.SpawnWrapClone(template, play.EnemyParent.Transform, 0f, false).TheEnemy;
+        // The shields it carries in the harder settings, in every picture.
+        punk.ProtecterGO.SetActive(true);
         // Enter and the first missiles.
         window.Frames(300);
         FxShotsBench.Save(window, outDir, "punk-dark.png");
@@ -51,6 +54,15 @@ public static class FinalBossShotsBench
         punk.FocusAttack();
         window.Frames(120);
         FxShotsBench.Save(window, outDir, "punk-beam.png");
+        // A shield hurt past its rebound: red, and its beam at the guard.
+        var shield = punk.ProtecterGO.GetComponentInChildren<BossPunkShield>();
+        var blow = play.PlayObjMgr.GetBulletByName<Vorlumen.Arsenal.Bullets.Bullet>("RifleBullet", play.BulletRuntimeParent);
+        blow.Transform.Position = new Vector3(40f, 40f, 0f);
+        blow.SetVeloctiy(Vector2.UnitY, 0f);
+        blow.Att = shield.ReboundHP;
+        shield.PublicOnHit(blow, null, false, false, 1f, true);
+        window.Frames(12);
+        FxShotsBench.Save(window, outDir, "punk-shield-rebound.png");
         Chaos(window, play, outDir, punk);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# finalbossshots: punk at {punk.Transform.Position.Y:0.00}, laser {punk.LaserCannonState}, shots in {outDir}"));
@@ -99,5 +111,21 @@ public static class FinalBossShotsBench
         chaos.StartStyle3();
         window.Frames(240);
         FxShotsBench.Save(window, outDir, "chaos-style3.png");
+        Cautions(window, outDir);
+    }
+
+    /// <summary>Each of the two bosses' cautions over the fight, closed again after its picture (a caution holds the fight).</summary>
+    static void Cautions(FxShotsWindow window, string outDir)
+    {
+        var cautions = Vorlumen.Ui.UICanvas.Existing.CautionsCtrl;
+        foreach (var name in FinalBossKinds.Cautions)
+        {
+            GameSave.SetInt(SaveKeys.Caution(name), 0);
+            Vorlumen.Ui.UICautionsCtrl.ShowOnce(name, 0f);
+            window.Frames(20);
+            FxShotsBench.Save(window, outDir, "caution-" + name + ".png");
+            cautions.CloseAll();
+            window.Frames(5);
+        }
     }
 }

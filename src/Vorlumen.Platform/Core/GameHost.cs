@@ -10,6 +10,11 @@ public sealed class HostOptions
     public float Dpi = 96f;
     public SystemLanguage SystemLanguage = SystemLanguage.Chinese;
     public IAppServices AppServices;
+    /// <summary>
+    /// A step ends with its frame-end save on disk (what tests read). A bench timing frames as the window plays
+    /// them turns it off: there the save is written on a worker while the game goes on.
+    /// </summary>
+    public bool SaveWrittenEachStep = true;
 }
 
 /// <summary>
@@ -61,7 +66,11 @@ public sealed class GameHost : IDisposable
 
     public void Boot(int sceneIndex) => Scenes.LoadScene(sceneIndex);
 
-    public void Step() => Engine.Step(FrameSeconds);
+    public void Step()
+    {
+        Engine.Step(FrameSeconds);
+        if (Options.SaveWrittenEachStep) Prefs.CompletePendingSave();
+    }
 
     public void RunFrames(int frames)
     {

@@ -10,6 +10,16 @@ public interface IPrefsBackend
     void Save(IReadOnlyDictionary<string, object> values);
 }
 
+/// <summary>
+/// A backend whose saves can leave the main thread: the values become bytes on it (a consistent snapshot), and
+/// the bytes are written on a worker.
+/// </summary>
+public interface IPrefsByteWriter
+{
+    byte[] Serialize(IReadOnlyDictionary<string, object> values);
+    void Write(byte[] bytes);
+}
+
 /// <summary>Nothing on disk: for tests.</summary>
 public sealed class MemoryPrefsBackend : IPrefsBackend
 {
@@ -23,7 +33,7 @@ public sealed class MemoryPrefsBackend : IPrefsBackend
 /// prefs.json in the save folder: one JSON object of key to value. Written through a temporary file, flushed and
 /// renamed over the old one, so a crash mid-write leaves the previous complete file.
 /// </summary>
-public sealed class FilePrefsBackend : IPrefsBackend
+public sealed class FilePrefsBackend : IPrefsBackend, IPrefsByteWriter
 {
     public const string FileName = "prefs.json";
     readonly string _dir;
@@ -102,10 +112,14 @@ public sealed class FilePrefsBackend : IPrefsBackend
         return null;
     }
 
-    public void Save(IReadOnlyDictionary<string, object> values)
+    public void Save(IReadOnlyDictionary<string, object> values) => Write(Serialize(values));
+
+    byte[] IPrefsByteWriter.Serialize(IReadOnlyDictionary<string, object> values) => Serialize(values);
+
+    /// <summary>Writes the file through a temporary one, flushed to the disk and renamed over the old file.</summary>
+    public void Write(byte[] json)
     {
         Directory.CreateDirectory(_dir);
-        var json = Serialize(values);
         var tmp = FilePath + ".tmp";
         try
         {
@@ -163,6 +177,8 @@ public sealed class FilePrefsBackend : IPrefsBackend
 /// The persistent key-value store of ints, floats and strings. Reads come from memory; changes reach the backend
 /// at the end of the frame in which they happen (and when the process quits). A save that fails is logged once and
 /// retried every few seconds, never every frame; values read that the store has no use for are written back as read.
+/// A backend that is an <see cref="IPrefsByteWriter"/> gets its frame-end saves written on a worker, one at a time
+/// (a change made meanwhile waits for the next frame end); saves outside a frame and the quit's wait for it.
 /// </summary>
 public static class Prefs
 {
@@ -175,6 +191,7 @@ public static class Prefs
     static bool _saveFailing;
     static double _nextSaveAttempt;
     static readonly HashSet<string> _wrongTypeWarned = new(StringComparer.Ordinal);
+    static Task _writing;
 
     public static IPrefsBackend Backend => _backend;
 
@@ -183,6 +200,7 @@ public static class Prefs
 
     public static void Use(IPrefsBackend backend)
     {
+        CompletePendingSave();
         _backend = backend ?? new MemoryPrefsBackend();
         _values = _backend.Load();
         _dirty = false;
@@ -250,12 +268,12 @@ public static class Prefs
         _values[key] = value;
         _wrongTypeWarned.Remove(key);
         _dirty = true;
-        if (!Engine.InFrame) TrySave(false);
+        if (!Engine.InFrame) TrySave(false, onWorker: false);
     }
 
     public static void DeleteKey(string key)
     {
-        if (key != null && _values.Remove(key)) { _dirty = true; if (!Engine.InFrame) TrySave(false); }
+        if (key != null && _values.Remove(key)) { _dirty = true; if (!Engine.InFrame) TrySave(false, onWorker: false); }
     }
 
     public static void DeleteAll()
@@ -263,38 +281,89 @@ public static class Prefs
         if (_values.Count == 0) return;
         _values.Clear();
         _dirty = true;
-        if (!Engine.InFrame) TrySave(false);
+        if (!Engine.InFrame) TrySave(false, onWorker: false);
     }
 
     public static IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(_values);
 
-    internal static void FlushIfDirty() => TrySave(false);
+    internal static void FlushIfDirty() => TrySave(false, onWorker: true);
 
     /// <summary>Saves now when there are changes, also while saving fails (the last save before the process ends).</summary>
-    public static void Flush() => TrySave(true);
+    public static void Flush() => TrySave(true, onWorker: false);
 
-    static void TrySave(bool evenWhileFailing)
+    /// <summary>True while a frame-end save is being written on the worker.</summary>
+    public static bool SavePending => _writing != null && !_writing.IsCompleted;
+
+    /// <summary>Waits for the save being written on the worker, if any, and takes its outcome (logged here).</summary>
+    public static void CompletePendingSave()
     {
+        var writing = _writing;
+        if (writing == null) return;
+        try { writing.Wait(); }
+        catch (AggregateException) { }
+        TakeFinishedWrite();
+    }
+
+    // The worker's outcome is taken on the main thread, so the log and the retry clock stay there.
+    static void TakeFinishedWrite()
+    {
+        var writing = _writing;
+        if (writing == null || !writing.IsCompleted) return;
+        _writing = null;
+        if (writing.IsFaulted)
+        {
+            // Nothing was lost: the values are still here, and the next attempt writes them all.
+            _dirty = true;
+            SaveFailed(writing.Exception?.InnerException ?? writing.Exception, Time.UnscaledNowDouble);
+        }
+        else SaveWorked();
+    }
+
+    static void TrySave(bool evenWhileFailing, bool onWorker)
+    {
+        TakeFinishedWrite();
         if (!_dirty) return;
+        if (_writing != null)
+        {
+            // One write at a time, in order: a frame-end change waits for the next frame end.
+            if (onWorker) return;
+            CompletePendingSave();
+            if (!_dirty) return;
+        }
         double now = Time.UnscaledNowDouble;
         if (_saveFailing && !evenWhileFailing && now < _nextSaveAttempt) return;
         try
         {
+            if (onWorker && _backend is IPrefsByteWriter writer)
+            {
+                var bytes = writer.Serialize(_values);
+                _dirty = false;
+                _writing = Task.Run(() => writer.Write(bytes));
+                return;
+            }
             _backend.Save(_values);
             _dirty = false;
-            if (_saveFailing)
-            {
-                _saveFailing = false;
-                Log.Info("prefs saved again");
-            }
+            SaveWorked();
         }
         catch (Exception e)
         {
-            _nextSaveAttempt = now + SaveRetrySeconds;
-            if (_saveFailing) return;
-            _saveFailing = true;
-            Log.Error("prefs not saved: " + e.Message + " (retrying every " +
-                      SaveRetrySeconds.ToString(CultureInfo.InvariantCulture) + " s)");
+            SaveFailed(e, now);
         }
+    }
+
+    static void SaveWorked()
+    {
+        if (!_saveFailing) return;
+        _saveFailing = false;
+        Log.Info("prefs saved again");
+    }
+
+    static void SaveFailed(Exception e, double now)
+    {
+        _nextSaveAttempt = now + SaveRetrySeconds;
+        if (_saveFailing) return;
+        _saveFailing = true;
+        Log.Error("prefs not saved: " + e?.Message + " (retrying every " +
+                  SaveRetrySeconds.ToString(CultureInfo.InvariantCulture) + " s)");
     }
 }

@@ -138,6 +138,8 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         UnloadPlayThings();
         IdxMgr.ResetAll();
+        // A run start is a loading point (its panel is up): a spent hold on collections is renewed here.
+        HeapSettle.AtLoadingPointIfSpent();
         var canvas = UICanvas.Instance;
         if (canvas != null && canvas.LoadingPanel != null) canvas.LoadingPanel.OpenPanel();
         ValidGamePlaying = true;

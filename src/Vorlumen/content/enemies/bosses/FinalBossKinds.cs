@@ -7,6 +7,8 @@ public static class FinalBossKinds
     public const string ChaosWrap = "Boss005_wrap_Chaos";
     public const string PunkMissileWrap = "EnemyPunkMissile_wrap";
     public const string PunkShieldWrap = "BossPunkShield_wrap";
+    /// <summary>The wraps of the two shields the Punk carries in the harder settings.</summary>
+    public const string PunkProtectShieldWrap = "BossPunkProtectShield_wrap";
     public const string PunkWave = "Punk";
     public const string ChaosWave = "Chaos";
 

@@ -39,15 +39,12 @@ public static class PunkSprites
         Add(P("Shell"), Shell());
         Add(P("ShieldPlate"), SpriteRecipe.Create(240, 110)
             .Arc(120f, 120f, 80f, 108f, 200f, 140f, Cyan.WithAlpha(0.55f)).Arc(120f, 120f, 80f, 108f, 200f, 140f, Color.Clear).Stroke(4f, Color.White.WithAlpha(0.9f)));
-        Add(P("Armour"), SpriteRecipe.Create(80, 120)
-            .RoundedRect(6f, 6f, 68f, 108f, 14f, Fill.Linear(0f, 0f, 80f, 0f, Dark(Steel, 1.5f), Dark(Steel, 0.7f)))
-            .RoundedRect(6f, 6f, 68f, 108f, 14f, Color.Clear).Stroke(4f, Outline)
-            .Line(20f, 30f, 60f, 30f, 5f, Neon).Line(20f, 90f, 60f, 90f, 5f, Neon));
         Add(P("BadDamage"), SpriteRecipe.Create(220, 220).Glow(110f, 110f, 100f, Ember.WithAlpha(0.8f))
             .Star(110f, 110f, 11, 100f, 30f, new Color(1f, 0.8f, 0.3f, 0.85f)).Star(110f, 110f, 7, 60f, 20f, Color.White));
         Add(P("StateChange"), SpriteRecipe.Create(400, 320).Glow(200f, 160f, 190f, new Color(1f, 0.1f, 0.25f, 0.7f))
             .Ring(200f, 160f, 130f, 150f, new Color(1f, 0.25f, 0.35f, 0.6f)).Blur(6f));
         Add(P("ShieldBearer"), ShieldBearer());
+        Add(P("ProtectShield"), ProtectShield());
         Add(P("ShieldRebound"), SpriteRecipe.Create(60, 300).Rect(22f, 0f, 16f, 300f, Neon.WithAlpha(0.9f)).Rect(27f, 0f, 6f, 300f, Color.White).Blur(2f));
 
         var blast = ArsenalSprites.Bullet(EnemyPunkMissile.ExplosionBulletName);
@@ -151,6 +148,12 @@ public static class PunkSprites
     static SpriteRecipe Shell() => SpriteRecipe.Create(70, 50)
         .Polygon(Cyan.WithAlpha(0.75f), 14f, 4f, 56f, 4f, 68f, 25f, 56f, 46f, 14f, 46f, 2f, 25f)
         .Polygon(Color.Clear, 14f, 4f, 56f, 4f, 68f, 25f, 56f, 46f, 14f, 46f, 2f, 25f).Stroke(3f, Color.White);
+
+    // Pale steel, so the reddening under fire shows; the neon bar marks it as the Punk's.
+    static SpriteRecipe ProtectShield() => SpriteRecipe.Create(120, 76)
+        .RoundedRect(6f, 6f, 108f, 64f, 18f, Fill.Linear(0f, 0f, 0f, 76f, new Color(0.95f, 0.96f, 1f), new Color(0.62f, 0.65f, 0.72f)))
+        .RoundedRect(6f, 6f, 108f, 64f, 18f, Color.Clear).Stroke(4f, Outline)
+        .Line(24f, 38f, 96f, 38f, 6f, Neon);
 
     static SpriteRecipe ShieldBearer() => SpriteRecipe.Create(130, 120)
         .Ellipse(65f, 40f, 30f, 26f, Fill.Radial(58f, 32f, 30f, Dark(Steel, 1.8f), Dark(Steel, 0.8f)))

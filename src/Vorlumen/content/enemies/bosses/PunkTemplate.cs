@@ -59,7 +59,7 @@ public static class PunkTemplate
         Rings(go.Transform, boss);
 
         boss.ShieldBody = ShieldPiece(go.Transform, boss);
-        boss.ProtecterGO = Protecter(go.Transform, boss);
+        boss.ProtecterGO = Protecter(go.Transform);
         boss.BadDamageGO = Effect(go.Transform, "BadDamage", new Vector3(0f, -0.8f, 0f), "BadDamage");
         boss.StateChangeGO = Effect(go.Transform, "StateChange", Vector3.Zero, "StateChange");
 
@@ -248,23 +248,59 @@ public static class PunkTemplate
         return part;
     }
 
-    /// <summary>The harder settings' armour: two plates beside the lower head that stop all but piercing bullets.</summary>
-    static GameObject Protecter(Transform boss, BossPunk owner)
+    /// <summary>
+    /// The harder settings' guards: two shields before the lower head that catch the bullets aimed at the boss, redden
+    /// as they are hurt and fire one beam back at the guard. Each is an enemy in a wrap of its own, so a broken shield
+    /// takes only itself off the field.
+    /// </summary>
+    static GameObject Protecter(Transform boss)
     {
         var go = new GameObject("Protecter", boss);
         for (int i = 0; i < 2; i++)
         {
             float sx = i == 0 ? -1f : 1f;
-            var plate = Piece(go.Transform, "Plate_" + i, new Vector3(1.15f * sx, -1.5f, 0f), "Armour", "Enemies", 4);
-            var box = plate.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(0.75f, 1.15f);
+            var wrapGo = new GameObject(FinalBossKinds.PunkProtectShieldWrap, go.Transform);
+            var wrap = wrapGo.AddComponent<EnemyWrapBase>();
+            wrapGo.Transform.LocalPosition = new Vector3(1.25f * sx, -1.55f, 0f);
+            // Turned so the beam, along its local down, meets the guard below the boss.
+            wrapGo.Transform.LocalEulerZ = -27f * sx;
+            var piece = Piece(wrapGo.Transform, "Enemy", Vector3.Zero, "ProtectShield", "Enemies", 5);
+            piece.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            var box = piece.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(1.1f, 0.7f);
             box.IsTrigger = true;
-            var shell = plate.AddComponent<ShellBody>();
-            shell.OwnerEnemy = owner;
-            shell.SR = plate.GetComponent<SpriteRenderer>();
+            piece.AddComponent<NoMovement>();
+            var shield = Shield(piece, 2000, 0, 2.4f);
+            shield.NeedAutoSRLayer = false;
+            shield.CanSoulExlosion = false;
+            wrap.TheEnemy = shield;
         }
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>A shield enemy on <paramref name="go"/> with its beam of <paramref name="beamLength"/> units, off until it fires back.</summary>
+    static BossPunkShield Shield(GameObject go, int hp, int money, float beamLength)
+    {
+        var shield = go.AddComponent<BossPunkShield>();
+        shield.SR = go.GetComponent<SpriteRenderer>();
+        shield.HPMax = hp;
+        shield.Money = money;
+        shield.SkinType = Enemy.ESkinType.Metal;
+
+        var beam = Piece(go.Transform, "Rebound", new Vector3(0f, -0.4f - beamLength * 0.5f, 0f), "ShieldRebound", "Glow");
+        beam.Transform.LocalScale = new Vector3(1f, beamLength / 3f, 1f);
+        var box = beam.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.3f, 3f);
+        box.IsTrigger = true;
+        var hit = beam.AddComponent<EnemyBullet>();
+        hit.Owner = shield;
+        hit.Cldr = box;
+        hit.CldrValidDelay = 0.15f;
+        hit.CldrValidDuration = 0.35f;
+        beam.SetActive(false);
+        shield.ReboundBullet = hit;
+        return shield;
     }
 
     static EnemySpawnerStyle02 Summon(Transform boss, BossPunk owner, Transform holder, string name, GameObject wrap, int count, float seconds)
@@ -315,7 +351,7 @@ public static class PunkTemplate
     {
         var wrap = BossKit.Wrap<EnemyWrapBase>(boss, FinalBossKinds.PunkShieldWrap, RigidbodyType2D.Dynamic, out var go);
         go.AddComponent<CircleCollider2D>().Radius = 0.55f;
-        var sr = Sprite(go, "ShieldBearer", "Enemies");
+        Sprite(go, "ShieldBearer", "Enemies");
         BossKit.Walk(go, 0.3f);
         var eyes = new GameObject("Eyes", go.Transform);
         eyes.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
@@ -324,24 +360,7 @@ public static class PunkTemplate
         eyeSr.Color = PunkSprites.Neon;
         eyeSr.SortingLayerName = "Glow";
 
-        var shield = go.AddComponent<BossPunkShield>();
-        shield.SR = sr;
-        shield.HPMax = 2000;
-        shield.Money = 8;
-        shield.SkinType = Enemy.ESkinType.Metal;
-
-        var beam = Piece(go.Transform, "Rebound", new Vector3(0f, -1.9f, 0f), "ShieldRebound", "Glow");
-        var box = beam.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.3f, 3f);
-        box.IsTrigger = true;
-        var hit = beam.AddComponent<EnemyBullet>();
-        hit.Owner = shield;
-        hit.Cldr = box;
-        hit.CldrValidDelay = 0.15f;
-        hit.CldrValidDuration = 0.35f;
-        beam.SetActive(false);
-        shield.ReboundBullet = hit;
-        wrap.TheEnemy = shield;
+        wrap.TheEnemy = Shield(go, 2000, 8, 3f);
         return wrap.GameObject;
     }
 

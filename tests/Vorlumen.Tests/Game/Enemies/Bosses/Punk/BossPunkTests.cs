@@ -54,6 +54,44 @@ public class BossPunkTests
         Assert.Equal(Vorlumen.Frame.Anim.Rotater.EState.Running, boss.RT.State);
     }
 
+    [Fact]
+    public void OnTheRealHardStartTheGuardingShieldsRedden_FireBackAndBreakAlone()
+    {
+        using var run = Vorlumen.Tests.Game.Modes.ArcadeRun.Dev(13, ArcadeLevelModeCtrl.EDifficulty.Hard);
+        run.FinishLevel(beforeConfirm: () => run.Choice.EnterBossRoom());
+        BossPunk punk = null;
+        run.Game.RunUntil(() => (punk = EngineObject.FindObjectOfType<BossPunk>()) != null, 10f, "the Punk");
+        run.Game.RunFor(1f);
+        Assert.True(punk.ProtecterGO.ActiveInHierarchy);
+        var shields = punk.ProtecterGO.GetComponentsInChildren<BossPunkShield>();
+        Assert.Equal(2, shields.Length);
+        var shield = shields[0];
+        Assert.Equal(BossPunkShield.EAct.Shield, shield.Act);
+        Assert.False(shield.ReboundBullet.GameObject.ActiveSelf);
+
+        // Real shots at the shield: it stands between the guard and the boss and takes them.
+        int bossHp = punk.GetHpCurrent();
+        EnemyField.Bullet(shield.Transform.Position.AsVector2(), 400);
+        run.Game.RunFrames(3);
+        Assert.Equal(shield.HPMax - 400, shield.GetHpCurrent());
+        Assert.Equal(bossHp, punk.GetHpCurrent());
+        Assert.Equal(0.5f, shield.SR.Color.G, 3);
+        Assert.Equal(BossPunkShield.EAct.Shield, shield.Act);
+        EnemyField.Bullet(shield.Transform.Position.AsVector2(), 400);
+        run.Game.RunFrames(3);
+        Assert.Equal(BossPunkShield.EAct.Rebound, shield.Act);
+        Assert.True(shield.ReboundBullet.GameObject.ActiveSelf);
+
+        // Broken, it leaves alone: the boss and the other shield stay.
+        Hurt(shield, shield.GetHpCurrent());
+        run.Game.RunFor(3.5f);
+        Assert.True(shield == null, "the broken shield's wrap is gone");
+        Assert.False(punk == null);
+        Assert.False(punk.HasDead());
+        Assert.False(shields[1] == null);
+        Assert.Empty(run.Game.Errors);
+    }
+
     [Theory]
     [InlineData(0, 8800)]
     [InlineData(1, 10000)]

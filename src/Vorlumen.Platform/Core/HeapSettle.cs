@@ -1,0 +1,42 @@
+using System.Runtime;
+
+namespace Vorlumen.Platform;
+
+/// <summary>
+/// Collections moved to loading points. <see cref="AtLoadingPoint"/> makes one full collection and then holds
+/// collections off until the given allowance has been allocated (a run allocates little once its level is
+/// planned), so no collection lands in a played frame. Once the allowance is spent the runtime collects as
+/// usual, and the next loading point settles again.
+/// </summary>
+public static class HeapSettle
+{
+    /// <summary>What a session may allocate between two loading points without a collection.</summary>
+    public const long DefaultAllowance = 128L << 20;
+
+    /// <summary>True while collections are held off.</summary>
+    public static bool Holding => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+
+    /// <summary>Collects now and holds collections off for <paramref name="allowance"/> bytes of allocation.</summary>
+    public static void AtLoadingPoint(long allowance = DefaultAllowance)
+    {
+        if (Holding)
+        {
+            try { GC.EndNoGCRegion(); }
+            catch (InvalidOperationException) { } // the runtime ended it meanwhile
+        }
+        try
+        {
+            // Starting the hold collects first, in this frame.
+            if (GC.TryStartNoGCRegion(allowance)) return;
+        }
+        catch (ArgumentOutOfRangeException) { }
+        catch (InvalidOperationException) { }
+        GC.Collect();
+    }
+
+    /// <summary>Settles again at a loading point only when the last hold was spent.</summary>
+    public static void AtLoadingPointIfSpent(long allowance = DefaultAllowance)
+    {
+        if (!Holding) AtLoadingPoint(allowance);
+    }
+}
