@@ -191,7 +191,8 @@ public static class Prefs
     static bool _saveFailing;
     static double _nextSaveAttempt;
     static readonly HashSet<string> _wrongTypeWarned = new(StringComparer.Ordinal);
-    static Task _writing;
+    static bool _writing;
+    static readonly Dictionary<string, object> WarmSample = new() { ["i"] = 1, ["f"] = 0.5f, ["s"] = "s" };
 
     public static IPrefsBackend Backend => _backend;
 
@@ -203,6 +204,13 @@ public static class Prefs
         CompletePendingSave();
         _backend = backend ?? new MemoryPrefsBackend();
         _values = _backend.Load();
+        if (_backend is IPrefsByteWriter writer)
+        {
+            // Made here, at start-up: a frame-end save should not pay for the writer's first use of every value
+            // kind nor for starting its thread.
+            writer.Serialize(WarmSample);
+            _ = PrefsSaveWorker.Shared;
+        }
         _dirty = false;
         _saveFailing = false;
         _nextSaveAttempt = 0;
@@ -292,29 +300,27 @@ public static class Prefs
     public static void Flush() => TrySave(true, onWorker: false);
 
     /// <summary>True while a frame-end save is being written on the worker.</summary>
-    public static bool SavePending => _writing != null && !_writing.IsCompleted;
+    public static bool SavePending => _writing && PrefsSaveWorker.Shared.IsBusy;
 
     /// <summary>Waits for the save being written on the worker, if any, and takes its outcome (logged here).</summary>
     public static void CompletePendingSave()
     {
-        var writing = _writing;
-        if (writing == null) return;
-        try { writing.Wait(); }
-        catch (AggregateException) { }
+        if (!_writing) return;
+        PrefsSaveWorker.Shared.Wait();
         TakeFinishedWrite();
     }
 
     // The worker's outcome is taken on the main thread, so the log and the retry clock stay there.
     static void TakeFinishedWrite()
     {
-        var writing = _writing;
-        if (writing == null || !writing.IsCompleted) return;
-        _writing = null;
-        if (writing.IsFaulted)
+        if (!_writing || PrefsSaveWorker.Shared.IsBusy) return;
+        _writing = false;
+        var error = PrefsSaveWorker.Shared.LastError;
+        if (error != null)
         {
             // Nothing was lost: the values are still here, and the next attempt writes them all.
             _dirty = true;
-            SaveFailed(writing.Exception?.InnerException ?? writing.Exception, Time.UnscaledNowDouble);
+            SaveFailed(error, Time.UnscaledNowDouble);
         }
         else SaveWorked();
     }
@@ -323,7 +329,7 @@ public static class Prefs
     {
         TakeFinishedWrite();
         if (!_dirty) return;
-        if (_writing != null)
+        if (_writing)
         {
             // One write at a time, in order: a frame-end change waits for the next frame end.
             if (onWorker) return;
@@ -338,7 +344,8 @@ public static class Prefs
             {
                 var bytes = writer.Serialize(_values);
                 _dirty = false;
-                _writing = Task.Run(() => writer.Write(bytes));
+                _writing = true;
+                PrefsSaveWorker.Shared.Write(writer, bytes);
                 return;
             }
             _backend.Save(_values);
@@ -365,5 +372,90 @@ public static class Prefs
         _saveFailing = true;
         Log.Error("prefs not saved: " + e?.Message + " (retrying every " +
                   SaveRetrySeconds.ToString(CultureInfo.InvariantCulture) + " s)");
+    }
+}
+
+/// <summary>The store's writer thread: one write at a time, handed over by the main thread, which takes the outcome.</summary>
+internal sealed class PrefsSaveWorker
+{
+    static PrefsSaveWorker _shared;
+    static readonly object SharedGate = new();
+
+    public static PrefsSaveWorker Shared
+    {
+        get
+        {
+            lock (SharedGate) return _shared ??= new PrefsSaveWorker();
+        }
+    }
+
+    readonly object _gate = new();
+    IPrefsByteWriter _writer;
+    byte[] _bytes;
+    bool _busy;
+    Exception _lastError;
+
+    PrefsSaveWorker()
+    {
+        var thread = new Thread(Loop) { IsBackground = true, Name = "prefs writer" };
+        thread.Start();
+    }
+
+    public bool IsBusy
+    {
+        get { lock (_gate) return _busy; }
+    }
+
+    /// <summary>The failure of the last write, or null when it worked.</summary>
+    public Exception LastError
+    {
+        get { lock (_gate) return _lastError; }
+    }
+
+    public void Write(IPrefsByteWriter writer, byte[] bytes)
+    {
+        lock (_gate)
+        {
+            while (_busy) Monitor.Wait(_gate);
+            _writer = writer;
+            _bytes = bytes;
+            _lastError = null;
+            _busy = true;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    public void Wait()
+    {
+        lock (_gate)
+        {
+            while (_busy) Monitor.Wait(_gate);
+        }
+    }
+
+    void Loop()
+    {
+        while (true)
+        {
+            IPrefsByteWriter writer;
+            byte[] bytes;
+            lock (_gate)
+            {
+                while (!_busy || _bytes == null) Monitor.Wait(_gate);
+                writer = _writer;
+                bytes = _bytes;
+            }
+            Exception error = null;
+            try { writer.Write(bytes); }
+            catch (Exception e) { error = e; }
+            lock (_gate)
+            {
+                _lastError = error;
+                _writer = null;
+                _bytes = null;
+                _busy = false;
+                Monitor.PulseAll(_gate);
+            }
+        }
     }
 }
