@@ -18,7 +18,15 @@ internal static class DelayedCalls
         public bool Cancelled;
     }
 
-    static Entry[] _heap = new Entry[256];
+    // Heap nodes carry their keys, so ordering reads one array rather than every entry it passes.
+    struct Node
+    {
+        public double Due;
+        public long Seq;
+        public Entry E;
+    }
+
+    static Node[] _heap = new Node[256];
     static int _count;
     static long _seq;
     static readonly Stack<Entry> _pool = new();
@@ -64,7 +72,7 @@ internal static class DelayedCalls
     {
         for (int i = 0; i < _count; i++)
         {
-            var e = _heap[i];
+            var e = _heap[i].E;
             if (ReferenceEquals(e.Target, c) && Live(e) && e.Name == name)
             {
                 e.Cancelled = true;
@@ -78,7 +86,7 @@ internal static class DelayedCalls
         if (c._pendingCalls <= 0) return false;
         for (int i = 0; i < _count; i++)
         {
-            var e = _heap[i];
+            var e = _heap[i].E;
             if (ReferenceEquals(e.Target, c) && Live(e) && e.Name == name) return true;
         }
         return false;
@@ -90,7 +98,7 @@ internal static class DelayedCalls
         int firings = 0;
         while (_count > 0)
         {
-            var top = _heap[0];
+            var top = _heap[0].E;
             if (!Live(top)) { Pop(); Recycle(top); continue; }
             if (top.Due > now + TimeMath.Epsilon) break;
             Pop();
@@ -130,7 +138,7 @@ internal static class DelayedCalls
 
     public static void Reset()
     {
-        for (int i = 0; i < _count; i++) _heap[i] = null;
+        Array.Clear(_heap, 0, _count);
         _count = 0;
         _seq = 0;
         _deferred.Clear();
@@ -138,36 +146,39 @@ internal static class DelayedCalls
 
     // ---- binary min-heap on (Due, Seq) ----
 
-    static bool Less(Entry a, Entry b) => a.Due < b.Due || (a.Due == b.Due && a.Seq < b.Seq);
+    static bool Less(in Node a, in Node b) => a.Due < b.Due || (a.Due == b.Due && a.Seq < b.Seq);
 
     static void Push(Entry e)
     {
         if (_count == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
+        var node = new Node { Due = e.Due, Seq = e.Seq, E = e };
         int i = _count++;
-        _heap[i] = e;
         while (i > 0)
         {
             int p = (i - 1) >> 1;
-            if (!Less(_heap[i], _heap[p])) break;
-            (_heap[i], _heap[p]) = (_heap[p], _heap[i]);
+            if (!Less(node, _heap[p])) break;
+            _heap[i] = _heap[p];
             i = p;
         }
+        _heap[i] = node;
     }
 
     static void Pop()
     {
         _count--;
-        _heap[0] = _heap[_count];
-        _heap[_count] = null;
+        var last = _heap[_count];
+        _heap[_count] = default;
+        if (_count == 0) return;
         int i = 0;
         while (true)
         {
-            int l = 2 * i + 1, r = l + 1, m = i;
-            if (l < _count && Less(_heap[l], _heap[m])) m = l;
-            if (r < _count && Less(_heap[r], _heap[m])) m = r;
-            if (m == i) break;
-            (_heap[i], _heap[m]) = (_heap[m], _heap[i]);
+            int l = 2 * i + 1;
+            if (l >= _count) break;
+            int m = l + 1 < _count && Less(_heap[l + 1], _heap[l]) ? l + 1 : l;
+            if (!Less(_heap[m], last)) break;
+            _heap[i] = _heap[m];
             i = m;
         }
+        _heap[i] = last;
     }
 }

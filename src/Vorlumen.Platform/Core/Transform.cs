@@ -262,11 +262,22 @@ public class Transform : Component
         return Vector2.Transform(local, _world);
     }
 
+    // The inverse of the world matrix, made again only when the pose moves: bodies under a still parent write
+    // their world position through it every step.
+    Matrix3x2 _inverse;
+    bool _inverseOk;
+    int _inverseVersion = int.MinValue;
+
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         EnsureWorld();
-        if (!Matrix3x2.Invert(_world, out var inv)) return world - Position;
-        var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
+        if (_inverseVersion != _version)
+        {
+            _inverseOk = Matrix3x2.Invert(_world, out _inverse);
+            _inverseVersion = _version;
+        }
+        if (!_inverseOk) return world - Position;
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), _inverse);
         return new Vector3(p, world.Z - _worldZ);
     }
 

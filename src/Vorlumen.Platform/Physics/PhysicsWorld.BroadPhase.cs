@@ -185,6 +185,8 @@ internal static partial class PhysicsWorld
 
     // Colliders registered since the last sort sit after the sorted ones; they are sorted apart and merged in.
     static int _sortedCount;
+    static int _fullSortsAhead;
+    const int FullSortsAfterGivingUp = 15;
     static float[] _mergeKeys = new float[16];
     static Collider2D[] _mergeOrder = new Collider2D[16];
 
@@ -195,6 +197,13 @@ internal static partial class PhysicsWorld
     static void SortOrder(int n)
     {
         int sorted = Math.Min(_sortedCount, n);
+        // When the insertion sort gave up, things move too fast for it: the next steps sort in full at once
+        // rather than spend the budget first, and try it again now and then.
+        if (_fullSortsAhead > 0)
+        {
+            _fullSortsAhead--;
+            _needFullSort = true;
+        }
         if (!_needFullSort)
         {
             int budget = 8 * n + 64;
@@ -215,7 +224,7 @@ internal static partial class PhysicsWorld
                 }
                 keys[j + 1] = key;
                 order[j + 1] = item;
-                if (budget < 0) { _needFullSort = true; break; }
+                if (budget < 0) { _needFullSort = true; _fullSortsAhead = FullSortsAfterGivingUp; break; }
             }
             if (!_needFullSort && sorted < n) MergeNewcomers(sorted, n);
         }

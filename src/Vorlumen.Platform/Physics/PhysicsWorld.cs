@@ -91,7 +91,7 @@ internal static partial class PhysicsWorld
         _deliverDepth = 0;
         _nextId = 0;
         _axis = 0;
-        _sortedCount = 0;
+        _sortedCount = _fullSortsAhead = 0;
         _needFullSort = true;
         BodyEpoch++;
         Physics2D.ResetSettings();
