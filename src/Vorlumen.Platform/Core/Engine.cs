@@ -143,13 +143,12 @@ public static class Engine
 
     static void Register(Component c)
     {
-        var info = TypeCallbacks.Of(c.GetType());
+        var info = c._callbacks ??= TypeCallbacks.Of(c.GetType());
         if (!c._started && !c._startQueued)
         {
             c._startQueued = true;
             _startQueue.Add(c);
         }
-        c._callbacks = info;
         if (info.HasFrame && c._frameSlot < 0) { c._frameSlot = _frameList.Count; _frameList.Add(c); }
         if (info.HasFixed && c._fixedSlot < 0) { c._fixedSlot = _fixedList.Count; _fixedList.Add(c); }
     }
@@ -331,7 +330,9 @@ public static class Engine
         {
             var c = _fixedList[i];
             if (c == null || !c._started || !c._enabledState) continue;
-            Safe.Call(c, static x => x.OnFixedStep());
+            // Called in place rather than through Safe.Call: thousands of steps a frame.
+            try { c.OnFixedStep(); }
+            catch (Exception e) { Log.Exception(e); }
         }
     }
 
@@ -342,7 +343,8 @@ public static class Engine
         {
             var c = _frameList[i];
             if (c == null || !c._started || !c._enabledState) continue;
-            Safe.Call(c, static x => x.OnFrame());
+            try { c.OnFrame(); }
+            catch (Exception e) { Log.Exception(e); }
         }
     }
 

@@ -46,39 +46,35 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    TweenCore Editable()
-    {
-        var c = Live;
-        if (c == null) return null;
-        if (!c.Configurable)
-        {
-            Log.Warning("Tween sequence: steps cannot be added once it has started");
-            return null;
-        }
-        return c;
-    }
+    TweenCore Editable() => Editable(Live);
 
     Sequence Add(SeqOpKind kind, Tween tween, float time)
     {
         var c = Editable();
         if (c == null || tween == null || tween.Core == null) return this;
-        var child = tween.Live;
+        AddStep(c, kind, tween.Live, time);
+        return this;
+    }
+
+    /// <summary>Adopts <paramref name="child"/> (live, or null when it has ended) as a step of the editable sequence <paramref name="c"/>.</summary>
+    internal static void AddStep(TweenCore c, SeqOpKind kind, TweenCore child, float time)
+    {
         if (child == null)
         {
             Log.Warning("Tween sequence: the tween to add has already ended");
-            return this;
+            return;
         }
         if (child.Parent != null || child.Started || child.Position > 0)
         {
             Log.Warning("Tween sequence: the tween to add has already started or belongs to a sequence");
-            return this;
+            return;
         }
         for (var s = c; s != null; s = s.Parent)
         {
             if (ReferenceEquals(s, child))
             {
                 Log.Warning("Tween sequence: a sequence cannot contain itself");
-                return this;
+                return;
             }
         }
         if (child.SpeedBased)
@@ -88,6 +84,17 @@ public sealed class Sequence : Tween
         }
         TweenRunner.Adopt(child, c);
         c.AddOp(kind, child, time, null);
-        return this;
+    }
+
+    /// <summary>The sequence behind <paramref name="c"/> if steps may still be added, else null with a warning.</summary>
+    internal static TweenCore Editable(TweenCore c)
+    {
+        if (c == null) return null;
+        if (!c.Configurable)
+        {
+            Log.Warning("Tween sequence: steps cannot be added once it has started");
+            return null;
+        }
+        return c;
     }
 }

@@ -27,6 +27,7 @@ internal sealed partial class TweenCore
     }
 
     internal int OpCount => _opCount;
+    internal bool HasStepArray => _ops != null;
     internal ref SeqOp OpAt(int i) => ref _ops[i];
 
     internal void AddOp(SeqOpKind kind, TweenCore core, float time, Action callback)

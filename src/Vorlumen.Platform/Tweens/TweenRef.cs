@@ -24,20 +24,56 @@ public readonly struct TweenRef : ICloneRemappable
     /// <summary>Active and not paused.</summary>
     public bool IsPlaying => Live is { } c && !c.Paused;
 
+    /// <summary>Stops the clock where it is. Steps of a sequence are paused through their sequence.</summary>
     public void Pause()
     {
-        if (Live is { } c) c.Paused = true;
+        if (Live is { Parent: null } c) c.Paused = true;
     }
 
     public void Play()
     {
-        if (Live is { } c) c.Paused = false;
+        if (Live is { Parent: null } c) c.Paused = false;
     }
 
     /// <summary>Ends the tween without callbacks, leaving values where they are.</summary>
     public void Kill()
     {
         if (Live is { } c) TweenRunner.MarkDead(c);
+    }
+
+    // ---- a sequence started by value (Tweens.StartSequence) ----
+
+    /// <summary>Adds <paramref name="step"/> at the end of this sequence, before the sequence has started.</summary>
+    public TweenRef Append(TweenRef step)
+    {
+        var c = Sequence.Editable(Live);
+        if (c == null) return this;
+        if (!c.IsSequence)
+        {
+            Log.Warning("Tween sequence: steps go into a sequence");
+            return this;
+        }
+        Sequence.AddStep(c, SeqOpKind.Append, step.Live, 0f);
+        return this;
+    }
+
+    /// <summary>As <c>SetLoops</c> does on a handle.</summary>
+    public TweenRef SetLoops(int count, LoopType type = LoopType.Restart)
+    {
+        var c = Live;
+        if (c != null && c.Configurable)
+        {
+            c.Loops = count < 0 ? -1 : Math.Max(1, count);
+            c.LoopType = type;
+        }
+        return this;
+    }
+
+    /// <summary>As <c>SetTarget</c> does on a handle.</summary>
+    public TweenRef SetTarget(object target)
+    {
+        Live?.SetTarget(target);
+        return this;
     }
 
     object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => default(TweenRef);

@@ -8,6 +8,9 @@ internal static class TweenRunner
 {
     static readonly List<TweenCore> _active = new(64);
     static readonly Stack<TweenCore> _pool = new(64);
+    // Cores that have held a sequence keep their step arrays: they go back to sequences, so a swing restarted
+    // on every wake does not grow a fresh array in whichever core it draws.
+    static readonly Stack<TweenCore> _sequencePool = new(16);
     static int _holes;
     static bool _updating;
 
@@ -52,6 +55,7 @@ internal static class TweenRunner
             if (core != null) MarkDead(core);
         _active.Clear();
         _pool.Clear();
+        _sequencePool.Clear();
         _holes = 0;
         _updating = false;
     }
@@ -60,7 +64,9 @@ internal static class TweenRunner
 
     internal static TweenCore Rent(bool sequence)
     {
-        var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore();
+        var first = sequence ? _sequencePool : _pool;
+        var other = sequence ? _pool : _sequencePool;
+        var core = first.Count > 0 ? first.Pop() : other.Count > 0 ? other.Pop() : new TweenCore();
         core.Alive = true;
         core.IsSequence = sequence;
         core.Slot = _active.Count;
@@ -119,7 +125,7 @@ internal static class TweenRunner
             if (child != null && ReferenceEquals(child.Parent, core)) Release(child);
         }
         core.ClearForReuse();
-        _pool.Push(core);
+        (core.HasStepArray ? _sequencePool : _pool).Push(core);
     }
 
     /// <summary>Runs the rest of a tween in one go, reading its start values first if it has not started yet.</summary>
@@ -144,5 +150,5 @@ internal static class TweenRunner
         catch (Exception e) { Log.Exception(e); }
     }
 
-    internal static int PooledCount => _pool.Count;
+    internal static int PooledCount => _pool.Count + _sequencePool.Count;
 }

@@ -31,6 +31,9 @@ public static partial class Tweens
         return (Sequence)core.Handle;
     }
 
+    /// <summary>A sequence with no handle object made, built through its value handle (a swing restarted often).</summary>
+    public static TweenRef StartSequence() => new(TweenRunner.Rent(true));
+
     public static Tween To(Func<float> get, Action<float> set, float to, float duration) => To(null, get, set, to, duration);
 
     public static Tween To(object target, Func<float> get, Action<float> set, float to, float duration)

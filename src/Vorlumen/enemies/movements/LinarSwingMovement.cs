@@ -11,7 +11,8 @@ public class LinarSwingMovement : Component, IBodyMovement, IDifferentiation
     public const float SwingMax = 0.8f;
 
     public Movement Mov;
-    public Sequence TweenSeq;
+    // A value handle: a swing starts at every wake and resume, and a copy never touches its source's swing.
+    public TweenRef TweenSeq;
 
     protected override void OnCreate()
     {
@@ -24,16 +25,16 @@ public class LinarSwingMovement : Component, IBodyMovement, IDifferentiation
         if (Mov != null) Mov.Runable = true;
         float t = GameRandom.Range(SwingMin, SwingMax);
         // One swing at a time: a restart replaces the paused one.
-        TweenSeq?.Kill();
-        TweenSeq = Tweens.Sequence();
-        TweenSeq.Append(Transform.TweenLocalX(1f, t)).Append(Transform.TweenLocalX(-1f, t)).SetLoops(-1);
-        TweenSeq.SetTarget(Transform);
+        TweenSeq.Kill();
+        TweenSeq = Tweens.StartSequence()
+            .Append(Transform.StartLocalX(1f, t)).Append(Transform.StartLocalX(-1f, t)).SetLoops(-1)
+            .SetTarget(Transform);
     }
 
     public void StopMove()
     {
         if (Mov != null) Mov.Runable = false;
-        TweenSeq?.Pause();
+        TweenSeq.Pause();
     }
 
     public void SetMoveSpeedMulti(float multi)

@@ -75,8 +75,10 @@ public class TweenRefTests : TweenTest
     public void StartingByValueHandle_AllocatesNothingOnceThePoolIsWarm()
     {
         var t = NewObject();
+        var bat = NewObject("bat");
         var hopper = t.GameObject.AddComponent<Hopper>();
         Action land = hopper.Land;
+        var swing = default(TweenRef);
         void Hops()
         {
             for (int i = 0; i < 50; i++)
@@ -84,6 +86,10 @@ public class TweenRefTests : TweenTest
                 hopper.Hop.Kill();
                 hopper.Hop = Tweens.StartVector2(hopper, hopper, Hopper.Get, Hopper.Set, new Vector2(i, 0f), 0.1f, land);
                 t.StartLocalRotateZ(i, 0.1f);
+                // Other tweens come and go meanwhile, as hit flashes and star rows do.
+                for (int k = 0; k < 3; k++) t.StartLocalX(k, 0.05f);
+                swing.Kill();
+                swing = Tweens.StartSequence().Append(bat.StartLocalX(1f, 0.1f)).Append(bat.StartLocalX(-1f, 0.1f)).SetLoops(-1).SetTarget(bat);
                 TweenRunner.Update(1f / 60f, 1f / 60f);
             }
         }
@@ -91,5 +97,31 @@ public class TweenRefTests : TweenTest
         long before = GC.GetAllocatedBytesForCurrentThread();
         Hops();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ASequenceByValueHandleLoopsItsSteps_PausesAndDiesWithItsTarget()
+    {
+        var t = NewObject("bat");
+        var swing = Tweens.StartSequence().Append(t.StartLocalX(1f, 0.5f)).Append(t.StartLocalX(-1f, 0.5f)).SetLoops(-1).SetTarget(t);
+        Run(0.5f);
+        Assert.Equal(1f, t.LocalPosition.X, 3);
+        // Half way back, on the default ease.
+        Run(0.25f);
+        Assert.Equal(-0.5f, t.LocalPosition.X, 3);
+        swing.Pause();
+        Run(0.25f);
+        Assert.Equal(-0.5f, t.LocalPosition.X, 3);
+        Assert.True(swing.IsActive);
+        swing.Play();
+        Run(0.2f);
+        Assert.InRange(t.LocalPosition.X, -0.999f, -0.51f);
+        // The pass ends and starts again from where the swing began.
+        Run(0.1f);
+        Assert.InRange(t.LocalPosition.X, 0f, 0.5f);
+        EngineObject.Destroy(t.GameObject);
+        Run(0.1f);
+        Assert.False(swing.IsActive);
+        Assert.Empty(Errors);
     }
 }
