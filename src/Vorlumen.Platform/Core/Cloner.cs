@@ -49,12 +49,30 @@ public static class Cloner
 
     /// <summary>Copies the tree, detached: no scene root, no callbacks. Fills <paramref name="map"/> source to copy.</summary>
     internal static GameObject CopyDetached(GameObject source, Dictionary<EngineObject, EngineObject> map,
-        List<(Component copy, Component src)> copiedComponents)
+        List<(Component copy, Component src)> copiedComponents) => CopyTree(source, map, copiedComponents);
+
+    /// <summary>
+    /// Copies up to <paramref name="budget"/> more objects of a tree copied in steps, in the order of a whole copy
+    /// (each object before its children, children in sibling order); true when the tree is done.
+    /// </summary>
+    internal static bool CopyTreeStep(Stack<(GameObject src, Transform parentCopy)> pending, ref GameObject root,
+        Dictionary<EngineObject, EngineObject> map, List<(Component copy, Component src)> copiedComponents, int budget)
     {
-        var copy = CopyTree(source, map);
-        foreach (var kv in map)
-            if (kv.Key is Component sc && kv.Value is Component cc) copiedComponents.Add((cc, sc));
-        return copy;
+        for (int done = 0; pending.Count > 0 && done < budget; done++)
+        {
+            var (src, parentCopy) = pending.Pop();
+            var go = CopyObject(src, map, copiedComponents);
+            if (parentCopy == null) root = go;
+            else
+            {
+                parentCopy._children.Add(go._transform);
+                go._transform._parent = parentCopy;
+            }
+            var children = src._transform._children;
+            for (int i = children.Count - 1; i >= 0; i--)
+                if (!children[i].GameObject._destroyed) pending.Push((children[i].GameObject, go._transform));
+        }
+        return pending.Count == 0;
     }
 
     /// <summary>Puts a detached copy into the scene: placement, <see cref="Component.OnCloned"/>, activation.</summary>
@@ -90,7 +108,24 @@ public static class Cloner
         Engine.RefreshActiveAfterClone(copy);
     }
 
-    static GameObject CopyTree(GameObject src, Dictionary<EngineObject, EngineObject> map)
+    static GameObject CopyTree(GameObject src, Dictionary<EngineObject, EngineObject> map,
+        List<(Component copy, Component src)> copiedComponents)
+    {
+        var go = CopyObject(src, map, copiedComponents);
+        var t = go._transform;
+        foreach (var child in src._transform._children)
+        {
+            if (child.GameObject._destroyed) continue;
+            var cgo = CopyTree(child.GameObject, map, copiedComponents);
+            t._children.Add(cgo._transform);
+            cgo._transform._parent = t;
+        }
+        return go;
+    }
+
+    // One object and its components, without its children.
+    static GameObject CopyObject(GameObject src, Dictionary<EngineObject, EngineObject> map,
+        List<(Component copy, Component src)> copiedComponents)
     {
         var srcT = src._transform;
         var t = (Transform)CloneComponent(srcT);
@@ -103,6 +138,7 @@ public static class Cloner
         go._activeSelf = src._activeSelf;
         map[src] = go;
         map[srcT] = t;
+        copiedComponents.Add((t, srcT));
         t.ResetEngineState(go);
         for (int i = 1; i < src._components.Count; i++)
         {
@@ -112,13 +148,7 @@ public static class Cloner
             cc.ResetEngineState(go);
             go._components.Add(cc);
             map[sc] = cc;
-        }
-        foreach (var child in srcT._children)
-        {
-            if (child.GameObject._destroyed) continue;
-            var cgo = CopyTree(child.GameObject, map);
-            t._children.Add(cgo._transform);
-            cgo._transform._parent = t;
+            copiedComponents.Add((cc, sc));
         }
         return go;
     }

@@ -5,9 +5,9 @@ namespace Vorlumen.Platform;
 
 /// <summary>
 /// Compiles the methods of the given assemblies on worker threads, so the first level end or the first
-/// choice does not stall a frame compiling the code it runs. Once per process. Generic types closed over value
-/// types that the assemblies' fields and signatures name are compiled too; other generic code is left to its
-/// first use.
+/// choice does not stall a frame compiling the code it runs. Once per process. Generic code is compiled for the
+/// instantiations known ahead: the code its reference-type arguments share, and generic types closed over value
+/// types that the assemblies' fields and signatures name; the rest is left to its first use.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -47,17 +47,59 @@ public static class CodeWarmUp
         catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray(); }
         foreach (var type in types)
         {
-            if (type.ContainsGenericParameters || type.IsInterface) continue;
+            if (type.IsInterface) continue;
+            if (type.ContainsGenericParameters)
+            {
+                // Generic types of the game (a lambda's closure inside a generic method among them): their code
+                // shared by reference-type arguments.
+                if (SharedArguments(type.GetGenericArguments()) is { } typeArgs)
+                {
+                    try { closed.Add(type.MakeGenericType(typeArgs)); }
+                    catch (ArgumentException) { }
+                }
+                continue;
+            }
             foreach (var f in type.GetFields(All)) NoteClosed(f.FieldType, closed);
             foreach (var m in type.GetMethods(All))
             {
-                if (!m.IsAbstract && !m.ContainsGenericParameters && HasBody(m)) into.Add((m.MethodHandle, null));
+                if (!m.IsAbstract && HasBody(m))
+                {
+                    if (!m.ContainsGenericParameters) into.Add((m.MethodHandle, null));
+                    else if (m.IsGenericMethodDefinition && SharedArguments(m.GetGenericArguments()) is { } methodArgs)
+                        into.Add((m.MethodHandle, methodArgs.Select(a => a.TypeHandle).ToArray()));
+                }
                 NoteClosed(m.ReturnType, closed);
                 foreach (var p in m.GetParameters()) NoteClosed(p.ParameterType, closed);
             }
             foreach (var c in type.GetConstructors(All))
                 if (!c.IsStatic && HasBody(c)) into.Add((c.MethodHandle, null));
         }
+    }
+
+    // Reference-type arguments that meet each parameter's constraints (its class constraint, else object), so the
+    // code shared by every reference-type instantiation is compiled; null when a parameter needs a value type or
+    // an interface.
+    static Type[] SharedArguments(Type[] parameters)
+    {
+        var args = new Type[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            if (!p.IsGenericParameter) return null;
+            var attributes = p.GenericParameterAttributes;
+            if ((attributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
+            Type pick = typeof(object);
+            foreach (var c in p.GetGenericParameterConstraints())
+            {
+                if (c.ContainsGenericParameters) return null;
+                if (c.IsInterface) return null;
+                if (c.IsClass) pick = c;
+            }
+            if ((attributes & GenericParameterAttributes.DefaultConstructorConstraint) != 0
+                && (pick.IsAbstract || pick.GetConstructor(Type.EmptyTypes) == null)) return null;
+            args[i] = pick;
+        }
+        return args;
     }
 
     // Collections of the game's own value types (a dictionary keyed by an enum, a list of a struct) have no

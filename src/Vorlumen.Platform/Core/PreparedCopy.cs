@@ -2,7 +2,8 @@ namespace Vorlumen.Platform;
 
 /// <summary>
 /// A copy of an object tree made ahead of its use, in steps that can fall on different frames: first the objects
-/// and components are copied, then their references are pointed at the copies, a slice of components per step.
+/// and their components are copied, a slice of objects per step, then their references are pointed at the copies,
+/// a slice of components per step.
 /// Until <see cref="Place"/> the copy is detached: outside the scene, never found, never called back. Placing it
 /// does what the last part of <c>Instantiate</c> does (placement, <c>OnCloned</c>, activation). The copy holds the
 /// source's state as it was at the first step.
@@ -13,9 +14,10 @@ public sealed class PreparedCopy
     readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
     readonly List<(Component copy, Component src)> _components = new();
     readonly Func<EngineObject, EngineObject> _remap;
+    readonly Stack<(GameObject src, Transform parentCopy)> _pending = new();
     GameObject _copy;
     int _fixedCount;
-    bool _copied, _placed;
+    bool _copied, _started, _placed;
 
     public PreparedCopy(GameObject source)
     {
@@ -30,15 +32,28 @@ public sealed class PreparedCopy
 
     public bool IsPlaced => _placed;
 
-    /// <summary>Runs the next step (the copy, or references of up to <paramref name="components"/> components); true when ready.</summary>
+    /// <summary>
+    /// Runs the next step: the copy of up to <paramref name="components"/> objects (all of them at once when no
+    /// limit is given), or the references of up to that many components; true when ready.
+    /// </summary>
     public bool Advance(int components = int.MaxValue)
     {
         if (_placed || IsReady) return true;
         if (!_copied)
         {
-            if (!EngineObject.IsAlive(_source)) return false;
-            _copy = Cloner.CopyDetached(_source, _map, _components);
-            _copied = true;
+            if (!_started)
+            {
+                if (!EngineObject.IsAlive(_source)) return false;
+                _started = true;
+                if (components == int.MaxValue)
+                {
+                    _copy = Cloner.CopyDetached(_source, _map, _components);
+                    _copied = true;
+                    return IsReady;
+                }
+                _pending.Push((_source, null));
+            }
+            _copied = Cloner.CopyTreeStep(_pending, ref _copy, _map, _components, Math.Max(1, components));
             return IsReady;
         }
         int end = (int)Math.Min(_components.Count, (long)_fixedCount + Math.Max(1, components));
@@ -58,7 +73,7 @@ public sealed class PreparedCopy
             Log.Error("PreparedCopy: placed already");
             return null;
         }
-        if (!_copied && !EngineObject.IsAlive(_source))
+        if (!_started && !EngineObject.IsAlive(_source))
         {
             Log.Error("Instantiate: the object to copy is missing or destroyed");
             return null;

@@ -22,6 +22,9 @@ public class PreparedCopyTests : EngineTest
         h.Items.Add(child.Transform);
         var s = root.AddComponent<Sealed>();
         s.Add(child); s.Add(outside);
+        var tail = new GameObject("tail", root.Transform);
+        new GameObject("tip", tail.Transform);
+        new GameObject("wing", root.Transform);
         return root;
     }
 
@@ -36,12 +39,15 @@ public class PreparedCopyTests : EngineTest
             steps++;
             Host.Step();
         }
-        Assert.True(steps >= 3, "one step copies, then each step fixes one component");
+        Assert.True(steps >= 8, "one object copied per step, then one component's references per step");
         Assert.Empty(J);
         Assert.Null(GameObject.Find("GamePlay"));
 
         var live = prepared.Place(null, new Vector3(1, 2, 0), 0f);
         Assert.Same(live, GameObject.Find("GamePlay"));
+        // Copied a slice at a time, the tree keeps its sibling order.
+        Assert.Equal(new[] { "body", "tail", "wing" }, Enumerable.Range(0, live.Transform.ChildCount).Select(i => live.Transform.GetChild(i).GameObject.Name));
+        Assert.Equal("tip", live.Transform.Find("tail").GetChild(0).GameObject.Name);
         Assert.Equal(new[] { "p.create", "p.enable" }, J);
         Assert.Equal(new Vector3(1, 2, 0), live.Transform.Position);
         var body = live.Transform.Find("body").GameObject;
