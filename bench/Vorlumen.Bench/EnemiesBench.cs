@@ -25,6 +25,7 @@ public static class EnemiesBench
     const int BulletAtt = 60;
     // About 0.8 deaths a frame over 1,800 frames, shared by four kinds, with room for a kind that dies more often.
     const int SparesPerKind = 600;
+    const int LogLines = 16 * 1024;
 
     public static BenchResult Run() =>
         Run("enemies", EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster);
@@ -32,7 +33,8 @@ public static class EnemiesBench
     /// <summary>The same crowd of other kinds, under its own bench name.</summary>
     public static BenchResult Run(string name, params string[] kinds)
     {
-        using var host = new GameHost(new HostOptions { Seed = 9 });
+        // Every death logs a line; the host's record has room for them all, so its growth is not timed as the field's.
+        using var host = new GameHost(new HostOptions { Seed = 9, LogLinesReserved = LogLines });
         var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Arcade, "WIRifleGun");
 
         var rng = new RandomSource(13);

@@ -18,7 +18,8 @@ public static class GunsBench
     const int WarmUpFrames = 720;
     const int Frames = 300;
 
-    public static void Run()
+    /// <param name="pools">Also prints, per gun, the pools it made copies in and how many each holds after its firing.</param>
+    public static void Run(bool pools = false)
     {
         using var host = new GameHost(new HostOptions { Seed = 5 });
         var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Mission, "WIRifleGun");
@@ -41,8 +42,10 @@ public static class GunsBench
         string worstName = "";
         double worstPerShot = 0;
         var sw = new Stopwatch();
+        var allPools = play.GamePlay.GetComponentsInChildren<Vorlumen.Frame.Pools.GamePlayObjPool>(true);
         foreach (var gun in guns)
         {
+            var made = allPools.Select(pool => pool.CopiesMade).ToArray();
             int fired = 0;
             Action count = () => fired++;
             var shooters = gun is ShotGun shot ? shot.SubGuns : new[] { gun };
@@ -72,6 +75,9 @@ public static class GunsBench
             }
 
             gun.StopFire();
+            if (pools)
+                Console.WriteLine("  " + gun.GameObject.Name + ": " + string.Join(" ", allPools
+                    .Where((pool, i) => pool.CopiesMade > made[i]).Select(pool => pool.Transform.Parent.GameObject.Name + "." + pool.Template.Name + "=" + pool.CopiesMade)));
             foreach (var s in shooters) s.OnBulletShotEvt -= count;
             gun.GameObject.SetActive(false);
             // Lets the last bullets land and park before the next gun.

@@ -24,6 +24,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["arcade-worst"] = () => { if (args.Length > 0) ArcadeBench.Run(breakdown: true); return null; },
     // Prints its own line: every package gun firing on its own clock, bytes per shot.
     ["guns"] = () => { GunsBench.Run(); return null; },
+    // Only when named: the guns line, then the pools each gun's firing filled and their sizes.
+    ["guns-pools"] = () => { if (args.Length > 0) GunsBench.Run(pools: true); return null; },
     // Windowed like draw, so only when named: effects, filters and sound in the real window.
     ["fxshots"] = () => args.Length == 0 ? null : FxShotsBench.Run(),
     ["animshots"] = () => args.Length == 0 ? null : AnimShotsBench.Run(),

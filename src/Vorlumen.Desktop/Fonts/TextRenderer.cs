@@ -116,7 +116,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     }
 
     /// <summary>Draws lines laid out earlier (by the caller's own <see cref="TextLayout"/> over this renderer).</summary>
-    public void DrawLayout(string text, TextLayout layout, float fontSize, Color color)
+    public void DrawLayout(ReadOnlySpan<char> text, TextLayout layout, float fontSize, Color color)
     {
         if (layout.LineCount == 0 || !(fontSize > 0f))
             return;
@@ -168,7 +168,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     }
 
     // No font file anywhere: raylib's own bitmap font still shows ASCII
-    void DrawWithBuiltInFont(string text, TextLayout layout, float fontSize, Color color)
+    void DrawWithBuiltInFont(ReadOnlySpan<char> text, TextLayout layout, float fontSize, Color color)
     {
         Font font = Raylib.GetFontDefault();
         foreach (ref readonly var line in layout.Lines)

@@ -156,10 +156,10 @@ internal sealed class UiCanvasDrawer : IUiDrawer, IDisposable
 
     void DrawText(in UiDrawItem item)
     {
-        string s = item.Text;
+        var s = item.Chars.Span;
         float size = item.FontSize;
         var r = item.Rect;
-        if (string.IsNullOrEmpty(s) || !(size > 0f) || !float.IsFinite(size)) return;
+        if (s.IsEmpty || !(size > 0f) || !float.IsFinite(size)) return;
 
         bool turned = item.Rotation != 0f || item.FlipX;
         _layout.LineSpacing = item.LineSpacing > 0f && float.IsFinite(item.LineSpacing) ? item.LineSpacing : TextLayout.DefaultLineSpacing;

@@ -15,6 +15,8 @@ public sealed class HostOptions
     /// them turns it off: there the save is written on a worker while the game goes on.
     /// </summary>
     public bool SaveWrittenEachStep = true;
+    /// <summary>Log lines the recorder has room for from the start (a bench that logs while it is timed).</summary>
+    public int LogLinesReserved;
 }
 
 /// <summary>
@@ -25,7 +27,7 @@ public sealed class GameHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public readonly List<(LogType type, string text, string stack)> Logs = new();
+    public readonly LogRecorder Logs = new();
     public readonly List<(string name, Dictionary<string, object> fields)> AnalyticsEvents = new();
     public HeadlessAppServices AppRecorder { get; }
     public HostOptions Options { get; }
@@ -34,6 +36,7 @@ public sealed class GameHost : IDisposable
     {
         Options = options ?? new HostOptions();
         Engine.Reset();
+        Logs.Reserve(Options.LogLinesReserved);
         GameRandom.Seed(Options.Seed);
         EngineRandom.Seed(Options.Seed ^ 0x5eed);
         Log.Received += (c, s, t) => Logs.Add((t, c, s));

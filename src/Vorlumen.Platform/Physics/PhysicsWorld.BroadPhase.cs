@@ -5,7 +5,7 @@ internal static partial class PhysicsWorld
 {
     // Contactable colliders in sweep order, as parallel arrays: bounds on the sweep axis (lo, hi) and the other (olo, ohi).
     static float[] _lo = new float[64], _hi = new float[64], _olo = new float[64], _ohi = new float[64];
-    static Collider2D[] _pc = new Collider2D[64];
+    static ColliderSlot[] _pc = new ColliderSlot[64];
     static Rigidbody2D[] _pbody = new Rigidbody2D[64];
     static uint[] _prow = new uint[64], _pbit = new uint[64];
     static bool[] _ptrigger = new bool[64];
@@ -29,7 +29,7 @@ internal static partial class PhysicsWorld
         int live = 0;
         for (int i = 0; i < n; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             c.RefreshBody(c._gameObject._transform.Version);
             var body = c._body;
             // A body that starts simulating again (or a new body) makes its colliders meet everyone afresh.
@@ -71,7 +71,7 @@ internal static partial class PhysicsWorld
                 _needFullSort = true;
                 for (int i = 0; i < n; i++)
                 {
-                    var c = _order[i];
+                    var c = _order[i].C;
                     if (c._contactable) _keys[i] = _axis == 0 ? c._minX : c._minY;
                 }
             }
@@ -83,7 +83,7 @@ internal static partial class PhysicsWorld
         int m = 0, sims = 0;
         for (int i = 0; i < n; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             if (!c._contactable) continue;
             if (_axis == 0) { _lo[m] = c._minX; _hi[m] = c._maxX; _olo[m] = c._minY; _ohi[m] = c._maxY; }
             else { _lo[m] = c._minY; _hi[m] = c._maxY; _olo[m] = c._minX; _ohi[m] = c._maxX; }
@@ -177,7 +177,7 @@ internal static partial class PhysicsWorld
     {
         n = Math.Max(n, _lo.Length * 2);
         _lo = new float[n]; _hi = new float[n]; _olo = new float[n]; _ohi = new float[n];
-        _pc = new Collider2D[n]; _pbody = new Rigidbody2D[n];
+        _pc = new ColliderSlot[n]; _pbody = new Rigidbody2D[n];
         _prow = new uint[n]; _pbit = new uint[n]; _ptrigger = new bool[n];
         _psim = new bool[n]; _pband0 = new int[n];
     }
@@ -188,7 +188,7 @@ internal static partial class PhysicsWorld
     static int _fullSortsAhead;
     const int FullSortsAfterGivingUp = 15;
     static float[] _mergeKeys = new float[16];
-    static Collider2D[] _mergeOrder = new Collider2D[16];
+    static ColliderSlot[] _mergeOrder = new ColliderSlot[16];
 
     /// <summary>
     /// Insertion sort of the colliders sorted last step (their order barely changes), falling back to a full sort
@@ -244,7 +244,7 @@ internal static partial class PhysicsWorld
         if (_mergeKeys.Length < fresh)
         {
             _mergeKeys = new float[Math.Max(fresh, _mergeKeys.Length * 2)];
-            _mergeOrder = new Collider2D[_mergeKeys.Length];
+            _mergeOrder = new ColliderSlot[_mergeKeys.Length];
         }
         Array.Copy(_keys, sorted, _mergeKeys, 0, fresh);
         Array.Copy(_order, sorted, _mergeOrder, 0, fresh);
@@ -325,8 +325,8 @@ internal static partial class PhysicsWorld
         if ((_prow[i] & _pbit[j]) == 0) return;
         var body = _pbody[i];
         if (body is not null && ReferenceEquals(body, _pbody[j])) return;
-        var a = _pc[i];
-        var b = _pc[j];
+        var a = _pc[i].C;
+        var b = _pc[j].C;
         if (!Geometry2D.Overlap(a, b)) return;
         AddFound(a, b);
     }

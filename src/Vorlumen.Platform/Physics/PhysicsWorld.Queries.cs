@@ -43,7 +43,7 @@ internal static partial class PhysicsWorld
         Collider2D best = null;
         for (int i = 0; i < _orderCount; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             if (best is not null && c._id > best._id) continue;
             if (!Candidate(c, mask)) continue;
             if (p.X < c._minX || p.X > c._maxX || p.Y < c._minY || p.Y > c._maxY) continue;
@@ -58,7 +58,7 @@ internal static partial class PhysicsWorld
         results.Clear();
         for (int i = 0; i < _orderCount; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             if (!Candidate(c, mask)) continue;
             if (p.X < c._minX || p.X > c._maxX || p.Y < c._minY || p.Y > c._maxY) continue;
             if (Geometry2D.ContainsPoint(c, p)) results.Add(c);
@@ -79,7 +79,7 @@ internal static partial class PhysicsWorld
         Collider2D best = null;
         for (int i = 0; i < _orderCount; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             if (best is not null && c._id > best._id) continue;
             if (Candidate(c, mask) && CircleHits(c, center, radius)) best = c;
         }
@@ -93,7 +93,7 @@ internal static partial class PhysicsWorld
         radius = Sanitize(radius);
         for (int i = 0; i < _orderCount; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             if (Candidate(c, mask) && CircleHits(c, center, radius)) results.Add(c);
         }
         results.Sort(_byId);
@@ -107,7 +107,7 @@ internal static partial class PhysicsWorld
         int n = 0;
         for (int i = 0; i < _orderCount; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             if (!Candidate(c, mask) || !CircleHits(c, center, radius)) continue;
             if (n < results.Length) results[n++] = c;
             else
@@ -133,7 +133,7 @@ internal static partial class PhysicsWorld
         RaycastHit2D best = default;
         for (int i = 0; i < _orderCount; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             if (!Candidate(c, mask)) continue;
             if (!Geometry2D.RayBox(origin, d, distance, c._minX, c._minY, c._maxX, c._maxY)) continue;
             if (!Geometry2D.Ray(c, origin, d, distance, out float t, out var normal)) continue;

@@ -72,7 +72,7 @@ internal static partial class PhysicsWorld
         int w = 0, sorted = 0;
         for (int r = 0; r < _orderCount; r++)
         {
-            var c = _order[r];
+            var c = _order[r].C;
             if (!c._registered) { c._inOrder = false; continue; }
             if (r < _sortedCount) sorted++;
             _keys[w] = _keys[r];

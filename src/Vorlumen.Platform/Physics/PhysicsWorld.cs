@@ -28,6 +28,17 @@ namespace Vorlumen.Platform;
 /// </summary>
 internal static partial class PhysicsWorld
 {
+    /// <summary>
+    /// A collider held in a struct slot: storing one is a plain write, not the checked store an array of a class
+    /// with subclasses needs, and the sweep order moves colliders about every step.
+    /// </summary>
+    internal struct ColliderSlot
+    {
+        public Collider2D C;
+
+        public static implicit operator ColliderSlot(Collider2D c) => new() { C = c };
+    }
+
     internal static int BodyEpoch;
     static uint _nextId;
 
@@ -35,7 +46,7 @@ internal static partial class PhysicsWorld
     static int _bodyCount, _bodyHoles;
 
     // Registered colliders in broad-phase order, with their sort keys (low edge on the sweep axis).
-    static Collider2D[] _order = new Collider2D[64];
+    static ColliderSlot[] _order = new ColliderSlot[64];
     static float[] _keys = new float[64];
     static int _orderCount, _orderHoles;
     static int _axis;
@@ -66,7 +77,7 @@ internal static partial class PhysicsWorld
     {
         for (int i = 0; i < _orderCount; i++)
         {
-            var c = _order[i];
+            var c = _order[i].C;
             if (c is null) continue;
             c._registered = false;
             c._inOrder = false;

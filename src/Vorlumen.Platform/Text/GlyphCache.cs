@@ -90,9 +90,9 @@ public sealed class GlyphCache
     /// Queues the glyphs of <paramref name="text"/> that the atlas of <paramref name="sizeIndex"/> lacks.
     /// True when something new was queued.
     /// </summary>
-    public bool Request(string text, int sizeIndex)
+    public bool Request(ReadOnlySpan<char> text, int sizeIndex)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
             return false;
         bool added = false;
         for (int i = 0; i < text.Length;)

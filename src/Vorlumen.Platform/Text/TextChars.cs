@@ -53,7 +53,7 @@ public static class TextChars
     }
 
     /// <summary>Reads the code point at <paramref name="index"/>; a lone surrogate reads as U+FFFD.</summary>
-    public static int CodepointAt(string text, int index, out int length)
+    public static int CodepointAt(ReadOnlySpan<char> text, int index, out int length)
     {
         char c = text[index];
         if (char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))

@@ -42,12 +42,12 @@ public sealed class TextLayout
     /// With <paramref name="wrap"/> lines break to fit the width; without it only at "\n". Text taller or wider
     /// than the rectangle overflows it around the aligned edge.
     /// </summary>
-    public void Layout(string text, float fontSize, Vector2 origin, Vector2 size, TextAlignment alignment, bool wrap)
+    public void Layout(ReadOnlySpan<char> text, float fontSize, Vector2 origin, Vector2 size, TextAlignment alignment, bool wrap)
     {
         _lines.Clear();
         LineHeight = fontSize * LineSpacing;
         Size = Vector2.Zero;
-        if (string.IsNullOrEmpty(text) || !(fontSize > 0f))
+        if (text.IsEmpty || !(fontSize > 0f))
             return;
 
         float maxWidth = wrap ? size.X : float.PositiveInfinity;
@@ -66,9 +66,9 @@ public sealed class TextLayout
     }
 
     /// <summary>Unwrapped size of a text, line by line; what <see cref="ITextMeasurer.Measure"/> answers.</summary>
-    public static Vector2 MeasureUnwrapped(ITextMeasurer measurer, string text, float fontSize, float lineSpacing = DefaultLineSpacing)
+    public static Vector2 MeasureUnwrapped(ITextMeasurer measurer, ReadOnlySpan<char> text, float fontSize, float lineSpacing = DefaultLineSpacing)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
             return Vector2.Zero;
         float widest = 0f, width = 0f, contentWidth = 0f;
         int lines = 1;
@@ -95,7 +95,7 @@ public sealed class TextLayout
 
     // Greedy fill: the line takes characters until one overflows, then goes back to the last allowed break.
     // A line with no allowed break is cut before the overflowing character (at least one character per line).
-    void BreakParagraph(string text, int start, int end, float fontSize, float maxWidth)
+    void BreakParagraph(ReadOnlySpan<char> text, int start, int end, float fontSize, float maxWidth)
     {
         int lineStart = start;
         while (true)
@@ -150,7 +150,7 @@ public sealed class TextLayout
         }
     }
 
-    static int SkipSpaces(string text, int i, int end)
+    static int SkipSpaces(ReadOnlySpan<char> text, int i, int end)
     {
         while (i < end && TextChars.IsSpace(text[i]))
             i++;

@@ -29,7 +29,10 @@ public struct UiDrawItem
     public float BorderScale;
 
     // Text
-    public string Text;
+    /// <summary>What the text shows: its string, or the number buffer of <see cref="Platform.Text.SetNumber(int)"/>.</summary>
+    public ReadOnlyMemory<char> Chars;
+    /// <summary><see cref="Chars"/> as a string (the text's own string when it has one).</summary>
+    public readonly string Text => Chars.ToString();
     /// <summary>In screen pixels.</summary>
     public float FontSize;
     public TextAlignment Alignment;

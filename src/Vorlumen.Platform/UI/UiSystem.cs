@@ -216,9 +216,10 @@ public static class UiSystem
         }
         else if (g is Text text)
         {
-            if (text.Content.Length == 0) return;
+            var chars = text.Chars;
+            if (chars.IsEmpty) return;
             item.Kind = UiDrawKind.Text;
-            item.Text = text.Content;
+            item.Chars = chars;
             item.Alignment = text.Alignment;
             item.Wrap = text.Wrap;
             item.Overflow = text.Overflow;

@@ -11,13 +11,13 @@ public static class UiText
     public static ITextMeasurer Measurer => UiSystem.TextMeasurer ?? _headless;
 
     /// <summary>Widest line by the height of all lines, breaking only at "\n".</summary>
-    public static Vector2 MeasureUnwrapped(string text, float fontSize, float lineSpacing = TextLayout.DefaultLineSpacing)
-        => TextLayout.MeasureUnwrapped(Measurer, text ?? "", fontSize, lineSpacing);
+    public static Vector2 MeasureUnwrapped(ReadOnlySpan<char> text, float fontSize, float lineSpacing = TextLayout.DefaultLineSpacing)
+        => TextLayout.MeasureUnwrapped(Measurer, text, fontSize, lineSpacing);
 
     /// <summary>Size of the text broken into lines no wider than <paramref name="width"/>.</summary>
-    public static Vector2 MeasureWrapped(string text, float fontSize, float lineSpacing, float width)
+    public static Vector2 MeasureWrapped(ReadOnlySpan<char> text, float fontSize, float lineSpacing, float width)
     {
-        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        if (text.IsEmpty) return Vector2.Zero;
         if (!(width > 0f) || float.IsPositiveInfinity(width)) return MeasureUnwrapped(text, fontSize, lineSpacing);
         var m = Measurer;
         if (_layout == null || !ReferenceEquals(_layoutMeasurer, m))

@@ -69,7 +69,7 @@ public class ArcadeLevelCtrl : LevelCtrl
 
     /// <summary>Planned wraps the level copies ahead per frame, from its start on, so its waves spawn without cloning.</summary>
     public const int WrapsCopiedAheadPerFrame = 4;
-    private readonly List<EnemySpawnerComputerStyle01> _copyingAhead = new();
+    private readonly List<IWrapsCopiedAhead> _copyingAhead = new();
 
     /// <summary>True while planned wraps of the level's computer waves wait to be copied ahead.</summary>
     public bool IsCopyingWrapsAhead => _copyingAhead.Count > 0;
@@ -79,7 +79,8 @@ public class ArcadeLevelCtrl : LevelCtrl
         base.OnFrame();
         if (_copyingAhead.Count == 0) return;
         var spawner = _copyingAhead[0];
-        if (spawner == null || spawner.CopyWrapsAhead(WrapsCopiedAheadPerFrame)) _copyingAhead.RemoveAt(0);
+        // A spawner gone with its wave compares equal to null only as a component.
+        if (spawner is not Component live || live == null || spawner.CopyWrapsAhead(WrapsCopiedAheadPerFrame)) _copyingAhead.RemoveAt(0);
     }
 
     public override void PrepareLevel()
@@ -120,7 +121,7 @@ public class ArcadeLevelCtrl : LevelCtrl
             var plan = PlanSlot(i, Waves.Length, mode);
             var wave = catalogue.GetComputerWaveCtrlFromTemplate(Transform);
             if (wave == null) continue;
-            var spawner = SpawnerOf(wave);
+            var spawner = SpawnerOf<EnemySpawnerComputerStyle01>(wave);
             if (spawner != null)
             {
                 spawner.InitSetFromLevelCtrl(plan);
@@ -130,12 +131,12 @@ public class ArcadeLevelCtrl : LevelCtrl
         }
     }
 
-    static EnemySpawnerComputerStyle01 SpawnerOf(WaveCtrl wave)
+    static T SpawnerOf<T>(WaveCtrl wave) where T : class
     {
         var confs = wave.Transform.Find(WaveCtrl.StepConfsName);
         if (confs == null || confs.ChildCount == 0) return null;
         var step = confs.GetChild(0).GetComponent<WaveStep>();
-        return step != null && step.Spawner != null ? step.Spawner.GetComponent<EnemySpawnerComputerStyle01>() : null;
+        return step != null && step.Spawner != null ? step.Spawner.GetComponent<T>() : null;
     }
 
     /// <summary>Plans one slot of a computer wave from <see cref="APC"/>; the table's assumed damage changes in place.</summary>
@@ -403,6 +404,8 @@ public class ArcadeLevelCtrl : LevelCtrl
         }
         var catalogue = Catalogue;
         if (catalogue != null) Waves[0] = catalogue.GetBossWaveCtrl(Transform, name);
+        // The boss is copied in the level's opening, so its wave only wakes it.
+        if (Waves[0] != null && SpawnerOf<EnemySpawnerStyle03>(Waves[0]) is { } boss) _copyingAhead.Add(boss);
     }
 
     static readonly string[] GroupA = { "WIAssaultRifleGun", "WIMachineGun", "WISuperHeavyMachinegun", "WICrossbow" };

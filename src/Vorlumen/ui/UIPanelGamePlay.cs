@@ -255,7 +255,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         if (layers != _shownAttUpLayers)
         {
             _shownAttUpLayers = layers;
-            HudText.Set(AttUpLayerTxt, "x " + HudText.Number(layers));
+            HudText.SetNumber(AttUpLayerTxt, "x ", layers);
         }
     }
 
@@ -330,7 +330,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         else return;
         if (level == _shownLevel && LevelNumber != null && LevelNumber.Content.Length > 0) return;
         _shownLevel = level;
-        HudText.Set(LevelNumber, HudText.Number(level));
+        HudText.SetNumber(LevelNumber, level);
     }
 
     public void CheckAndCloseLoadingPanel()

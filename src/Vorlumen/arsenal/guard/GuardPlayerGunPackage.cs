@@ -94,6 +94,7 @@ public sealed class GuardPlayerGunPackage : ICloneRemappable
         Log.Info("UseWeaponItem  " + slot.ToString(CultureInfo.InvariantCulture));
         var gun = item?.GetGun();
         if (gun == null) return;
+        gun.WarmUpPools();
 
         if (slot == 1)
         {

@@ -36,6 +36,8 @@ public class Gun : Component
     public bool WithAimRedLine;
     /// <summary>Pool name of the bullet: "BulletsPools/" + name + "Pool".</summary>
     public string BulletName = "";
+    /// <summary>The pools this gun's shots draw from, with the copies its play reaches at once.</summary>
+    public PoolWarmth[] WarmPools = Array.Empty<PoolWarmth>();
     /// <summary>Parent of launched bullets; unset means the battle's bullet holder.</summary>
     public Transform BulletRuntimeParent;
     public int Att = 100;
@@ -114,6 +116,17 @@ public class Gun : Component
         State = EState.Idle;
         // A volley cut short must not shorten the next one.
         _bulletCntInLimit = 0;
+    }
+
+    /// <summary>
+    /// Fills this gun's pools to what its play reaches, so its first shots clone nothing. Called as the gun joins
+    /// the package: a run's start, the between-level choice, a developer grant.
+    /// </summary>
+    public void WarmUpPools()
+    {
+        var pools = ArsenalRun.Pools;
+        if (pools == null) return;
+        for (int i = 0; i < WarmPools.Length; i++) pools.WarmTo(WarmPools[i]);
     }
 
     public virtual void ShakeCamera()

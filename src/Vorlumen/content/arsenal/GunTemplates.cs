@@ -48,6 +48,13 @@ public static class GunTemplates
         public Action<Gun, Transform> Tune;
         /// <summary>Where the package keeps it.</summary>
         public Action<GuardPlayerGunPackage, Gun> Slot;
+        /// <summary>
+        /// Copies of its bullet that play has out at once (its fast-shooting and copy skills included), then
+        /// the other pools its shots draw from, each "Dir.Name" with its peak: measured over Arcade runs and
+        /// the guns bench, with some room.
+        /// </summary>
+        public int Peak;
+        public (string Pool, int Count)[] AlsoWarm = Array.Empty<(string, int)>();
     }
 
     static readonly Color Warm = new(1f, 0.78f, 0.4f);
@@ -59,51 +66,51 @@ public static class GunTemplates
 
     static readonly PackageGun[] PackageGuns =
     {
-        new() { Name = "MachineGun", Bullet = BulletNames.MachineGun, Att = 55, Interval = 0.1f, Speed = 240f, Flash = Warm,
+        new() { Name = "MachineGun", Peak = 20, Bullet = BulletNames.MachineGun, Att = 55, Interval = 0.1f, Speed = 240f, Flash = Warm,
             Scatter = 0.28f, FireType = Fast, Boosted = true, Slot = (p, g) => p.MachineGun = g },
-        new() { Name = "UziGun", Bullet = BulletNames.Uzi, Att = 38, Interval = 0.07f, Speed = 220f, Flash = Warm,
+        new() { Name = "UziGun", Peak = 32, Bullet = BulletNames.Uzi, Att = 38, Interval = 0.07f, Speed = 220f, Flash = Warm,
             Scatter = 0.45f, SpeedShake = true, FireType = Fast, Boosted = true, Slot = (p, g) => p.UziGun = g },
-        new() { Name = "RifleGun", Bullet = BulletNames.Rifle, Att = 100, Interval = 0.35f, Speed = 260f, Flash = Warm,
+        new() { Name = "RifleGun", Peak = 8, Bullet = BulletNames.Rifle, Att = 100, Interval = 0.35f, Speed = 260f, Flash = Warm,
             AutoAim = true, FireType = Mid, Boosted = true, Slot = (p, g) => p.Rifle = g },
-        new() { Name = "ShotGun", Bullet = BulletNames.ShotGun, Att = 250, Interval = 0.8f, Speed = 200f, Flash = Hot,
+        new() { Name = "ShotGun", Peak = 12, Bullet = BulletNames.ShotGun, Att = 250, Interval = 0.8f, Speed = 200f, Flash = Hot,
             Kind = go => go.AddComponent<ShotGun>(), SpreadCount = 5, SpreadStep = 9f, CameraShake = (0.12f, 0.08f),
             FireType = Mid, Slot = (p, g) => p.ShotGun = (ShotGun)g },
-        new() { Name = "SniperGun", Bullet = BulletNames.Sniper, Att = 650, Interval = 1.2f, Speed = 520f, Flash = Pale,
+        new() { Name = "SniperGun", Peak = 3, Bullet = BulletNames.Sniper, Att = 650, Interval = 1.2f, Speed = 520f, Flash = Pale,
             AimRedLine = true, CameraShake = (0.15f, 0.1f), Boosted = true, Slot = (p, g) => p.SniperGun = g },
-        new() { Name = "AssaultRifleGun", Bullet = BulletNames.AssaultRifle, Att = 70, Interval = 0.45f, Speed = 250f, Flash = Warm,
+        new() { Name = "AssaultRifleGun", Peak = 6, Bullet = BulletNames.AssaultRifle, Att = 70, Interval = 0.45f, Speed = 250f, Flash = Warm,
             Kind = go => go.AddComponent<AssaultRifleGun>(), Scatter = 0.12f, FireType = Mid, Boosted = true,
             Slot = (p, g) => p.AssaultRifleGun = (AssaultRifleGun)g },
-        new() { Name = "MineBombGun", Bullet = BulletNames.MineBomb, Att = 320, Interval = 1f, Speed = 110f, Flash = Hot,
+        new() { Name = "MineBombGun", Peak = 14, AlsoWarm = new[] { (Bullets(BulletNames.MineBombExplosion), 12), (DynamicGunFullName(MineBombTriggerGun), 12) }, Bullet = BulletNames.MineBomb, Att = 320, Interval = 1f, Speed = 110f, Flash = Hot,
             Slot = (p, g) => p.MineBombGun = g },
-        new() { Name = "LaserGun", Bullet = BulletNames.Laser, Att = 160, Interval = 0.5f, Speed = 600f, Flash = Cold,
+        new() { Name = "LaserGun", Peak = 3, Bullet = BulletNames.Laser, Att = 160, Interval = 0.5f, Speed = 600f, Flash = Cold,
             AimRedLine = true, Boosted = true, Slot = (p, g) => p.LaserGun = g },
-        new() { Name = "HammerGun", Bullet = BulletNames.Hammer, Att = 360, Interval = 1f, Speed = 120f, Flash = Pale,
+        new() { Name = "HammerGun", Peak = 3, Bullet = BulletNames.Hammer, Att = 360, Interval = 1f, Speed = 120f, Flash = Pale,
             CameraShake = (0.18f, 0.12f), Slot = (p, g) => p.HammerGun = g },
-        new() { Name = "FlameGun", Bullet = BulletNames.Flame, Att = 24, Interval = 0.08f, Speed = 70f, Flash = Hot,
+        new() { Name = "FlameGun", Peak = 9, Bullet = BulletNames.Flame, Att = 24, Interval = 0.08f, Speed = 70f, Flash = Hot,
             Scatter = 0.35f, SpeedShake = true, FireType = Fast, Boosted = true, Slot = (p, g) => p.FlameGun = g },
-        new() { Name = "BazukaGun", Bullet = BulletNames.Bazuka, Att = 420, Interval = 1.5f, Speed = 170f, Flash = Hot,
+        new() { Name = "BazukaGun", Peak = 3, AlsoWarm = new[] { (Bullets(BulletNames.BazukaExplosion), 3), (DynamicGunFullName(BazukaTriggerGun), 3) }, Bullet = BulletNames.Bazuka, Att = 420, Interval = 1.5f, Speed = 170f, Flash = Hot,
             CameraShake = (0.2f, 0.15f), Slot = (p, g) => p.BazukaGun = g },
-        new() { Name = "Crossbow", Bullet = BulletNames.CrossbowBolt, Att = 180, Interval = 0.6f, Speed = 360f, Flash = Pale,
+        new() { Name = "Crossbow", Peak = 6, Bullet = BulletNames.CrossbowBolt, Att = 180, Interval = 0.6f, Speed = 360f, Flash = Pale,
             AutoAim = true, FireType = Mid, Boosted = true, Slot = (p, g) => p.CrossBowGun = g },
-        new() { Name = "TriCrossbow", Bullet = BulletNames.CrossbowBolt, Att = 540, Interval = 0.6f, Speed = 360f, Flash = Pale,
+        new() { Name = "TriCrossbow", Peak = 9, Bullet = BulletNames.CrossbowBolt, Att = 540, Interval = 0.6f, Speed = 360f, Flash = Pale,
             Kind = go => go.AddComponent<ShotGun>(), SpreadCount = 3, SpreadStep = 12f, FireType = Mid,
             Slot = (p, g) => p.TriCrossbow = (ShotGun)g },
-        new() { Name = "SuperHeavyMachinegun", Bullet = BulletNames.HeavyMachineGun, Att = 90, Interval = 0.08f, Speed = 280f, Flash = Hot,
+        new() { Name = "SuperHeavyMachinegun", Peak = 10, Bullet = BulletNames.HeavyMachineGun, Att = 90, Interval = 0.08f, Speed = 280f, Flash = Hot,
             Scatter = 0.3f, CameraShake = (0.06f, 0.04f), FireType = Fast, Boosted = true, Slot = (p, g) => p.SuperHeavyMachinegun = g },
-        new() { Name = "LaserMachineGun", Bullet = BulletNames.LaserMachineGun, Att = 55, Interval = 0.09f, Speed = 500f, Flash = Cold,
+        new() { Name = "LaserMachineGun", Peak = 6, Bullet = BulletNames.LaserMachineGun, Att = 55, Interval = 0.09f, Speed = 500f, Flash = Cold,
             Scatter = 0.2f, FireType = Fast, Boosted = true, Slot = (p, g) => p.LaserMachineGun = g },
-        new() { Name = "LaserAssaultRifleGun", Bullet = BulletNames.LaserAssault, Att = 80, Interval = 0.45f, Speed = 480f, Flash = Cold,
+        new() { Name = "LaserAssaultRifleGun", Peak = 5, Bullet = BulletNames.LaserAssault, Att = 80, Interval = 0.45f, Speed = 480f, Flash = Cold,
             Kind = go => go.AddComponent<AssaultRifleGun>(), FireType = Mid, Boosted = true,
             Tune = (g, _) => ((AssaultRifleGun)g).BurstInterval = 0.05f, Slot = (p, g) => p.LaserAssaultRifleGun = (AssaultRifleGun)g },
-        new() { Name = "MacheteNear", Bullet = BulletNames.MacheteSlash, Att = 260, Interval = 0.5f, Speed = 20f, Flash = Pale,
+        new() { Name = "MacheteNear", Peak = 2, Bullet = BulletNames.MacheteSlash, Att = 260, Interval = 0.5f, Speed = 20f, Flash = Pale,
             Slot = (p, g) => p.MoonMechete = g },
         new() { Name = "DrillGun", Bullet = BulletNames.Drill, Att = 120, Interval = 1.2f, Speed = 0f, Flash = Pale,
             Kind = go => go.AddComponent<DrillGun>(),
             Tune = (g, muzzle) => ((DrillGun)g).MyBullet = BulletTemplates.BuildDrill(g.Transform, muzzle.Parent),
             Slot = (p, g) => p.DrillGun = (DrillGun)g },
-        new() { Name = "GrenadeGun", Bullet = BulletNames.Grenade, Att = 280, Interval = 0.9f, Speed = 130f, Flash = Hot,
+        new() { Name = "GrenadeGun", Peak = 3, AlsoWarm = new[] { (Bullets(BulletNames.GrenadeExplosion), 3), (DynamicGunFullName(GrenadeTriggerGun), 3) }, Bullet = BulletNames.Grenade, Att = 280, Interval = 0.9f, Speed = 130f, Flash = Hot,
             Slot = (p, g) => p.GrenadeGun = g },
-        new() { Name = "RifleXGun", Bullet = BulletNames.RifleX, Att = 120, Interval = 0.3f, Speed = 280f, Flash = Warm,
+        new() { Name = "RifleXGun", Peak = 4, AlsoWarm = new[] { (Bullets(BulletNames.RifleXSpecial), 3) }, Bullet = BulletNames.RifleX, Att = 120, Interval = 0.3f, Speed = 280f, Flash = Warm,
             Kind = go => go.AddComponent<CountGun>(), AutoAim = true, FireType = Mid, Boosted = true,
             Tune = (g, _) =>
             {
@@ -113,6 +120,16 @@ public static class GunTemplates
             },
             Slot = (p, g) => p.RifleXGun = (CountGun)g },
     };
+
+    static string Bullets(string bullet) => GamePlayObjMgr.BULLETS_POOLS_DIR + "." + bullet;
+
+    static PoolWarmth[] WarmPools(PackageGun row)
+    {
+        var list = new List<PoolWarmth>();
+        if (row.Peak > 0) list.Add(new PoolWarmth(Bullets(row.Bullet), row.Peak));
+        foreach (var (pool, count) in row.AlsoWarm) list.Add(new PoolWarmth(pool, count));
+        return list.ToArray();
+    }
 
     /// <summary>Builds the package guns under <paramref name="parent"/> and fills the package's references.</summary>
     public static void BuildPackageGuns(Transform parent, Transform muzzle, GuardPlayerGunPackage p)
@@ -125,6 +142,7 @@ public static class GunTemplates
         var go = new GameObject(row.Name, parent);
         var gun = row.Kind(go);
         gun.BulletName = row.Bullet;
+        gun.WarmPools = WarmPools(row);
         gun.Att = row.Att;
         gun.FiringInterval = row.Interval;
         gun.LaunchSpeed = row.Speed;

@@ -123,6 +123,15 @@ public partial class GamePlayObjMgr : Component
         return dir != null;
     }
 
+    /// <summary>Warms the pool a full name "Dir.Name" names to <see cref="PoolWarmth.Count"/> copies; a missing pool is logged.</summary>
+    public void WarmTo(PoolWarmth warmth)
+    {
+        if (!SplitFullName(warmth.FullName, out var dir, out var name)) return;
+        var pool = FindPool(dir, name);
+        if (pool == null) Log.Error("can not warm pool:" + name + PoolSuffix);
+        else pool.WarmTo(warmth.Count);
+    }
+
     public void RecycleBullet(GameObject go) => RecycleCommon(go, BULLETS_POOLS_DIR);
 
     public void RecycleBloodFX(GameObject go) => RecycleCommon(go, FX_BLOOD_POOLS_DIR);
@@ -140,3 +149,6 @@ public partial class GamePlayObjMgr : Component
         pool.Recycle(go);
     }
 }
+
+/// <summary>How many copies a pool, named "Dir.Name", should hold before play needs them.</summary>
+public readonly record struct PoolWarmth(string FullName, int Count);

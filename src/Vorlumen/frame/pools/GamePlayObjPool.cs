@@ -27,7 +27,42 @@ public class GamePlayObjPool : Component
     }
 
     /// <summary>Hands out a copy under <paramref name="newParentTrans"/>, reset and active; null when the pool has nothing to clone.</summary>
-    public Transform Fetch(Transform newParentTrans) => FetchFrom(Template, RecycleParent, newParentTrans, false, Name);
+    public Transform Fetch(Transform newParentTrans)
+    {
+        if ((RecycleParent == null || RecycleParent.ChildCount == 0) && (_reserve == null || _reserve.ChildCount == 0)) _copiesMade++;
+        return FetchFrom(Template, RecycleParent, newParentTrans, false, Name, _reserve);
+    }
+
+    public const string ReserveName = "WarmReserve";
+
+    int _copiesMade;
+    // Warm copies never handed out, used only where the pool would clone: the same copy, placed alike, at the same
+    // fetch as a clone made then, so a warmed pool plays as an unwarmed one.
+    Transform _reserve;
+
+    /// <summary>Copies this pool has made so far, parked or out.</summary>
+    public int CopiesMade => _copiesMade;
+
+    /// <summary>
+    /// Makes parked copies until the pool has made <paramref name="count"/>, so play reaching that many at once
+    /// fetches without cloning. Done where a frame may take it: a run's start, a level's opening, the choice.
+    /// </summary>
+    /// <param name="reserveParent">Where the reserve sleeps when not under the pool (a pool whose children mean something).</param>
+    public void WarmTo(int count, Transform reserveParent = null)
+    {
+        if (Template == null || _copiesMade >= count) return;
+        if (_reserve == null)
+        {
+            var go = new GameObject(ReserveName, reserveParent != null ? reserveParent : Transform);
+            go.SetActive(false);
+            _reserve = go.Transform;
+        }
+        for (; _copiesMade < count; _copiesMade++)
+        {
+            // The template is inactive, so the copy sleeps; its fetch resets and wakes it as it would a clone.
+            if (CopyOf(Template, _reserve, false, RecycleParent) == null) return;
+        }
+    }
 
     /// <summary>Parks <paramref name="toback"/> under this pool, keeping its world placement, and deactivates it.</summary>
     public void Recycle(GameObject toback)
@@ -42,11 +77,24 @@ public class GamePlayObjPool : Component
     static readonly List<IPoolItem> _lifeItems = new();
     static bool _lifeItemsInUse;
 
+    /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/> whose tag points back at <paramref name="parking"/>.</summary>
+    static GameObject CopyOf(GameObject template, Transform parent, bool freshTag, Transform parking)
+    {
+        var copy = Instantiate(template, parent);
+        if (copy == null) return null;
+        copy.Name = template.Name;
+        var tag = freshTag ? null : copy.GetComponent<PoolItemTag>();
+        if (tag == null) tag = copy.AddComponent<PoolItemTag>();
+        tag.ToRecycleParent = parking;
+        return copy;
+    }
+
     /// <summary>
     /// The fetch shared by the pools: the parking parent's first child, else a clone of the template whose
     /// <see cref="PoolItemTag"/> (the template's own unless <paramref name="freshTag"/>) points back at the parking parent.
     /// </summary>
-    internal static Transform FetchFrom(GameObject template, Transform parking, Transform newParentTrans, bool freshTag, string poolLabel)
+    internal static Transform FetchFrom(GameObject template, Transform parking, Transform newParentTrans, bool freshTag, string poolLabel,
+        Transform reserve = null)
     {
         GameObject copy;
         if (parking != null && parking.ChildCount > 0)
@@ -54,6 +102,15 @@ public class GamePlayObjPool : Component
             // The first child has waited longest: re-parenting appends, so parking order is sibling order.
             copy = parking.GetChild(0).GameObject;
             copy.Transform.SetParent(newParentTrans, true);
+        }
+        else if (reserve != null && reserve.ChildCount > 0)
+        {
+            // Placed as a clone is: the template's local placement under the new parent.
+            copy = reserve.GetChild(0).GameObject;
+            copy.Transform.SetParent(newParentTrans, false);
+            // A pool warmed before its creation had no parking parent yet.
+            var tag = copy.GetComponent<PoolItemTag>();
+            if (tag != null) tag.ToRecycleParent = parking;
         }
         else
         {
@@ -63,12 +120,8 @@ public class GamePlayObjPool : Component
                 return null;
             }
             // The template is inactive, so the clone sleeps until the reset below has run.
-            copy = Instantiate(template, newParentTrans);
+            copy = CopyOf(template, newParentTrans, freshTag, parking);
             if (copy == null) return null;
-            copy.Name = template.Name;
-            var tag = freshTag ? null : copy.GetComponent<PoolItemTag>();
-            if (tag == null) tag = copy.AddComponent<PoolItemTag>();
-            tag.ToRecycleParent = parking;
         }
         // Every part of the copy that keeps a life of its own starts it over.
         bool shared = !_lifeItemsInUse;

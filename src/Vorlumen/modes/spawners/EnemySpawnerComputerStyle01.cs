@@ -10,7 +10,7 @@ namespace Vorlumen.Modes.Spawners;
 /// The spawner of computer-planned waves: counts ticks of 0.01 s of game time and clones the planned
 /// enemy of each tick under the enemy holder, sometimes as its harder variant, at a random whole-degree angle.
 /// </summary>
-public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner
+public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopiedAhead
 {
     public const float TickInterval = 0.01f;
     public const string EyeMonsterWrap = "Enemy019_wrap_EyeMonster";

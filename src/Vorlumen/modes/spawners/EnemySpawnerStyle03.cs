@@ -5,8 +5,11 @@ using Vorlumen.Platform;
 
 namespace Vorlumen.Modes.Spawners;
 
-/// <summary>Places a fixed list of wraps under the enemy holder at once, each point with its own count and angle rule.</summary>
-public class EnemySpawnerStyle03 : Component, IEnemySpawner
+/// <summary>
+/// Places a fixed list of wraps under the enemy holder at once, each point with its own count and angle rule.
+/// Its wraps can be copied ahead, asleep in a switched-off child, so the placing only wakes them.
+/// </summary>
+public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
 {
     public sealed class EnemySpawnerPointConf : ICloneRemappable
     {
@@ -32,6 +35,59 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner
     public EnemySpawnerPointConf[] PointConfs = Array.Empty<EnemySpawnerPointConf>();
     public int SpawnFinishCnt;
     public List<Action> OnFinish = new();
+    // The copies made ahead, in placing order (point by point, each point's count in turn).
+    private readonly List<GameObject> _asleep = new();
+    private Transform _asleepHolder;
+
+    /// <summary>Copies up to <paramref name="count"/> of the wraps ahead, in placing order; true when all are copied.</summary>
+    public bool CopyWrapsAhead(int count)
+    {
+        // Placed: what was not copied by then is cloned as it is needed.
+        if (SpawnFinishCnt > 0) return true;
+        int total = GetTotalAmount();
+        for (int done = 0; done < count && _asleep.Count < total; done++)
+        {
+            var template = TemplateAt(_asleep.Count);
+            _asleep.Add(Instantiate(template.GameObject, AsleepHolder()));
+        }
+        if (_asleep.Count < total) return false;
+        // Then what the copies carry to copy ahead in their turn (a boss's holes), one call each step.
+        if (_carried == null)
+        {
+            var carried = new List<IWrapsCopiedAhead>();
+            foreach (var go in _asleep) carried.AddRange(go.GetComponentsInChildren<IWrapsCopiedAhead>(true));
+            _carried = carried.ToArray();
+        }
+        if (_carriedAt < _carried.Length && _carried[_carriedAt].CopyWrapsAhead(count)) _carriedAt++;
+        return _carriedAt >= _carried.Length;
+    }
+
+    private IWrapsCopiedAhead[] _carried;
+    private int _carriedAt;
+
+    /// <summary>The copies made ahead that wait to be placed.</summary>
+    public int AsleepCount => _asleep.Count;
+
+    EnemyWrapBase TemplateAt(int k)
+    {
+        for (int i = 0; i < PointConfs.Length; i++)
+        {
+            var conf = PointConfs[i];
+            if (conf == null || conf.ToSpawn == null) continue;
+            if (k < conf.ToSpawnCnt) return conf.ToSpawn;
+            k -= conf.ToSpawnCnt;
+        }
+        return null;
+    }
+
+    Transform AsleepHolder()
+    {
+        if (_asleepHolder != null) return _asleepHolder;
+        var go = new GameObject(EnemySpawnerComputerStyle01.AsleepWrapsName, Transform);
+        go.SetActive(false);
+        _asleepHolder = go.Transform;
+        return _asleepHolder;
+    }
 
     public void StartSpawn()
     {
@@ -39,6 +95,7 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner
         var play = GamePlayCtrl.Existing;
         var holder = play != null ? play.EnemyParent : null;
 
+        int placed = 0;
         for (int i = 0; i < PointConfs.Length; i++)
         {
             var conf = PointConfs[i];
@@ -48,19 +105,29 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner
                 continue;
             }
             if (holder == null) continue;
-            for (int n = 0; n < conf.ToSpawnCnt; n++) SpawnOne(conf, holder.Transform);
+            for (int n = 0; n < conf.ToSpawnCnt; n++) SpawnOne(conf, holder.Transform, placed < _asleep.Count ? _asleep[placed++] : null);
         }
+        // A copy left over (the holder was gone) must not wake later.
+        for (int k = placed; k < _asleep.Count; k++) if (_asleep[k] != null) Destroy(_asleep[k]);
+        _asleep.Clear();
 
         SpawnFinishCnt++;
         SpawnerFinish.Raise(OnFinish);
     }
 
-    private static void SpawnOne(EnemySpawnerPointConf conf, Transform holder)
+    private static void SpawnOne(EnemySpawnerPointConf conf, Transform holder, GameObject asleep)
     {
         // Fixed points keep the template's own turn.
         float turn = conf.OffsetMode == EnemySpawnerPointConf.EOffsetMode.Random
             ? GameRandom.Range(conf.SpawnCircleOffsetMin, conf.SpawnCircleOffsetMax + 1)
             : 0f;
+        if (asleep != null)
+        {
+            // Under the holder as a fresh copy would be: appended, its local placement kept.
+            asleep.Transform.SetParent(holder, false);
+            EnemySpawn.WakeWrap(asleep, turn, false);
+            return;
+        }
         EnemySpawn.SpawnWrapClone(conf.ToSpawn, holder, turn, false);
     }
 

@@ -22,5 +22,5 @@ public class HPDisp : Component
         Write(guard.MaxHP, guard.MaxHP);
     }
 
-    private void Write(int current, int max) => HudText.Set(HPText, HudText.Number(current) + " / " + HudText.Number(max));
+    private void Write(int current, int max) => HudText.SetNumbers(HPText, current, " / ", max);
 }

@@ -8,23 +8,28 @@ internal static class HudText
 {
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    // Kills give a handful of star amounts, each shown as a row on every kill: made once each.
-    const int GainCacheSize = 1024;
-    static readonly string[] Gains = new string[GainCacheSize];
-
-    /// <summary>"+N" for a star gain.</summary>
-    public static string Gain(int amount)
-    {
-        if ((uint)amount >= GainCacheSize) return "+" + Number(amount);
-        return Gains[amount] ??= "+" + Number(amount);
-    }
-
     /// <summary>"+N" for a level above 0, else empty.</summary>
     public static string UpgradeLevel(int level) => level > 0 ? "+" + Number(level) : "";
 
     public static void Set(Text text, string content)
     {
         if (text != null && text.Content != content) text.Content = content;
+    }
+
+    // Numbers that change in play are written into the text's own buffer: no string per change.
+    public static void SetNumber(Text text, int value)
+    {
+        if (text != null) text.SetNumber(value);
+    }
+
+    public static void SetNumber(Text text, string prefix, int value)
+    {
+        if (text != null) text.SetNumber(prefix, value);
+    }
+
+    public static void SetNumbers(Text text, int first, string between, int second)
+    {
+        if (text != null) text.SetNumbers(first, between, second);
     }
 
     public static void Show(GameObject go, bool shown)

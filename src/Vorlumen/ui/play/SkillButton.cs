@@ -95,7 +95,7 @@ public class SkillButton : Component
             if (seconds != _shownSeconds)
             {
                 _shownSeconds = seconds;
-                HudText.Set(CDCountDown, HudText.Number(seconds));
+                HudText.SetNumber(CDCountDown, seconds);
             }
         }
         else

@@ -45,13 +45,13 @@ public class UIBackpack : Component
             int level = IsForEndless
                 ? play.EndlessLevelMode != null ? play.EndlessLevelMode.LevelNumber : 0
                 : play.ArcadeLevelMode != null ? play.ArcadeLevelMode.LevelNumber : 0;
-            HudText.Set(LevelNoTxt, HudText.Number(level));
+            HudText.SetNumber(LevelNoTxt, level);
         }
 
         var guard = play?.Player.OrNull();
         if (HpDispTxt != null && guard != null)
         {
-            HudText.Set(HpDispTxt, HudText.Number(guard.CurrentHP) + "/" + HudText.Number(guard.MaxHP));
+            HudText.SetNumbers(HpDispTxt, guard.CurrentHP, "/", guard.MaxHP);
             if (guard.CurrentHP > 2 || guard.MaxHP < 3)
             {
                 HPTwenner?.Pause();

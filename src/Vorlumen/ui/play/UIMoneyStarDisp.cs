@@ -24,7 +24,7 @@ public class UIMoneyStarDisp : Component
         {
             var row = _parkedRows.Count > 0 ? _parkedRows.Pop() : Instantiate(Template.GameObject, Transform).GetComponent<UIMoneyStarDispRow>();
             row.Owner = this;
-            HudText.Set(row.TxtAmount, HudText.Gain(amount));
+            HudText.SetNumber(row.TxtAmount, "+", amount);
             row.GameObject.SetActive(true);
             row.Rise();
         }
@@ -42,13 +42,13 @@ public class UIMoneyStarDisp : Component
         switch (play.GamePlayMode)
         {
             case GameDef.EGamePlayMode.Arcade when play.ArcadeLevelMode != null:
-                HudText.Set(TxtAmount, HudText.Number(play.ArcadeLevelMode.StarGotInRuntime));
+                HudText.SetNumber(TxtAmount, play.ArcadeLevelMode.StarGotInRuntime);
                 break;
             case GameDef.EGamePlayMode.Endless when play.EndlessLevelMode != null:
-                HudText.Set(TxtAmount, HudText.Number(play.EndlessLevelMode.StarGotInRuntime));
+                HudText.SetNumber(TxtAmount, play.EndlessLevelMode.StarGotInRuntime);
                 break;
             case GameDef.EGamePlayMode.Mission when play.MissionMode != null && play.MissionMode.CurrMission != null:
-                HudText.Set(TxtAmount, HudText.Number(play.MissionMode.CurrMission.StarGotInRuntime));
+                HudText.SetNumber(TxtAmount, play.MissionMode.CurrMission.StarGotInRuntime);
                 break;
         }
     }

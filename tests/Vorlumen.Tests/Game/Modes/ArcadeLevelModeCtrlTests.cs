@@ -32,6 +32,31 @@ public class ArcadeLevelModeCtrlTests
     }
 
     [Fact]
+    public void ABossLevelsOpening_CopiesItsBossAhead_AndTheWaveWakesThatCopy()
+    {
+        using var run = ArcadeRun.Dev(12);
+        run.FinishLevel(beforeConfirm: () => run.Choice.EnterBossRoom());
+        var level = run.Mode.CurrentLevelCtrl;
+        var spawner = Assert.Single(level.GetComponentsInChildren<Vorlumen.Modes.Spawners.EnemySpawnerStyle03>(true));
+        run.Game.RunUntil(() => !level.IsCopyingWrapsAhead, 5f, "the boss copied ahead");
+        Assert.Equal(1, spawner.AsleepCount);
+        var asleep = spawner.Transform.Find(Vorlumen.Modes.Spawners.EnemySpawnerComputerStyle01.AsleepWrapsName).GetChild(0).GameObject;
+        var copied = asleep.GetComponentInChildren<EnemyBoss>(true);
+        Assert.False(copied.GameObject.ActiveInHierarchy);
+        Assert.Null(EngineObject.FindObjectOfType<EnemyBoss>());
+
+        EnemyBoss found = null;
+        run.Game.RunUntil(() => (found = EngineObject.FindObjectOfType<EnemyBoss>()) != null, 10f, "the boss");
+        Assert.Same(copied, found);
+        Assert.Same(run.Game.Play.EnemyParent.Transform, asleep.Transform.Parent);
+        Assert.Equal(0, spawner.AsleepCount);
+        run.Game.RunFor(1f);
+        Assert.Equal(found.HPMax, found.GetHpCurrent());
+        Assert.True(found.Idx > 0);
+        Assert.Empty(run.Game.Errors);
+    }
+
+    [Fact]
     public void TutorialLevels1To3_CountAndWriteNothing_Level4WritesPassTutorialCnt()
     {
         using var run = ArcadeRun.Tutorial();

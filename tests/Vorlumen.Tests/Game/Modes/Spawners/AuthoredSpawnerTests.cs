@@ -251,6 +251,48 @@ public class AuthoredSpawnerTests
     }
 
     [Fact]
+    public void Style03_CopiesAhead_WakeFresh_AndDrawTheSameField_AsCloningAtOnce()
+    {
+        List<(string, float, int, bool)> Field(int copiedAhead)
+        {
+            using var rig = LevelRig.Start(seed: 7);
+            var a = LevelRig.BareWrap("Enemy001_wrap");
+            var b = LevelRig.BareWrap("Enemy011_wrap_Worm");
+            var spawner = rig.Spawner<EnemySpawnerStyle03>(s => s.PointConfs = new[]
+            {
+                new EnemySpawnerStyle03.EnemySpawnerPointConf
+                {
+                    OffsetMode = EnemySpawnerStyle03.EnemySpawnerPointConf.EOffsetMode.Random,
+                    SpawnCircleOffsetMin = 0, SpawnCircleOffsetMax = 359, ToSpawn = a, ToSpawnCnt = 2,
+                },
+                new EnemySpawnerStyle03.EnemySpawnerPointConf { ToSpawn = null, ToSpawnCnt = 5 },
+                new EnemySpawnerStyle03.EnemySpawnerPointConf { ToSpawn = b },
+            });
+            bool done = spawner.CopyWrapsAhead(copiedAhead);
+            Assert.Equal(copiedAhead >= 3, done);
+            Assert.Equal(Math.Min(copiedAhead, 3), spawner.AsleepCount);
+            // Asleep copies are not in the field and have not started a life.
+            Assert.Empty(rig.Spawned());
+            rig.RunFor(1f);
+            double start = rig.Now;
+            spawner.GameObject.SetActive(true);
+            spawner.StartSpawn();
+            rig.Step();
+            var spawned = rig.Spawned();
+            Assert.All(spawned, w => Assert.InRange(w.TheEnemy.GetAwakeTime(), start - 0.02, start + 0.05));
+            Assert.Equal(0, spawner.AsleepCount);
+            Assert.Equal(0, spawner.Transform.Find(EnemySpawnerComputerStyle01.AsleepWrapsName)?.ChildCount ?? 0);
+            return spawned.Select(w => (w.GameObject.Name, w.Transform.LocalEulerZ, w.TheEnemy.Idx, w.TheEnemy.GameObject.ActiveInHierarchy)).ToList();
+        }
+
+        var cloned = Field(0);
+        Assert.Equal(new[] { "Enemy001_wrap", "Enemy001_wrap", "Enemy011_wrap_Worm" }, cloned.Select(c => c.Item1));
+        Assert.Equal(new[] { 1, 2, 3 }, cloned.Select(c => c.Item3));
+        Assert.Equal(cloned, Field(2));
+        Assert.Equal(cloned, Field(9));
+    }
+
+    [Fact]
     public void Style03_WithNoPoints_FinishesAndTellsItsListeners()
     {
         using var rig = LevelRig.Start();
