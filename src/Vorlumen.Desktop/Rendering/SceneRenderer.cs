@@ -129,9 +129,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _frame++;
         DrawnSprites = DrawnParticles = DrawnLights = FiltersApplied = 0;
-        Raylib.ClearBackground(RColor.Black);
         var cam = Camera.Main;
-        if (cam == null || w <= 0 || h <= 0) return;
+        // With a camera the composite covers the whole frame: clearing it first would fill it once more for nothing.
+        if (cam == null || w <= 0 || h <= 0)
+        {
+            Raylib.ClearBackground(RColor.Black);
+            return;
+        }
         EnsureTargets(w, h);
 
         _view = cam.WorldToScreenMatrix * Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, h);
