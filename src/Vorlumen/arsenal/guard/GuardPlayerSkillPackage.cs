@@ -80,6 +80,8 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
         Log.Info("UseSkillItem  " + slot.ToString(CultureInfo.InvariantCulture));
         var skill = item != null ? item.GetSkill() : null;
         if (skill == null) return;
+        // Its first use in play then calls by name without reflection.
+        NamedCalls.Prepare(skill.GameObject);
         if (slot == 1)
         {
             Slot1 = skill;

@@ -51,6 +51,7 @@ public class GamePlayObjPool : Component
     public void WarmTo(int count, Transform reserveParent = null)
     {
         if (Template == null || _copiesMade >= count) return;
+        NamedCalls.Prepare(Template);
         if (_reserve == null)
         {
             var go = new GameObject(ReserveName, reserveParent != null ? reserveParent : Transform);

@@ -267,6 +267,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
         if (_asleepHoles == null) _asleepHoles = AsleepChild(AsleepHolesName);
         if (_holeReserves == null) _holeReserves = AsleepChild(HoleReservesName);
         var go = Instantiate(GroundHole.GameObject, _asleepHoles);
+        if (_stock.Count == 0) NamedCalls.Prepare(go);
         foreach (var spawner in go.GetComponentsInChildren<EnemySpawnerStyle04>(true))
             spawner.WarmTo(spawner.TotalAmount, _holeReserves);
         _stock.Add(go);
