@@ -52,12 +52,13 @@ public class GamePlayObjPool : Component
     /// Makes parked copies until the pool has made <paramref name="count"/>, so play reaching that many at once
     /// fetches without cloning. Done where a frame may take it: a run's start, a level's opening, the choice.
     /// </summary>
-    public void WarmTo(int count)
+    /// <param name="reserveParent">Where the reserve sleeps when not under the pool (a pool whose children mean something).</param>
+    public void WarmTo(int count, Transform reserveParent = null)
     {
-        if (Template == null || RecycleParent == null || _copiesMade >= count) return;
+        if (Template == null || _copiesMade >= count) return;
         if (_reserve == null)
         {
-            var go = new GameObject(ReserveName, Transform);
+            var go = new GameObject(ReserveName, reserveParent != null ? reserveParent : Transform);
             go.SetActive(false);
             _reserve = go.Transform;
         }
@@ -113,6 +114,9 @@ public class GamePlayObjPool : Component
             // Placed as a clone is: the template's local placement under the new parent.
             copy = reserve.GetChild(0).GameObject;
             copy.Transform.SetParent(newParentTrans, false);
+            // A pool warmed before its creation had no parking parent yet.
+            var tag = copy.GetComponent<PoolItemTag>();
+            if (tag != null) tag.ToRecycleParent = parking;
         }
         else
         {

@@ -42,14 +42,28 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
     /// <summary>Copies up to <paramref name="count"/> of the wraps ahead, in placing order; true when all are copied.</summary>
     public bool CopyWrapsAhead(int count)
     {
+        // Placed: what was not copied by then is cloned as it is needed.
+        if (SpawnFinishCnt > 0) return true;
         int total = GetTotalAmount();
         for (int done = 0; done < count && _asleep.Count < total; done++)
         {
             var template = TemplateAt(_asleep.Count);
             _asleep.Add(Instantiate(template.GameObject, AsleepHolder()));
         }
-        return _asleep.Count >= total;
+        if (_asleep.Count < total) return false;
+        // Then what the copies carry to copy ahead in their turn (a boss's holes), one call each step.
+        if (_carried == null)
+        {
+            var carried = new List<IWrapsCopiedAhead>();
+            foreach (var go in _asleep) carried.AddRange(go.GetComponentsInChildren<IWrapsCopiedAhead>(true));
+            _carried = carried.ToArray();
+        }
+        if (_carriedAt < _carried.Length && _carried[_carriedAt].CopyWrapsAhead(count)) _carriedAt++;
+        return _carriedAt >= _carried.Length;
     }
+
+    private IWrapsCopiedAhead[] _carried;
+    private int _carriedAt;
 
     /// <summary>The copies made ahead that wait to be placed.</summary>
     public int AsleepCount => _asleep.Count;

@@ -6,6 +6,7 @@ using Vorlumen.Frame;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
+using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Enemies.Bosses.Millipede;
@@ -16,7 +17,7 @@ namespace Vorlumen.Enemies.Bosses.Millipede;
 /// spit venom, or lies exposed while tired. Its pace follows the share of hit points lost: Normal, Fast from a third,
 /// Crazy from two thirds. It never hurts by touch.
 /// </summary>
-public class BossMillipede : EnemyBoss
+public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
 {
     public enum EActState
     {
@@ -244,11 +245,60 @@ public class BossMillipede : EnemyBoss
 
     // ---- holes and smoke ----
 
+    public const string AsleepHolesName = "AsleepHoles";
+    public const string HoleReservesName = "HoleReserves";
+    /// <summary>Holes copied ahead, with the enemies they let out, before the fight; later ones are cloned.</summary>
+    public int HolesCopiedAhead;
+    Transform _asleepHoles;
+    Transform _holeReserves;
+    readonly List<GameObject> _stock = new();
+
+    /// <summary>Holes waiting asleep for the fight.</summary>
+    public int HolesInStock => _stock.Count;
+
+    /// <summary>
+    /// Copies one hole ahead, asleep, with the enemies each of its spawners would clone warmed in that spawner's
+    /// reserve (kept out of the hole, whose children are its markers). Called while the boss's wrap waits asleep
+    /// in its wave; true when the stock is full.
+    /// </summary>
+    public bool CopyWrapsAhead(int count)
+    {
+        if (GroundHole == null || _stock.Count >= HolesCopiedAhead) return true;
+        if (_asleepHoles == null) _asleepHoles = AsleepChild(AsleepHolesName);
+        if (_holeReserves == null) _holeReserves = AsleepChild(HoleReservesName);
+        var go = Instantiate(GroundHole.GameObject, _asleepHoles);
+        foreach (var spawner in go.GetComponentsInChildren<EnemySpawnerStyle04>(true))
+            spawner.WarmTo(spawner.TotalAmount, _holeReserves);
+        _stock.Add(go);
+        return _stock.Count >= HolesCopiedAhead;
+    }
+
+    // Beside the boss's wrap while it waits asleep, not under the boss, whose death lays every part below it.
+    Transform AsleepChild(string name)
+    {
+        var wrap = GetComponentInParent<EnemyWrapBase>();
+        var home = wrap != null && wrap.Transform.Parent != null ? wrap.Transform.Parent : Transform;
+        var go = new GameObject(name, home);
+        go.SetActive(false);
+        return go.Transform;
+    }
+
+    /// <summary>The next hole copied ahead, or a new clone once the stock is spent.</summary>
+    GameObject TakeHole(Transform holder)
+    {
+        if (_stock.Count == 0) return Instantiate(GroundHole.GameObject, holder);
+        var go = _stock[0];
+        _stock.RemoveAt(0);
+        // Under the holder as a clone would be: appended, its local placement kept.
+        go.Transform.SetParent(holder, false);
+        return go;
+    }
+
     void SpawnAGroundHole(Vector3 p, float delay, float min, float max)
     {
         var holder = EnemyRun.Holder;
         if (GroundHole == null || holder == null) return;
-        var go = Instantiate(GroundHole.GameObject, holder.Transform);
+        var go = TakeHole(holder.Transform);
         go.Name = GroundHole.GameObject.Name;
         var wrap = go.GetComponent<EnemyWrapBase>();
         var hole = wrap != null ? wrap.FindEnemy() as EnemyGroundHole : null;
