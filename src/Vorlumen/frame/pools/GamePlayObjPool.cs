@@ -24,6 +24,7 @@ public class GamePlayObjPool : Component
         if (string.IsNullOrEmpty(Name) && Template != null) Name = Template.Name + "Pool";
         if (Template != null) Template.SetActive(false);
         if (RecycleParent == null) RecycleParent = new GameObject(RecycleParentName, Transform).Transform;
+        RecycleParent.ReserveChildren(_copiesMade);
     }
 
     /// <summary>Hands out a copy under <paramref name="newParentTrans"/>, reset and active; null when the pool has nothing to clone.</summary>
@@ -67,7 +68,8 @@ public class GamePlayObjPool : Component
             // The template is inactive, so the copy sleeps; its fetch resets and wakes it as it would a clone.
             if (CopyOf(Template, _reserve, false, RecycleParent) == null) break;
         }
-        RecycleParent.ReserveChildren(_copiesMade);
+        // A pool not woken yet has no parking: it makes the room as it wakes.
+        if (RecycleParent != null) RecycleParent.ReserveChildren(_copiesMade);
     }
 
     /// <summary>Parks <paramref name="toback"/> under this pool, keeping its world placement, and deactivates it.</summary>
