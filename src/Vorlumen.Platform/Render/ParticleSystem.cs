@@ -32,7 +32,8 @@ public struct Particle
 /// <summary>
 /// Emits and simulates simple sprite particles every frame on game time. Randomness comes from
 /// <see cref="EngineRandom"/> so effects never shift the game's own random sequence. The particle
-/// buffer is sized once from <see cref="MaxParticles"/>; steady-state frames allocate nothing.
+/// buffer is sized once from <see cref="MaxParticles"/>; steady-state frames allocate nothing. A system with a
+/// <see cref="Budget"/> asks it before each emission and keeps it told of its live particles.
 /// </summary>
 public class ParticleSystem : SortedRenderComponent<ParticleSystem>
 {
@@ -71,6 +72,21 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
     public float Damping { get; set; }
     public int MaxParticles { get; set; } = 200;
     public bool WorldSpace { get; set; }
+
+    ParticleBudget _budget;
+
+    /// <summary>The live-particle cap this system shares with others; null emits freely.</summary>
+    public ParticleBudget Budget
+    {
+        get => _budget;
+        set
+        {
+            if (value == _budget) return;
+            _budget?.Add(-_count);
+            _budget = value;
+            _budget?.Add(_count);
+        }
+    }
 
     // Emission
     public float RateOverTime { get; set; } = 10f;
@@ -136,11 +152,11 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
     {
         if (!withChildren)
         {
-            _count = 0;
+            SetCount(0);
             return;
         }
         CollectFamily();
-        for (int i = 0; i < familyScratch.Count; i++) familyScratch[i]._count = 0;
+        for (int i = 0; i < familyScratch.Count; i++) familyScratch[i].SetCount(0);
         familyScratch.Clear();
     }
 
@@ -148,7 +164,7 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
     public void Emit(int n)
     {
         EnsureBuffer();
-        for (int i = 0; i < n; i++) SpawnOne();
+        SpawnGroup(n);
     }
 
     void CollectFamily()
@@ -173,7 +189,7 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
     {
         _playing = false;
         _emitting = false;
-        if (clear) _count = 0;
+        if (clear) SetCount(0);
     }
 
     void EnsureBuffer()
@@ -185,10 +201,10 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
             _particles = new Particle[max];
             if (old != null)
             {
-                _count = Math.Min(_count, max);
+                SetCount(Math.Min(_count, max));
                 Array.Copy(old, _particles, _count);
             }
-            else _count = 0;
+            else SetCount(0);
         }
     }
 
@@ -210,7 +226,21 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
         // Like a pooled effect going back: nothing lingers when it shows again.
         _playing = false;
         _emitting = false;
-        _count = 0;
+        SetCount(0);
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        // The copy's particles are new ones of the shared budget.
+        _budget?.Add(_count);
+    }
+
+    /// <summary>Every change of the live count but births and deaths goes here, so the budget stays true.</summary>
+    void SetCount(int count)
+    {
+        _budget?.Add(count - _count);
+        _count = count;
     }
 
     protected internal override void OnFrame()
@@ -234,6 +264,7 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
         var gravity = new Vector2(0f, -9.81f * GravityModifier * dt);
         float keep = Damping > 0f ? MathF.Max(0f, 1f - Damping * dt) : 1f;
         int i = 0;
+        int before = _count;
         while (i < _count)
         {
             ref var p = ref _particles[i];
@@ -247,6 +278,7 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
             p.Position += p.Velocity * dt;
             i++;
         }
+        _budget?.Add(_count - before);
     }
 
     void RunEmission(float dt)
@@ -262,14 +294,14 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
             _emitCarry += RateOverTime * (stepEnd - stepStart);
             int n = (int)_emitCarry;
             _emitCarry -= n;
-            for (int k = 0; k < n; k++) SpawnOne();
+            SpawnGroup(n);
         }
         var bursts = Bursts;
         if (bursts != null)
         {
             while (_nextBurst < bursts.Length && bursts[_nextBurst].Time <= stepEnd)
             {
-                for (int k = 0; k < bursts[_nextBurst].Count; k++) SpawnOne();
+                SpawnGroup(bursts[_nextBurst].Count);
                 _nextBurst++;
             }
         }
@@ -288,9 +320,18 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
         }
     }
 
+    /// <summary>Spawns up to <paramref name="n"/> particles, as many as the buffer and the budget allow.</summary>
+    void SpawnGroup(int n)
+    {
+        if (_particles == null) return;
+        n = Math.Min(n, _particles.Length - _count);
+        if (_budget != null) n = _budget.Allow(n);
+        for (int k = 0; k < n; k++) SpawnOne();
+        _budget?.Add(n);
+    }
+
     void SpawnOne()
     {
-        if (_particles == null || _count >= _particles.Length) return;
         float half = Math.Clamp(SpreadAngle, 0f, 360f) * 0.5f;
         float angle = (90f + EngineRandom.Range(-half, half)) * (MathF.PI / 180f);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));

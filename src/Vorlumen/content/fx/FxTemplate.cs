@@ -14,6 +14,12 @@ public static class FxTemplate
     public const string PlayParentName = "FXPlayParent";
     public const float SplashFrameRate = 14f;
     public const string SplashClip = "Splash";
+    public const string HitBudgetName = "HitEffects";
+    /// <summary>
+    /// Live hit particles shared by every hit burst: an ordinary fight stays below half of it and is untouched; a
+    /// field of hundreds of enemies under a thousand bullets gets thinner bursts, not ten thousand specks.
+    /// </summary>
+    public const int HitBudget = 3000;
 
     /// <summary>
     /// Builds <see cref="FXCtrl"/> under <paramref name="battleRoot"/> and the effect pools inside the folders
@@ -33,7 +39,8 @@ public static class FxTemplate
     public static void AddPools(Transform poolRoot)
     {
         var onHit = Folder(poolRoot, GamePlayObjMgr.PARTICLE_ON_HIT_POOLS_DIR);
-        foreach (var burst in HitBursts()) Burst(Pool(onHit, burst.Name), burst);
+        var budget = ParticleBudget.Shared(HitBudgetName, HitBudget);
+        foreach (var burst in HitBursts()) Burst(Pool(onHit, burst.Name), burst).Budget = budget;
 
         var blood = Folder(poolRoot, GamePlayObjMgr.FX_BLOOD_POOLS_DIR);
         Splash(Pool(blood, "BloodStyle01"), FxSprites.DeathBlood, "BattleDeadGround");
@@ -120,7 +127,7 @@ public static class FxTemplate
     };
 
     /// <summary>A one-shot burst: everything leaves at once and fades over its life.</summary>
-    internal static void Burst(GameObject go, HitBurst look)
+    internal static ParticleSystem Burst(GameObject go, HitBurst look)
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.Loop = false;
@@ -155,6 +162,7 @@ public static class FxTemplate
         item.PS = ps;
         // Parked only once the slowest particle has faded.
         item.AddtionDelay = look.LifeMax;
+        return ps;
     }
 
     /// <summary>An animated splash that parks itself in the blood folder when its last frame shows.</summary>

@@ -239,6 +239,30 @@ public class HitEffectTests
         Assert.Equal("OnCriticalHit", Assert.Single(f.Playing()).name);
     }
 
+    [Fact]
+    public void HitBursts_ShareTheHitBudget_AnOrdinaryHitIsWhole_ACrowdIsCapped()
+    {
+        using var f = new FxFixture(0);
+        var folder = f.Pools.Transform.Find(GamePlayObjMgr.PARTICLE_ON_HIT_POOLS_DIR);
+        var bursts = folder.GameObject.GetComponentsInChildren<ParticleSystem>(true);
+        Assert.Equal(6, bursts.Length);
+        var budget = bursts[0].Budget;
+        Assert.Equal((FxTemplate.HitBudgetName, FxTemplate.HitBudget), (budget.Name, budget.Capacity));
+        Assert.All(bursts, b => Assert.Same(budget, b.Budget));
+
+        f.Fx.PlayParticleByFullName(FXCtrl.BodyOnHit, EnemyAt);
+        f.Host.Step();
+        var first = f.Fx.FXPlayParent.GetChild(0).GameObject.GetComponent<ParticleSystem>();
+        Assert.Equal(first.MaxParticles, first.ParticleCount);
+
+        // A thousand hits in one frame: far more than the budget, and still every burst within it.
+        for (int i = 0; i < 1000; i++) f.Fx.PlayParticleByFullName(FXCtrl.BodyOnHit, EnemyAt);
+        f.Host.Step();
+        Assert.InRange(budget.Live, FxTemplate.HitBudget / 2, FxTemplate.HitBudget);
+        f.Host.RunFor(1f);
+        Assert.Equal(0, budget.Live);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, "expected " + expected + " but was " + actual);
