@@ -30,6 +30,12 @@ public sealed class ChildList : IReadOnlyList<Transform>
         _head = 0;
     }
 
+    /// <summary>Room for <paramref name="count"/> children, so adding up to that many allocates nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        while (_items.Length < count) Grow();
+    }
+
     public void Add(Transform t)
     {
         if (_count == _items.Length) Grow();

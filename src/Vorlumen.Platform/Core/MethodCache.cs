@@ -25,6 +25,25 @@ internal static class MethodCache
         return action;
     }
 
+    /// <summary>
+    /// Resolves every parameterless method of <paramref name="type"/> and its bases below <see cref="Component"/>
+    /// at once, each name to the method <see cref="Resolve"/> would find: the most derived first. Walking the
+    /// methods once costs what resolving two or three names one by one does.
+    /// </summary>
+    public static void PrepareAll(Type type)
+    {
+        if (!_actions.TryGetValue(type, out var byName)) _actions[type] = byName = new Dictionary<string, Action<Component>>();
+        for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(Flags))
+            {
+                if (m.IsSpecialName || m.IsGenericMethodDefinition || byName.ContainsKey(m.Name) || !AnyReturn(m)) continue;
+                if (m.GetParameters().Length != 0) continue;
+                byName[m.Name] = BuildAction(m);
+            }
+        }
+    }
+
     /// <summary>A public method without parameters, for calls named by data.</summary>
     public static Action<Component> ResolvePublic(Type type, string name)
     {

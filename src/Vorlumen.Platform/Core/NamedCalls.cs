@@ -11,4 +11,34 @@ public static class NamedCalls
 
     /// <summary>The public method <paramref name="name"/>(<typeparamref name="TArg"/>) of <paramref name="type"/>, or null.</summary>
     public static Action<Component, TArg> Find<TArg>(Type type, string name) => type == null ? null : MethodCache.ResolvePublic<TArg>(type, name);
+
+    static readonly HashSet<Type> _prepared = new();
+    static readonly List<Component> _parts = new();
+
+    /// <summary>
+    /// Resolves ahead the methods by name of every component type in <paramref name="root"/> and below, inactive
+    /// ones included, so their first delayed calls cost no reflection. Once per type; for copies made ahead of play.
+    /// At most <paramref name="maxTypes"/> types a call; true when none is left.
+    /// </summary>
+    public static bool Prepare(GameObject root, int maxTypes = int.MaxValue)
+    {
+        if (root == null) return true;
+        _parts.Clear();
+        root.GetComponentsInChildren(true, _parts);
+        bool done = true;
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            var type = _parts[i].GetType();
+            if (_prepared.Contains(type)) continue;
+            if (maxTypes-- <= 0)
+            {
+                done = false;
+                break;
+            }
+            _prepared.Add(type);
+            MethodCache.PrepareAll(type);
+        }
+        _parts.Clear();
+        return done;
+    }
 }

@@ -38,6 +38,9 @@ public class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children ahead (a pool's parking, which every copy may reach at once).</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Transform GetChild(int index) => index >= 0 && index < _children.Count ? _children[index] : null;
 
     /// <summary>Bumps whenever the world pose of this transform may have changed.</summary>

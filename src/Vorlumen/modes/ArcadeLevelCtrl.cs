@@ -92,6 +92,7 @@ public class ArcadeLevelCtrl : LevelCtrl
             mode.SetHasEnteredBossRoom();
         }
         else FillWaves();
+        NamedCalls.Prepare(GameObject);
         base.PrepareLevel();
     }
 

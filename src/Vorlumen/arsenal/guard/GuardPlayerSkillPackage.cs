@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Skills;
 using Vorlumen.Platform;
@@ -80,6 +81,9 @@ public sealed class GuardPlayerSkillPackage : ICloneRemappable
         Log.Info("UseSkillItem  " + slot.ToString(CultureInfo.InvariantCulture));
         var skill = item != null ? item.GetSkill() : null;
         if (skill == null) return;
+        // Its first use in play then calls by name without reflection, and its guns' pools are full.
+        NamedCalls.Prepare(skill.GameObject);
+        foreach (var gun in skill.GetComponentsInChildren<Gun>(true)) gun.WarmUpPools();
         if (slot == 1)
         {
             Slot1 = skill;

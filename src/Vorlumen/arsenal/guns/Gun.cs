@@ -124,6 +124,7 @@ public class Gun : Component
     /// </summary>
     public void WarmUpPools()
     {
+        NamedCalls.Prepare(GameObject);
         var pools = ArsenalRun.Pools;
         if (pools == null) return;
         for (int i = 0; i < WarmPools.Length; i++) pools.WarmTo(WarmPools[i]);

@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Skills;
+using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Content.Arsenal;
@@ -197,6 +198,8 @@ public static class SkillTemplates
             var gun = NewGun(skill, name, bullet, 200, 1f, 50f + 30f * (i % 3), null);
             gun.PlayShotSound = i == 0;
             gun.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            // Thrown things lie on the field a while: three throws' worth are out at once.
+            gun.WarmPools = new[] { new PoolWarmth(GamePlayObjMgr.BULLETS_POOLS_DIR + "." + bullet, count * 3) };
         }
     }
 

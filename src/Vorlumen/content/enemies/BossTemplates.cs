@@ -395,6 +395,7 @@ public static class BossTemplates
 
         boss.GroundHole = parent.Find(BossKinds.Enemy041GroundHole).GameObject.GetComponent<EnemyWrapBase>();
         boss.HolesCopiedAhead = 24;
+        boss.SmokesCopiedAhead = 64;
         boss.ComeOutSmokePE = Glow(go.Transform, "ComeOutSmoke", BossSprites.Smoke, Vector3.Zero, Vector3.One);
         boss.ComeOutSmokePE.GetComponent<SpriteRenderer>().SortingLayerName = "Effects";
         boss.ComeOutSmokePE.AddComponent<DelaySelfDestroy>().Delay = 1.2f;

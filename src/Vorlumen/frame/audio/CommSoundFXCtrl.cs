@@ -84,7 +84,18 @@ public sealed class CommSoundFXCtrl : Component
             // Set after the pool's creation step, so the variant itself stays playable for plain plays.
             pool.Template = Sounds[i] != null ? Sounds[i].GameObject : null;
             Pools[i] = pool;
+            // Copies are born with their recycle timer (it only acts when started), so a warm copy's first play adds nothing.
+            if (Sounds[i] != null && Sounds[i].GetComponent<AutoDelayRecyle>() == null)
+                Sounds[i].GameObject.AddComponent<AutoDelayRecyle>().DelayTime = Sounds[i].Length;
         }
+    }
+
+    /// <summary>Makes <paramref name="copies"/> parked copies of every variant, for sounds that overlap in a crowded frame.</summary>
+    public void WarmTo(int copies)
+    {
+        InitPools();
+        for (var i = 0; i < Pools.Length; i++)
+            if (Pools[i] != null) Pools[i].WarmTo(copies);
     }
 
     private int NextIndex(int count)

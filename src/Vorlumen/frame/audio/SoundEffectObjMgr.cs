@@ -272,6 +272,17 @@ public sealed class SoundEffectObjMgr : Component
         if (player != null) player.PlayShotSound(isFirstShot);
     }
 
+    // Every kill plays these over each other; a crowd's kills reach about this many at once per variant.
+    public const int KillSoundCopies = 12;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The run's first frame is a loading one: the kill sounds' copies are made here, not in a crowded frame.
+        if (HitToDieSE != null) HitToDieSE.WarmTo(KillSoundCopies);
+        if (HitOnWetSE != null) HitOnWetSE.WarmTo(KillSoundCopies);
+    }
+
     public void PlayCommonSoundEffect(string name, bool useClone)
     {
         var player = GetCommonSoundEffectCtrl(name);

@@ -24,12 +24,18 @@ public class GamePlayObjPool : Component
         if (string.IsNullOrEmpty(Name) && Template != null) Name = Template.Name + "Pool";
         if (Template != null) Template.SetActive(false);
         if (RecycleParent == null) RecycleParent = new GameObject(RecycleParentName, Transform).Transform;
+        RecycleParent.ReserveChildren(_copiesMade);
     }
 
     /// <summary>Hands out a copy under <paramref name="newParentTrans"/>, reset and active; null when the pool has nothing to clone.</summary>
     public Transform Fetch(Transform newParentTrans)
     {
-        if ((RecycleParent == null || RecycleParent.ChildCount == 0) && (_reserve == null || _reserve.ChildCount == 0)) _copiesMade++;
+        if ((RecycleParent == null || RecycleParent.ChildCount == 0) && (_reserve == null || _reserve.ChildCount == 0))
+        {
+            _copiesMade++;
+            // Every copy may come back at once: the parking has room for them all from the frame that made the copy.
+            if (RecycleParent != null) RecycleParent.ReserveChildren(_copiesMade);
+        }
         return FetchFrom(Template, RecycleParent, newParentTrans, false, Name, _reserve);
     }
 
@@ -51,6 +57,7 @@ public class GamePlayObjPool : Component
     public void WarmTo(int count, Transform reserveParent = null)
     {
         if (Template == null || _copiesMade >= count) return;
+        NamedCalls.Prepare(Template);
         if (_reserve == null)
         {
             var go = new GameObject(ReserveName, reserveParent != null ? reserveParent : Transform);
@@ -60,8 +67,10 @@ public class GamePlayObjPool : Component
         for (; _copiesMade < count; _copiesMade++)
         {
             // The template is inactive, so the copy sleeps; its fetch resets and wakes it as it would a clone.
-            if (CopyOf(Template, _reserve, false, RecycleParent) == null) return;
+            if (CopyOf(Template, _reserve, false, RecycleParent) == null) break;
         }
+        // A pool not woken yet has no parking: it makes the room as it wakes.
+        if (RecycleParent != null) RecycleParent.ReserveChildren(_copiesMade);
     }
 
     /// <summary>Parks <paramref name="toback"/> under this pool, keeping its world placement, and deactivates it.</summary>

@@ -85,6 +85,7 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
             if (!SpawnPointDict.TryGetValue(_toCopyAhead[_copiedAhead], out var point)) continue;
             if (point.Asleep != null || point.WrapToClone == null || play == null || MayDrawHarder(play, point.WrapToClone)) continue;
             point.Asleep = Instantiate(point.WrapToClone.GameObject, AsleepHolder());
+            NamedCalls.Prepare(point.Asleep);
             done++;
         }
         return !HasWrapsToCopyAhead;

@@ -51,6 +51,9 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
             _asleep.Add(Instantiate(template.GameObject, AsleepHolder()));
         }
         if (_asleep.Count < total) return false;
+        // A boss has many kinds of parts: their calls by name are resolved a few kinds a step.
+        for (; _preparedAt < _asleep.Count; _preparedAt++)
+            if (!NamedCalls.Prepare(_asleep[_preparedAt], PreparedTypesPerStep)) return false;
         // Then what the copies carry to copy ahead in their turn (a boss's holes), one call each step.
         if (_carried == null)
         {
@@ -64,6 +67,8 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
 
     private IWrapsCopiedAhead[] _carried;
     private int _carriedAt;
+    private int _preparedAt;
+    private const int PreparedTypesPerStep = 4;
 
     /// <summary>The copies made ahead that wait to be placed.</summary>
     public int AsleepCount => _asleep.Count;

@@ -1,5 +1,7 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Guns;
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Items.Skills;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
@@ -57,6 +59,18 @@ public class GunPoolWarmTests
         var field = new GameObject("Field").Transform;
         for (int i = 0; i < uzi.Count; i++) Assert.NotNull(pool.Fetch(field));
         Assert.Equal(uzi.Count, pool.CopiesMade);
+        Assert.Empty(run.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData(typeof(SITraps), "BulletsPools.TrapBullet", 9)]
+    [InlineData(typeof(SISpikedTraps), "BulletsPools.SpikedTrapBullet", 15)]
+    public void ASkillJoiningThePackage_WarmsItsThrowingGunsPool(Type item, string pool, int count)
+    {
+        using var run = ArcadeRun.Dev(3);
+        Assert.Equal(0, Pool(pool).CopiesMade);
+        ArsenalRun.SkillPackage.UseSkillItem(1, (SkillItem)Activator.CreateInstance(item));
+        Assert.Equal(count, Pool(pool).CopiesMade);
         Assert.Empty(run.Game.Errors);
     }
 }

@@ -15,6 +15,52 @@ public class NamedCallsTests : EngineTest
         public void Two(int a, int b) => Seen.Add("two");
     }
 
+    class PreparedBase : Component
+    {
+        public readonly List<string> Seen = new();
+        public virtual void Ring() => Seen.Add("base ring");
+        public void Hidden() => Seen.Add("base hidden");
+        void Quiet() => Seen.Add("base quiet");
+        public void Overloaded(int n) => Seen.Add("base int");
+    }
+
+    sealed class PreparedDerived : PreparedBase
+    {
+        public override void Ring() => Seen.Add("derived ring");
+        public new void Hidden() => Seen.Add("derived hidden");
+        public void Overloaded() => Seen.Add("derived none");
+        public int Counted() { Seen.Add("derived counted"); return 2; }
+    }
+
+    sealed class PreparedOther : Component
+    {
+        public void Poke() { }
+    }
+
+    sealed class PreparedThird : Component
+    {
+        public void Poke() { }
+    }
+
+    [Fact]
+    public void Prepared_CallsByName_RunWhatTheyWouldRunResolvedOneByOne_AndPrepareInSteps()
+    {
+        var root = new GameObject("root");
+        var d = root.AddComponent<PreparedDerived>();
+        new GameObject("inactive", root.Transform) { }.AddComponent<PreparedOther>();
+        root.Transform.GetChild(0).GameObject.SetActive(false);
+        new GameObject("third", root.Transform).AddComponent<PreparedThird>();
+
+        // Two kinds a step: three kinds take two steps.
+        Assert.False(NamedCalls.Prepare(root, 2));
+        Assert.True(NamedCalls.Prepare(root, 2));
+        Assert.True(NamedCalls.Prepare(root));
+
+        foreach (var name in new[] { "Ring", "Hidden", "Quiet", "Overloaded", "Counted" }) d.CallLater(name, 0f);
+        Engine.Step(GameHost.FrameSeconds);
+        Assert.Equal(new[] { "derived ring", "derived hidden", "base quiet", "derived none", "derived counted" }, d.Seen);
+    }
+
     [Fact]
     public void PublicMethods_ResolveByNameAndArgument_OverridesWin()
     {

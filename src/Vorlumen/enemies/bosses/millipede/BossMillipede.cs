@@ -249,28 +249,41 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     public const string HoleReservesName = "HoleReserves";
     /// <summary>Holes copied ahead, with the enemies they let out, before the fight; later ones are cloned.</summary>
     public int HolesCopiedAhead;
+    /// <summary>Crossing smokes copied ahead with the holes; later ones are cloned.</summary>
+    public int SmokesCopiedAhead;
+    const int SmokesCopiedPerStep = 8;
     Transform _asleepHoles;
     Transform _holeReserves;
     readonly List<GameObject> _stock = new();
+    readonly List<GameObject> _smokes = new();
 
     /// <summary>Holes waiting asleep for the fight.</summary>
     public int HolesInStock => _stock.Count;
 
+    /// <summary>Smokes waiting asleep for the fight.</summary>
+    public int SmokesInStock => _smokes.Count;
+
     /// <summary>
     /// Copies one hole ahead, asleep, with the enemies each of its spawners would clone warmed in that spawner's
     /// reserve (kept out of the hole, whose children are its markers). Called while the boss's wrap waits asleep
-    /// in its wave; true when the stock is full.
+    /// in its wave; then the smokes, a few a step. True when both stocks are full.
     /// </summary>
     public bool CopyWrapsAhead(int count)
     {
-        if (GroundHole == null || _stock.Count >= HolesCopiedAhead) return true;
         if (_asleepHoles == null) _asleepHoles = AsleepChild(AsleepHolesName);
+        if (GroundHole == null || _stock.Count >= HolesCopiedAhead)
+        {
+            for (int k = 0; k < SmokesCopiedPerStep && ComeOutSmokePE != null && _smokes.Count < SmokesCopiedAhead; k++)
+                _smokes.Add(Instantiate(ComeOutSmokePE, _asleepHoles));
+            return ComeOutSmokePE == null || _smokes.Count >= SmokesCopiedAhead;
+        }
         if (_holeReserves == null) _holeReserves = AsleepChild(HoleReservesName);
         var go = Instantiate(GroundHole.GameObject, _asleepHoles);
+        if (_stock.Count == 0) NamedCalls.Prepare(go);
         foreach (var spawner in go.GetComponentsInChildren<EnemySpawnerStyle04>(true))
             spawner.WarmTo(spawner.TotalAmount, _holeReserves);
         _stock.Add(go);
-        return _stock.Count >= HolesCopiedAhead;
+        return false;
     }
 
     // Beside the boss's wrap while it waits asleep, not under the boss, whose death lays every part below it.
@@ -283,14 +296,14 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
         return go.Transform;
     }
 
-    /// <summary>The next hole copied ahead, or a new clone once the stock is spent.</summary>
-    GameObject TakeHole(Transform holder)
+    /// <summary>The next copy made ahead of <paramref name="template"/>, or a new clone once the stock is spent.</summary>
+    static GameObject TakeCopy(List<GameObject> stock, GameObject template, Transform parent)
     {
-        if (_stock.Count == 0) return Instantiate(GroundHole.GameObject, holder);
-        var go = _stock[0];
-        _stock.RemoveAt(0);
-        // Under the holder as a clone would be: appended, its local placement kept.
-        go.Transform.SetParent(holder, false);
+        if (stock.Count == 0) return Instantiate(template, parent);
+        var go = stock[0];
+        stock.RemoveAt(0);
+        // Under the parent as a clone would be: appended, its local placement kept.
+        go.Transform.SetParent(parent, false);
         return go;
     }
 
@@ -298,7 +311,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     {
         var holder = EnemyRun.Holder;
         if (GroundHole == null || holder == null) return;
-        var go = TakeHole(holder.Transform);
+        var go = TakeCopy(_stock, GroundHole.GameObject, holder.Transform);
         go.Name = GroundHole.GameObject.Name;
         var wrap = go.GetComponent<EnemyWrapBase>();
         var hole = wrap != null ? wrap.FindEnemy() as EnemyGroundHole : null;
@@ -337,7 +350,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     void CloneSmoke(Vector3 at)
     {
         if (ComeOutSmokePE == null) return;
-        var smoke = Instantiate(ComeOutSmokePE, Transform.Parent);
+        var smoke = TakeCopy(_smokes, ComeOutSmokePE, Transform.Parent);
         smoke.Transform.Position = at;
         smoke.SetActive(true);
     }

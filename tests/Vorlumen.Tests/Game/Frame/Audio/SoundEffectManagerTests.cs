@@ -64,6 +64,25 @@ public class SoundEffectManagerTests : IDisposable
         Assert.All(player.Sounds, s => Assert.True(s.Clip.Length > 0f));
     }
 
+    [Theory]
+    [InlineData("HitToDie")]
+    [InlineData("HitOnWet")]
+    public void KillSounds_AreCopiedAtTheStart_SoOverlappingKillsCloneNothing(string name)
+    {
+        _host.Step();
+        var player = _mgr.GetCommonSoundEffectCtrl(name);
+        Assert.All(player.Pools, p => Assert.Equal(SoundEffectObjMgr.KillSoundCopies, p.CopiesMade));
+
+        for (int i = 0; i < SoundEffectObjMgr.KillSoundCopies; i++) _mgr.PlayCommonSoundEffect(name, true);
+        Assert.All(player.Pools, p => Assert.Equal(SoundEffectObjMgr.KillSoundCopies, p.CopiesMade));
+        Assert.Equal(SoundEffectObjMgr.KillSoundCopies, player.CloneRuntimeParent.ChildCount);
+
+        // Each copy parks itself once its sound is over.
+        _host.RunFor(player.Sounds.Max(s => s.Length) + 0.1f);
+        Assert.Equal(0, player.CloneRuntimeParent.ChildCount);
+        Assert.Equal(SoundEffectObjMgr.KillSoundCopies, player.Pools.Sum(p => p.RecycleParent.ChildCount));
+    }
+
     [Fact]
     public void EveryPlayerField_IsSetToItsOwnPlayer()
     {

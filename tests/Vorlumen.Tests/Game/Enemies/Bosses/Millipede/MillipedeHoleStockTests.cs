@@ -11,23 +11,28 @@ namespace Vorlumen.Tests.Game.Enemies.Bosses.Millipede;
 
 public class MillipedeHoleStockTests
 {
-    sealed record Field(List<(string Name, int Idx, float Turn, Vector3 At)> Enemies, int StockBefore, int StockAfter, int Holes);
+    sealed record Field(List<(string Name, int Idx, float Turn, Vector3 At)> Enemies, int StockBefore, int StockAfter, int Holes,
+        List<Vector3> Smokes, int SmokesBefore, int SmokesAfter);
 
     // Level 8 of a Normal run with a bazooka and a shotgun held: the millipede's level.
-    static Field Fight(int stock)
+    static Field Fight(int stock, int smokes)
     {
         using var run = ArcadeRun.Dev(7);
         var guns = ArsenalRun.GunPackage;
         guns.UseWeaponItem(0, new WIBazukaGun());
         guns.UseWeaponItem(1, new WIShotGun());
         var enemies = run.Game.Play.GamePlay.GetComponentInChildren<EnemyTypeList>(true);
-        enemies.FindTemplate(BossKinds.Boss003Millipede).GetComponentInChildren<BossMillipede>(true).HolesCopiedAhead = stock;
+        var template = enemies.FindTemplate(BossKinds.Boss003Millipede).GetComponentInChildren<BossMillipede>(true);
+        template.HolesCopiedAhead = stock;
+        template.SmokesCopiedAhead = smokes;
         run.FinishLevel(beforeConfirm: () => run.Choice.EnterBossRoom());
         var level = run.Mode.CurrentLevelCtrl;
         run.Game.RunUntil(() => !level.IsCopyingWrapsAhead, 5f, "the boss and its holes copied ahead");
         Assert.True(level.CurrentIdx < 0);
         var copied = level.GetComponentInChildren<BossMillipede>(true);
-        int before = copied.HolesInStock;
+        int before = copied.HolesInStock, smokesBefore = copied.SmokesInStock;
+        var smokeSeen = new HashSet<GameObject>();
+        var smokeAt = new List<Vector3>();
 
         BossMillipede boss = null;
         run.Game.RunUntil(() => (boss = EngineObject.FindObjectOfType<BossMillipede>()) != null, 10f, "the millipede");
@@ -39,6 +44,13 @@ public class MillipedeHoleStockTests
         for (int f = 0; f < 60 * 40; f++)
         {
             run.Game.Step();
+            // Smokes stand beside the boss's body, where they were put out.
+            var beside = boss.Transform.Parent;
+            for (int i = 0; i < beside.ChildCount; i++)
+            {
+                var child = beside.GetChild(i).GameObject;
+                if (child.Name == "ComeOutSmoke" && child.ActiveSelf && smokeSeen.Add(child)) smokeAt.Add(child.Transform.Position);
+            }
             foreach (var wrap in run.Game.Play.EnemyParent.GetComponentsInChildren<EnemyWrapBase>())
             {
                 var e = wrap.TheEnemy;
@@ -54,14 +66,14 @@ public class MillipedeHoleStockTests
             }
         }
         Assert.Empty(run.Game.Errors);
-        return new Field(field, before, boss.HolesInStock, holes);
+        return new Field(field, before, boss.HolesInStock, holes, smokeAt, smokesBefore, boss.SmokesInStock);
     }
 
     [Fact]
     public void HolesCopiedAhead_PlayTheSameFight_AsHolesClonedAsTheyOpen()
     {
-        var cold = Fight(0);
-        var warm = Fight(4);
+        var cold = Fight(0, 0);
+        var warm = Fight(4, 3);
 
         Assert.Equal(0, cold.StockBefore);
         Assert.Equal(4, warm.StockBefore);
@@ -70,5 +82,9 @@ public class MillipedeHoleStockTests
         Assert.Equal(0, warm.StockAfter);
         Assert.Contains(cold.Enemies, e => e.Name != BossKinds.Enemy041GroundHole && e.Name != BossKinds.Boss003Millipede);
         Assert.Equal(cold.Enemies, warm.Enemies);
+        // The smokes likewise: three from the stock, the rest cloned, each where a clone stood.
+        Assert.Equal((0, 3, 0), (cold.SmokesBefore, warm.SmokesBefore, warm.SmokesAfter));
+        Assert.True(cold.Smokes.Count > 3, "smokes: " + cold.Smokes.Count);
+        Assert.Equal(cold.Smokes, warm.Smokes);
     }
 }
