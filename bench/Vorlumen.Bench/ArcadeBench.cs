@@ -22,18 +22,19 @@ public static class ArcadeBench
     /// <summary>How many of the slowest frames <c>arcade-worst</c> lists.</summary>
     const int WorstListed = 12;
 
-    public static void Run(bool breakdown = false)
+    /// <param name="pools">Also prints the pools whose copies were made while waves ran, with their final counts.</param>
+    public static void Run(bool breakdown = false, bool pools = false)
     {
         // A player spends the logo and the menu before the first level; the warm-up the game starts at launch is
         // long done by then, while this bench's run would reach its first level end within 60 ms of real time.
         GameBoot.WarmUpCode().Wait();
         // The store writes a real prefs.json, as a played run does.
         var saveDir = Path.Combine(Path.GetTempPath(), "vorlumen-arcade-bench-" + Guid.NewGuid().ToString("N"));
-        try { RunIn(saveDir, breakdown); }
+        try { RunIn(saveDir, breakdown, pools); }
         finally { try { Directory.Delete(saveDir, true); } catch (IOException) { } }
     }
 
-    static void RunIn(string saveDir, bool breakdown)
+    static void RunIn(string saveDir, bool breakdown, bool pools)
     {
         using var host = new GameHost(new HostOptions { Seed = 3, SaveDir = saveDir, SaveWrittenEachStep = false });
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Level = 1, Autoplay = true });
@@ -47,6 +48,9 @@ public static class ArcadeBench
         int steadyFrames = 0, levels = 0;
         int lastLevel = play.ArcadeLevelMode.LevelNumber;
         var sw = new Stopwatch();
+        // Copies each pool made on wave frames: the growth warming should have done ahead.
+        var grown = pools ? new Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int>() : null;
+        var made = pools ? new Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int>() : null;
         var worstFrames = breakdown ? new List<FrameNote>() : null;
         var lines = breakdown ? new List<string>() : null;
         Action<string, string, LogType> sink = (text, _, _) => lines?.Add(text);
@@ -65,6 +69,7 @@ public static class ArcadeBench
             long jitBefore = breakdown ? System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) : 0;
             // The headless recorder keeps every play for tests; emptied here so its growth is not counted as the game's.
             AudioLog.Clear();
+            if (pools) CountCopies(play, made, null);
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Step();
@@ -91,11 +96,15 @@ public static class ArcadeBench
             {
                 steadyBytes += bytes;
                 steadyFrames++;
+                if (pools) CountCopies(play, made, grown);
             }
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench=arcade ms_per_frame={sum / Frames:0.000} worst_ms={worst:0.000} alloc_bytes_per_frame={steadyBytes / (double)Math.Max(1, steadyFrames):0} levels={levels}"));
+        if (pools)
+            foreach (var (pool, n) in grown.OrderByDescending(g => g.Value))
+                Console.WriteLine("  " + pool.Transform.Parent.GameObject.Name + "." + pool.Name + " grew=" + n + " made=" + pool.CopiesMade);
         if (!breakdown) return;
         Log.PersistentSinks -= sink;
         var gcInfo = GC.GetGCMemoryInfo(GCKind.Any);
@@ -113,6 +122,20 @@ public static class ArcadeBench
     {
         var level = mode != null ? mode.CurrentLevelCtrl : null;
         return level != null && level.Waves != null && level.CurrentIdx >= 0 && level.CurrentIdx < level.Waves.Length;
+    }
+
+    // Notes each pool's copies; with grown, adds what the frame made since the last note.
+    static void CountCopies(GamePlayCtrl play, Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int> made,
+        Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int> grown)
+    {
+        if (play.GamePlay == null) return;
+        foreach (var pool in play.GamePlay.GetComponentsInChildren<Vorlumen.Frame.Pools.GamePlayObjPool>(true))
+        {
+            made.TryGetValue(pool, out var was);
+            if (grown != null && pool.CopiesMade > was)
+                grown[pool] = (grown.TryGetValue(pool, out var g) ? g : 0) + pool.CopiesMade - was;
+            made[pool] = pool.CopiesMade;
+        }
     }
 
     readonly record struct FrameNote(int Index, double Ms, long Bytes, int Gc, double GcMs, int Jit, int Level, bool Restarted, string State, string Lines);

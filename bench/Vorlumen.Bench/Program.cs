@@ -22,6 +22,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["arcade"] = () => { ArcadeBench.Run(); return null; },
     // Only when named: the arcade line, then its slowest frames with what happened in each.
     ["arcade-worst"] = () => { if (args.Length > 0) ArcadeBench.Run(breakdown: true); return null; },
+    // Only when named: the arcade line, then the pools that grew while waves ran.
+    ["arcade-pools"] = () => { if (args.Length > 0) ArcadeBench.Run(pools: true); return null; },
     // Prints its own line: every package gun firing on its own clock, bytes per shot.
     ["guns"] = () => { GunsBench.Run(); return null; },
     // Only when named: the guns line, then the pools each gun's firing filled and their sizes.

@@ -23,6 +23,20 @@ public sealed class FXCtrl : Component
     public const string BloodOnHit = "BloodStyle02";
     public const string PlasmaHit = "PlasmaHitFX";
 
+    /// <summary>
+    /// The hit effects' pools warmed at the run's start, to the peaks the pilot's Arcade runs reach at once, with
+    /// room; the rest grow as play needs them.
+    /// </summary>
+    public static readonly PoolWarmth[] RunStartWarmth =
+    {
+        new(BodyOnHitHexie, 14), new(BodyGlassOnHit, 9), new(BodyShellOnHit, 4), new(BodyMetalOnHit, 3),
+        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + BloodOnDeathHexie, 8),
+        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + PlasmaHit, 4),
+    };
+
+    /// <summary>What this run warms at its start; <see cref="RunStartWarmth"/> unless a template says otherwise.</summary>
+    public PoolWarmth[] StartWarmth = RunStartWarmth;
+
     /// <summary>Parent of every effect fetched here.</summary>
     public Transform FXPlayParent;
 
@@ -39,6 +53,15 @@ public sealed class FXCtrl : Component
     private readonly Dictionary<string, (string dir, string name)> _deathFxNames = new(StringComparer.Ordinal);
 
     private GamePlayObjMgr Pools => ObjMgr != null ? ObjMgr : ArsenalRun.Pools;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The run's first frame is a loading one, as for the kill sounds.
+        var pools = Pools;
+        if (pools == null) return;
+        for (int i = 0; i < StartWarmth.Length; i++) pools.WarmTo(StartWarmth[i]);
+    }
 
     /// <summary>An enemy's hit; the killing hit (the enemy already dead) shows its death effects.</summary>
     public void PlayEnemyOnHitFx(Enemies.Enemy enemy, Arsenal.Bullets.Bullet bullet, Collider2D collider)

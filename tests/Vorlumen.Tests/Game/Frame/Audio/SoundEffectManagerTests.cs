@@ -64,23 +64,29 @@ public class SoundEffectManagerTests : IDisposable
         Assert.All(player.Sounds, s => Assert.True(s.Clip.Length > 0f));
     }
 
+    public static TheoryData<string, int> StartCopies()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (name, copies) in SoundEffectObjMgr.RunStartCopies) data.Add(name, copies);
+        return data;
+    }
+
     [Theory]
-    [InlineData("HitToDie")]
-    [InlineData("HitOnWet")]
-    public void KillSounds_AreCopiedAtTheStart_SoOverlappingKillsCloneNothing(string name)
+    [MemberData(nameof(StartCopies))]
+    public void CrowdSounds_AreCopiedAtTheStart_SoOverlappingPlaysCloneNothing(string name, int copies)
     {
         _host.Step();
         var player = _mgr.GetCommonSoundEffectCtrl(name);
-        Assert.All(player.Pools, p => Assert.Equal(SoundEffectObjMgr.KillSoundCopies, p.CopiesMade));
+        Assert.All(player.Pools, p => Assert.Equal(copies, p.CopiesMade));
 
-        for (int i = 0; i < SoundEffectObjMgr.KillSoundCopies; i++) _mgr.PlayCommonSoundEffect(name, true);
-        Assert.All(player.Pools, p => Assert.Equal(SoundEffectObjMgr.KillSoundCopies, p.CopiesMade));
-        Assert.Equal(SoundEffectObjMgr.KillSoundCopies, player.CloneRuntimeParent.ChildCount);
+        for (int i = 0; i < copies; i++) _mgr.PlayCommonSoundEffect(name, true);
+        Assert.All(player.Pools, p => Assert.Equal(copies, p.CopiesMade));
+        Assert.Equal(copies, player.CloneRuntimeParent.ChildCount);
 
         // Each copy parks itself once its sound is over.
         _host.RunFor(player.Sounds.Max(s => s.Length) + 0.1f);
         Assert.Equal(0, player.CloneRuntimeParent.ChildCount);
-        Assert.Equal(SoundEffectObjMgr.KillSoundCopies, player.Pools.Sum(p => p.RecycleParent.ChildCount));
+        Assert.Equal(copies, player.Pools.Sum(p => p.RecycleParent.ChildCount));
     }
 
     [Fact]
