@@ -11,7 +11,7 @@ public static class ChaosBench
 {
     public static BenchResult Run()
     {
-        using var host = new GameHost(new HostOptions { Seed = 11 });
+        using var host = new GameHost(new HostOptions { Seed = 11, LogLinesReserved = EnemiesBench.LogLines });
         var play = HeadlessBattle.Start(host, GameDef.EGamePlayMode.Arcade, "WIRifleGun");
         var chaos = ChaosScene.Stage(play, host.Step);
         var crowd = ChaosScene.Crowd(play);

@@ -25,7 +25,7 @@ public static class EnemiesBench
     const int BulletAtt = 60;
     // About 0.8 deaths a frame over 1,800 frames, shared by four kinds, with room for a kind that dies more often.
     const int SparesPerKind = 600;
-    const int LogLines = 16 * 1024;
+    public const int LogLines = 16 * 1024;
 
     public static BenchResult Run() =>
         Run("enemies", EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster);
