@@ -50,6 +50,7 @@ public static class ArcadeBench
         var sw = new Stopwatch();
         // Copies each pool made on wave frames: the growth warming should have done ahead.
         var grown = pools ? new Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int>() : null;
+        int tweensGrown = 0;
         var made = pools ? new Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int>() : null;
         var worstFrames = breakdown ? new List<FrameNote>() : null;
         var lines = breakdown ? new List<string>() : null;
@@ -70,6 +71,7 @@ public static class ArcadeBench
             // The headless recorder keeps every play for tests; emptied here so its growth is not counted as the game's.
             AudioLog.Clear();
             if (pools) CountCopies(play, made, null);
+            int tweensBefore = Tweens.Made;
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Step();
@@ -97,11 +99,13 @@ public static class ArcadeBench
                 steadyBytes += bytes;
                 steadyFrames++;
                 if (pools) CountCopies(play, made, grown);
+                tweensGrown += Tweens.Made - tweensBefore;
             }
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench=arcade ms_per_frame={sum / Frames:0.000} worst_ms={worst:0.000} alloc_bytes_per_frame={steadyBytes / (double)Math.Max(1, steadyFrames):0} levels={levels}"));
+        if (pools) Console.WriteLine("  tweens grew=" + tweensGrown + " made=" + Tweens.Made);
         if (pools)
             foreach (var (pool, n) in grown.OrderByDescending(g => g.Value))
                 Console.WriteLine("  " + pool.Transform.Parent.GameObject.Name + "." + pool.Name + " grew=" + n + " made=" + pool.CopiesMade);

@@ -26,6 +26,13 @@ internal sealed partial class TweenCore
         _opCount = 0;
     }
 
+    /// <summary>Gives a pooled core the step arrays a short sequence (a swing, a hop) fills, ahead of its first use.</summary>
+    internal void PrepareSequenceSteps()
+    {
+        _ops ??= new SeqOp[8];
+        _order ??= new int[8];
+    }
+
     internal int OpCount => _opCount;
     internal bool HasStepArray => _ops != null;
     internal ref SeqOp OpAt(int i) => ref _ops[i];

@@ -66,7 +66,14 @@ internal static class TweenRunner
     {
         var first = sequence ? _sequencePool : _pool;
         var other = sequence ? _pool : _sequencePool;
-        var core = first.Count > 0 ? first.Pop() : other.Count > 0 ? other.Pop() : new TweenCore();
+        TweenCore core;
+        if (first.Count > 0) core = first.Pop();
+        else if (other.Count > 0) core = other.Pop();
+        else
+        {
+            core = new TweenCore();
+            CoresMade++;
+        }
         core.Alive = true;
         core.IsSequence = sequence;
         core.Slot = _active.Count;
@@ -151,4 +158,19 @@ internal static class TweenRunner
     }
 
     internal static int PooledCount => _pool.Count + _sequencePool.Count;
+
+    /// <summary>Cores made because both pools were empty, since the engine started.</summary>
+    internal static int CoresMade;
+
+    /// <summary>Fills the pools to <paramref name="plain"/> plain cores and <paramref name="sequences"/> with step arrays.</summary>
+    internal static void Reserve(int plain, int sequences)
+    {
+        while (_pool.Count < plain) _pool.Push(new TweenCore());
+        while (_sequencePool.Count < sequences)
+        {
+            var core = new TweenCore();
+            core.PrepareSequenceSteps();
+            _sequencePool.Push(core);
+        }
+    }
 }

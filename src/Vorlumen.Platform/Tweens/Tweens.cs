@@ -25,6 +25,15 @@ public static partial class Tweens
         }
     }
 
+    /// <summary>
+    /// Fills the parked tweens to <paramref name="plain"/> and <paramref name="sequences"/>, so play reaching that many
+    /// at once makes none; done where a frame may take it. A reused tween starts as a new one would.
+    /// </summary>
+    public static void Reserve(int plain, int sequences) => TweenRunner.Reserve(plain, sequences);
+
+    /// <summary>Tweens made because none was parked, since the engine started.</summary>
+    public static int Made => TweenRunner.CoresMade;
+
     public static Sequence Sequence()
     {
         var core = TweenRunner.Rent(true);

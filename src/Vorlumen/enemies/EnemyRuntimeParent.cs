@@ -16,6 +16,20 @@ public class EnemyRuntimeParent : Component, IEnemyField
 
     readonly List<Enemy> _scratch = new();
 
+    /// <summary>
+    /// Tweens parked at the run's start, plain and with sequence steps: the field's swings, hops and fades at the
+    /// pilot's Arcade peak (50 at once), with room, so a crowd waking makes none.
+    /// </summary>
+    public int TweensReserved = 64;
+    public int SequencesReserved = 24;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The run's first frame is a loading one.
+        Tweens.Reserve(TweensReserved, SequencesReserved);
+    }
+
     // The guard's warning light and the lightning strike ask the running holder.
     protected override void OnCreate()
     {

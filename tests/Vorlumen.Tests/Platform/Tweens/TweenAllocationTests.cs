@@ -33,6 +33,36 @@ public class TweenAllocationTests : TweenTest
     }
 
     [Fact]
+    public void ReservedTweens_StartSwingsWithoutAllocating_AndRunAsFreshOnes()
+    {
+        var swings = new Transform[4];
+        for (int i = 0; i < swings.Length; i++) swings[i] = NewObject("s" + i);
+        // One swing started and killed first, so the calls are compiled before the count.
+        Swing(swings[0]);
+        TweenRunner.Update(0.1f, 0.1f);
+        Tweens.Kill(swings[0]);
+        TweenRunner.Update(0.1f, 0.1f);
+        swings[0].LocalPosition = Vector3.Zero;
+        Tweens.Reserve(8, 4);
+        Assert.Equal(12, TweenRunner.PooledCount);
+        int made = Tweens.Made;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in swings) Swing(s);
+        TweenRunner.Update(0.1f, 0.1f);
+        // Four sequences of two moves each: all twelve from the reserve, none made, no step array grown.
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(made, Tweens.Made);
+        Assert.Equal(0, TweenRunner.PooledCount);
+
+        TweenRunner.Update(0.4f, 0.4f);
+        Assert.All(swings, s => Assert.InRange(s.LocalPosition.X, 0.99f, 1f));
+    }
+
+    static void Swing(Transform s) =>
+        Tweens.StartSequence().Append(s.StartLocalX(1f, 0.5f)).Append(s.StartLocalX(-1f, 0.5f)).SetLoops(-1).SetTarget(s);
+
+    [Fact]
     public void FinishedTweens_AreReused()
     {
         var t = NewObject();

@@ -13,7 +13,8 @@ namespace Vorlumen.Tests.Game.Frame.Fx;
 
 public class RunStartWarmthTests
 {
-    sealed record Played(int Kills, float Angle, List<string> Enemies, List<string> Effects, int HitCopiesGrown, int SoundCopiesGrown);
+    sealed record Played(int Kills, float Angle, List<string> Enemies, List<string> Effects, int HitCopiesGrown, int SoundCopiesGrown,
+        int TweensMade);
 
     // The pilot's run on a battle template of its own, warmed at the start or not at all.
     static Played Play(bool warm)
@@ -26,6 +27,8 @@ public class RunStartWarmthTests
         {
             fx.StartWarmth = Array.Empty<PoolWarmth>();
             sounds.StartCopies = Array.Empty<(string, int)>();
+            var field = template.GetComponentInChildren<EnemyRuntimeParent>(true);
+            field.TweensReserved = field.SequencesReserved = 0;
         }
         run.RunUntil(() => run.Play != null, 15f, "battle frame");
         Assert.Null(run.Play.GamePlay);
@@ -36,6 +39,7 @@ public class RunStartWarmthTests
         run.Step();
         var pools = run.Play.GamePlay.GetComponentsInChildren<GamePlayObjPool>(true);
         var before = pools.ToDictionary(p => p, p => p.CopiesMade);
+        int tweens = Tweens.Made;
         run.RunFrames(1500);
         Assert.Empty(run.Errors);
 
@@ -50,7 +54,8 @@ public class RunStartWarmthTests
             Children(enemies),
             Children(live.FXPlayParent),
             Grown(pools, before, p => FXCtrl.RunStartWarmth.Any(w => w.FullName.EndsWith("." + p.Template.Name, StringComparison.Ordinal))),
-            Grown(pools, before, p => SoundEffectObjMgr.RunStartCopies.Any(c => p.Transform.Parent.GameObject.Name == c.Name)));
+            Grown(pools, before, p => SoundEffectObjMgr.RunStartCopies.Any(c => p.Transform.Parent.GameObject.Name == c.Name)),
+            Tweens.Made - tweens);
     }
 
     static List<string> Children(Transform parent)
@@ -68,7 +73,7 @@ public class RunStartWarmthTests
         => pools.Where(p => p.Template != null && warmed(p)).Sum(p => p.CopiesMade - before.GetValueOrDefault(p));
 
     [Fact]
-    public void WarmedHitEffectsAndSounds_PlayTheSameField_AsPoolsGrownInPlay()
+    public void WarmedHitEffectsSoundsAndTweens_PlayTheSameField_AsPoolsGrownInPlay()
     {
         var cold = Play(warm: false);
         var warm = Play(warm: true);
@@ -78,6 +83,8 @@ public class RunStartWarmthTests
         Assert.True(cold.SoundCopiesGrown > 0);
         Assert.Equal(0, warm.HitCopiesGrown);
         Assert.Equal(0, warm.SoundCopiesGrown);
+        Assert.True(cold.TweensMade > 0);
+        Assert.Equal(0, warm.TweensMade);
 
         Assert.True(cold.Kills > 0);
         Assert.Equal((cold.Kills, cold.Angle), (warm.Kills, warm.Angle));
