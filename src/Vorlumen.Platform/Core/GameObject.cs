@@ -18,6 +18,14 @@ public sealed class GameObject : EngineObject
     /// <summary>Creates the object directly under <paramref name="parent"/>, so a child of an inactive template stays asleep.</summary>
     public GameObject(string name, Transform parent, bool rect = false) : this(name, rect, parent) { }
 
+    /// <summary>A switched-off child of <paramref name="parent"/>: what is copied under it sleeps until taken out.</summary>
+    public static Transform NewAsleepHolder(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.SetActive(false);
+        return go.Transform;
+    }
+
     GameObject(string name, bool rect, Transform parent)
     {
         _name = name ?? "GameObject";

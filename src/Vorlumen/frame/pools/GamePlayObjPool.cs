@@ -58,12 +58,7 @@ public class GamePlayObjPool : Component
     {
         if (Template == null || _copiesMade >= count) return;
         NamedCalls.Prepare(Template);
-        if (_reserve == null)
-        {
-            var go = new GameObject(ReserveName, reserveParent != null ? reserveParent : Transform);
-            go.SetActive(false);
-            _reserve = go.Transform;
-        }
+        if (_reserve == null) _reserve = GameObject.NewAsleepHolder(ReserveName, reserveParent != null ? reserveParent : Transform);
         for (; _copiesMade < count; _copiesMade++)
         {
             // The template is inactive, so the copy sleeps; its fetch resets and wakes it as it would a clone.

@@ -93,10 +93,8 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
 
     Transform AsleepHolder()
     {
-        if (_asleep != null) return _asleep;
-        var go = new GameObject(AsleepWrapsName, Transform);
-        go.SetActive(false);
-        _asleep = go.Transform;
+        // == sees a destroyed holder, ??= would not.
+        if (_asleep == null) _asleep = GameObject.NewAsleepHolder(AsleepWrapsName, Transform);
         return _asleep;
     }
 

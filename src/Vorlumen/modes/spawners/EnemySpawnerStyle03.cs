@@ -87,10 +87,8 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
 
     Transform AsleepHolder()
     {
-        if (_asleepHolder != null) return _asleepHolder;
-        var go = new GameObject(EnemySpawnerComputerStyle01.AsleepWrapsName, Transform);
-        go.SetActive(false);
-        _asleepHolder = go.Transform;
+        // == sees a destroyed holder, ??= would not.
+        if (_asleepHolder == null) _asleepHolder = GameObject.NewAsleepHolder(EnemySpawnerComputerStyle01.AsleepWrapsName, Transform);
         return _asleepHolder;
     }
 

@@ -291,9 +291,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     {
         var wrap = GetComponentInParent<EnemyWrapBase>();
         var home = wrap != null && wrap.Transform.Parent != null ? wrap.Transform.Parent : Transform;
-        var go = new GameObject(name, home);
-        go.SetActive(false);
-        return go.Transform;
+        return GameObject.NewAsleepHolder(name, home);
     }
 
     /// <summary>The next copy made ahead of <paramref name="template"/>, or a new clone once the stock is spent.</summary>
