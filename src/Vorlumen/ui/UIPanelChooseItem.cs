@@ -99,7 +99,7 @@ public class UIPanelChooseItem : UIPanel, IChoicePageOwner
 
     public bool IsItemPage => IsShown && ItemSelectArea != null && ItemSelectArea.ActiveSelf;
 
-    private static GamePlayCtrl Play => GamePlayCtrl.Existing;
+    private static GamePlayCtrl Play => Run.Frame;
     private static ArcadeLevelModeCtrl Arcade => Play != null ? Play.ArcadeLevelMode : null;
     private static GuardPlayer Guard => Play != null ? Play.Player : null;
     private static bool IsHard => Arcade != null && Arcade.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;

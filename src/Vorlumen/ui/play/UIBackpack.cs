@@ -39,7 +39,7 @@ public class UIBackpack : Component
 
     public void RefreshBackpack()
     {
-        var play = GamePlayCtrl.Existing.OrNull();
+        var play = Run.Frame;
         if (LevelNoTxt != null && play != null)
         {
             int level = IsForEndless
