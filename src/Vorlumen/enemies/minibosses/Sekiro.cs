@@ -143,7 +143,7 @@ public class Sekiro : Enemy
     public static bool InFlareWithoutFlash()
     {
         if (!InFlare()) return false;
-        var skills = ArsenalRun.SkillPackage;
+        var skills = Run.SkillPackage;
         var flash = skills != null ? skills.FlashLight : null;
         return flash == null || flash.State != Skill.EState.Running;
     }
@@ -224,7 +224,7 @@ public class Sekiro : Enemy
     void SpawnBeside(EnemyWrapBase template, Transform startPos)
     {
         if (template == null) return;
-        var holder = EnemyRun.Holder;
+        var holder = Run.Holder;
         var parent = holder != null ? holder.Transform : Transform.Parent?.Parent;
         var go = Instantiate(template.GameObject, parent);
         go.Name = template.GameObject.Name;
@@ -502,7 +502,7 @@ public class Sekiro : Enemy
 
     void ShowFx(string name)
     {
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var pools = frame != null ? frame.PlayObjMgr : null;
         if (pools == null || frame.GamePlay == null) return;
         var go = pools.GetFXGOByName(GamePlayObjMgr.FX_ENEMY_THINGS_POOLS_DIR, name, frame.GamePlay.Transform);
@@ -513,9 +513,9 @@ public class Sekiro : Enemy
 
     void PlaceBlood()
     {
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var pools = frame != null ? frame.PlayObjMgr : null;
-        var fx = EnemyRun.Fx;
+        var fx = Run.Fx;
         if (pools == null || fx == null) return;
         var blood = pools.GetBloodFXByName<SimpleAnimFX>(FXCtrl.BloodOnDeath, fx.FXPlayParent);
         if (blood == null) return;

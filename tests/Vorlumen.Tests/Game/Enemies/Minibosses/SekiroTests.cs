@@ -141,7 +141,7 @@ public class SekiroTests
         Assert.True(s.HasDead());
         Assert.Equal(Enemy.EState.Dead, s.State);
         field.RunFor(4f);
-        Assert.Equal(0, RosterField.Wraps(field, SekiroTemplate.WrapName).Count);
+        Assert.Empty(RosterField.Wraps(field, SekiroTemplate.WrapName));
     }
 
     public static TheoryData<string, bool, bool, EActState, int> FlareChoices => new()
