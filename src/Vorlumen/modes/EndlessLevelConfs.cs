@@ -25,7 +25,7 @@ public class EndlessLevelConfs : Component
     {
         get
         {
-            var play = GamePlayCtrl.Existing;
+            var play = Run.Frame;
             var endless = play != null ? play.EndlessLevelMode : null;
             return endless != null ? endless.SubMode : EndlessLevelModeCtrl.ESubMode.Arcade;
         }

@@ -49,7 +49,7 @@ public class EndlessLevelCtrl : LevelCtrl
 
     protected override string LevelLabel => Level.ToString(CultureInfo.InvariantCulture);
 
-    static GamePlayCtrl Play => GamePlayCtrl.Existing;
+    static GamePlayCtrl Play => Run.Frame;
     static EndlessLevelModeCtrl Mode => Play != null ? Play.EndlessLevelMode : null;
     static WaveCategoryList Catalogue => Play != null ? Play.WaveCategory : null;
 

@@ -95,7 +95,7 @@ public class EndlessLevelModeCtrl : Component, IRunCards
     public bool HasMeetBossP1 => _hasMeetBossP1;
     public bool HasMeetBossP2 => _hasMeetBossP2;
 
-    static GamePlayCtrl Frame => GamePlayCtrl.Existing;
+    static GamePlayCtrl Play => Run.Frame;
     static UICanvas Canvas => UICanvas.Existing;
 
     // ---- the guard's view of the run cards ----
@@ -136,9 +136,9 @@ public class EndlessLevelModeCtrl : Component, IRunCards
 
         if (Illumination == EIllumination.Flare)
         {
-            var sector = ArsenalRun.LightSector;
+            var sector = Run.LightSector;
             if (sector != null) sector.SetBlind();
-            var flash = ArsenalRun.SkillPackage?.FlashLight;
+            var flash = Run.SkillPackage?.FlashLight;
             if (flash != null) flash.StartFlareMode();
         }
 
@@ -153,9 +153,9 @@ public class EndlessLevelModeCtrl : Component, IRunCards
             panel.OnConfirmAction += _confirmAction;
         }
 
-        var arcade = Frame != null ? Frame.ArcadeLevelMode : null;
+        var arcade = Play != null ? Play.ArcadeLevelMode : null;
         if (arcade != null) arcade.SetCharactor(Charactor);
-        var stat = Frame != null ? Frame.RuntimeStat : null;
+        var stat = Play != null ? Play.RuntimeStat : null;
         if (stat != null) stat.AddToCache(GameStatistic.EItem.PlayTimes, 1);
         Time.Scale = 1f;
     }
@@ -233,7 +233,7 @@ public class EndlessLevelModeCtrl : Component, IRunCards
         EXScoreRate = 0;
         NextNoDMGMulti = 1;
         RuntimeExtra.ResetInLevelEnd();
-        var stat = Frame != null ? Frame.RuntimeStat : null;
+        var stat = Play != null ? Play.RuntimeStat : null;
         if (stat != null) stat.SaveCaches();
 
         if (SubMode != ESubMode.Arcade) return;
@@ -293,7 +293,7 @@ public class EndlessLevelModeCtrl : Component, IRunCards
 
     ArcadeLevelRewardConf RewardTable()
     {
-        var confs = Frame != null ? Frame.EndlessLevelConf : null;
+        var confs = Play != null ? Play.EndlessLevelConf : null;
         var table = confs != null ? confs.GetLevelRewardConf(LevelNumber) : null;
         if (table == null) Log.Error("no Endless reward table");
         return table;
@@ -355,7 +355,7 @@ public class EndlessLevelModeCtrl : Component, IRunCards
                 canvas.PanelEndlessLevelComplete.OnConfirmAction -= _confirmAction;
         }
         if (ReferenceEquals(ArsenalLinks.Cards, this)) ArsenalLinks.Cards = null;
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.OnBattleObjectEnded(GameObject);
     }
 

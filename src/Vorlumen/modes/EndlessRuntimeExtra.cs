@@ -1,4 +1,4 @@
-using Vorlumen.Arsenal;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Modes;
 
@@ -29,7 +29,7 @@ public class EndlessRuntimeExtra
     public void ResetInLevelStart()
     {
         if (!NextSkillForbbiden) return;
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         if (player != null) player.StartSkillForbidden();
     }
 
@@ -44,7 +44,7 @@ public class EndlessRuntimeExtra
         if (NextSkillForbbiden)
         {
             NextSkillForbbiden = false;
-            var player = ArsenalRun.Player;
+            var player = Run.Player;
             if (player != null) player.CheckAndCancelSkillForbidden();
         }
         ReverseAim = false;

@@ -9,6 +9,7 @@ using Vorlumen.Frame.Registry;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;
 using ItemRewardConf = Vorlumen.Modes.ArcadeLevelRewardConf.ItemRewardConf;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Modes.Arcade;
 
@@ -90,13 +91,13 @@ public static class ArcadeRewardDraws
 
     internal static bool HoldsGun(string className)
     {
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         return guns != null && (ClassOf(guns.Slot0Item) == className || ClassOf(guns.Slot1Item) == className);
     }
 
     internal static bool HoldsSkill(string className)
     {
-        var skills = ArsenalRun.SkillPackage;
+        var skills = Run.SkillPackage;
         return skills != null && (ClassOf(skills.Slot0Item) == className || ClassOf(skills.Slot1Item) == className);
     }
 
@@ -104,7 +105,7 @@ public static class ArcadeRewardDraws
     internal static List<ItemRewardConf> ReadyGunRows(ArcadeLevelRewardConf table)
     {
         var rows = Copies(table != null ? table.Guns : null);
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         string held0 = guns != null ? ClassOf(guns.Slot0Item) : null;
         string held1 = guns != null ? ClassOf(guns.Slot1Item) : null;
         Blank(rows, held0);
@@ -120,7 +121,7 @@ public static class ArcadeRewardDraws
     /// <summary>The higher upgrade level of the two carried guns, 0 without guns.</summary>
     internal static int HeldGunLevel()
     {
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         int c = 0;
         if (guns != null)
         {
@@ -140,7 +141,7 @@ public static class ArcadeRewardDraws
 
     public static WeaponItem[] GetGunCategoryItems(ArcadeLevelRewardConf table, int count, int level, bool hard)
     {
-        var milk = ArsenalRun.Abilities?.MilkLv1;
+        var milk = Run.Abilities?.MilkLv1;
         if (Ability.InUse(milk) && milk is IMilkAward award && !award.HasTakenAward)
         {
             award.TakeAward();
@@ -169,7 +170,7 @@ public static class ArcadeRewardDraws
     internal static List<ItemRewardConf> ReadySkillRows(ArcadeLevelRewardConf table, Func<string, bool> leftOut = null)
     {
         var rows = Copies(table != null ? table.Skills : null);
-        var skills = ArsenalRun.SkillPackage;
+        var skills = Run.SkillPackage;
         if (skills != null)
         {
             Blank(rows, ClassOf(skills.Slot0Item));
@@ -221,7 +222,7 @@ public static class ArcadeRewardDraws
                 }
 
         AbilityRelationMgr.Init();
-        var package = ArsenalRun.Abilities;
+        var package = Run.Abilities;
         foreach (var row in rows)
         {
             if (string.IsNullOrEmpty(row.ItemClassName)) continue;
@@ -256,13 +257,13 @@ public static class ArcadeRewardDraws
 
     internal static bool BothGunSlotsFull()
     {
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         return guns != null && guns.Slot0Item != null && guns.Slot1Item != null;
     }
 
     internal static bool BothGunsFire()
     {
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         return guns != null && guns.Slot0 != null && guns.Slot1 != null
             && guns.Slot0.GunFireType != Gun.EGunFireType.None && guns.Slot1.GunFireType != Gun.EGunFireType.None;
     }

@@ -115,7 +115,7 @@ public class UIEndlessModeCtrl : Component
         }
 
         EndlessLevelModeCtrl.SetNextToGoOptions(EndlessLevelModeCtrl.ESubMode.Arcade, illumination.Illumination, charactor.Charactor);
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play != null) play.StartGame(GameDef.EGamePlayMode.Endless);
     }
 

@@ -19,7 +19,7 @@ public class EndlessLevelModeCtrlTests
         using var run = EndlessRun.Start();
         Assert.Equal(1, run.Mode.LevelNumber);
         Assert.Equal(0, run.Mode.ScoreGotInRuntime);
-        Assert.Equal("WIRifleGun", ArsenalRun.GunPackage.Slot0Item.ClassName);
+        Assert.Equal("WIRifleGun", Run.GunPackage.Slot0Item.ClassName);
         Assert.NotNull(run.Mode.CurrentLevelCtrl);
         Assert.Equal(1, run.Game.Play.RuntimeStat.GetInCache(EItem.PlayTimes));
         Assert.Equal(1f, Time.Scale);
@@ -37,7 +37,7 @@ public class EndlessLevelModeCtrlTests
     public void RandomRun_GivesNoRifle_AndItsLevelEndOpensNoPanel()
     {
         using var run = EndlessRun.Start(subMode: EndlessLevelModeCtrl.ESubMode.RandomRun);
-        Assert.Null(ArsenalRun.GunPackage.Slot0Item);
+        Assert.Null(Run.GunPackage.Slot0Item);
         Assert.Equal("EndlessRandomRunPickConf/Level_Mid", EndlessLevelConfs.PickPath(run.Mode.SubMode, 1));
         Assert.NotNull(run.Mode.CurrentLevelCtrl.APC);
         run.Mode.CurrentLevelFinishDo();

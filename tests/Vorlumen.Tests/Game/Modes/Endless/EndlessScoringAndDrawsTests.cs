@@ -116,7 +116,7 @@ public class EndlessScoringAndDrawsTests
     public void GunDraw_LeavesOutHeldGunsAndWhatTheHeavyOnesOutclass_AndTheTableStaysAsAuthored()
     {
         using var run = EndlessRun.Start();
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         guns.UseWeaponItem(0, new WISuperHeavyMachinegun());
         guns.UseWeaponItem(1, new WITriCrossbow());
         var table = Table(run);
@@ -142,7 +142,7 @@ public class EndlessScoringAndDrawsTests
     {
         using var run = EndlessRun.Start();
         run.GoToLevel(level);
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         guns.UseWeaponItem(1, new WIShotGun());
         guns.Slot0.SetUpgradeLevel(held0);
         guns.Slot1.SetUpgradeLevel(held1);
