@@ -53,7 +53,7 @@ public class ArcadeLevelCtrl : LevelCtrl
     {
         get
         {
-            var play = GamePlayCtrl.Existing;
+            var play = Run.Frame;
             return play != null ? play.ArcadeLevelMode : null;
         }
     }
@@ -62,7 +62,7 @@ public class ArcadeLevelCtrl : LevelCtrl
     {
         get
         {
-            var play = GamePlayCtrl.Existing;
+            var play = Run.Frame;
             return play != null ? play.WaveCategory : null;
         }
     }
@@ -151,7 +151,7 @@ public class ArcadeLevelCtrl : LevelCtrl
         if (n < 0) n = 0;
         var drawn = DrawKinds(pool, n);
 
-        var enemies = GamePlayCtrl.Existing != null ? GamePlayCtrl.Existing.EnemyList : null;
+        var enemies = Run.Frame != null ? Run.Frame.EnemyList : null;
         var kinds = new List<(ArcadeLevelPickConf.EnemyPickRow row, EnemyTypeList.EnemyRuntimeData data)>(drawn.Count);
         foreach (var row in drawn)
         {
@@ -307,7 +307,7 @@ public class ArcadeLevelCtrl : LevelCtrl
 
     static bool PendingMilk()
     {
-        var milk = ArsenalRun.Abilities?.MilkLv1;
+        var milk = Run.Abilities?.MilkLv1;
         return Ability.InUse(milk) && milk is IMilkAward award && !award.HasTakenAward;
     }
 
@@ -416,7 +416,7 @@ public class ArcadeLevelCtrl : LevelCtrl
     /// <summary>The first boss fits the guns held: long-range pairs meet the wolf king, heavy guns the millipede.</summary>
     public static string FirstBossByHeldGuns()
     {
-        var package = ArsenalRun.GunPackage;
+        var package = Run.GunPackage;
         if (package == null || package.GetFreeSlotIdx() >= 0 || package.Slot0Item == null || package.Slot1Item == null) return "Lizard";
         var held = new[] { ClassName(package.Slot0Item), ClassName(package.Slot1Item) };
         bool a = HoldsAny(held, GroupA), b = HoldsAny(held, GroupB), c = HoldsAny(held, GroupC);
@@ -455,12 +455,12 @@ public class ArcadeLevelCtrl : LevelCtrl
     {
         var mode = Mode;
         if (mode == null) return;
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         if (mode.WaveStartRestoreHPRate > 0 && player != null && player.CurrentHP < player.MaxHP
             && RandomUtil.RandomIdx(100) < mode.WaveStartRestoreHPRate)
         {
             player.RestoreHP(1);
-            var restore = ArsenalRun.Abilities?.GetUsingWaveRestore();
+            var restore = Run.Abilities?.GetUsingWaveRestore();
             if (restore is IWaveRestoreHeart heart) heart.PlayHeartEffect();
         }
 

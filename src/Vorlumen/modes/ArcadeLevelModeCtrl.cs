@@ -83,7 +83,7 @@ public class ArcadeLevelModeCtrl : Component
 
     public bool HasStarted => _hasStartArcade;
 
-    static GamePlayCtrl Frame => GamePlayCtrl.Existing;
+    static GamePlayCtrl Frame => Run.Frame;
 
     static void Count(EItem item)
     {
@@ -348,7 +348,7 @@ public class ArcadeLevelModeCtrl : Component
     public void SetCharactor(ECharactor chosen)
     {
         Charactor = chosen;
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         switch (chosen)
         {
             case ECharactor.Hunk:
@@ -432,7 +432,7 @@ public class ArcadeLevelModeCtrl : Component
             if (canvas != null && canvas.PanelChooseItem != null) canvas.PanelChooseItem.OnItemConfirmAction -= _confirmAction;
         }
         // Every battle object carries this controller; the current run's end marks the run as no longer valid.
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.OnBattleObjectEnded(GameObject);
     }
 }

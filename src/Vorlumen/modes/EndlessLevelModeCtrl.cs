@@ -82,7 +82,7 @@ public class EndlessLevelModeCtrl : Component
         _restoreCanUseRuntime = RestoreCanUseCnt;
         StarGotInRuntime = 0;
 
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play != null && play.ArcadeLevelMode != null) play.ArcadeLevelMode.SetCharactor(Charactor);
 
         Time.Scale = 1f;
@@ -91,7 +91,7 @@ public class EndlessLevelModeCtrl : Component
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.OnBattleObjectEnded(GameObject);
     }
 

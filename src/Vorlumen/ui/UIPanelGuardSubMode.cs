@@ -59,7 +59,7 @@ public class UIPanelGuardSubMode : UIPanel
     /// <summary>The tutorial Arcade run: normal difficulty, the free Hunk, no price. A retry replays these options.</summary>
     public void StartAsTutorial()
     {
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play == null) return;
         play.ArcadeDifficulty = ArcadeLevelModeCtrl.EDifficulty.Normal;
         play.ArcadeCharactor = ArcadeLevelModeCtrl.ECharactor.Hunk;
@@ -80,7 +80,7 @@ public class UIPanelGuardSubMode : UIPanel
         counter++;
         if (counter < DevPressCount) return;
         counter = 0;
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play == null || play.Dev == null) return;
         play.Dev.DevMode = DevCtrl.EDevMode.ArcadeModeDev;
         play.Dev.Difficulty = difficulty;

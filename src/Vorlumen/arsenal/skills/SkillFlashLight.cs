@@ -51,7 +51,7 @@ public class SkillFlashLight : Skill
 
     static bool InFlareIllumination()
     {
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         return frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless && frame.EndlessLevelMode != null
                && frame.EndlessLevelMode.Illumination == EndlessLevelModeCtrl.EIllumination.Flare;
     }
@@ -76,7 +76,7 @@ public class SkillFlashLight : Skill
         FLState = EFLState.ScaleBigger;
         PlaySound(SoundName);
 
-        if (Ability.InUse(ArsenalRun.Abilities?.FlareShockLv1) && TheBullet != null)
+        if (Ability.InUse(Run.Abilities?.FlareShockLv1) && TheBullet != null)
         {
             TheBullet.GameObject.SetActive(true);
             TheBullet.ReuseReset();

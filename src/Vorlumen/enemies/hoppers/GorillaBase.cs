@@ -2,6 +2,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Movements;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Hoppers;
 
@@ -48,7 +49,7 @@ public abstract class GorillaBase : Enemy
         if (HasDead() || IsInjured) return;
         Play("Stand");
         PickSide();
-        if (!string.IsNullOrEmpty(SoundOnLand)) EnemyRun.Sounds?.PlayCommonSoundEffectFullName(SoundOnLand, true);
+        if (!string.IsNullOrEmpty(SoundOnLand)) Run.Sounds?.PlayCommonSoundEffectFullName(SoundOnLand, true);
         EnemyParticles.Play(ParticleOnLand, Transform.Position);
         OnLanded();
     }
@@ -81,7 +82,7 @@ public abstract class GorillaBase : Enemy
         SetInjured(true);
         _jumpMovement?.StopMove();
         Play("Injured");
-        if (!string.IsNullOrEmpty(SoundOnInjured)) EnemyRun.Sounds?.PlayCommonSoundEffectFullName(SoundOnInjured, true);
+        if (!string.IsNullOrEmpty(SoundOnInjured)) Run.Sounds?.PlayCommonSoundEffectFullName(SoundOnInjured, true);
         CallLater(nameof(ResumeToMove), InjureDuration);
     }
 

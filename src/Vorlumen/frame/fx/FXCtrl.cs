@@ -3,6 +3,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Frame.Fx;
 
@@ -52,7 +53,7 @@ public sealed class FXCtrl : Component
     // Death effect names split once each: deaths are frequent and the names few.
     private readonly Dictionary<string, (string dir, string name)> _deathFxNames = new(StringComparer.Ordinal);
 
-    private GamePlayObjMgr Pools => ObjMgr != null ? ObjMgr : ArsenalRun.Pools;
+    private GamePlayObjMgr Pools => ObjMgr != null ? ObjMgr : Run.Pools;
 
     protected override void OnStart()
     {
@@ -213,7 +214,7 @@ public sealed class FXCtrl : Component
     {
         if (fx == null) return;
         // Splashes fly with the light: the run's sector unless one was set here.
-        var sector = LightSector != null ? LightSector : ArsenalRun.LightSector.OrNull()?.Transform;
+        var sector = LightSector != null ? LightSector : Run.LightSector.OrNull()?.Transform;
         if (sector != null) fx.Transform.EulerZ = sector.EulerZ;
         fx.Transform.Position = at;
     }

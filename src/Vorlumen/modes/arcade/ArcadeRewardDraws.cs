@@ -9,6 +9,7 @@ using Vorlumen.Frame.Registry;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;
 using ItemRewardConf = Vorlumen.Modes.ArcadeLevelRewardConf.ItemRewardConf;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Modes.Arcade;
 
@@ -89,19 +90,19 @@ public static class ArcadeRewardDraws
 
     static bool HoldsGun(string className)
     {
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         return guns != null && (ClassOf(guns.Slot0Item) == className || ClassOf(guns.Slot1Item) == className);
     }
 
     static bool HoldsSkill(string className)
     {
-        var skills = ArsenalRun.SkillPackage;
+        var skills = Run.SkillPackage;
         return skills != null && (ClassOf(skills.Slot0Item) == className || ClassOf(skills.Slot1Item) == className);
     }
 
     public static WeaponItem[] GetGunCategoryItems(ArcadeLevelRewardConf table, int count, int level, bool hard)
     {
-        var milk = ArsenalRun.Abilities?.MilkLv1;
+        var milk = Run.Abilities?.MilkLv1;
         if (Ability.InUse(milk) && milk is IMilkAward award && !award.HasTakenAward)
         {
             award.TakeAward();
@@ -109,7 +110,7 @@ public static class ArcadeRewardDraws
         }
 
         var rows = Copies(table != null ? table.Guns : null);
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         string held0 = guns != null ? ClassOf(guns.Slot0Item) : null;
         string held1 = guns != null ? ClassOf(guns.Slot1Item) : null;
         Blank(rows, held0);
@@ -150,7 +151,7 @@ public static class ArcadeRewardDraws
     public static SkillItem[] GetSkillCategoryItems(ArcadeLevelRewardConf table, int count)
     {
         var rows = Copies(table != null ? table.Skills : null);
-        var skills = ArsenalRun.SkillPackage;
+        var skills = Run.SkillPackage;
         if (skills != null)
         {
             Blank(rows, ClassOf(skills.Slot0Item));
@@ -178,7 +179,7 @@ public static class ArcadeRewardDraws
                 }
 
         AbilityRelationMgr.Init();
-        var package = ArsenalRun.Abilities;
+        var package = Run.Abilities;
         foreach (var row in rows)
         {
             if (string.IsNullOrEmpty(row.ItemClassName)) continue;
@@ -210,13 +211,13 @@ public static class ArcadeRewardDraws
 
     static bool BothGunSlotsFull()
     {
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         return guns != null && guns.Slot0Item != null && guns.Slot1Item != null;
     }
 
     static bool BothGunsFire()
     {
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         return guns != null && guns.Slot0 != null && guns.Slot1 != null
             && guns.Slot0.GunFireType != Gun.EGunFireType.None && guns.Slot1.GunFireType != Gun.EGunFireType.None;
     }

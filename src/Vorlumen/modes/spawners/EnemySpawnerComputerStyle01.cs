@@ -79,7 +79,7 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
     /// </summary>
     public bool CopyWrapsAhead(int count)
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         for (int done = 0; done < count && _copiedAhead < _toCopyAhead.Count; _copiedAhead++)
         {
             if (!SpawnPointDict.TryGetValue(_toCopyAhead[_copiedAhead], out var point)) continue;
@@ -128,7 +128,7 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
         var template = point.WrapToClone;
         var asleep = point.Asleep;
         point.Asleep = null;
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play == null || template == null) return;
         var holder = play.EnemyParent;
         if (holder == null) return;

@@ -95,7 +95,7 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
     public void StartSpawn()
     {
         Log.Info("Style03 start spawn");
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         var holder = play != null ? play.EnemyParent : null;
 
         int placed = 0;

@@ -154,7 +154,7 @@ public class UIArcadeModeOptionCtrl : Component
 
         _isThisTimeFree = false;
         SaveLastDifficultyIdx(DifficultFocus.CurrIdx);
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play == null) return;
         play.ArcadeDifficulty = difficulty.Difficulty;
         play.ArcadeCharactor = charactor.Charactor;

@@ -116,7 +116,7 @@ public class ArcadeLevelPlanningTests
         p.Table(2);
         var milkConf = p.Rig.Play.WaveCategory.GetMilkPickConf();
         milkConf.GuessDPS = 1000f;
-        ArsenalRun.Abilities.MilkLv1.UseAbility();
+        Run.Abilities.MilkLv1.UseAbility();
         GameStatistic.SaveAddition(GameStatistic.EItem.NLv13ArriveCnt, 1); // no beginner cut
 
         var level = p.Level(2);

@@ -98,7 +98,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     {
         base.OnStart();
         ActionStart();
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null &&
             frame.ArcadeLevelMode.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard)
         {
@@ -113,7 +113,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
         FirstKillHelp(GameStatistic.EItem.BossMillipedeNormalKillCnt, 0.15f);
     }
 
-    static EndlessLevelModeCtrl.ENextToGoType? EndlessKind() => EnemyRun.IsEndless ? EnemyRun.Frame.EndlessLevelMode.NextToGoType : null;
+    static EndlessLevelModeCtrl.ENextToGoType? EndlessKind() => Run.IsEndless ? Run.Frame.EndlessLevelMode.NextToGoType : null;
 
     /// <summary>The programme pace for a lost share.</summary>
     public static EModeState PaceFor(float lost) => lost >= CrazyFrom ? EModeState.Crazy : lost >= FastFrom ? EModeState.Fast : EModeState.Normal;
@@ -240,7 +240,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     public void PlayPE(string name, Vector3 position)
     {
         if (string.IsNullOrEmpty(name)) return;
-        EnemyRun.Fx?.PlayParticleByFullName(name, position);
+        Run.Fx?.PlayParticleByFullName(name, position);
     }
 
     // ---- holes and smoke ----
@@ -307,7 +307,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
 
     void SpawnAGroundHole(Vector3 p, float delay, float min, float max)
     {
-        var holder = EnemyRun.Holder;
+        var holder = Run.Holder;
         if (GroundHole == null || holder == null) return;
         var go = TakeCopy(_stock, GroundHole.GameObject, holder.Transform);
         go.Name = GroundHole.GameObject.Name;
@@ -356,7 +356,7 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     /// <summary>The hole limits of drills by run; none outside Arcade and the first-boss Endless levels.</summary>
     static bool DrillHoleMax(out float max, out bool hard)
     {
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var kind = EndlessKind();
         hard = false;
         max = 0f;
