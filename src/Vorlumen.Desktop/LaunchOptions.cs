@@ -83,6 +83,8 @@ public sealed class LaunchOptions
             (o, v) => Names(v, 2, out o.Dev.Skills)),
         new("--dev-abilities", "A,B,...", "ability items of a developer start",
             (o, v) => Names(v, int.MaxValue, out o.Dev.Abilities)),
+        new("--dev-enemies", "A,B,...", "catalogue wraps put in front of the guard a second into a developer start",
+            (o, v) => Names(v, int.MaxValue, out o.Dev.Enemies)),
         new("--autoplay", null, "a pilot plays the run through the player's controls (deterministic under --seed)",
             (o, _) => { o.Dev.Autoplay = true; return null; }),
         // The field and its panels are the run pilot's, so the menu pilot brings it along.
