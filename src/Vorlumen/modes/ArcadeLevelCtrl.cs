@@ -181,7 +181,7 @@ public class ArcadeLevelCtrl : LevelCtrl
         if (DevDebug)
         {
             var sb = new StringBuilder("RealPicked : ");
-            for (int i = 0; i < n; i++) sb.Append(WrapName(pool[i])).Append(", ");
+            foreach (var row in drawn) sb.Append(WrapName(row)).Append(", ");
             Log.Info(sb.ToString());
             Log.Info("开始计算敌方情况, Level " + Level.ToString(CultureInfo.InvariantCulture));
             Log.Info("Difficulty=" + APC.Difficulty.ToString(CultureInfo.InvariantCulture) + ", GuessDPS=" + Num(g));
