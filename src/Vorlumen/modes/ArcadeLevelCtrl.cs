@@ -67,22 +67,6 @@ public class ArcadeLevelCtrl : LevelCtrl
         }
     }
 
-    /// <summary>Planned wraps the level copies ahead per frame, from its start on, so its waves spawn without cloning.</summary>
-    public const int WrapsCopiedAheadPerFrame = 4;
-    private readonly List<IWrapsCopiedAhead> _copyingAhead = new();
-
-    /// <summary>True while planned wraps of the level's computer waves wait to be copied ahead.</summary>
-    public bool IsCopyingWrapsAhead => _copyingAhead.Count > 0;
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (_copyingAhead.Count == 0) return;
-        var spawner = _copyingAhead[0];
-        // A spawner gone with its wave compares equal to null only as a component.
-        if (spawner is not Component live || live == null || spawner.CopyWrapsAhead(WrapsCopiedAheadPerFrame)) _copyingAhead.RemoveAt(0);
-    }
-
     public override void PrepareLevel()
     {
         var mode = Mode;
@@ -126,7 +110,7 @@ public class ArcadeLevelCtrl : LevelCtrl
             if (spawner != null)
             {
                 spawner.InitSetFromLevelCtrl(plan);
-                _copyingAhead.Add(spawner);
+                CopyAhead(spawner);
             }
             Waves[i] = wave;
         }
@@ -406,7 +390,7 @@ public class ArcadeLevelCtrl : LevelCtrl
         var catalogue = Catalogue;
         if (catalogue != null) Waves[0] = catalogue.GetBossWaveCtrl(Transform, name);
         // The boss is copied in the level's opening, so its wave only wakes it.
-        if (Waves[0] != null && SpawnerOf<EnemySpawnerStyle03>(Waves[0]) is { } boss) _copyingAhead.Add(boss);
+        if (Waves[0] != null && SpawnerOf<EnemySpawnerStyle03>(Waves[0]) is { } boss) CopyAhead(boss);
     }
 
     static readonly string[] GroupA = { "WIAssaultRifleGun", "WIMachineGun", "WISuperHeavyMachinegun", "WICrossbow" };

@@ -1,3 +1,4 @@
+using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Modes.Levels;
@@ -13,6 +14,25 @@ public class LevelCtrl : Component
     public int CurrentIdx = -1;
     public WaveCtrl CurrentWave;
     public float LevelStartDelay = 1f;
+
+    /// <summary>Wraps the level copies ahead per frame, from its start on, so its waves spawn without cloning.</summary>
+    public const int WrapsCopiedAheadPerFrame = 4;
+    private readonly List<IWrapsCopiedAhead> _copyingAhead = new();
+
+    /// <summary>True while wraps of the level's waves wait to be copied ahead.</summary>
+    public bool IsCopyingWrapsAhead => _copyingAhead.Count > 0;
+
+    /// <summary>Queues a spawner whose wraps the level copies ahead, one spawner after another.</summary>
+    protected void CopyAhead(IWrapsCopiedAhead spawner) => _copyingAhead.Add(spawner);
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_copyingAhead.Count == 0) return;
+        var spawner = _copyingAhead[0];
+        // A spawner gone with its wave compares equal to null only as a component.
+        if (spawner is not Component live || live == null || spawner.CopyWrapsAhead(WrapsCopiedAheadPerFrame)) _copyingAhead.RemoveAt(0);
+    }
 
     /// <summary>How the level names itself in error lines.</summary>
     protected virtual string LevelLabel => GameObject != null ? GameObject.Name : "";

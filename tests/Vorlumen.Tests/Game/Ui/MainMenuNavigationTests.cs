@@ -40,12 +40,25 @@ public class MainMenuNavigationTests
             run.Step();
         }
         Assert.Equal(1, Focus(seq));
-        // The mission screen is not open yet: confirming its switched-off button does nothing.
+        // Confirming the missions button opens the mission list; its back key returns to the menu.
         run.Host.PadButton(PadButton.South, true);
         run.Step();
         run.Host.PadButton(PadButton.South, false);
         run.Step();
+        Assert.True(run.Canvas.PanelMissions.IsShown);
+        Assert.False(run.Canvas.PanelMain.IsShown);
+        run.Host.PadButton(PadButton.East, true);
+        run.Step();
+        run.Host.PadButton(PadButton.East, false);
+        run.Step();
+        Assert.True(run.Canvas.PanelMain.IsShown);
+        Assert.False(run.Canvas.PanelMissions.IsShown);
         Assert.Equal(0, run.Host.AppRecorder.QuitCount);
+        for (var i = 0; i < 1; i++)
+        {
+            run.Host.TapKey(Key.Down);
+            run.Step();
+        }
 
         for (var i = 0; i < 4; i++)
         {
