@@ -142,6 +142,10 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
         var mode = play != null ? play.GamePlayMode : GameDef.EGamePlayMode.Mission;
         switch (mode)
         {
+            // A developer start is not the player's way in; its options screen may not even be open to this save.
+            case var _ when play != null && play.Dev != null && play.Dev.DevMode != DevCtrl.EDevMode.NoDev:
+                EnterMainPanel();
+                break;
             case GameDef.EGamePlayMode.Arcade when WasTutorial(play):
                 EnterMainPanel();
                 break;

@@ -38,6 +38,7 @@ public static class EnemyContent
         RosterContent.Build(catalogue.Transform, poolManager);
         BossTemplates.Build(catalogue.Transform, holder.Transform);
         Bosses.FinalBossContent.Build(catalogue.Transform, holder.Transform, poolManager);
+        SekiroTemplate.Build(catalogue.Transform, poolManager);
 
         var things = FxTemplate.Folder(poolManager, GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR);
         FxTemplate.Burst(FxTemplate.Pool(things, "StoneSmoke"), Puff("StoneSmoke", new Color(0.7f, 0.68f, 0.62f), 18, 0.5f, 0.9f, 1.2f));
