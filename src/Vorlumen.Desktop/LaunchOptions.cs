@@ -83,12 +83,19 @@ public sealed class LaunchOptions
             (o, v) => Names(v, 2, out o.Dev.Skills)),
         new("--dev-abilities", "A,B,...", "ability items of a developer start",
             (o, v) => Names(v, int.MaxValue, out o.Dev.Abilities)),
+        new("--dev-enemies", "A,B,...", "catalogue wraps put in front of the guard a second into a developer start",
+            (o, v) => Names(v, int.MaxValue, out o.Dev.Enemies)),
         new("--autoplay", null, "a pilot plays the run through the player's controls (deterministic under --seed)",
             (o, _) => { o.Dev.Autoplay = true; return null; }),
-        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons: arcade or mission",
-            (o, v) => v is Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission
-                ? Keep(o.Dev.AutoplayMenu = v)
-                : "only \"arcade\" and \"mission\" are known"),
+        // The field and its panels are the run pilot's, so the menu pilot brings it along.
+        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade or mission",
+            (o, v) =>
+            {
+                if (v is not (Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission)) return "only \"arcade\" and \"mission\" are known";
+                o.Dev.AutoplayMenu = v;
+                o.Dev.Autoplay = true;
+                return null;
+            }),
         new("--pad-press", "B@F,...", "press a virtual pad's button B at frame F, held 6 frames (checks without a pad)",
             (o, v) => PadScript.TryParse(v, out o.PadPresses)),
         new("--demo", null, "the built-in demo scene instead of the game",
@@ -177,8 +184,6 @@ public sealed class LaunchOptions
     }
 
     static string Quote(string v) => "\"" + v + "\"";
-
-    static string Keep(string _) => null;
 
     static string Set(out bool flag)
     {

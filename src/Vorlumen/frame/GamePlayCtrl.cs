@@ -453,6 +453,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         }
 
         if (Dev.UseDevAbilities) Dev.GetDevInitAbilities();
+        if (Dev.DevEnemies is { Length: > 0 }) Dev.CallLater(nameof(DevCtrl.PlaceDevEnemies), 1f);
     }
 
     /// <summary>

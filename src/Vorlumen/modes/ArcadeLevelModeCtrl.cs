@@ -83,7 +83,7 @@ public class ArcadeLevelModeCtrl : Component
 
     public bool HasStarted => _hasStartArcade;
 
-    static GamePlayCtrl Frame => GamePlayCtrl.Existing;
+    static GamePlayCtrl Frame => Run.Frame;
 
     static void Count(EItem item)
     {
@@ -348,7 +348,7 @@ public class ArcadeLevelModeCtrl : Component
     public void SetCharactor(ECharactor chosen)
     {
         Charactor = chosen;
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         switch (chosen)
         {
             case ECharactor.Hunk:
@@ -370,9 +370,11 @@ public class ArcadeLevelModeCtrl : Component
                 SetHitPoints(player, 1);
                 break;
             case ECharactor.Hacker:
-                // The Endless draws come with the Endless run; until then its Hacker starts like the Arcade one.
-                foreach (var item in GetAbilityCategoryItems())
-                    if (item != null) item.RunEffect();
+                if (Frame != null && Frame.GamePlayMode == GameDef.EGamePlayMode.Endless && Frame.EndlessLevelMode != null)
+                    Frame.EndlessLevelMode.ApplyHackerStart();
+                else
+                    foreach (var item in GetAbilityCategoryItems())
+                        if (item != null) item.RunEffect();
                 _hackerAbilityAtBegin = false;
                 break;
             case ECharactor.Engineer:
@@ -432,7 +434,7 @@ public class ArcadeLevelModeCtrl : Component
             if (canvas != null && canvas.PanelChooseItem != null) canvas.PanelChooseItem.OnItemConfirmAction -= _confirmAction;
         }
         // Every battle object carries this controller; the current run's end marks the run as no longer valid.
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.OnBattleObjectEnded(GameObject);
     }
 }

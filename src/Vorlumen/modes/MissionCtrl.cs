@@ -26,7 +26,7 @@ public class MissionCtrl : LevelCtrl
     {
         get
         {
-            var play = GamePlayCtrl.Existing;
+            var play = Run.Frame;
             return play != null ? play.MissionWaves : null;
         }
     }
@@ -39,7 +39,7 @@ public class MissionCtrl : LevelCtrl
         NamedCalls.Prepare(GameObject);
         foreach (var wave in Waves)
             if (wave != null)
-                foreach (var spawner in wave.GetComponentsInChildren<EnemySpawnerStyle03>(true)) CopyAhead(spawner);
+                foreach (var spawner in wave.GetComponentsInChildren<EnemySpawnerStyle03>(true)) CopyWrapsAhead(spawner);
         base.PrepareLevel();
     }
 
@@ -57,7 +57,7 @@ public class MissionCtrl : LevelCtrl
 
     public override void OnLevelFinishDo()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null && play.MissionMode != null) play.MissionMode.CurrentMissionFinishDo();
     }
 }

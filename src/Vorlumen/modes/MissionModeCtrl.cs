@@ -86,8 +86,7 @@ public class MissionModeCtrl : Component
     {
         // Once per run, and never for a guard already down: a lost mission saves nothing.
         if (_finished) return;
-        var play = GamePlayCtrl.Existing;
-        var guard = play != null ? play.Player : null;
+        var guard = Run.Player;
         if (guard != null && guard.HasDead()) return;
         _finished = true;
 
@@ -113,8 +112,7 @@ public class MissionModeCtrl : Component
     public int GetMissionScore()
     {
         int baseScore = ToGoMissionNumber == 2 ? 4 : 3;
-        var play = GamePlayCtrl.Existing;
-        var guard = play != null ? play.Player : null;
+        var guard = Run.Player;
         int lost = guard != null ? guard.MaxHP - guard.CurrentHP : 0;
         return Math.Max(1, baseScore - Math.Max(0, lost));
     }

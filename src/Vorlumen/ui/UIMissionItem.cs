@@ -32,6 +32,6 @@ public class UIMissionItem : Component
     {
         if (IsLocked) return;
         MissionModeCtrl.ToGoMissionNumber = MissionNumber;
-        GamePlayCtrl.Instance.OrNull()?.StartGame(GameDef.EGamePlayMode.Mission);
+        Run.EnsureFrame()?.StartGame(GameDef.EGamePlayMode.Mission);
     }
 }

@@ -23,7 +23,7 @@ public class UIPanelMissionComplete : UIPanel
         if (NextMissionBtn != null) NextMissionBtn.SetActive(MissionModeCtrl.HasNextMission());
 
         // The won mission no longer counts as a run in play, so a start from here is taken.
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.ValidGamePlaying = false;
         OpenPanel();
     }
@@ -38,14 +38,14 @@ public class UIPanelMissionComplete : UIPanel
     public void NextMission()
     {
         MissionModeCtrl.SetToNextMission();
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play == null) return;
         if (play.Dev != null && play.Dev.DevMode == DevCtrl.EDevMode.MissionModeDev) play.Dev.MissionNo = MissionModeCtrl.ToGoMissionNumber;
         play.StartGame(GameDef.EGamePlayMode.Mission);
     }
 
     /// <summary>The same mission again.</summary>
-    public void Again() => GamePlayCtrl.Instance.OrNull()?.StartGame(GameDef.EGamePlayMode.Mission);
+    public void Again() => Run.EnsureFrame()?.StartGame(GameDef.EGamePlayMode.Mission);
 
     public void BackToList() => UICanvas.Instance.OrNull()?.EnterMissionPanel();
 }

@@ -61,16 +61,19 @@ public class UIPanelMissions : UIPanel
     /// <summary>Blocks per row of the page, for the pad's up and down.</summary>
     public int RowLength = 5;
 
-    /// <summary>Down (+1) or up (-1) a row of blocks; below the last row lies the back button.</summary>
+    /// <summary>
+    /// Down (+1) or up (-1) a row of blocks; below the last row lies the back button. A locked block takes no
+    /// focus: down then goes on toward the back button, up back toward the first block.
+    /// </summary>
     public void MoveRow(int rows)
     {
         if (Seq == null || Seq.ItemList.Count == 0) return;
         int idx = Seq.GetIdx();
         int last = Seq.ItemList.Count - 1;
-        int target;
-        if (idx == last) target = rows < 0 ? last - RowLength : last;
-        else target = Math.Min(idx + rows * RowLength, last);
-        if (target < 0 || target == idx) return;
+        int target = idx == last ? (rows < 0 ? last - RowLength : last) : Math.Min(idx + rows * RowLength, last);
+        int step = rows < 0 ? -1 : 1;
+        while (target >= 0 && target <= last && target != idx && !Seq.IsUsable(target)) target += step;
+        if (target < 0 || target > last || target == idx) return;
         Seq.SetIdxByIdx(target);
     }
 

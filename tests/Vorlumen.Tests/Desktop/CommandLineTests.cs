@@ -56,6 +56,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheMenuPilot_BringsTheRunPilot_ForTheFieldAndItsPanels()
+    {
+        var o = Parse("--autoplay-menu", "arcade");
+        Assert.Equal(Vorlumen.Ui.MenuAutoPilot.Arcade, o.Dev.AutoplayMenu);
+        Assert.True(o.Dev.Autoplay);
+        Assert.False(Parse("--seed", "3").Dev.Autoplay);
+    }
+
+    [Fact]
     public void DeveloperOptions_ReachTheMainScenesDevCtrl()
     {
         var o = Parse("--dev", "WaveDev", "--dev-wave", "boss_a", "--dev-last-level-choice", "--dev-difficulty", "Hard");

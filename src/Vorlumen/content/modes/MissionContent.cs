@@ -96,9 +96,7 @@ public static class MissionContent
         b.Wave().Spread(0f, CursedHeart, 5, 25f).Spread(0f, E002, 8, 25f, differentiate: true);
         b.Wave().Spread(0f, EnergyBall, 4, 20f).Spread(0f, Boomer, 6, 24f).Spread(4f, Spore, 4, 20f);
         b.Wave().Spread(0f, SkullJelly, 6, 26f, differentiate: true).Spread(4f, Cow, 4, 24f).AtOnce(20f, (CursedHeart, 2, 0, 359));
-        if (wrap(Sekiro) != null) b.Wave().AtOnce(0f, (Sekiro, 1, 0, 359));
-        // Until the mini-boss has its kind, two gorillas and a heart close the mission.
-        else b.Wave().AtOnce(0f, (Gorilla, 2, 0, 359), (CursedHeart, 1, 0, 359));
+        b.Wave().AtOnce(0f, (Sekiro, 1, 0, 359));
 
         // 9: the second boss, with the Millipede's own guns; splash against crowds first.
         b.Mission(9, "WIBazukaGun", "WIFlameGun", "SIWebGun", "SILandMineCircle");

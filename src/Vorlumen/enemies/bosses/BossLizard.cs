@@ -158,7 +158,7 @@ public class BossLizard : EnemyBoss
     void CheckHalfLife()
     {
         if (_hpCurrent >= HPMax / 2) return;
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         if (frame == null) return;
         GameObject spawn;
         float bite, run, duration = 1f;
@@ -170,13 +170,13 @@ public class BossLizard : EnemyBoss
             run = hard ? 1.4f : 1.2f;
             if (hard) duration = 0.8f;
         }
-        else if (EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv1)
+        else if (Run.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv1)
         {
             spawn = HalfLifeNewSpawn;
             bite = 0.77f;
             run = 1.3f;
         }
-        else if (EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2)
+        else if (Run.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2)
         {
             spawn = HalfLifeNewSpawnHard;
             bite = 0.72f;

@@ -102,7 +102,7 @@ public class BossWolfKing : EnemyBoss
         var canvas = UICanvas.Existing;
         if (canvas != null && canvas.CautionsCtrl != null) canvas.CautionsCtrl.CheckAndShowTip(Caution, StartActionDelay - 0.5f);
 
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         bool arcade = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null;
         if (arcade && frame.ArcadeLevelMode.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Normal) DashSpeedMulti *= 0.85f;
         if (IsHarderRun())
@@ -117,8 +117,8 @@ public class BossWolfKing : EnemyBoss
 
     static EndlessLevelModeCtrl.ENextToGoType? EndlessKind()
     {
-        var frame = EnemyRun.Frame;
-        return EnemyRun.IsEndless ? frame.EndlessLevelMode.NextToGoType : null;
+        var frame = Run.Frame;
+        return Run.IsEndless ? frame.EndlessLevelMode.NextToGoType : null;
     }
 
     public void ActionStart()
@@ -245,7 +245,7 @@ public class BossWolfKing : EnemyBoss
     /// <summary>Hard runs may chain one more jump; every other run dashes again.</summary>
     public void AfterLanding()
     {
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var kind = EndlessKind();
         int chainBelow = -1;
         if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null &&
@@ -399,7 +399,7 @@ public class BossWolfKing : EnemyBoss
         float lost = GetLoseHPPercent();
         if (lost >= SecondSummonHPLosePercent)
         {
-            var frame = EnemyRun.Frame;
+            var frame = Run.Frame;
             var kind = EndlessKind();
             bool arcade = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null;
             bool hard = arcade && frame.ArcadeLevelMode.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;

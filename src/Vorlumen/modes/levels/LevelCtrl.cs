@@ -15,15 +15,18 @@ public class LevelCtrl : Component
     public WaveCtrl CurrentWave;
     public float LevelStartDelay = 1f;
 
-    /// <summary>Wraps the level copies ahead per frame, from its start on, so its waves spawn without cloning.</summary>
+    /// <summary>How the level names itself in error lines.</summary>
+    protected virtual string LevelLabel => GameObject != null ? GameObject.Name : "";
+
+    /// <summary>Planned wraps the level copies ahead per frame, from its start on, so its waves spawn without cloning.</summary>
     public const int WrapsCopiedAheadPerFrame = 4;
     private readonly List<IWrapsCopiedAhead> _copyingAhead = new();
 
-    /// <summary>True while wraps of the level's waves wait to be copied ahead.</summary>
+    /// <summary>True while planned wraps of the level's computer waves wait to be copied ahead.</summary>
     public bool IsCopyingWrapsAhead => _copyingAhead.Count > 0;
 
-    /// <summary>Queues a spawner whose wraps the level copies ahead, one spawner after another.</summary>
-    protected void CopyAhead(IWrapsCopiedAhead spawner) => _copyingAhead.Add(spawner);
+    /// <summary>Copies <paramref name="spawner"/>'s planned wraps ahead, a few a frame, after those asked for before.</summary>
+    protected void CopyWrapsAhead(IWrapsCopiedAhead spawner) => _copyingAhead.Add(spawner);
 
     protected override void OnFrame()
     {
@@ -33,9 +36,6 @@ public class LevelCtrl : Component
         // A spawner gone with its wave compares equal to null only as a component.
         if (spawner is not Component live || live == null || spawner.CopyWrapsAhead(WrapsCopiedAheadPerFrame)) _copyingAhead.RemoveAt(0);
     }
-
-    /// <summary>How the level names itself in error lines.</summary>
-    protected virtual string LevelLabel => GameObject != null ? GameObject.Name : "";
 
     public virtual void PrepareLevel()
     {
@@ -100,6 +100,15 @@ public class LevelCtrl : Component
     }
 
     public virtual void DispNextWave() => DoRunNextWave();
+
+    /// <summary>The level title, and the wave's number when the level has several waves.</summary>
+    protected void ShowTitles(int level, bool withWave)
+    {
+        var canvas = Ui.UICanvas.Existing;
+        if (canvas == null) return;
+        if (canvas.TipLevelStart != null) canvas.TipLevelStart.ShowLevel(level);
+        if (withWave && Waves != null && Waves.Length > 1 && canvas.TipWaveStart != null) canvas.TipWaveStart.ShowWave(CurrentIdx + 1);
+    }
 
     public void DoRunNextWave()
     {

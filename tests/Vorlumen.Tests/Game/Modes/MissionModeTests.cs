@@ -1,4 +1,3 @@
-using Vorlumen.Arsenal;
 using Vorlumen.Frame;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -147,11 +146,11 @@ public class MissionModeTests
             config.SkillSlot0 = "";
             config.SkillSlot1 = "";
         });
-        var guns = ArsenalRun.GunPackage;
+        var guns = Vorlumen.Frame.Run.GunPackage;
         Assert.Same(guns.Rifle, guns.Slot0);
         Assert.Same(guns.FlameGun, guns.Slot1);
-        Assert.Null(ArsenalRun.SkillPackage.Slot0);
-        Assert.Null(ArsenalRun.SkillPackage.Slot1);
+        Assert.Null(Vorlumen.Frame.Run.SkillPackage.Slot0);
+        Assert.Null(Vorlumen.Frame.Run.SkillPackage.Slot1);
         Assert.Equal(1f, Time.Scale);
     }
 
@@ -161,7 +160,7 @@ public class MissionModeTests
     public void AMissionsSkills_AreGrantedInTheirSlots(int mission, string skill0, string skill1)
     {
         using var m = MissionRun.Start(mission);
-        var skills = ArsenalRun.SkillPackage;
+        var skills = Vorlumen.Frame.Run.SkillPackage;
         Assert.Equal(skill0, skills.Slot0Item?.GetType().Name);
         Assert.Equal(skill1, skills.Slot1Item?.GetType().Name);
     }
@@ -177,7 +176,7 @@ public class MissionModeTests
         Assert.True(m.Run.HasLog(LogType.Error, "mission dir has no child error!!!missions_3"));
         Assert.True(m.Run.HasLog(LogType.Error, "mission start aborted: 3"));
         // No loadout for a mission that does not start.
-        Assert.Null(ArsenalRun.GunPackage.Slot0);
+        Assert.Null(Vorlumen.Frame.Run.GunPackage.Slot0);
         m.Run.RunFrames(3);
         Assert.True(m.Run.Canvas.PanelMissions.IsShown);
         Assert.False(m.Run.Canvas.PanelGamePlay.IsShown);

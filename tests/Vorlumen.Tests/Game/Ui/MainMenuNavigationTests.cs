@@ -54,11 +54,9 @@ public class MainMenuNavigationTests
         Assert.True(run.Canvas.PanelMain.IsShown);
         Assert.False(run.Canvas.PanelMissions.IsShown);
         Assert.Equal(0, run.Host.AppRecorder.QuitCount);
-        for (var i = 0; i < 1; i++)
-        {
-            run.Host.TapKey(Key.Down);
-            run.Step();
-        }
+        Assert.Equal(0, Focus(seq));
+        run.Host.TapKey(Key.Down);
+        run.Step();
 
         for (var i = 0; i < 4; i++)
         {
@@ -69,5 +67,30 @@ public class MainMenuNavigationTests
         run.Step();
         Assert.Equal(1, run.Host.AppRecorder.QuitCount);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void AButtonThatCannotAct_TakesNoFocus_AndItsLabelFades_UntilItActsAgain()
+    {
+        using var run = BootToMenu();
+        var seq = Part<UISeqController>(run.Canvas.PanelMain, "Navigation");
+        var research = Part<Button>(run.Canvas.PanelMain, "BtnResearch");
+        var label = Part<Text>(research, "Label");
+        var upgradeLabel = Part<Text>(run.Canvas.PanelMain, "BtnUpgrade/Label");
+        research.Interactable = false;
+        Assert.True(label.DrawColor.A < 0.5f * upgradeLabel.DrawColor.A);
+
+        run.Host.TapKey(Key.Down);
+        run.Step();
+        Assert.Equal(1, Focus(seq));
+        run.Host.TapKey(Key.Down);
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+
+        research.Interactable = true;
+        Assert.Equal(upgradeLabel.DrawColor.A, label.DrawColor.A);
+        run.Host.TapKey(Key.Up);
+        run.Step();
+        Assert.Equal(2, Focus(seq));
     }
 }

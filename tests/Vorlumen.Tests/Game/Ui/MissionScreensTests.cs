@@ -107,33 +107,52 @@ public class MissionScreensTests
         Assert.Empty(run.Errors);
     }
 
+    private static void Press(GameRun run, PadButton button)
+    {
+        run.Host.PadButton(button, true);
+        run.Step();
+        run.Host.PadButton(button, false);
+        run.Step();
+    }
+
     [Fact]
     public void ThePad_WalksTheBlocksByRowAndColumn_AndBackLeavesForTheMenu()
     {
-        using var run = OpenList(0);
+        using var run = OpenList(9);
         var seq = run.Canvas.PanelMissions.Seq;
         Assert.Equal(0, seq.GetIdx());
-        run.Host.PadButton(PadButton.DpadDown, true);
-        run.Step();
-        run.Host.PadButton(PadButton.DpadDown, false);
-        run.Step();
+        Press(run, PadButton.DpadDown);
         Assert.Equal(5, seq.GetIdx());
-        run.Host.PadButton(PadButton.DpadRight, true);
-        run.Step();
-        run.Host.PadButton(PadButton.DpadRight, false);
-        run.Step();
+        Press(run, PadButton.DpadRight);
         Assert.Equal(6, seq.GetIdx());
-        run.Host.PadButton(PadButton.DpadDown, true);
-        run.Step();
-        run.Host.PadButton(PadButton.DpadDown, false);
-        run.Step();
+        Press(run, PadButton.DpadUp);
+        Assert.Equal(1, seq.GetIdx());
+        Press(run, PadButton.DpadDown);
+        Press(run, PadButton.DpadDown);
         Assert.Equal(10, seq.GetIdx());
-        run.Host.PadButton(PadButton.East, true);
-        run.Step();
-        run.Host.PadButton(PadButton.East, false);
-        run.Step();
+        Press(run, PadButton.DpadUp);
+        Assert.Equal(5, seq.GetIdx());
+        Press(run, PadButton.East);
         Assert.True(run.Canvas.PanelMain.IsShown);
         Assert.False(run.Canvas.PanelMissions.IsShown);
+    }
+
+    [Fact]
+    public void LockedBlocks_TakeNoFocus_SoThePadPassesThemForTheBackButton()
+    {
+        using var run = OpenList(2);
+        var seq = run.Canvas.PanelMissions.Seq;
+        Press(run, PadButton.DpadRight);
+        Press(run, PadButton.DpadRight);
+        Assert.Equal(2, seq.GetIdx());
+        Press(run, PadButton.DpadRight);
+        Assert.Equal(10, seq.GetIdx());
+        Press(run, PadButton.DpadLeft);
+        Assert.Equal(2, seq.GetIdx());
+        Press(run, PadButton.DpadDown);
+        Assert.Equal(10, seq.GetIdx());
+        Press(run, PadButton.DpadUp);
+        Assert.Equal(2, seq.GetIdx());
     }
 
     [Theory]

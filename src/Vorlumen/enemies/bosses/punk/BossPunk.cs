@@ -124,7 +124,7 @@ public class BossPunk : EnemyBoss
         if (SR != null) SR.SortingOrder = SortingOrderOnEnter;
         ActionEnter();
 
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         bool arcade = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null;
         var difficulty = arcade ? frame.ArcadeLevelMode.Difficulty : ArcadeLevelModeCtrl.EDifficulty.Normal;
         if (arcade && difficulty == ArcadeLevelModeCtrl.EDifficulty.Normal)
@@ -140,7 +140,7 @@ public class BossPunk : EnemyBoss
             }
         }
 
-        bool hardEndless = EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP2Lv2;
+        bool hardEndless = Run.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP2Lv2;
         if ((arcade && difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard) || hardEndless) MakeHard();
     }
 
@@ -742,7 +742,7 @@ public class BossPunk : EnemyBoss
 
     void CheckPlayerHP()
     {
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         if (guard == null) return;
         if (!_hasRecPlayerHP)
         {

@@ -96,7 +96,7 @@ public class SkillAndAbilityContentTests
             Assert.Equal(name.Replace("AI", "Ability"), level.GetType().Name);
         }
 
-        var sounds = Vorlumen.Arsenal.ArsenalRun.Sounds;
+        var sounds = Vorlumen.Frame.Run.Sounds;
         foreach (var gun in new[] { "LaserCannonGun", "TriBladeGun", "LightningBall", "SwordSlashGun", "ElectricFenceGun", "MineBombTriggerGun", "ZumaTriggerGun", "TrapGun" })
             Assert.True(sounds.GetGunSoundEffectCtrl(gun) != null, gun);
         foreach (var common in new[] { "SkillFlashLight", "SkillSelfProtect", "SkillGodMode", "HitOnMetal" })

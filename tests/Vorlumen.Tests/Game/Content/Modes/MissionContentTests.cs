@@ -1,4 +1,3 @@
-using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Content.Enemies;
 using Vorlumen.Enemies;
@@ -37,7 +36,7 @@ public class MissionContentTests
     public void EveryMissionsPressure_LiesInItsBand(int mission, float low, float high)
     {
         using var run = StartMission(mission);
-        var package = ArsenalRun.GunPackage;
+        var package = Vorlumen.Frame.Run.GunPackage;
         float p = MissionPressure.Measure(run.Play.MissionWaves, run.Play.EnemyList, mission,
             name => string.IsNullOrEmpty(name) ? null : DevCtrl.GetWeaponItemByNameString(name).GetGun(), _out.WriteLine);
         _out.WriteLine("mission " + mission + ": P = " + p);
