@@ -370,9 +370,11 @@ public class ArcadeLevelModeCtrl : Component
                 SetHitPoints(player, 1);
                 break;
             case ECharactor.Hacker:
-                // The Endless draws come with the Endless run; until then its Hacker starts like the Arcade one.
-                foreach (var item in GetAbilityCategoryItems())
-                    if (item != null) item.RunEffect();
+                if (Frame != null && Frame.GamePlayMode == GameDef.EGamePlayMode.Endless && Frame.EndlessLevelMode != null)
+                    Frame.EndlessLevelMode.ApplyHackerStart();
+                else
+                    foreach (var item in GetAbilityCategoryItems())
+                        if (item != null) item.RunEffect();
                 _hackerAbilityAtBegin = false;
                 break;
             case ECharactor.Engineer:
