@@ -16,6 +16,7 @@ namespace Vorlumen.Enemies.Bosses.Millipede;
 /// field into another (two-point drilling), opens holes that let other enemies out (one-point drilling), rears up to
 /// spit venom, or lies exposed while tired. Its pace follows the share of hit points lost: Normal, Fast from a third,
 /// Crazy from two thirds. It never hurts by touch.
+/// Phases: the share lost, read as each venom breath ends (<see cref="DoNextActionAfterVenomBreath"/>, <see cref="PaceFor"/>).
 /// </summary>
 public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
 {
