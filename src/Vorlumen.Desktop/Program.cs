@@ -23,6 +23,12 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("Vorlumen " + LaunchOptions.GameVersion);
+            return 0;
+        }
+        App.Version = LaunchOptions.GameVersion;
         if (!options.Headless && !DisplayCheck.CanOpenWindow(out var why))
         {
             Console.Error.WriteLine("Vorlumen: no display to open the window on (" + why +

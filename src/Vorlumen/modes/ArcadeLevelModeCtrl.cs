@@ -66,8 +66,10 @@ public class ArcadeLevelModeCtrl : Component
     public int HugeHardWave1Level = 8;
     public int HugeHardWave2Level = 14;
     public bool NeedFaceHugeWave;
-    public int LastLevelNormal = 13;
-    public int LastLevelHard = 19;
+    public const int NormalLastLevel = 13;
+    public const int HardLastLevel = 19;
+    public int LastLevelNormal = NormalLastLevel;
+    public int LastLevelHard = HardLastLevel;
     public EDifficulty Difficulty = EDifficulty.Normal;
     public ECharactor Charactor = ECharactor.Soldier;
     public bool IsTutorial;
