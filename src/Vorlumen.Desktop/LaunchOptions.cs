@@ -96,10 +96,10 @@ public sealed class LaunchOptions
         new("--autoplay", null, "a pilot plays the run through the player's controls (deterministic under --seed)",
             (o, _) => { o.Dev.Autoplay = true; return null; }),
         // The field and its panels are the run pilot's, so the menu pilot brings it along.
-        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade",
+        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade or mission",
             (o, v) =>
             {
-                if (v != Vorlumen.Ui.MenuAutoPilot.Arcade) return "only \"arcade\" is known";
+                if (v is not (Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission)) return "only \"arcade\" and \"mission\" are known";
                 o.Dev.AutoplayMenu = v;
                 o.Dev.Autoplay = true;
                 return null;
