@@ -23,6 +23,8 @@ public interface IAppServices
     Resolution[] Resolutions { get; }
     Resolution CurrentResolution { get; }
     void SetResolution(int width, int height, bool fullScreen);
+    /// <summary>True where the saved full screen and resolution are put to work at start-up (a window not sized by hand).</summary>
+    bool AppliesSavedWindow => false;
     /// <summary>Writes the finished frame as PNG; headless writes what it can (or nothing) and records the call.</summary>
     void CaptureScreenshot(string path);
     void Share(string filePath, string subject, string text);
@@ -45,6 +47,9 @@ public sealed class HeadlessAppServices : IAppServices
     public string CachePath = Path.Combine(Path.GetTempPath(), "vorlumen-cache");
     public string DataPath = Path.Combine(Path.GetTempPath(), "vorlumen-data");
     public bool IsFullScreen = true;
+    /// <summary>Tests set it to see the start-up window choice applied; headless runs leave the screen alone.</summary>
+    public bool AppliesSavedWindowAtStart;
+    public bool AppliesSavedWindow => AppliesSavedWindowAtStart;
     public Resolution[] Modes = { new(1920, 1080) };
     public Resolution Current = new(1920, 1080);
 
