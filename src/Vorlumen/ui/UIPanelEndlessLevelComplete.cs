@@ -1,6 +1,5 @@
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;

@@ -1,6 +1,5 @@
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 using Vorlumen.Tests.Game.Modes;
