@@ -49,7 +49,8 @@ public class SkillFlashLight : Skill
         _initUvScale = DDLight.UvScale;
     }
 
-    static bool InFlareIllumination()
+    /// <summary>An Endless run under the Flare illumination.</summary>
+    public static bool InFlareIllumination()
     {
         var frame = Run.Frame;
         return frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless && frame.EndlessLevelMode != null
