@@ -95,7 +95,7 @@ public static class Program
     static int RunWindowed(LaunchOptions options, LogSink sink)
     {
         string saveDir = options.ResolveSaveDir();
-        var services = new DesktopAppServices(saveDir);
+        var services = new DesktopAppServices(saveDir) { AppliesSavedWindow = !options.SizeGiven };
         using var window = new DesktopWindow(options);
         services.Window = window;
         window.Open("Vorlumen");
