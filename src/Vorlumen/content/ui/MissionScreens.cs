@@ -13,8 +13,9 @@ namespace Vorlumen.Content.Ui;
 /// </summary>
 internal static class MissionScreens
 {
-    public static readonly Vector2 BlockSize = new(300f, 280f);
-    public const float BlockGap = 36f;
+    // Five blocks and their gaps fit the narrowest screen (4:3 is 1440 wide in canvas units).
+    public static readonly Vector2 BlockSize = new(256f, 280f);
+    public const float BlockGap = 28f;
     public const int Columns = 5;
     /// <summary>Score stars per row: three for a full score, the fourth only lit by mission 2's four.</summary>
     public const int StarsPerRow = 4;
@@ -91,10 +92,10 @@ internal static class MissionScreens
         item.Btn = button;
         button.OnClick.AddBinding(item, static m => m.StartTheMission());
 
-        var num = UiBuild.Place("TxtMissionNum", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(260f, 100f));
+        var num = UiBuild.Place("TxtMissionNum", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(230f, 100f));
         item.TxtMissionNum = UiBuild.Text(num, mission.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.TitleSize * 1.3f,
             UiStyle.Lamp, TextAlignment.TopCenter);
-        var title = UiBuild.Place("Title", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(270f, 80f));
+        var title = UiBuild.Place("Title", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(232f, 80f));
         MenuKit.LanText(title, MissionContent.TitleKeys[mission], UiStyle.BodySize * 0.75f, UiStyle.Ink, TextAlignment.TopCenter);
 
         item.Scores = StarRow(rt, "Scores", new Vector2(0f, 22f), 48f);
