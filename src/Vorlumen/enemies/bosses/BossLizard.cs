@@ -13,6 +13,7 @@ namespace Vorlumen.Enemies.Bosses;
 /// The first boss. It never walks in: it bites with its head until driven back by damage or a touch, runs round
 /// the field for a while after at most four head attacks, hides, and starts again. At half hit points it brings
 /// reinforcements and bites faster.
+/// Phases: half hit points lost, checked on every hit (<c>CheckHalfLife</c>), once.
 /// </summary>
 public class BossLizard : EnemyBoss
 {

@@ -18,6 +18,7 @@ namespace Vorlumen.Enemies.Bosses.Punk;
 /// The Punk: it comes down over the guard and chains missiles, a drill, a shell-guarded laser cannon and
 /// summons of laser boys, faster with each of its three states; the third sets it circling the guard.
 /// Damage while the drill or the laser gets ready breaks them. It comments on the guard's hit points.
+/// Phases: <see cref="GoState2Percent"/> and <see cref="GoState3Percent"/> lost, checked on every hit (<c>CheckStateChange</c>).
 /// </summary>
 public class BossPunk : EnemyBoss
 {
