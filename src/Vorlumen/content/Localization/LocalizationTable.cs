@@ -27,6 +27,7 @@ internal static class LocalizationTable
         ("hud", HudTexts.Json),
         ("choice", ChoiceTexts.Json),
         ("unlock", UnlockTexts.Json),
+        ("cards", CardTexts.Json),
     };
 
     internal const string Json = """

@@ -44,9 +44,26 @@ public static class SideEventContent
         ProtectBarWrap(templates.Transform);
         BonusSnakeWrap(templates.Transform);
 
-        BuildPortal(root);
-        BuildWorldWall(root);
-        BuildDefenseGun(root);
+        var portal = BuildPortal(root);
+        var wall = BuildWorldWall(root);
+        var gun = BuildDefenseGun(root);
+        var reveal = BuildChestItemEffect(root);
+
+        var side = root.GameObject.GetComponent<Vorlumen.Modes.EndlessLevelModeCtrl>()?.NotCalculateThingCtrl;
+        if (side != null)
+        {
+            side.WallPusherTpl = Wrap(templates.Transform, SideEventNames.WallPusher);
+            side.ProtectBarTpl = Wrap(templates.Transform, SideEventNames.ProtectBar);
+            side.BonusSnakeTpl = Wrap(templates.Transform, SideEventNames.BonusSnake);
+            var catalogue = root.Find(EnemyContent.CatalogueName);
+            side.MandraTpl = Wrap(catalogue, EnemyKinds.MandraWrap);
+            side.ChestTpl = Wrap(catalogue, RosterKinds.ChestWrap);
+            side.SekiroTpl = Wrap(catalogue, SekiroTemplate.WrapName);
+            side.PortalRuntime = portal;
+            side.DefenseGun = gun.GameObject;
+            side.ChestItemEffect = reveal;
+            side.WorldWall = wall;
+        }
 
         var particles = FxTemplate.Folder(poolManager, GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR);
         FxTemplate.Burst(FxTemplate.Pool(particles, "GoIntoPortal"), new FxTemplate.HitBurst
@@ -56,6 +73,8 @@ public static class SideEventContent
             SizeMin = 0.2f, SizeMax = 0.4f, Damping = 2f, SizeEnd = 0.3f, EndColor = FxTemplate.FadeOut, Layer = "Glow", Additive = true,
         });
     }
+
+    static EnemyWrapBase Wrap(Transform parent, string name) => parent?.Find(name)?.GameObject.GetComponent<EnemyWrapBase>();
 
     // ---- the side enemies ----
 
@@ -169,7 +188,7 @@ public static class SideEventContent
 
     // ---- the field objects ----
 
-    static void BuildPortal(Transform root)
+    static Portal BuildPortal(Transform root)
     {
         var go = new GameObject(SideEventNames.Portal, root);
         var portal = go.AddComponent<Portal>();
@@ -188,6 +207,7 @@ public static class SideEventContent
         portal.Exit.Wrap = exitWrap.Transform;
         Swirl(exitGo.Transform, SideEventSprites.PortalOut, -3f);
         go.SetActive(false);
+        return portal;
     }
 
     static void Swirl(Transform parent, string sprite, float spin)
@@ -201,8 +221,8 @@ public static class SideEventContent
         rt.StartRotate();
     }
 
-    /// <summary>A ring of trigger segments from the light's edge outward, on a still body of its own.</summary>
-    static void BuildWorldWall(Transform root)
+    /// <summary>A ring of trigger segments from the light's edge outward, on a still body of its own; on in Endless runs.</summary>
+    static GameObject BuildWorldWall(Transform root)
     {
         var go = new GameObject(SideEventNames.WorldWall, root) { Layer = SideEventLayers.WorldWall };
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
@@ -213,8 +233,10 @@ public static class SideEventContent
             var c = seg.AddComponent<PolygonCollider2D>();
             float a0 = i * step, a1 = (i + 1) * step;
             c.Points = new[] { Dir(a0) * WallInner, Dir(a0) * WallOuter, Dir(a1) * WallOuter, Dir(a1) * WallInner };
-            seg.AddComponent<WorldWall>();
+            seg.AddComponent<WorldWall>().InnerRadius = WallInner;
         }
+        go.SetActive(false);
+        return go;
     }
 
     static Vector2 Dir(float degrees)
@@ -224,7 +246,7 @@ public static class SideEventContent
     }
 
     /// <summary>A rifle on a brass ring round the guard, aimed and fired by <see cref="DefenseGunCtrl"/>.</summary>
-    static void BuildDefenseGun(Transform root)
+    static DefenseGunCtrl BuildDefenseGun(Transform root)
     {
         var go = new GameObject(SideEventNames.DefenseGun, root);
         var ctrl = go.AddComponent<DefenseGunCtrl>();
@@ -259,5 +281,31 @@ public static class SideEventContent
         ctrl.TheGun = gun;
         ctrl.Barrel = barrel.Transform;
         go.SetActive(false);
+        return ctrl;
+    }
+
+    /// <summary>The chest's item on a rounded plate of its kind, drawn above everything on the field.</summary>
+    static ShowChestItemEffect BuildChestItemEffect(Transform root)
+    {
+        var go = new GameObject(SideEventNames.ChestItemEffect, root);
+        var reveal = go.AddComponent<ShowChestItemEffect>();
+        reveal.BGGun = Plate(go.Transform, "BGGun", SideEventSprites.PlateGun);
+        reveal.BGSkill = Plate(go.Transform, "BGSkill", SideEventSprites.PlateSkill);
+        var icon = Plate(go.Transform, "Icon", null);
+        icon.SortingOrder = 2;
+        icon.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        reveal.Icon = icon;
+        go.SetActive(false);
+        return reveal;
+    }
+
+    static SpriteRenderer Plate(Transform parent, string name, string sprite)
+    {
+        var go = new GameObject(name, parent);
+        var sr = go.AddComponent<SpriteRenderer>();
+        if (sprite != null) sr.Sprite = Resources.Load<Sprite>(sprite);
+        sr.SortingLayerName = "Top";
+        sr.SortingOrder = 1;
+        return sr;
     }
 }

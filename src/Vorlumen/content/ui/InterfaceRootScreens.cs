@@ -28,8 +28,7 @@ internal static class InterfaceRootScreens
         canvas.PanelEndlessLevelComplete = MainScene.Panel<UIPanelEndlessLevelComplete>(root, "PanelEndlessLevelComplete");
         canvas.PanelEndlessLevelComplete.UseTimeStop = true;
         canvas.PanelRankLeaderboard = MainScene.Panel<UIPanelRankLeaderboard>(root, "PanelRankLeaderboard");
-        canvas.ForceReplaceTip = MainScene.Panel<UIForceReplaceTip>(root, "ForceReplaceTip");
-        canvas.ForceReplaceTip.UseTimeStop = true;
+        canvas.ForceReplaceTip = ChestTipScreen.Build(root);
 
         canvas.TipLevelStart = Holder<UITipLevelStart>(root, "TipLevelStart");
         canvas.TipWaveStart = Holder<UITipWaveStart>(root, "TipWaveStart");

@@ -51,13 +51,15 @@ public class SideEventContentTests
     }
 
     [Fact]
-    public void TheFieldObjectsStandOffUntilReleased_TheWallAlwaysOn_AndTheirNamesResolve()
+    public void TheFieldObjectsStandOffUntilReleased_AndTheirNamesResolve()
     {
         using var field = EnemyField.Start();
         Assert.False(SideEventField.FieldObject(field, SideEventNames.Portal).ActiveSelf);
         Assert.False(SideEventField.FieldObject(field, SideEventNames.DefenseGun).ActiveSelf);
+        Assert.False(SideEventField.FieldObject(field, SideEventNames.ChestItemEffect).ActiveSelf);
         var wall = SideEventField.FieldObject(field, SideEventNames.WorldWall);
-        Assert.True(wall.ActiveSelf);
+        // Off outside Endless: the other modes keep their bullets' flight to the field's edge.
+        Assert.False(wall.ActiveSelf);
         Assert.NotEmpty(wall.GetComponentsInChildren<WorldWall>(true));
         Assert.NotNull(field.Play.PlayObjMgr.GetPool(PortalEntry.EnterParticle.Replace('.', '/') + GamePlayObjMgr.PoolSuffix));
         var gun = SideEventField.FieldObject(field, SideEventNames.DefenseGun).GetComponent<DefenseGunCtrl>().TheGun;
@@ -67,5 +69,16 @@ public class SideEventContentTests
         Assert.NotNull(field.Play.PlayObjMgr.GetPool(GamePlayObjMgr.PoolPath(GamePlayObjMgr.BULLETS_POOLS_DIR, gun.BulletName)));
         Assert.Equal(0.8f, gun.TheLight.LightRadius);
         Assert.Equal(0.6f, gun.BulletLauchStartPointTrans.LocalPosition.Y, 3);
+
+        var side = field.Play.EndlessLevelMode.NotCalculateThingCtrl;
+        Assert.NotNull(side);
+        foreach (var t in new[] { side.WallPusherTpl, side.ProtectBarTpl, side.BonusSnakeTpl, side.MandraTpl, side.ChestTpl, side.SekiroTpl })
+            Assert.NotNull(t);
+        Assert.Equal((SideEventNames.WallPusher, Vorlumen.Content.Enemies.EnemyKinds.MandraWrap, Vorlumen.Content.Enemies.RosterKinds.ChestWrap),
+            (side.WallPusherTpl.GameObject.Name, side.MandraTpl.GameObject.Name, side.ChestTpl.GameObject.Name));
+        Assert.Same(wall, side.WorldWall);
+        Assert.NotNull(side.PortalRuntime);
+        Assert.NotNull(side.ChestItemEffect.Icon);
+        Assert.True(side.ChestItemEffect.BGGun.Sprite.PixelWidth > 0 && side.ChestItemEffect.BGSkill.Sprite.PixelWidth > 0);
     }
 }

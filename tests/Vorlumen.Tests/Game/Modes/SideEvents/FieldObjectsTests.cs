@@ -79,6 +79,7 @@ public class FieldObjectsTests
     public void ABulletReachingTheWallGoesBackToItsPoolAtOnce_AndCanBeFiredAgain()
     {
         using var field = EnemyField.Start();
+        FieldObject(field, SideEventNames.WorldWall).SetActive(true);
         field.AimAt(0f);
         field.Step();
         field.Run.Guard.Fire();
@@ -103,6 +104,7 @@ public class FieldObjectsTests
     public void TheWallIgnoresEnemiesAndBulletsOutsideAPool()
     {
         using var field = EnemyField.Start();
+        FieldObject(field, SideEventNames.WorldWall).SetActive(true);
         var loose = EnemyField.Bullet(new Vector2(6.8f, 0f), 10);
         var e = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 6.8f));
         field.RunFrames(3);
