@@ -7,12 +7,17 @@ namespace Vorlumen.Ui;
 /// <summary>
 /// A developer's pilot for the menus: from the main menu it presses the guard mode, steps through a story,
 /// and on the Arcade options starts the run with the character and difficulty shown first (Soldier, Normal:
-/// free); in the run it closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
-/// after one run: at the tutorial's pass or at a game over.
+/// free); or, in its mission mode, presses the missions button and the next mission's block. In the run it
+/// closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
+/// after one run: at the tutorial's pass, a game over or a mission's result.
 /// </summary>
 public sealed class MenuAutoPilot : Component
 {
     public const string Arcade = "arcade";
+    public const string Mission = "mission";
+
+    /// <summary>Which door of the main menu the pilot takes: <see cref="Arcade"/> or <see cref="Mission"/>.</summary>
+    public string Mode = Arcade;
     /// <summary>Seconds of real time a screen is looked at before the press.</summary>
     public float ScreenPause = 0.6f;
 
@@ -29,6 +34,7 @@ public sealed class MenuAutoPilot : Component
         if (_done || canvas == null) return;
 
         if ((canvas.PanelGameOver != null && canvas.PanelGameOver.IsShown) ||
+            (canvas.PanelMissionComplete != null && canvas.PanelMissionComplete.IsShown) ||
             (canvas.PanelPass != null && canvas.PanelPass.IsShown && canvas.PanelPass.TutorialThings != null && canvas.PanelPass.TutorialThings.ActiveSelf))
         {
             _done = true;
@@ -53,7 +59,20 @@ public sealed class MenuAutoPilot : Component
         var main = canvas.PanelMain;
         if (main != null && main.IsShown && (main.SafeBG == null || !main.SafeBG.ActiveSelf))
         {
-            if (Looked(main)) Press(main, "BtnGuardMode");
+            if (Looked(main)) Press(main, Mode == Mission ? "BtnMissions" : "BtnGuardMode");
+            return;
+        }
+
+        var missions = canvas.PanelMissions;
+        if (Mode == Mission)
+        {
+            // The next mission to play: the first one on a fresh save.
+            if (missions != null && missions.IsShown && Looked(missions))
+            {
+                int next = Math.Min(Modes.MissionModeCtrl.GetMaxCompletedLevel() + 1, Modes.MissionModeCtrl.MaxMissionNumber);
+                var block = missions.BlockOf(next);
+                if (block != null) Press(missions, "MissionBlockGrids/" + block.GameObject.Name);
+            }
             return;
         }
 
