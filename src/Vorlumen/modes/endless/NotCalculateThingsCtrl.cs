@@ -2,7 +2,7 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Skills;
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
+using Vorlumen.Frame;
 using Vorlumen.Modes.SideEvents;
 using Vorlumen.Platform;
 

@@ -1,4 +1,4 @@
-using Vorlumen.Frame.Motion;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Modes.SideEvents;

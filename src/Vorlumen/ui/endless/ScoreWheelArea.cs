@@ -1,5 +1,5 @@
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
+using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Ui.Endless;
