@@ -2,7 +2,6 @@ using System.Globalization;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
-using Vorlumen.Frame;
 using Vorlumen.Platform;
 using Vorlumen.Ui.Chest;
 

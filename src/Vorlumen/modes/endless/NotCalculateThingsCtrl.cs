@@ -2,7 +2,6 @@ using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Skills;
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
-using Vorlumen.Frame;
 using Vorlumen.Modes.SideEvents;
 using Vorlumen.Platform;
 

@@ -1,5 +1,4 @@
 using Vorlumen.Frame;
-using Vorlumen.Frame;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Ui.Endless;
