@@ -29,6 +29,7 @@ public static class Program
             return 0;
         }
         App.Version = LaunchOptions.GameVersion;
+        CrashReport.Listen();
         if (!options.Headless && !DisplayCheck.CanOpenWindow(out var why))
         {
             Console.Error.WriteLine("Vorlumen: no display to open the window on (" + why +
