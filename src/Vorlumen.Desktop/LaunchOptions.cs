@@ -27,6 +27,8 @@ public sealed class LaunchOptions
     public float? Dpi;
     public int Width = 1280;
     public int Height = 720;
+    /// <summary>True when --size asked for the window: the saved full screen and resolution are then left alone.</summary>
+    public bool SizeGiven;
     /// <summary>Camera filters the built-in demo scene switches on.</summary>
     public string[] DemoFilters = Array.Empty<string>();
     public string Bench;
@@ -94,10 +96,11 @@ public sealed class LaunchOptions
         new("--autoplay", null, "a pilot plays the run through the player's controls (deterministic under --seed)",
             (o, _) => { o.Dev.Autoplay = true; return null; }),
         // The field and its panels are the run pilot's, so the menu pilot brings it along.
-        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade or mission",
+        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade, mission or endless",
             (o, v) =>
             {
-                if (v is not (Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission)) return "only \"arcade\" and \"mission\" are known";
+                if (v is not (Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission or Vorlumen.Ui.MenuAutoPilot.Endless))
+                    return "only \"arcade\", \"mission\" and \"endless\" are known";
                 o.Dev.AutoplayMenu = v;
                 o.Dev.Autoplay = true;
                 return null;
@@ -267,6 +270,7 @@ public sealed class LaunchOptions
         if (w > MaxSide || h > MaxSide) return "larger than " + MaxSide.ToString(CultureInfo.InvariantCulture) + " on a side";
         o.Width = w;
         o.Height = h;
+        o.SizeGiven = true;
         return null;
     }
 

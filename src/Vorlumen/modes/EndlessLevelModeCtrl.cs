@@ -3,7 +3,6 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes.Endless;
 using Vorlumen.Platform;
@@ -105,6 +104,7 @@ public class EndlessLevelModeCtrl : Component, IRunCards
     bool IRunCards.ReverseAim => RuntimeExtra.ReverseAim;
     bool IRunCards.NextSkillForbidden => RuntimeExtra.NextSkillForbbiden;
     void IRunCards.SetNoDamageComboBroken() => SetNoDamageComboBroken();
+    void IRunCards.ReleaseFlareWaiters() => NotCalculateThingCtrl?.ReleaseFlareWaiters();
 
     public static void SetNextToGoOptions(ESubMode sm, EIllumination ei, ArcadeLevelModeCtrl.ECharactor ch)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -36,6 +35,7 @@ public class BossLizard : EnemyBoss
     public BossLizardCircleRun CircleRun;
     public GameObject HalfLifeNewSpawn;
     public GameObject HalfLifeNewSpawnHard;
+    // Delays and durations are seconds of game time.
     public float StartActionDelay = 3f;
     public float HideDurationMin = 2f;
     public float HideDurationMax = 4f;

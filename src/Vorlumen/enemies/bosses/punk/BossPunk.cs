@@ -5,7 +5,6 @@ using Vorlumen.Enemies.Parts;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Audio;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Modes.Spawners;
@@ -45,6 +44,7 @@ public class BossPunk : EnemyBoss
     public BossPunkMissileLaunchPoint[] MissileLauchLeftPoints = Array.Empty<BossPunkMissileLaunchPoint>();
     public BossPunkMissileLaunchPoint[] MissileLauchRightPoints = Array.Empty<BossPunkMissileLaunchPoint>();
     public EActState ActState = EActState.Enter;
+    // Delays and durations are seconds of game time.
     public float ActionDelayState1 = 2f;
     public float ActionDelayState2 = 1f;
     public float ActionDelayState3 = 0.5f;
