@@ -472,9 +472,9 @@ public class UIPanelChooseItem : UIPanel, IChoicePageOwner
         if (TxtTotalStar != null) TxtTotalStar.Content = available.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Saved balance plus the run's stars, summed wide so two large counts cannot wrap.</summary>
+    /// <summary>Saved balance plus the run's stars not banked yet, summed wide so two large counts cannot wrap.</summary>
     private static long StarsAvailable(ArcadeLevelModeCtrl arcade) =>
-        (long)GameGlobalData.StarAmount + Math.Max(0, arcade.StarGotInRuntime);
+        (long)GameGlobalData.StarAmount + (Play != null ? Play.RunStarsNotBanked : Math.Max(0, arcade.StarGotInRuntime));
 
     public void GoBackChooseAgain()
     {
@@ -499,6 +499,8 @@ public class UIPanelChooseItem : UIPanel, IChoicePageOwner
             if (!GameGlobalData.CostStars(fromBalance)) return;
             arcade.StarGotInRuntime = 0;
         }
+        // The level end banked the run's stars: what they paid leaves the balance now.
+        if (Play != null) Play.BankRunStars();
 
         Show(CategorySelectArea, true);
         Show(ItemSelectArea, false);
