@@ -96,10 +96,11 @@ public sealed class LaunchOptions
         new("--autoplay", null, "a pilot plays the run through the player's controls (deterministic under --seed)",
             (o, _) => { o.Dev.Autoplay = true; return null; }),
         // The field and its panels are the run pilot's, so the menu pilot brings it along.
-        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade or mission",
+        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade, mission or endless",
             (o, v) =>
             {
-                if (v is not (Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission)) return "only \"arcade\" and \"mission\" are known";
+                if (v is not (Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission or Vorlumen.Ui.MenuAutoPilot.Endless))
+                    return "only \"arcade\", \"mission\" and \"endless\" are known";
                 o.Dev.AutoplayMenu = v;
                 o.Dev.Autoplay = true;
                 return null;

@@ -15,8 +15,12 @@ public sealed class MenuAutoPilot : Component
 {
     public const string Arcade = "arcade";
     public const string Mission = "mission";
+    public const string Endless = "endless";
 
-    /// <summary>Which door of the main menu the pilot takes: <see cref="Arcade"/> or <see cref="Mission"/>.</summary>
+    /// <summary>
+    /// Which door the pilot takes: <see cref="Arcade"/>, <see cref="Mission"/>, or <see cref="Endless"/> (the
+    /// illumination in focus, the first affordable character, no kit).
+    /// </summary>
     public string Mode = Arcade;
     /// <summary>Seconds of real time a screen is looked at before the press.</summary>
     public float ScreenPause = 0.6f;
@@ -80,7 +84,14 @@ public sealed class MenuAutoPilot : Component
         if (modes == null || !modes.IsShown) return;
         if (modes.ModeSelect != null && modes.ModeSelect.ActiveSelf)
         {
-            if (Looked(modes.ModeSelect)) Press(modes, "ModeSelect/BtnArcade");
+            if (Looked(modes.ModeSelect)) Press(modes, Mode == Endless ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
+            return;
+        }
+
+        var endless = modes.EndlessModeCtrl;
+        if (Mode == Endless)
+        {
+            if (endless != null && endless.GameObject.ActiveInHierarchy && Looked(endless)) PlayEndless(endless);
             return;
         }
 
@@ -90,6 +101,31 @@ public sealed class MenuAutoPilot : Component
             Log.Info("menu pilot: Play");
             options.Play();
         }
+    }
+
+    /// <summary>
+    /// The first character the balance pays (the options' first is free), on the illumination in focus (the first
+    /// unless a pad moved it); the kit is left unbought.
+    /// </summary>
+    private static void PlayEndless(Options.UIEndlessModeCtrl options)
+    {
+        var focus = options.CharactorFocus;
+        if (focus != null)
+        {
+            for (int i = 0; i < focus.ChildrenTrans.Length; i++)
+            {
+                var who = focus.ChildrenTrans[i].GameObject.GetComponent<Options.UICharactorOption>();
+                if (who == null || Modes.ArcadeLevelModeCtrl.GetCostOfCharactor(who.Charactor) > GameGlobalData.StarAmount) continue;
+                if (focus.CurrIdx != i)
+                {
+                    focus.CurrIdx = i;
+                    focus.AnimCurrent(true);
+                }
+                break;
+            }
+        }
+        Log.Info("menu pilot: Play Endless");
+        options.Play();
     }
 
     /// <summary>True once <paramref name="screen"/> has been in view for the pause, then again only for a new screen.</summary>

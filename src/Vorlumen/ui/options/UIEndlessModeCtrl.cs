@@ -11,7 +11,7 @@ namespace Vorlumen.Ui.Options;
 /// character's price, and the quick start. Play refuses a price the balance cannot pay, then charges it, stores
 /// the next run's options and starts the run.
 /// </summary>
-public class UIEndlessModeCtrl : Component
+public class UIEndlessModeCtrl : Component, IOptionsPlay
 {
     public Text TxtBestScore;
     public UIScrollFocus IlluminationFocus;
@@ -80,7 +80,6 @@ public class UIEndlessModeCtrl : Component
         UIArcadeModeOptionCtrl.WritePrice(CostStarNumber, price, balance);
         SetActive(CostInPlay, true);
         SetActive(NoCostInPlay, false);
-        if (QuickStartCtrl != null && QuickStartCtrl.GameObject.ActiveInHierarchy) QuickStartCtrl.RefreshItemDisp();
     }
 
     public void RefreshStarNumberWhenChanged()
