@@ -85,8 +85,9 @@ public sealed class LaunchOptions
             (o, v) => Names(v, int.MaxValue, out o.Dev.Abilities)),
         new("--autoplay", null, "a pilot plays the run through the player's controls (deterministic under --seed)",
             (o, _) => { o.Dev.Autoplay = true; return null; }),
-        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons: arcade",
-            (o, v) => v == Vorlumen.Ui.MenuAutoPilot.Arcade ? Keep(o.Dev.AutoplayMenu = v) : "only \"arcade\" is known"),
+        new("--autoplay-menu", "MODE", "from the main menu through its buttons: arcade (start a run), achievements (tour that screen)",
+            (o, v) => Array.IndexOf(Vorlumen.Ui.MenuAutoPilot.Modes, v) >= 0 ? Keep(o.Dev.AutoplayMenu = v)
+                : "one of: " + string.Join(", ", Vorlumen.Ui.MenuAutoPilot.Modes)),
         new("--pad-press", "B@F,...", "press a virtual pad's button B at frame F, held 6 frames (checks without a pad)",
             (o, v) => PadScript.TryParse(v, out o.PadPresses)),
         new("--demo", null, "the built-in demo scene instead of the game",

@@ -67,7 +67,8 @@ public static class GameBoot
         if (options.Wave != null) dev.ArcadeWaveName = options.Wave.Trim();
         if (options.ItemChoiceEveryLevel is { } choose) dev.LastLevelArcadeItemChoose = choose;
         if (options.Autoplay && dev.GetComponent<Modes.Arcade.ArcadeAutoPilot>() == null) dev.GameObject.AddComponent<Modes.Arcade.ArcadeAutoPilot>();
-        if (options.AutoplayMenu == Ui.MenuAutoPilot.Arcade && dev.GetComponent<Ui.MenuAutoPilot>() == null) dev.GameObject.AddComponent<Ui.MenuAutoPilot>();
+        if (Array.IndexOf(Ui.MenuAutoPilot.Modes, options.AutoplayMenu) >= 0 && dev.GetComponent<Ui.MenuAutoPilot>() == null)
+            dev.GameObject.AddComponent<Ui.MenuAutoPilot>().Mode = options.AutoplayMenu;
 
         if (options.Guns != null)
         {

@@ -8,17 +8,23 @@ namespace Vorlumen.Ui;
 /// A developer's pilot for the menus: from the main menu it presses the guard mode, steps through a story,
 /// and on the Arcade options starts the run with the character and difficulty shown first (Soldier, Normal:
 /// free); in the run it closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
-/// after one run: at the tutorial's pass or at a game over.
+/// after one run: at the tutorial's pass or at a game over. In its achievements mode it tours the achievement
+/// screen instead: both tabs, the share card of the newest got achievement when there is one, and back to the menu.
 /// </summary>
 public sealed class MenuAutoPilot : Component
 {
     public const string Arcade = "arcade";
+    public const string Achievements = "achievements";
+    public static readonly string[] Modes = { Arcade, Achievements };
     /// <summary>Seconds of real time a screen is looked at before the press.</summary>
     public float ScreenPause = 0.6f;
 
     private double _seenAt = -1;
     private object _seen;
     private bool _done;
+    private int _tourStep;
+
+    public string Mode = Arcade;
 
     public bool Done => _done;
 
@@ -27,6 +33,11 @@ public sealed class MenuAutoPilot : Component
         base.OnFrame();
         var canvas = UICanvas.Existing;
         if (_done || canvas == null) return;
+        if (Mode == Achievements)
+        {
+            TourAchievements(canvas);
+            return;
+        }
 
         if ((canvas.PanelGameOver != null && canvas.PanelGameOver.IsShown) ||
             (canvas.PanelPass != null && canvas.PanelPass.IsShown && canvas.PanelPass.TutorialThings != null && canvas.PanelPass.TutorialThings.ActiveSelf))
@@ -73,6 +84,43 @@ public sealed class MenuAutoPilot : Component
         }
     }
 
+    private void TourAchievements(UICanvas canvas)
+    {
+        var main = canvas.PanelMain;
+        var panel = canvas.PanelAchievement;
+        if (main != null && main.IsShown && (main.SafeBG == null || !main.SafeBG.ActiveSelf))
+        {
+            if (_tourStep == 0 && Looked(main)) Press(main, "BtnAchievement");
+            return;
+        }
+
+        if (panel == null || !panel.IsShown) return;
+        var card = panel.AchShow;
+        if (card != null && card.GameObject.ActiveSelf)
+        {
+            if (card.CloseBtn != null && card.CloseBtn.ActiveInHierarchy && Looked(card.CloseBtn)) card.CloseByKey();
+            return;
+        }
+
+        if (!Looked(_tourStep)) return;
+        switch (_tourStep++)
+        {
+            case 0:
+                Log.Info("menu pilot: the other tab");
+                panel.ToggleTab();
+                break;
+            case 1:
+                var rows = panel.AllGotAchListCtrl != null ? panel.AllGotAchListCtrl.ItemList : null;
+                if (rows != null && rows.Count > 0) Press(rows[0].GetComponent<UISeqItem>());
+                break;
+            default:
+                Log.Info("menu pilot: back to the menu");
+                panel.BackToMainMenu();
+                _done = true;
+                break;
+        }
+    }
+
     /// <summary>True once <paramref name="screen"/> has been in view for the pause, then again only for a new screen.</summary>
     private bool Looked(object screen)
     {
@@ -92,9 +140,13 @@ public sealed class MenuAutoPilot : Component
     private static void Press(Component screen, string path)
     {
         var t = screen.Transform.Find(path);
-        var item = t != null ? t.GameObject.GetComponent<UISeqItem>() : null;
+        Press(t != null ? t.GameObject.GetComponent<UISeqItem>() : null);
+    }
+
+    private static void Press(UISeqItem item)
+    {
         if (item == null) return;
-        Log.Info("menu pilot: " + t.GameObject.Name);
+        Log.Info("menu pilot: " + item.GameObject.Name);
         if (item.Owner != null) item.Owner.SetIdxByItem(item);
         item.RunOnConfirm();
     }

@@ -27,7 +27,7 @@ internal static class InterfaceRootScreens
         canvas.PanelCredit = MainScene.Panel<UIPanelCredit>(root, "PanelCredit");
         canvas.PanelEndlessLevelComplete = MainScene.Panel<UIPanelEndlessLevelComplete>(root, "PanelEndlessLevelComplete");
         canvas.PanelEndlessLevelComplete.UseTimeStop = true;
-        canvas.PanelRankLeaderboard = MainScene.Panel<UIPanelRankLeaderboard>(root, "PanelRankLeaderboard");
+        canvas.PanelRankLeaderboard = LeaderboardScreen.Build(root);
         canvas.ForceReplaceTip = MainScene.Panel<UIForceReplaceTip>(root, "ForceReplaceTip");
         canvas.ForceReplaceTip.UseTimeStop = true;
 
