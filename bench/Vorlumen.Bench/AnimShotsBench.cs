@@ -26,7 +26,7 @@ public static class AnimShotsBench
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Guns = new[] { "WIDrillGun" } });
         window.WarmLocalization();
         for (int i = 0; i < 1200 && !FxShotsBench.BattleReady(); i++) window.Frames(1);
-        var play = GamePlayCtrl.Existing;
+        var play = Vorlumen.Frame.Run.Frame;
         if (!FxShotsBench.BattleReady())
         {
             Console.Error.WriteLine("animshots: no battle object");

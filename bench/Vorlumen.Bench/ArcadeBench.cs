@@ -38,9 +38,9 @@ public static class ArcadeBench
     {
         using var host = new GameHost(new HostOptions { Seed = 3, SaveDir = saveDir, SaveWrittenEachStep = false });
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Level = 1, Autoplay = true });
-        host.RunUntil(() => GamePlayCtrl.Existing != null && GamePlayCtrl.Existing.ArcadeLevelMode != null
-            && GamePlayCtrl.Existing.ArcadeLevelMode.HasStarted, 15f, "arcade run");
-        var play = GamePlayCtrl.Existing;
+        host.RunUntil(() => Vorlumen.Frame.Run.Frame != null && Vorlumen.Frame.Run.Frame.ArcadeLevelMode != null
+            && Vorlumen.Frame.Run.Frame.ArcadeLevelMode.HasStarted, 15f, "arcade run");
+        var play = Vorlumen.Frame.Run.Frame;
         host.RunFrames(WarmUpFrames);
 
         double sum = 0, worst = 0;

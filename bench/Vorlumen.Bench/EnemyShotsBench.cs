@@ -40,13 +40,13 @@ public static class EnemyShotsBench
         if (!string.IsNullOrEmpty(lang)) GameSave.SetString(SaveKeys.LocalizationLanguage, lang);
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
         window.WarmLocalization();
-        var play = GamePlayCtrl.Existing;
+        var play = Vorlumen.Frame.Run.Frame;
         for (int i = 0; i < 1200 && (play == null || play.EnemyParent == null); i++)
         {
-            if (!FxShotsBench.BattleReady() && GamePlayCtrl.Existing != null && GamePlayCtrl.Existing.GamePlay == null && i == 400)
-                GamePlayCtrl.Existing.StartGame(GameDef.EGamePlayMode.Arcade);
+            if (!FxShotsBench.BattleReady() && Vorlumen.Frame.Run.Frame != null && Vorlumen.Frame.Run.Frame.GamePlay == null && i == 400)
+                Vorlumen.Frame.Run.Frame.StartGame(GameDef.EGamePlayMode.Arcade);
             window.Frames(1);
-            play = GamePlayCtrl.Existing;
+            play = Vorlumen.Frame.Run.Frame;
         }
         if (play == null || play.EnemyParent == null)
         {

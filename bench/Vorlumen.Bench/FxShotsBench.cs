@@ -86,7 +86,7 @@ public static class FxShotsBench
             if (ran == 0) break;
             waited += ran;
         }
-        var play = GamePlayCtrl.Existing;
+        var play = Vorlumen.Frame.Run.Frame;
         if (!BattleReady())
         {
             checks.Expect(false, "battle object built within " + BattleWaitFrames.ToString(Inv) + " frames");
@@ -208,7 +208,7 @@ public static class FxShotsBench
 
     internal static bool BattleReady()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Vorlumen.Frame.Run.Frame;
         return play != null && play.GamePlay != null && play.FXCtrlObj != null && play.PlayObjMgr != null && play.Player != null;
     }
 

@@ -13,8 +13,8 @@ public static class HeadlessBattle
     public static GamePlayCtrl Start(GameHost host, GameDef.EGamePlayMode mode, params string[] guns)
     {
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = guns.Length == 0 ? null : guns });
-        host.RunUntil(() => GamePlayCtrl.Existing != null && Scenes.ActiveSceneIndex == GameBoot.MainSceneIndex, 10f, "main scene");
-        var play = GamePlayCtrl.Existing;
+        host.RunUntil(() => Run.Frame != null && Scenes.ActiveSceneIndex == GameBoot.MainSceneIndex, 10f, "main scene");
+        var play = Run.Frame;
         var cautions = UICanvas.Existing.CautionsCtrl.Transform;
         for (int i = 0; i < cautions.ChildCount; i++) UICautionsCtrl.SetCautionNeverShow(cautions.GetChild(i).GameObject.Name);
         play.StartGame(mode);

@@ -127,7 +127,7 @@ public static class MenuShotsBench
     private static void DieToMonsters(FxShotsWindow window)
     {
         window.Frames(90);
-        var play = GamePlayCtrl.Existing;
+        var play = Vorlumen.Frame.Run.Frame;
         if (play == null || play.EnemyList == null || play.EnemyParent == null) return;
         play.Player.CurrentHP = 1;
         var template = play.EnemyList.FindTemplate(EnemyKinds.Enemy001).GetComponent<EnemyWrapBase>();

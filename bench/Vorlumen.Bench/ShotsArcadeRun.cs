@@ -10,8 +10,8 @@ internal static class ShotsArcadeRun
     {
         GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
         window.WarmLocalization();
-        for (int i = 0; i < 1200 && GamePlayCtrl.Existing == null; i++) window.Frames(1);
-        var play = GamePlayCtrl.Existing;
+        for (int i = 0; i < 1200 && Run.Frame == null; i++) window.Frames(1);
+        var play = Run.Frame;
         play.StartGame(GameDef.EGamePlayMode.Arcade);
         for (int i = 0; i < 600 && !FxShotsBench.BattleReady(); i++) window.Frames(1);
         if (FxShotsBench.BattleReady()) return play;

@@ -56,7 +56,7 @@ public static class SkillShotsBench
     }
 
     static Skill SkillOf(string field)
-        => (Skill)typeof(Arsenal.Guard.GuardPlayerSkillPackage).GetField(field).GetValue(GamePlayCtrl.Existing.Player.SkillPackage);
+        => (Skill)typeof(Arsenal.Guard.GuardPlayerSkillPackage).GetField(field).GetValue(Vorlumen.Frame.Run.Frame.Player.SkillPackage);
 
     /// <summary>Every skill and ability icon on one sheet, ten to a row, on the interface's dark plate.</summary>
     static void IconSheet(string outDir)
@@ -88,7 +88,7 @@ public static class SkillShotsBench
     /// <summary>Three enemies near the guard and the lightning striking one of them.</summary>
     static void LightningShot(FxShotsWindow window, string outDir)
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Vorlumen.Frame.Run.Frame;
         var template = play.EnemyList.FindTemplate(Content.Enemies.EnemyKinds.Enemy001);
         if (template == null) return;
         var wrapTemplate = template.GetComponent<Enemies.EnemyWrapBase>();
@@ -112,7 +112,7 @@ public static class SkillShotsBench
         new Arsenal.Items.Abilities.AILaserSightLv1().RunEffect();
         window.Frames(30);
         FxShotsBench.Save(window, outDir, "ability-Ring.png");
-        var p = GamePlayCtrl.Existing.Player.AbilityPacakge;
+        var p = Vorlumen.Frame.Run.Frame.Player.AbilityPacakge;
         p.AutoProtectLv1.ShowShieldAnim();
         p.WaveRestoreLv1.PlayHeartEffect();
         window.Frames(3);

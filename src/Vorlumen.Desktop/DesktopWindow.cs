@@ -55,6 +55,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, title);
+        FitToScreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
@@ -66,6 +67,18 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             _audio = new RaylibAudioOutput();
             Audio.Output = _audio;
         }
+    }
+
+    // A size asked for past the screen is cut to it, said in one line.
+    void FitToScreen()
+    {
+        int mon = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
+        if (mw <= 0 || mh <= 0 || (_options.Width <= mw && _options.Height <= mh)) return;
+        int w = Math.Min(_options.Width, mw), h = Math.Min(_options.Height, mh);
+        Console.Error.WriteLine($"Vorlumen: window size {_options.Width}x{_options.Height} is larger than the screen ({mw}x{mh}); using {w}x{h}");
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(0, 0);
     }
 
     /// <summary>After the engine is prepared: screen shape and the drawing hook.</summary>

@@ -65,6 +65,7 @@ public static class GameBoot
         }
 
         if (options.Wave != null) dev.ArcadeWaveName = options.Wave.Trim();
+        if (options.Enemies != null) dev.DevEnemies = options.Enemies;
         if (options.ItemChoiceEveryLevel is { } choose) dev.LastLevelArcadeItemChoose = choose;
         if (options.Autoplay && dev.GetComponent<Modes.Arcade.ArcadeAutoPilot>() == null) dev.GameObject.AddComponent<Modes.Arcade.ArcadeAutoPilot>();
         if (Array.IndexOf(Ui.MenuAutoPilot.Modes, options.AutoplayMenu) >= 0 && dev.GetComponent<Ui.MenuAutoPilot>() == null)

@@ -96,9 +96,25 @@ public static class App
     public static void Quit()
     {
         QuitRequested = true;
-        try { Quitting?.Invoke(); } catch (Exception e) { Log.Exception(e); }
-        Prefs.Flush();
+        Shutdown();
         _services.Quit();
+    }
+
+    static bool _shutDown;
+
+    /// <summary>
+    /// The process is about to end, by the game's quit, a closed window, the end of --frames or a signal: the
+    /// <see cref="Quitting"/> handlers run once (a run in play is left as a player's leave would), then the store is
+    /// written and the write waited for.
+    /// </summary>
+    public static void Shutdown()
+    {
+        if (!_shutDown)
+        {
+            _shutDown = true;
+            try { Quitting?.Invoke(); } catch (Exception e) { Log.Exception(e); }
+        }
+        Prefs.Flush();
     }
 
     public static void OpenUrl(string url) => _services.OpenUrl(url);
@@ -116,6 +132,7 @@ public static class App
     {
         QuitRequested = false;
         Quitting = null;
+        _shutDown = false;
         IsFocused = true;
         TargetFrameRate = 60;
         SleepTimeout = 0;

@@ -80,13 +80,50 @@ public static class Analytics
                 w.WriteEndObject();
             }
             stream.WriteByte((byte)'\n');
-            using var f2 = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Position = 0;
-            stream.CopyTo(f2);
+            Append(FilePath, stream.GetBuffer().AsSpan(0, (int)stream.Length));
+            if (_failing)
+            {
+                _failing = false;
+                Log.Info("analytics written again");
+            }
         }
         catch (System.Exception e)
         {
-            Log.Warning("analytics not written: " + e.Message);
+            // Once until a write works again: a full disk would otherwise warn at every event.
+            if (_failing) return;
+            _failing = true;
+            Log.Warning("analytics not written: " + e.Message + " (retrying quietly)");
+        }
+    }
+
+    /// <summary>Past this size the file is moved to analytics.1.jsonl (replacing the one before) and begun anew.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
+    static bool _failing;
+
+    // Whole lines only: a write cut short (a full disk) is taken back. A link at the file's name is never followed.
+    static void Append(string path, ReadOnlySpan<byte> line)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null) throw new IOException(Path.GetFileName(path) + " is a link; it is not followed");
+        if (info.Exists && info.Length + line.Length > MaxFileBytes)
+        {
+            var dir = Path.GetDirectoryName(path) ?? "";
+            var older = Path.Combine(dir, Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
+            if (new FileInfo(older).LinkTarget != null) File.Delete(older);
+            File.Move(path, older, true);
+        }
+        using var f = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        long end = f.Seek(0, SeekOrigin.End);
+        try
+        {
+            f.Write(line);
+            f.Flush();
+        }
+        catch
+        {
+            try { f.SetLength(end); } catch (System.Exception) { }
+            throw;
         }
     }
 
@@ -94,5 +131,6 @@ public static class Analytics
     {
         Sent = null;
         FilePath = null;
+        _failing = false;
     }
 }

@@ -11,8 +11,8 @@ public interface IPrefsBackend
 }
 
 /// <summary>
-/// A backend whose saves can leave the main thread: the values become bytes on it (a consistent snapshot), and
-/// the bytes are written on a worker.
+/// A backend whose saves can leave the main thread: the main thread hands over a copy of the values (a consistent
+/// snapshot), and the worker makes them bytes and writes them.
 /// </summary>
 public interface IPrefsByteWriter
 {
@@ -20,7 +20,14 @@ public interface IPrefsByteWriter
     void Write(byte[] bytes);
 }
 
-/// <summary>Nothing on disk: for tests.</summary>
+/// <summary>A backend that can copy the file as read aside, before a write replaces values the game could not type.</summary>
+public interface IPrefsKeepAside
+{
+    /// <summary>The copy's path, or null when there was nothing to copy or it could not be made.</summary>
+    string KeepCopyAside();
+}
+
+/// <summary>Nothing on disk: for tests, and for a run that plays without saving.</summary>
 public sealed class MemoryPrefsBackend : IPrefsBackend
 {
     public Dictionary<string, object> Stored = new();
@@ -33,12 +40,20 @@ public sealed class MemoryPrefsBackend : IPrefsBackend
 /// prefs.json in the save folder: one JSON object of key to value. Written through a temporary file, flushed and
 /// renamed over the old one, so a crash mid-write leaves the previous complete file.
 /// </summary>
-public sealed class FilePrefsBackend : IPrefsBackend, IPrefsByteWriter
+public sealed class FilePrefsBackend : IPrefsBackend, IPrefsByteWriter, IPrefsKeepAside
 {
     public const string FileName = "prefs.json";
+    /// <summary>Past this size a file is not read (it is kept aside as unreadable): every save would rewrite it all.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
     readonly string _dir;
+    readonly bool _moveUnreadable;
 
-    public FilePrefsBackend(string dir) { _dir = dir; }
+    /// <param name="moveUnreadable">False for a copy that only reads the folder (another copy owns it).</param>
+    public FilePrefsBackend(string dir, bool moveUnreadable = true)
+    {
+        _dir = dir;
+        _moveUnreadable = moveUnreadable;
+    }
 
     public string FilePath => Path.Combine(_dir, FileName);
 
@@ -49,14 +64,26 @@ public sealed class FilePrefsBackend : IPrefsBackend, IPrefsByteWriter
         if (!File.Exists(path)) return result;
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+                throw new FormatException(length.ToString(CultureInfo.InvariantCulture) + " bytes, more than " +
+                                          MaxFileBytes.ToString(CultureInfo.InvariantCulture));
             var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
+            // A byte-order mark, as some editors write, is not part of the JSON.
+            var json = bytes.AsMemory();
+            if (json.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) json = json[3..];
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject()) result[p.Name] = ReadValue(p.Value);
             return result;
         }
         catch (Exception e)
         {
+            if (!_moveUnreadable)
+            {
+                Log.Error($"prefs.json could not be read ({e.Message}); starting with defaults");
+                return new Dictionary<string, object>();
+            }
             var aside = KeepAside(path);
             Log.Error(aside != null
                 ? $"prefs.json could not be read ({e.Message}); kept aside as {Path.GetFileName(aside)}, starting with defaults"
@@ -87,17 +114,23 @@ public sealed class FilePrefsBackend : IPrefsBackend, IPrefsByteWriter
     }
 
     /// <summary>Moves an unreadable file to a name of its own (never over an earlier copy); null when it cannot.</summary>
-    string KeepAside(string path)
+    string KeepAside(string path) => Aside(path, "unreadable", copy: false);
+
+    /// <summary>Copies prefs.json as it stands to prefs.replaced-STAMP.json; null when there is none or it fails.</summary>
+    public string KeepCopyAside() => File.Exists(FilePath) ? Aside(FilePath, "replaced", copy: true) : null;
+
+    string Aside(string path, string why, bool copy)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         for (int n = 1; n <= 1000; n++)
         {
-            var name = n == 1 ? $"prefs.unreadable-{stamp}.json" : $"prefs.unreadable-{stamp}-{n}.json";
+            var name = n == 1 ? $"prefs.{why}-{stamp}.json" : $"prefs.{why}-{stamp}-{n}.json";
             var aside = Path.Combine(_dir, name);
             if (File.Exists(aside) || Directory.Exists(aside)) continue;
             try
             {
-                File.Move(path, aside, false);
+                if (copy) File.Copy(path, aside, false);
+                else File.Move(path, aside, false);
                 return aside;
             }
             catch (IOException) when (File.Exists(aside))
@@ -116,14 +149,20 @@ public sealed class FilePrefsBackend : IPrefsBackend, IPrefsByteWriter
 
     byte[] IPrefsByteWriter.Serialize(IReadOnlyDictionary<string, object> values) => Serialize(values);
 
-    /// <summary>Writes the file through a temporary one, flushed to the disk and renamed over the old file.</summary>
+    /// <summary>
+    /// Writes the file through a temporary one, flushed to the disk and renamed over the old file. The temporary
+    /// file is made new and only by this write: whatever stands at its name (a leftover, a link) is removed first,
+    /// never written through.
+    /// </summary>
     public void Write(byte[] json)
     {
         Directory.CreateDirectory(_dir);
         var tmp = FilePath + ".tmp";
+        // Deletes a link itself, not what it points to.
+        if (File.Exists(tmp) || new FileInfo(tmp).LinkTarget != null) File.Delete(tmp);
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(json);
                 fs.Flush(true);
@@ -177,8 +216,10 @@ public sealed class FilePrefsBackend : IPrefsBackend, IPrefsByteWriter
 /// The persistent key-value store of ints, floats and strings. Reads come from memory; changes reach the backend
 /// at the end of the frame in which they happen (and when the process quits). A save that fails is logged once and
 /// retried every few seconds, never every frame; values read that the store has no use for are written back as read.
-/// A backend that is an <see cref="IPrefsByteWriter"/> gets its frame-end saves written on a worker, one at a time
-/// (a change made meanwhile waits for the next frame end); saves outside a frame and the quit's wait for it.
+/// A backend that is an <see cref="IPrefsByteWriter"/> gets its frame-end saves serialised and written on a worker,
+/// one at a time (a change made meanwhile waits for the next frame end); every save outside a frame, a flush, a
+/// backend switch and the quit wait for the write in flight. Before the first write that replaces a value the store
+/// could not type (a string where a number belongs), the file as read is copied aside once.
 /// </summary>
 public static class Prefs
 {
@@ -192,6 +233,10 @@ public static class Prefs
     static double _nextSaveAttempt;
     static readonly HashSet<string> _wrongTypeWarned = new(StringComparer.Ordinal);
     static bool _writing;
+    static bool _replacesUntyped;
+    static bool _keptAside;
+    // The copy handed to the worker; one write at a time, so one copy serves every save.
+    static readonly Dictionary<string, object> _snapshot = new();
     static readonly Dictionary<string, object> WarmSample = new() { ["i"] = 1, ["f"] = 0.5f, ["s"] = "s" };
 
     public static IPrefsBackend Backend => _backend;
@@ -215,6 +260,8 @@ public static class Prefs
         _saveFailing = false;
         _nextSaveAttempt = 0;
         _wrongTypeWarned.Clear();
+        _replacesUntyped = false;
+        _keptAside = false;
     }
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -272,12 +319,20 @@ public static class Prefs
     static void Set(string key, object value)
     {
         if (key == null) return;
-        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        if (_values.TryGetValue(key, out var old))
+        {
+            if (old.Equals(value)) return;
+            if (!SameKind(old, value)) _replacesUntyped = true;
+        }
         _values[key] = value;
         _wrongTypeWarned.Remove(key);
         _dirty = true;
         if (!Engine.InFrame) TrySave(false, onWorker: false);
     }
+
+    // A float kept with its exponent is still a float.
+    static bool SameKind(object old, object value) =>
+        old.GetType() == value.GetType() || (old is KeptJsonValue { Float: not null } && value is float);
 
     public static void DeleteKey(string key)
     {
@@ -328,24 +383,23 @@ public static class Prefs
     static void TrySave(bool evenWhileFailing, bool onWorker)
     {
         TakeFinishedWrite();
+        // A save outside a frame ends with what was written before it on disk, changed or not.
+        if (_writing && !onWorker) CompletePendingSave();
         if (!_dirty) return;
-        if (_writing)
-        {
-            // One write at a time, in order: a frame-end change waits for the next frame end.
-            if (onWorker) return;
-            CompletePendingSave();
-            if (!_dirty) return;
-        }
+        // One write at a time, in order: a frame-end change waits for the next frame end.
+        if (_writing) return;
         double now = Time.UnscaledNowDouble;
         if (_saveFailing && !evenWhileFailing && now < _nextSaveAttempt) return;
+        KeepAsideBeforeReplacing();
         try
         {
             if (onWorker && _backend is IPrefsByteWriter writer)
             {
-                var bytes = writer.Serialize(_values);
+                _snapshot.Clear();
+                foreach (var kv in _values) _snapshot[kv.Key] = kv.Value;
                 _dirty = false;
                 _writing = true;
-                PrefsSaveWorker.Shared.Write(writer, bytes);
+                PrefsSaveWorker.Shared.Write(writer, _snapshot);
                 return;
             }
             _backend.Save(_values);
@@ -356,6 +410,15 @@ public static class Prefs
         {
             SaveFailed(e, now);
         }
+    }
+
+    static void KeepAsideBeforeReplacing()
+    {
+        if (!_replacesUntyped || _keptAside) return;
+        _keptAside = true;
+        if (_backend is not IPrefsKeepAside keeper) return;
+        var aside = keeper.KeepCopyAside();
+        if (aside != null) Log.Warning("prefs.json kept aside as " + Path.GetFileName(aside) + " before values of another type replace what it held");
     }
 
     static void SaveWorked()
@@ -391,7 +454,7 @@ internal sealed class PrefsSaveWorker
 
     readonly object _gate = new();
     IPrefsByteWriter _writer;
-    byte[] _bytes;
+    IReadOnlyDictionary<string, object> _values;
     bool _busy;
     Exception _lastError;
 
@@ -412,13 +475,14 @@ internal sealed class PrefsSaveWorker
         get { lock (_gate) return _lastError; }
     }
 
-    public void Write(IPrefsByteWriter writer, byte[] bytes)
+    /// <summary>Serialises and writes <paramref name="values"/>, which the caller leaves alone until the write ends.</summary>
+    public void Write(IPrefsByteWriter writer, IReadOnlyDictionary<string, object> values)
     {
         lock (_gate)
         {
             while (_busy) Monitor.Wait(_gate);
             _writer = writer;
-            _bytes = bytes;
+            _values = values;
             _lastError = null;
             _busy = true;
             Monitor.PulseAll(_gate);
@@ -438,21 +502,21 @@ internal sealed class PrefsSaveWorker
         while (true)
         {
             IPrefsByteWriter writer;
-            byte[] bytes;
+            IReadOnlyDictionary<string, object> values;
             lock (_gate)
             {
-                while (!_busy || _bytes == null) Monitor.Wait(_gate);
+                while (!_busy || _values == null) Monitor.Wait(_gate);
                 writer = _writer;
-                bytes = _bytes;
+                values = _values;
             }
             Exception error = null;
-            try { writer.Write(bytes); }
+            try { writer.Write(writer.Serialize(values)); }
             catch (Exception e) { error = e; }
             lock (_gate)
             {
                 _lastError = error;
                 _writer = null;
-                _bytes = null;
+                _values = null;
                 _busy = false;
                 Monitor.PulseAll(_gate);
             }

@@ -17,6 +17,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color PressedColor = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>Graphics besides the target (labels, marks) that fade to <see cref="OffFade"/> while the control cannot act.</summary>
+    public Graphic[] DimmedWhenOff = Array.Empty<Graphic>();
+    public static readonly Color OffFade = new(1f, 1f, 1f, 0.4f);
+
     public bool Interactable
     {
         get => _interactable;
@@ -108,5 +112,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             _tinted = _targetGraphic;
         }
         if (_targetGraphic is not null) _targetGraphic._tint = IsActiveAndEnabled ? CurrentTint : NormalColor;
+        var fade = !_interactable && IsActiveAndEnabled ? OffFade : Color.White;
+        foreach (var g in DimmedWhenOff)
+            if (g is not null) g._tint = fade;
     }
 }

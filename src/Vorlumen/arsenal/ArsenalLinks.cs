@@ -1,5 +1,6 @@
 using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal;
 
@@ -40,9 +41,9 @@ public static class ArsenalLinks
 
     /// <summary>Adds to the running battle's statistics cache; nothing without a run.</summary>
     internal static void AddStat(GameStatistic.EItem item, int addition) =>
-        ArsenalRun.Frame.OrNull()?.RuntimeStat?.AddToCache(item, addition);
+        Run.Frame.OrNull()?.RuntimeStat?.AddToCache(item, addition);
 
-    internal static void SaveStats() => ArsenalRun.Frame.OrNull()?.RuntimeStat?.SaveCaches();
+    internal static void SaveStats() => Run.Frame.OrNull()?.RuntimeStat?.SaveCaches();
 
     sealed class BattleSounds : IArsenalSounds
     {
@@ -50,13 +51,13 @@ public static class ArsenalLinks
 
         public void PlayGunShot(string gunName, bool isFirstShot)
         {
-            var sounds = ArsenalRun.Sounds;
+            var sounds = Run.Sounds;
             if (sounds != null) sounds.PlayGunShotSound(gunName, isFirstShot);
         }
 
         public void PlayCommon(string name, bool useClone)
         {
-            var sounds = ArsenalRun.Sounds;
+            var sounds = Run.Sounds;
             if (sounds != null) sounds.PlayCommonSoundEffect(name, useClone);
         }
     }

@@ -212,7 +212,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         if (!string.IsNullOrEmpty(SoundOnStart)) EnemySoundEffectCtrl.PlayCommon(SoundOnStart, true);
         if (!string.IsNullOrEmpty(ParticleNameOnStart))
         {
-            var fx = EnemyRun.Fx;
+            var fx = Run.Fx;
             if (fx != null) fx.PlayParticleByFullName(ParticleNameOnStart, Transform.Position);
         }
         _wrap = GetComponentInParent<EnemyWrapBase>();
@@ -372,7 +372,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         // After the damage, so a killing hit shows the death effects and "HitToDie".
         if (DoOnHitPESE && bullet is not SilentBullet)
         {
-            var fx = EnemyRun.Fx;
+            var fx = Run.Fx;
             if (fx != null) fx.PlayEnemyOnHitFx(this, bullet, collider);
             EnemySoundEffectCtrl.PlayOnHitSound(this, bullet);
         }
@@ -462,7 +462,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
                     _rgdBody.AddForce(2f * _addUpDamage * AwayFrom(new Vector2(bp.X, bp.Y)));
                 }
             }
-            EnemyRun.Frame?.NeedUpdateLight();
+            Run.Frame?.NeedUpdateLight();
         }
         else if (SAnimator != null)
         {
@@ -480,11 +480,11 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
         OnDeadEvent?.Invoke(this);
         _guardDeadEvent?.Invoke(this);
 
-        var stat = EnemyRun.RuntimeStat;
+        var stat = Run.RuntimeStat;
         if (stat != null)
         {
             stat.AddToCache(GameStatistic.EItem.KillNum, 1);
-            var frame = EnemyRun.Frame;
+            var frame = Run.Frame;
             if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && _wrap != null)
                 stat.AddToCacheAsArcardeEnemyDead(_wrap.GameObject.Name);
         }
@@ -529,7 +529,7 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
 
     void PlayDeathParticle()
     {
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var pools = frame != null ? frame.PlayObjMgr : null;
         if (pools == null || frame.GamePlay == null) return;
         var particle = pools.GetByFullName<SimpleParticleItem>(ParticleNameOnDead, frame.GamePlay.Transform);
@@ -541,22 +541,22 @@ public class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
     void PayStars()
     {
         int n = Money;
-        var money = EnemyRun.UsingMoneyAbility;
+        var money = Run.UsingMoneyAbility;
         if (money != null) n = Money + (int)(money.Addition * Money);
         if (n <= 0) return;
-        EnemyRun.Frame?.AddMoneyStar(n, false);
+        Run.Frame?.AddMoneyStar(n, false);
     }
 
     /// <summary>An armed soul explosion, or a death by its own blast, sets off a blast where this enemy died.</summary>
     public void CheckAndRunSoulExplosion(Bullet bullet)
     {
         if (bullet == null) return;
-        var skill = EnemyRun.SoulExplosionSkill;
+        var skill = Run.SoulExplosionSkill;
         bool ready = skill != null && skill.GetIsExplosionReady();
         bool chained = bullet.GameObject.Name == SoulExplosionBulletName;
         if (!ready && !chained) return;
 
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var pools = frame != null ? frame.PlayObjMgr : null;
         // The pool logs a missing gun itself; without it there is no blast.
         var gun = pools != null ? pools.GetByFullName<Gun>(SoulExplosionGun, frame.BulletRuntimeParent) : null;

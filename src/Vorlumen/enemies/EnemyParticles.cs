@@ -1,5 +1,6 @@
 using Vorlumen.Frame.Fx;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies;
 
@@ -9,7 +10,7 @@ public static class EnemyParticles
     public static void Play(string fullName, Vector3 at)
     {
         if (string.IsNullOrEmpty(fullName)) return;
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var pools = frame != null ? frame.PlayObjMgr : null;
         if (pools == null || frame.GamePlay == null) return;
         var particle = pools.GetByFullName<SimpleParticleItem>(fullName, frame.GamePlay.Transform);

@@ -88,6 +88,21 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     {
         base.OnCreate();
         DontDestroyOnLoad(GameObject);
+        App.Quitting += LeaveRunForQuit;
+    }
+
+    protected override void OnDestroyed()
+    {
+        App.Quitting -= LeaveRunForQuit;
+        base.OnDestroyed();
+    }
+
+    /// <summary>A quit mid-run (a closed window, a signal, the end of --frames) leaves the run as the pause's Leave does.</summary>
+    private void LeaveRunForQuit()
+    {
+        if (GamePlay == null || GamePlay == _toDeleteGamePlay) return;
+        Log.Info("quit during a run: its stars and counts are kept");
+        DestroyCurrentGamePlay();
     }
 
     protected override void OnStart()
@@ -453,6 +468,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         }
 
         if (Dev.UseDevAbilities) Dev.GetDevInitAbilities();
+        if (Dev.DevEnemies is { Length: > 0 }) Dev.CallLater(nameof(DevCtrl.PlaceDevEnemies), 1f);
     }
 
     /// <summary>

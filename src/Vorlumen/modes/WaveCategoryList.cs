@@ -27,7 +27,7 @@ public class WaveCategoryList : Component
 
     private static bool IsHard()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         var arcade = play != null ? play.ArcadeLevelMode : null;
         return arcade != null && arcade.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;
     }
@@ -97,7 +97,7 @@ public class WaveCategoryList : Component
         }
 
         var chosen = dir.GetChild(RandomUtil.RandomIdx(dir.ChildCount));
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         var dev = play != null ? play.Dev : null;
         if (dev != null && dev.DevMode == DevCtrl.EDevMode.ArcadeModeDev && !string.IsNullOrEmpty(dev.ArcadeWaveName))
         {

@@ -138,10 +138,14 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     /// <summary>Leaves a run for the screen that fits its mode.</summary>
     public void AdaptExit()
     {
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         var mode = play != null ? play.GamePlayMode : GameDef.EGamePlayMode.Mission;
         switch (mode)
         {
+            // A developer start is not the player's way in; its options screen may not even be open to this save.
+            case var _ when play != null && play.Dev != null && play.Dev.DevMode != DevCtrl.EDevMode.NoDev:
+                EnterMainPanel();
+                break;
             case GameDef.EGamePlayMode.Arcade when WasTutorial(play):
                 EnterMainPanel();
                 break;
@@ -161,7 +165,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     public void RefreshAtGameBegin()
     {
         Close(PanelMain, PanelMissions, PanelGameOver);
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         var keepChoice = play != null && play.Dev != null && play.Dev.LastLevelArcadeItemChoose;
         if (!keepChoice) Close(PanelChooseItem, PanelEndlessLevelComplete);
         Close(PanelMissionComplete, PanelPause, PanelGuardSubMode, PanelUpgrade, PanelCredit, PanelConfig);
@@ -231,7 +235,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     {
         var main = GameMainCtrl.Instance;
         if (main != null) main.MainState = GameMainCtrl.EMainState.MainMenu;
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play != null) play.DestroyCurrentGamePlay();
         var bgm = GameBGMCtrl.Instance;
         if (bgm != null) bgm.PlayBGMByName(MenuMusic, true);

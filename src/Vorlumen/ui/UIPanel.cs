@@ -75,7 +75,7 @@ public class UIPanel : Component
     /// <summary>Normal speed, or the time-faster card's speed in an Endless run that still stands.</summary>
     private static float SpeedAfterStop()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play == null || play.GamePlayMode != GameDef.EGamePlayMode.Endless) return 1f;
         var endless = play.EndlessLevelMode;
         return endless != null && endless.RuntimeExtra != null && endless.RuntimeExtra.TimeFaster ? TimeFasterScale : 1f;

@@ -99,7 +99,7 @@ public class UIPanelChooseItem : UIPanel, IChoicePageOwner
 
     public bool IsItemPage => IsShown && ItemSelectArea != null && ItemSelectArea.ActiveSelf;
 
-    private static GamePlayCtrl Play => GamePlayCtrl.Existing;
+    private static GamePlayCtrl Play => Run.Frame;
     private static ArcadeLevelModeCtrl Arcade => Play != null ? Play.ArcadeLevelMode : null;
     private static GuardPlayer Guard => Play != null ? Play.Player : null;
     private static bool IsHard => Arcade != null && Arcade.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;
@@ -217,6 +217,11 @@ public class UIPanelChooseItem : UIPanel, IChoicePageOwner
             ResumeCategoryChooseSeqCtrl();
         }
 
+        RefreshConfirmButton();
+    }
+
+    private void RefreshConfirmButton()
+    {
         if (BtnConfirm != null) BtnConfirm.Interactable = TabCtrl != null && TabCtrl.CurrentSelected != null;
     }
 
@@ -411,8 +416,11 @@ public class UIPanelChooseItem : UIPanel, IChoicePageOwner
             ItemSeqController.ItemList.AddRange(madeSeq);
             foreach (var extra in ItemPageButtons())
                 if (extra != null) ItemSeqController.ItemList.Add(extra);
+            // The first head takes the focus and with it the selection; with no head the take button is off.
             RestartFocus(ItemSeqController);
         }
+
+        RefreshConfirmButton();
 
         RefreshChooseAgainBtn();
         bool tutorial = IsTutorial;
@@ -427,10 +435,15 @@ public class UIPanelChooseItem : UIPanel, IChoicePageOwner
         yield return GiveUpBtn != null ? GiveUpBtn.GetComponent<UISeqItem>() : null;
     }
 
+    /// <summary>
+    /// Keys and pad move the selection with the focus, so the take button acts on the head the page shows. The
+    /// mouse only hovers; its click selects.
+    /// </summary>
     private void DispFocused(UIItem head)
     {
-        DispCurrentChooseItem();
-        DispNotCurrentChooseItem();
+        if (ItemSeqController != null && ItemSeqController.IsPointerMove) return;
+        if (TabCtrl != null && head != null && TabCtrl.CurrentSelected != head) TabCtrl.OnHeadSelected(head);
+        RefreshConfirmButton();
     }
 
     public void RefreshChooseAgainBtn()

@@ -72,7 +72,7 @@ public class UIPanelGameOver : UIPanel
     {
         base.OnShowing();
         AwardMulti = 2;
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play == null) return;
         var mode = play.GamePlayMode;
         if (mode == GameDef.EGamePlayMode.Arcade) RunDeathStat(play);
@@ -192,7 +192,7 @@ public class UIPanelGameOver : UIPanel
 
     public string GetDeathTip()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         var wrap = play != null && play.Player != null ? play.Player.KilledByWrapName : null;
         var keys = TipKeysFor(wrap);
         return keys.Length == 0 ? "" : JsonLocalization.GetLanText(keys[GameRandom.Range(0, keys.Length)]);
@@ -233,7 +233,7 @@ public class UIPanelGameOver : UIPanel
         EndlessSavedGot = stars;
     }
 
-    public void Retry() => GamePlayCtrl.Instance.OrNull()?.RestartGame();
+    public void Retry() => Run.EnsureFrame()?.RestartGame();
 
     public void AdsAdaptExit()
     {

@@ -116,7 +116,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         base.OnShowing();
         // The seconds text belongs to the authoring tools; a build keeps it hidden.
         HudText.Show(TxtSecInEditor, false);
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.PlayCtrlAble = true;
         RefreshLevelNumber();
         CheckAndShowDynamicJoysticks();
@@ -128,7 +128,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     protected override void OnHiding()
     {
         base.OnHiding();
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.PlayCtrlAble = false;
     }
 
@@ -181,7 +181,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         if (MoneyStarDisp != null) MoneyStarDisp.RefreshMoneyToGet();
         RefreshSkills();
         RefreshFireAndSwitch();
-        var guard = GamePlayCtrl.Existing.OrNull()?.Player.OrNull();
+        var guard = Run.Player;
         if (guard != null) guard.CheckAndCancelSkillForbidden();
         if (AbilityList != null) AbilityList.RefreshAll();
     }
@@ -243,7 +243,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     /// <summary>The attack-up indicator: "x N" while N layers are active, hidden at none.</summary>
     public void RefreshAttUpLayer()
     {
-        var attUp = GamePlayCtrl.Existing.OrNull()?.Player.OrNull()?.SkillPackage.AttUp as IAttackUpLayers;
+        var attUp = Run.Player?.SkillPackage.AttUp as IAttackUpLayers;
         int layers = attUp != null ? attUp.LayerCnt : 0;
         if (layers == 0)
         {
@@ -269,7 +269,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     /// </summary>
     public void StopAllJoyStick()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.AddVoteStopCtrl();
         _stickFreezes++;
         FreezeVisibleSticks();
@@ -279,7 +279,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
     public void ResumeAllJoyStick()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null) play.RemoveVoteStopCtrl();
         if (_stickFreezes == 0) return;
         if (--_stickFreezes > 0) return;
@@ -322,7 +322,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     /// <summary>The current level in Arcade and Endless; a mission leaves the text as it was.</summary>
     public void RefreshLevelNumber()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play == null) return;
         int level;
         if (play.GamePlayMode == GameDef.EGamePlayMode.Arcade && play.ArcadeLevelMode != null) level = play.ArcadeLevelMode.LevelNumber;

@@ -14,7 +14,7 @@ public class UIPanelPass : UIPanel
     public override void OpenPanel()
     {
         base.OpenPanel();
-        GamePlayCtrl.Instance.OrNull()?.DestroyCurrentGamePlay();
+        Run.EnsureFrame()?.DestroyCurrentGamePlay();
     }
 
     public void ShowAsTutorailFinish() => SetActive(TutorialThings, true);

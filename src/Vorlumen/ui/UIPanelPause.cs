@@ -25,7 +25,7 @@ public class UIPanelPause : UIPanel
         // Drawn over a mask or a caution that was showing, which then wait under it.
         Transform.SetAsLastSibling();
         _openedAtFrame = Time.FrameCount;
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null)
         {
             play.PlayCtrlAble = false;
@@ -43,7 +43,7 @@ public class UIPanelPause : UIPanel
     {
         base.OnHiding();
         ClosedAtFrame = Time.FrameCount;
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play == null) return;
         play.PlayCtrlAble = true;
         play.RemoveVoteStopCtrl();

@@ -103,7 +103,7 @@ public class UIPanelStory : UIPanel
     protected override void OnShowing()
     {
         base.OnShowing();
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null)
         {
             play.PlayCtrlAble = false;
@@ -117,7 +117,7 @@ public class UIPanelStory : UIPanel
     protected override void OnFrame()
     {
         base.OnFrame();
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null && play.PlayCtrlAble) play.PlayCtrlAble = false;
         if (_autoGoNextTimeAt > 0f && Time.UnscaledNow >= _autoGoNextTimeAt) ShowNextStep();
         if (_toPlayBGMTime > 0f && Time.UnscaledNow >= _toPlayBGMTime)
@@ -133,7 +133,7 @@ public class UIPanelStory : UIPanel
     {
         base.OnHiding();
         // The vote this showing added goes with it, even when the run ended meanwhile, so no later run starts stuck.
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play != null && _voted)
         {
             play.PlayCtrlAble = true;

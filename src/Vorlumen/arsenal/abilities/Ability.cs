@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal.Guard;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 
@@ -44,5 +45,5 @@ public class Ability : Component
         }
     }
 
-    protected static GuardPlayerAbilityPackage Package => ArsenalRun.Abilities;
+    protected static GuardPlayerAbilityPackage Package => Run.Abilities;
 }

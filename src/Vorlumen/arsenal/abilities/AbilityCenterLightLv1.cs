@@ -1,4 +1,5 @@
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 
@@ -11,7 +12,7 @@ public class AbilityCenterLightLv1 : Ability
     public override void UseAbility()
     {
         base.UseAbility();
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         var center = frame != null ? frame.CenterLight : null;
         if (center != null) center.BiggerLight();
         if (NormalBaseDisp != null) NormalBaseDisp.SetActive(false);

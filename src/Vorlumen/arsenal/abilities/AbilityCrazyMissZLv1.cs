@@ -1,3 +1,4 @@
+using Vorlumen.Frame;
 namespace Vorlumen.Arsenal.Abilities;
 
 /// <summary>The land-mine gun lays crazy mines.</summary>
@@ -8,7 +9,7 @@ public class AbilityCrazyMissZLv1 : Ability
     public override void UseAbility()
     {
         base.UseAbility();
-        var mine = ArsenalRun.GunPackage?.MineBombGun;
+        var mine = Run.GunPackage?.MineBombGun;
         if (mine != null) mine.BulletName = BulletName;
     }
 }

@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Guns;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 
@@ -25,7 +26,7 @@ public class AbilityGunFireLv1 : Ability
     public void StartFire()
     {
         if (!_canFire) return;
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         if (guns != null)
         {
             if (guns.Slot0 != null && guns.Slot0.GunFireType == Gun.EGunFireType.None) _canFire = false;

@@ -1,3 +1,4 @@
+using Vorlumen.Frame;
 namespace Vorlumen.Arsenal.Abilities;
 
 /// <summary>One hit point more, at most and now.</summary>
@@ -7,7 +8,7 @@ public class AbilityMaxHPLv1 : Ability
     {
         base.UseAbility();
 
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         if (guard != null) guard.MaxHPPlus();
     }
 }

@@ -1,3 +1,4 @@
+using Vorlumen.Frame;
 namespace Vorlumen.Arsenal.Abilities;
 
 /// <summary>One hit point more, at most and now.</summary>
@@ -8,7 +9,7 @@ public class AbilityMaxHPLv2 : Ability
         base.UseAbility();
         // The lower levels' hit points stay: only their objects go.
         Discard(Package?.MaxHPLv1);
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         if (guard != null) guard.MaxHPPlus();
     }
 }

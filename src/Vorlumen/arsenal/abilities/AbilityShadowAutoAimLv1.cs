@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Skills;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 
@@ -8,6 +9,6 @@ public class AbilityShadowAutoAimLv1 : Ability
     public override void UseAbility()
     {
         base.UseAbility();
-        if (ArsenalRun.SkillPackage?.ShadowGun is SkillShadowGun shadow) shadow.CanUseAutoAim = true;
+        if (Run.SkillPackage?.ShadowGun is SkillShadowGun shadow) shadow.CanUseAutoAim = true;
     }
 }

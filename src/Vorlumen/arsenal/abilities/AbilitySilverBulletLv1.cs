@@ -1,4 +1,5 @@
 using Vorlumen.Frame.Stats;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 
@@ -11,7 +12,7 @@ public class AbilitySilverBulletLv1 : Ability
     public override void UseAbility()
     {
         base.UseAbility();
-        var rifle = ArsenalRun.GunPackage?.Rifle;
+        var rifle = Run.GunPackage?.Rifle;
         if (rifle != null)
         {
             rifle.BulletName = BulletName;

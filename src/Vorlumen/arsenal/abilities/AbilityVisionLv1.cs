@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Light;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 
@@ -13,9 +14,9 @@ public class AbilityVisionLv1 : Ability
 
     internal static void Widen(PlayerLightSector.EAngle angle)
     {
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (sector != null) sector.UseAngle(angle, true);
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         if (frame != null) frame.NeedUpdateLight();
     }
 }

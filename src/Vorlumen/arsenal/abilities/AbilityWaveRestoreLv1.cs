@@ -1,4 +1,5 @@
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 
@@ -23,7 +24,7 @@ public class AbilityWaveRestoreLv1 : Ability, IWaveRestoreHeart
 
     internal static void CopyRate(int rate)
     {
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         if (frame == null) return;
         if (frame.ArcadeLevelMode != null) frame.ArcadeLevelMode.WaveStartRestoreHPRate = rate;
         if (frame.EndlessLevelMode != null) frame.EndlessLevelMode.WaveStartRestoreHPRate = rate;

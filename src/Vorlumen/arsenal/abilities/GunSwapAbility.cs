@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 
@@ -17,7 +18,7 @@ public abstract class GunSwapAbility : Ability
     public override void UseAbility()
     {
         base.UseAbility();
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         if (guns == null) return;
         int slot = IsBaseItem(guns.Slot0Item) ? 0 : IsBaseItem(guns.Slot1Item) ? 1 : -1;
         if (slot < 0) return;

@@ -180,7 +180,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
 
         if (p.X > FieldHalfWidth || p.X < -FieldHalfWidth || p.Y > FieldHalfHeight || p.Y < -FieldHalfHeight)
         {
-            var pools = ArsenalRun.Pools;
+            var pools = Run.Pools;
             if (pools != null) pools.RecycleBullet(GameObject);
             return;
         }
@@ -204,7 +204,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
         if (_reachFrame != Time.FrameCount)
         {
             _reachFrame = Time.FrameCount;
-            float r = ArsenalRun.LightRadius;
+            float r = Run.LightRadius;
             _reachSquared = r >= float.MaxValue ? float.MaxValue : r * r;
         }
         return _reachSquared;
@@ -212,7 +212,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
 
     static bool RollCritical()
     {
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         return player != null && player.IsThisBulletCritical();
     }
 
@@ -220,16 +220,16 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     public virtual int GetAtt()
     {
         int att = Att;
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         if (frame != null)
         {
             switch (frame.GamePlayMode)
             {
                 case GameDef.EGamePlayMode.Arcade:
-                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
+                    if (Run.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
                     break;
                 case GameDef.EGamePlayMode.Endless:
-                    if (ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
+                    if (Run.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Barbarrian)) att = MiscUtils.TruncProduct(Att * (double)BarbarianFactor);
                     if (ArsenalLinks.Cards.PowerUp) att += MiscUtils.TruncProduct(att * (double)PowerUpFactor);
                     break;
             }
@@ -288,7 +288,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
             _tag.RecycleMe();
             return;
         }
-        var pools = ArsenalRun.Pools;
+        var pools = Run.Pools;
         if (pools != null) pools.RecycleBullet(GameObject);
     }
 

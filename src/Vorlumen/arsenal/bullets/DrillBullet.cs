@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Bullets;
 
@@ -21,7 +22,7 @@ public class DrillBullet : Bullet
         PlayClip("Drill");
         if (_collider != null) _collider.Enabled = true;
         float duration = DrillDuration;
-        var fast = ArsenalRun.SkillPackage?.FastShooting;
+        var fast = Run.SkillPackage?.FastShooting;
         if (fast != null && fast.IsRunning && fast is IFastShootingSkill faster) duration = DrillDuration * (1f + faster.AdditionPercent);
         CallLater(nameof(StopDrill), duration);
     }

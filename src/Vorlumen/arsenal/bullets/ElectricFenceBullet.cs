@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Bullets;
 
@@ -15,7 +16,7 @@ public class ElectricFenceBullet : Bullet
     {
         if (_collider != null) _collider.Enabled = true;
         PlayClip("StartFence");
-        var skill = ArsenalRun.SkillPackage?.ElectricFence;
+        var skill = Run.SkillPackage?.ElectricFence;
         CallLater(nameof(OnDead), skill != null ? skill.GetDuration() : DefaultDuration);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Bullets;
 
@@ -12,7 +13,7 @@ public class LaserCannonBullet : Bullet
     public void StartBiuBiu()
     {
         PlayClip("BiuBiu");
-        var skill = ArsenalRun.SkillPackage?.LaserCannon;
+        var skill = Run.SkillPackage?.LaserCannon;
         CallLater(nameof(EndBiuBiu), skill != null ? skill.GetBulletDuration() : DefaultBeamDuration);
     }
 

@@ -1,4 +1,5 @@
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Bullets;
 
@@ -11,7 +12,7 @@ public class TrapBullet : Bullet
     {
         base.OnStart();
         _runtimeHP = HPMax;
-        var trapMaster = ArsenalRun.Abilities?.TrapMasterLv1;
+        var trapMaster = Run.Abilities?.TrapMasterLv1;
         if (BForce != null && trapMaster != null) BForce.ResumeSec = trapMaster.FrozeTime;
     }
 

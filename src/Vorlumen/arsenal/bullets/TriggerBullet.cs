@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Bullets;
 
@@ -65,9 +66,9 @@ public class TriggerBullet : Bullet
 
     Gun FetchGun(string fullName)
     {
-        var pools = ArsenalRun.Pools;
+        var pools = Run.Pools;
         if (pools == null) return null;
-        var gun = pools.GetByFullName<Gun>(fullName, ArsenalRun.BulletParent);
+        var gun = pools.GetByFullName<Gun>(fullName, Run.BulletParent);
         if (gun != null) gun.Transform.Position = Transform.Position;
         return gun;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Bullets;
 
@@ -13,7 +14,7 @@ public class WebGunWebBullet : Bullet
     public void StartWebOpen()
     {
         if (_collider != null) _collider.Enabled = true;
-        var skill = ArsenalRun.SkillPackage?.WebGun;
+        var skill = Run.SkillPackage?.WebGun;
         if (BForce != null) BForce.ResumeSec = skill != null ? skill.GetHoldDuration() : DefaultHoldDuration;
         PlayClip("WebOpen");
         CallLater(nameof(OnDead), skill != null ? skill.GetWebDuration() : DefaultWebDuration);

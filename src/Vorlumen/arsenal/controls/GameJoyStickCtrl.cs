@@ -1,4 +1,5 @@
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Controls;
 
@@ -26,10 +27,10 @@ public class GameJoyStickCtrl : Component
     /// </summary>
     public static void AimSectorAlong(float h, float v)
     {
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (h * h + v * v < 1e-10f || sector == null) return;
         float theta = StickAngle(h, v);
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         if (frame != null && frame.GamePlayMode == Frame.GameDef.EGamePlayMode.Endless && ArsenalLinks.Cards.ReverseAim) theta += 180f;
         sector.Transform.Rotate(theta - sector.Transform.EulerZ);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Controls;
 
@@ -67,7 +68,7 @@ public class GuardDesktopControls : Component
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (InputCtrl == null || ArsenalRun.Player == null) return;
+        if (InputCtrl == null || Run.Player == null) return;
         var pad = ControllerMapping.Player0;
         if (ArsenalLinks.Display.ControlsFrozen)
         {
@@ -95,8 +96,8 @@ public class GuardDesktopControls : Component
         else if (fireReleased) InputCtrl.StopFireRuntime();
 
         if (pad.GetButtonDown(Switch)) InputCtrl.SwitchGunRuntime();
-        if (pad.GetButtonDown(Skill0)) ArsenalRun.Player.UseSkillAtSlot(0);
-        if (pad.GetButtonDown(Skill1)) ArsenalRun.Player.UseSkillAtSlot(1);
+        if (pad.GetButtonDown(Skill0)) Run.Player.UseSkillAtSlot(0);
+        if (pad.GetButtonDown(Skill1)) Run.Player.UseSkillAtSlot(1);
 
         bool mouseFree = !MouseOnInterface();
         SlotControl(pad.GetButtonDown(FireSlot0) || mouseFree && Input.GetMouseButtonDown(MouseButton.Left),

@@ -1,4 +1,5 @@
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Controls;
 
@@ -11,13 +12,13 @@ public class PlayerInputCtrl : Component
     /// <summary>Turns the light sector by <paramref name="delta"/> degrees; positive turns counter-clockwise.</summary>
     public static void Rotate(float delta)
     {
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (sector != null) sector.Transform.Rotate(delta);
     }
 
     public static void Fire()
     {
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         if (player == null) return;
         player.Fire();
         ArsenalLinks.Display.FirePressed();
@@ -25,13 +26,13 @@ public class PlayerInputCtrl : Component
 
     public static void StopFire()
     {
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         if (player != null) player.StopFire();
     }
 
     public static void SwitchGun()
     {
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         if (player != null) player.SwitchGun();
     }
 
@@ -46,7 +47,7 @@ public class PlayerInputCtrl : Component
     /// <summary>Fires the gun of one slot, switching to it first; marks that slot's control as held.</summary>
     public void FireGunSlotRuntime(int slot)
     {
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         if (player == null || !player.CanFireAtSlot(slot)) return;
         player.SwitchToGunSlot(slot);
         player.Fire();
@@ -58,7 +59,7 @@ public class PlayerInputCtrl : Component
     /// <summary>Release of one slot's control; firing stops once neither slot's control is held.</summary>
     public void CheckAndStop(int slot)
     {
-        var player = ArsenalRun.Player;
+        var player = Run.Player;
         if (player == null) return;
         if (slot == 0) player.InputFireSlot0Firing = false;
         else if (slot == 1) player.InputFireSlot1Firing = false;

@@ -80,7 +80,7 @@ public class GuardPlayer : Component
     /// <summary>Points the current gun at the light sector's aim point.</summary>
     public void Aim()
     {
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (CurrGun != null && sector != null) CurrGun.ShootTarget = sector.ShootAtPoint;
     }
 
@@ -291,7 +291,7 @@ public class GuardPlayer : Component
     void TakeHit(IGuardEnemy enemy)
     {
         CurrentHP -= 1;
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         bool endless = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless;
         if (endless && ArsenalLinks.Cards.GlassHeart) CurrentHP = 0;
         if (CurrentHP < 0) CurrentHP = 0;
@@ -301,7 +301,7 @@ public class GuardPlayer : Component
         ArsenalLinks.AddStat(GameStatistic.EItem.InjuredCnt, 1);
 
         if (enemy == null) return;
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         var aim = sector != null && sector.ShootAtPoint != null ? sector.ShootAtPoint.Position : Vector3.Zero;
         if (AngleFromAim(aim, enemy.Transform.Position) > BehindAngle) ArsenalLinks.AddStat(GameStatistic.EItem.InjuredFromBehindCnt, 1);
     }
@@ -323,7 +323,7 @@ public class GuardPlayer : Component
         if (Ability.InUse(AbilityPacakge.SelfProtectUpLv1)) CallLater(nameof(UseSecondCenterWave), 0.4f);
         ArsenalLinks.CameraShake.Shake(0.3f, 0.6f, 10, 90f, true);
 
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         var mode = frame != null ? frame.GamePlayMode : GameDef.EGamePlayMode.Mission;
         if (mode == GameDef.EGamePlayMode.Mission && ArsenalLinks.Cards.MissionBeingPlayed == 2)
         {
@@ -337,7 +337,7 @@ public class GuardPlayer : Component
     void OnDead()
     {
         ArsenalLinks.AddStat(GameStatistic.EItem.DeadCnt, 1);
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         float playStart = frame != null ? frame.PlayStartTime : 0f;
         ArsenalLinks.AddStat(GameStatistic.EItem.PlayTimeSecSum, (int)(Time.Now - playStart));
         ArsenalLinks.SaveStats();
@@ -347,7 +347,7 @@ public class GuardPlayer : Component
 
     public void ShowGameOver()
     {
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         if (frame != null) frame.DoGameOver();
     }
 
@@ -384,7 +384,7 @@ public class GuardPlayer : Component
     /// <summary>The fraction by which skill cool-downs shrink.</summary>
     public float GetSkillCDReducePercent()
     {
-        float r = ArsenalRun.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Thug) ? ThugCDReduce : 0f;
+        float r = Run.IsCharactor(ArcadeLevelModeCtrl.ECharactor.Thug) ? ThugCDReduce : 0f;
         var a = AbilityPacakge;
         if (Ability.InUse(a.SkillCDLv1)) r += a.SkillCDLv1.GetCDReducePercent();
         else if (Ability.InUse(a.SkillCDLv2)) r += a.SkillCDLv2.GetCDReducePercent();
@@ -420,7 +420,7 @@ public class GuardPlayer : Component
 
     public void CheckAndCancelSkillForbidden()
     {
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless && ArsenalLinks.Cards.NextSkillForbidden) return;
         if (ArsenalLinks.Enemies.AnySkillBanningEnemy()) return;
         IsSkillForbidden = false;

@@ -125,7 +125,7 @@ public class Gun : Component
     public void WarmUpPools()
     {
         NamedCalls.Prepare(GameObject);
-        var pools = ArsenalRun.Pools;
+        var pools = Run.Pools;
         if (pools == null) return;
         for (int i = 0; i < WarmPools.Length; i++) pools.WarmTo(WarmPools[i]);
     }
@@ -146,7 +146,7 @@ public class Gun : Component
         int att = Att + MiscUtils.TruncProduct((double)PercentPerUpgrade * UpgradeLevel * Att);
         if (CanUseUpAtt)
         {
-            var package = ArsenalRun.GunPackage;
+            var package = Run.GunPackage;
             if (package != null) att += MiscUtils.TruncProduct((double)package.GetAttUpPercent() * Att);
         }
         return att;
@@ -161,7 +161,7 @@ public class Gun : Component
     /// <summary>The per-frame step: follow the auto-aim target, then fire on the clock.</summary>
     protected virtual void GunFrame()
     {
-        if (CanAutoAim && GameGlobalConf.AutoAim > 0) ShootTarget = ArsenalRun.AutoAimTargetOrAimPoint();
+        if (CanAutoAim && GameGlobalConf.AutoAim > 0) ShootTarget = Run.AutoAimTargetOrAimPoint();
 
         if (State == EState.Firing && Time.Now + ClockSlack >= _nextFireTime)
         {
@@ -174,7 +174,7 @@ public class Gun : Component
     public float GetRuntimeFireInterval()
     {
         if (!CanEffectByFastShooting) return FiringInterval;
-        var fast = ArsenalRun.SkillPackage?.FastShooting;
+        var fast = Run.SkillPackage?.FastShooting;
         if (fast != null && fast.IsRunning && fast is IFastShootingSkill faster) return FiringInterval * (1f - faster.AdditionPercent);
         return FiringInterval;
     }
@@ -187,8 +187,8 @@ public class Gun : Component
             return;
         }
 
-        var parent = BulletRuntimeParent != null ? BulletRuntimeParent : ArsenalRun.BulletParent;
-        var pools = ArsenalRun.Pools;
+        var parent = BulletRuntimeParent != null ? BulletRuntimeParent : Run.BulletParent;
+        var pools = Run.Pools;
         var bullet = pools != null ? pools.GetBulletByName<Bullet>(BulletName, parent) : null;
         if (bullet == null)
         {

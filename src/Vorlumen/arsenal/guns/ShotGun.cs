@@ -1,4 +1,5 @@
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Guns;
 
@@ -71,7 +72,7 @@ public class ShotGun : Gun
 
     protected override void GunFrame()
     {
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (sector != null)
         {
             if (IsMirrorGun) Transform.EulerZ = sector.Transform.EulerZ + 180f;

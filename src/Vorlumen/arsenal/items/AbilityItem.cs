@@ -2,6 +2,7 @@ using System.Globalization;
 using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Guard;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Items;
 
@@ -23,7 +24,7 @@ public class AbilityItem : UpgradeAbleItem
             return;
         }
         ability.UseAbility();
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         if (guard != null) guard.AddAbilityItemToLogList(this);
         CheckAndSetNotNewUnlocked();
     }
@@ -31,7 +32,7 @@ public class AbilityItem : UpgradeAbleItem
     /// <summary>The upgrade steps the run-start bonus is applied with.</summary>
     protected int Steps => GetUpLevel() - 1;
 
-    protected static GuardPlayerAbilityPackage Package => ArsenalRun.Abilities;
+    protected static GuardPlayerAbilityPackage Package => Run.Abilities;
 
     /// <summary>"( 17%  )" for a fraction; empty without a value.</summary>
     public static string Percent(float? fraction) => fraction is { } f ? Wrap("", WholePercent(f)) : "";

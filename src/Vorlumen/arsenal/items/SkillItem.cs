@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Skills;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Items;
 
@@ -16,7 +17,7 @@ public class SkillItem : UpgradeAbleItem
     public override void RunEffect()
     {
         if (GetSkill() == null) Log.Error("can not find skill item to use");
-        var package = ArsenalRun.SkillPackage;
+        var package = Run.SkillPackage;
         if (package != null)
         {
             // With both slots full nothing is equipped; the interface empties a slot first.
@@ -29,5 +30,5 @@ public class SkillItem : UpgradeAbleItem
     /// <summary>The upgrade steps the run-start bonus is applied with.</summary>
     protected int Steps => GetUpLevel() - 1;
 
-    protected static GuardPlayerSkillPackage Package => ArsenalRun.SkillPackage;
+    protected static GuardPlayerSkillPackage Package => Run.SkillPackage;
 }

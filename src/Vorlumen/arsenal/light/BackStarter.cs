@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Light;
 
@@ -9,7 +10,7 @@ public class BackStarter : Component
     protected override void OnStart()
     {
         base.OnStart();
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (sector != null) Transform.LocalEulerZ = sector.Transform.LocalEulerZ + 180f;
     }
 }

@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Guns;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -10,7 +11,7 @@ internal static class Burst
         if (gun != null)
         {
             gun.GameObject.SetActive(true);
-            var sector = ArsenalRun.LightSector;
+            var sector = Run.LightSector;
             gun.ShootTarget = sector != null ? sector.ShootAtPoint : null;
             if (att is { } a) gun.Att = a;
             gun.Fire();

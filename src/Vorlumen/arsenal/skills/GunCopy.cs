@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -15,7 +16,7 @@ internal static class GunCopy
     {
         if (source == null) return null;
         var go = EngineObject.Instantiate(source.GameObject, parent);
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         var current = guard != null ? guard.CurrGun : null;
         go.Name = current != null ? current.GameObject.Name : source.GameObject.Name;
         var gun = go.GetComponent<Gun>();

@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Frame.Fx;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -35,8 +36,8 @@ public class ShadowBot : Component
     public void OnDamage()
     {
         HP -= 1;
-        var frame = ArsenalRun.Frame;
-        var pools = ArsenalRun.Pools;
+        var frame = Run.Frame;
+        var pools = Run.Pools;
         var ps = pools != null && frame != null ? pools.GetByFullName<SimpleParticleItem>(HitParticle, frame.Transform) : null;
         if (ps != null)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -31,7 +32,7 @@ public class Skill : Component
     /// <summary>The player's use; a refused use only leaves a warning.</summary>
     public void UseSkill()
     {
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         if (CanForbidden && guard != null && guard.IsSkillForbidden)
         {
             Log.Warning("skill forbidden!");
@@ -70,7 +71,7 @@ public class Skill : Component
     {
         State = EState.CD;
         float c = CDTimeSec;
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         float r = guard != null ? guard.GetSkillCDReducePercent() : 0f;
         if (r > 0f) c -= c * r;
         _nextCDOKTime = Time.Now + c;
@@ -87,7 +88,7 @@ public class Skill : Component
     /// <summary>The light sector's aim point of the running battle, or none.</summary>
     protected static Transform AimPoint()
     {
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         return sector != null ? sector.ShootAtPoint : null;
     }
 

@@ -1,4 +1,5 @@
 using Vorlumen.Frame.Filters;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -20,7 +21,7 @@ public class SkillAttUp : Skill, IAttackUpLayers
     public override void RunSkillEffect()
     {
         LayerCnt += 1;
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         if (guns != null) guns.AddAttUpPercent(UpAttPercent);
         ArsenalLinks.Display.RefreshAttUpLayer();
         var filters = CameraFilterCtrl.OnMainCamera;

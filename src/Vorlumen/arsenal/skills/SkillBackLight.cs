@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -18,7 +19,7 @@ public class SkillBackLight : Skill
         SetShown(LightGO, true);
         CallLater(OnSkillEffectFinishName, LightStayDuration);
         if (BackLightBullet == null) return;
-        if (Ability.InUse(ArsenalRun.Abilities?.BackLightDamageLv1))
+        if (Ability.InUse(Run.Abilities?.BackLightDamageLv1))
         {
             BackLightBullet.GameObject.SetActive(true);
             BackLightBullet.ReuseReset();

@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal.Guard;
 using Vorlumen.Arsenal.Guns;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -18,7 +19,7 @@ public class SkillDoubleGun : Skill, IGunCopySkill
 
     public override void RunSkillEffect()
     {
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         var other = guns != null ? guns.GetBackpackGun() : null;
         if (other == null)
         {
@@ -32,7 +33,7 @@ public class SkillDoubleGun : Skill, IGunCopySkill
         {
             CopyGun.ShootTarget = aim;
             CopyGun.TheLight = null;
-            var guard = ArsenalRun.Player;
+            var guard = Run.Player;
             if (guard != null && guard.State == GuardPlayer.EState.Shooting) CopyGun.Fire();
         }
         ArsenalLinks.Display.DisableSwitchButton();

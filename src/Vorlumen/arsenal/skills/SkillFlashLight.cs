@@ -49,9 +49,10 @@ public class SkillFlashLight : Skill
         _initUvScale = DDLight.UvScale;
     }
 
-    static bool InFlareIllumination()
+    /// <summary>An Endless run under the Flare illumination.</summary>
+    public static bool InFlareIllumination()
     {
-        var frame = ArsenalRun.Frame;
+        var frame = Run.Frame;
         return frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Endless && frame.EndlessLevelMode != null
                && frame.EndlessLevelMode.Illumination == EndlessLevelModeCtrl.EIllumination.Flare;
     }
@@ -76,7 +77,7 @@ public class SkillFlashLight : Skill
         FLState = EFLState.ScaleBigger;
         PlaySound(SoundName);
 
-        if (Ability.InUse(ArsenalRun.Abilities?.FlareShockLv1) && TheBullet != null)
+        if (Ability.InUse(Run.Abilities?.FlareShockLv1) && TheBullet != null)
         {
             TheBullet.GameObject.SetActive(true);
             TheBullet.ReuseReset();

@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -39,7 +40,7 @@ public class SkillLaserCannon : Skill
         var aim = AimPoint();
         if (TempShootAtPoint != null && aim != null) TempShootAtPoint.Position = aim.Position;
         if (TheGun != null) TheGun.ShootTarget = TempShootAtPoint;
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (TempLoadLine != null && sector != null) TempLoadLine.Transform.EulerZ = sector.Transform.EulerZ;
         CallLater(nameof(LauchLaser), FocusDuration);
         CallLater(OnSkillEffectFinishName, FocusDuration + BulletDuration);

@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Guns;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -12,11 +13,11 @@ public class SkillMirrorGun : Skill
 
     public override void RunSkillEffect()
     {
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         CopyGun = GunCopy.Make(guard != null ? guard.CurrGun : null, Transform);
         if (CopyGun != null)
         {
-            var sector = ArsenalRun.LightSector;
+            var sector = Run.LightSector;
             CopyGun.ShootTarget = sector != null ? sector.BackShootAtPoint : null;
             CopyGun.IsMirrorGun = true;
             CopyGun.Fire();

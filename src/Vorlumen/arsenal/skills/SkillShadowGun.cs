@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -27,7 +28,7 @@ public class SkillShadowGun : Skill
 
     public override void RunSkillEffect()
     {
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         var current = guard != null ? guard.CurrGun : null;
         var aim = AimPoint();
         if (current == null || aim == null || StartLocationPoint == null)

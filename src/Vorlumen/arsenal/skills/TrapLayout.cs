@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Guns;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 
@@ -18,7 +19,7 @@ internal static class TrapLayout
         if (guns == null || guns.Length != _found.Count) guns = new Gun[_found.Count];
         _found.CopyTo(guns);
         _found.Clear();
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         foreach (var gun in guns)
         {
             if (aimAtLight) gun.ShootTarget = sector != null ? sector.ShootAtPoint : null;

@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Weapons;
 
@@ -25,7 +26,7 @@ public class WeaponItem : Item
             return;
         }
 
-        var package = ArsenalRun.GunPackage;
+        var package = Run.GunPackage;
         if (package == null) return;
         // With both slots full the interface takes a gun off first, then applies the item again; until then
         // nothing changes, not even the level of a gun the guard carries.

@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Weapons;
 
@@ -10,7 +11,7 @@ public class WIAssaultRifleGun : WeaponItem
     public override string GetName() => "wp_assault_rifle_gun";
     public override string GetDescribe() => "itemdesc_wp_assault_rifle_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "assault_rifle_gun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.AssaultRifleGun;
+    public override Gun GetGun() => Run.GunPackage?.AssaultRifleGun;
 }
 
 public class WIBazukaGun : WeaponItem
@@ -18,7 +19,7 @@ public class WIBazukaGun : WeaponItem
     public override string GetName() => "wp_bazuka_gun";
     public override string GetDescribe() => "itemdesc_wp_bazuka_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "bazuka_gun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.BazukaGun;
+    public override Gun GetGun() => Run.GunPackage?.BazukaGun;
 }
 
 public class WICrossbow : WeaponItem
@@ -26,7 +27,7 @@ public class WICrossbow : WeaponItem
     public override string GetName() => "wp_crossbow";
     public override string GetDescribe() => "itemdesc_wp_crossbow";
     public override string GetIconPath() => ItemIconPaths.Guns + "Crossbow";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.CrossBowGun;
+    public override Gun GetGun() => Run.GunPackage?.CrossBowGun;
 }
 
 public class WIDrillGun : WeaponItem
@@ -34,7 +35,7 @@ public class WIDrillGun : WeaponItem
     public override string GetName() => "wp_drill";
     public override string GetDescribe() => "itemdesc_wp_drill";
     public override string GetIconPath() => ItemIconPaths.Guns + "Drill";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.DrillGun;
+    public override Gun GetGun() => Run.GunPackage?.DrillGun;
 }
 
 public class WIFlameGun : WeaponItem
@@ -42,7 +43,7 @@ public class WIFlameGun : WeaponItem
     public override string GetName() => "wp_flame_gun";
     public override string GetDescribe() => "itemdesc_wp_flame_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "flame_gun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.FlameGun;
+    public override Gun GetGun() => Run.GunPackage?.FlameGun;
 }
 
 public class WIGrenadeGun : WeaponItem
@@ -50,7 +51,7 @@ public class WIGrenadeGun : WeaponItem
     public override string GetName() => "wp_grenade_gun";
     public override string GetDescribe() => "itemdesc_wp_grenade_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "grenade";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.GrenadeGun;
+    public override Gun GetGun() => Run.GunPackage?.GrenadeGun;
 }
 
 public class WIHammerGun : WeaponItem
@@ -58,7 +59,7 @@ public class WIHammerGun : WeaponItem
     public override string GetName() => "wp_hammer";
     public override string GetDescribe() => "itemdesc_wp_hammer";
     public override string GetIconPath() => ItemIconPaths.Guns + "hammer";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.HammerGun;
+    public override Gun GetGun() => Run.GunPackage?.HammerGun;
 }
 
 public class WILandMine : WeaponItem
@@ -66,7 +67,7 @@ public class WILandMine : WeaponItem
     public override string GetName() => "wp_land_mine";
     public override string GetDescribe() => "itemdesc_wp_land_mine";
     public override string GetIconPath() => ItemIconPaths.Guns + "land_mine";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.MineBombGun;
+    public override Gun GetGun() => Run.GunPackage?.MineBombGun;
 }
 
 public class WILaserAssaultRifleGun : WeaponItem
@@ -74,7 +75,7 @@ public class WILaserAssaultRifleGun : WeaponItem
     public override string GetName() => "wp_laser_assault_rifle_gun";
     public override string GetDescribe() => "itemdesc_wp_laser_assault_rifle_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "laser_assault_rifle_gun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.LaserAssaultRifleGun;
+    public override Gun GetGun() => Run.GunPackage?.LaserAssaultRifleGun;
 }
 
 public class WILaserGun : WeaponItem
@@ -82,7 +83,7 @@ public class WILaserGun : WeaponItem
     public override string GetName() => "wp_laser_gun";
     public override string GetDescribe() => "itemdesc_wp_laser_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "laser_gun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.LaserGun;
+    public override Gun GetGun() => Run.GunPackage?.LaserGun;
 }
 
 public class WILaserMachineGun : WeaponItem
@@ -90,7 +91,7 @@ public class WILaserMachineGun : WeaponItem
     public override string GetName() => "wp_laser_machine_gun";
     public override string GetDescribe() => "itemdesc_wp_laser_machine_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "laser_machine_gun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.LaserMachineGun;
+    public override Gun GetGun() => Run.GunPackage?.LaserMachineGun;
 }
 
 public class WIMachineGun : WeaponItem
@@ -98,7 +99,7 @@ public class WIMachineGun : WeaponItem
     public override string GetName() => "wp_machine_gun";
     public override string GetDescribe() => "itemdesc_wp_machine_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "machinegun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.MachineGun;
+    public override Gun GetGun() => Run.GunPackage?.MachineGun;
 }
 
 public class WIMoonMachete : WeaponItem
@@ -106,7 +107,7 @@ public class WIMoonMachete : WeaponItem
     public override string GetName() => "wp_moon_machete";
     public override string GetDescribe() => "itemdesc_wp_moon_machete";
     public override string GetIconPath() => ItemIconPaths.Guns + "MoonMachete";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.MoonMechete;
+    public override Gun GetGun() => Run.GunPackage?.MoonMechete;
 }
 
 public class WIRifleGun : WeaponItem
@@ -114,7 +115,7 @@ public class WIRifleGun : WeaponItem
     public override string GetName() => "wp_rifle";
     public override string GetDescribe() => "itemdesc_wp_rifle";
     public override string GetIconPath() => ItemIconPaths.Guns + "rifle";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.Rifle;
+    public override Gun GetGun() => Run.GunPackage?.Rifle;
 }
 
 public class WIRifleXGun : WeaponItem
@@ -122,7 +123,7 @@ public class WIRifleXGun : WeaponItem
     public override string GetName() => "wp_riflex";
     public override string GetDescribe() => "itemdesc_wp_riflex";
     public override string GetIconPath() => ItemIconPaths.Guns + "rifle";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.RifleXGun;
+    public override Gun GetGun() => Run.GunPackage?.RifleXGun;
 }
 
 public class WIShotGun : WeaponItem
@@ -130,7 +131,7 @@ public class WIShotGun : WeaponItem
     public override string GetName() => "wp_shotgun";
     public override string GetDescribe() => "itemdesc_wp_shotgun";
     public override string GetIconPath() => ItemIconPaths.Guns + "shotgun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.ShotGun;
+    public override Gun GetGun() => Run.GunPackage?.ShotGun;
 }
 
 public class WISniperGun : WeaponItem
@@ -138,7 +139,7 @@ public class WISniperGun : WeaponItem
     public override string GetName() => "wp_sniper";
     public override string GetDescribe() => "itemdesc_wp_sniper";
     public override string GetIconPath() => ItemIconPaths.Guns + "sniper";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.SniperGun;
+    public override Gun GetGun() => Run.GunPackage?.SniperGun;
 }
 
 public class WISuperHeavyMachinegun : WeaponItem
@@ -146,7 +147,7 @@ public class WISuperHeavyMachinegun : WeaponItem
     public override string GetName() => "wp_super_heavy_machinegun";
     public override string GetDescribe() => "itemdesc_wp_super_heavy_machinegun";
     public override string GetIconPath() => ItemIconPaths.Guns + "super_heavy_machinegun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.SuperHeavyMachinegun;
+    public override Gun GetGun() => Run.GunPackage?.SuperHeavyMachinegun;
 }
 
 public class WITriCrossbow : WeaponItem
@@ -154,7 +155,7 @@ public class WITriCrossbow : WeaponItem
     public override string GetName() => "wp_tri_crossbow";
     public override string GetDescribe() => "itemdesc_wp_tri_crossbow";
     public override string GetIconPath() => ItemIconPaths.Guns + "tri_crossbow";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.TriCrossbow;
+    public override Gun GetGun() => Run.GunPackage?.TriCrossbow;
 }
 
 public class WIUziGun : WeaponItem
@@ -162,5 +163,5 @@ public class WIUziGun : WeaponItem
     public override string GetName() => "wp_uzi_gun";
     public override string GetDescribe() => "itemdesc_wp_uzi_gun";
     public override string GetIconPath() => ItemIconPaths.Guns + "uzi_gun";
-    public override Gun GetGun() => ArsenalRun.GunPackage?.UziGun;
+    public override Gun GetGun() => Run.GunPackage?.UziGun;
 }

@@ -47,16 +47,20 @@ internal static class ModeSelectScreen
         var endless = Card(view, "BtnEndless", 340f, "mode_endless", "mode_endless_desc", UiStyle.InkOff);
         var padlock = UiBuild.Place("Lock", endless.Transform, new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(72f, 72f));
         UiBuild.Image(padlock, ControlSprites.Lock, UiStyle.InkDim);
-        endless.OnClick.AddBinding(panel, static p => p.ShowEndlessLocked());
+        endless.OnClick.AddBinding(panel, static p => p.ShowEndlessMode());
+        var lockCtrl = endless.GameObject.AddComponent<EndlessLockCtrl>();
+        lockCtrl.Btn = endless;
+        lockCtrl.LockGO = padlock.GameObject;
         var back = MenuKit.Button("BtnBack", view, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 84f), "word_back");
         back.OnClick.AddBinding(panel, static p => p.BackToMainMenu());
 
-        MenuNavigation.Equip(view, seq => new[]
+        var modeKeys = MenuNavigation.Equip(view, seq => new[]
         {
             UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, NavigationControls.PushThreshold, seq, static s => s.MoveToNextIdx()),
             UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, -NavigationControls.PushThreshold, seq, static s => s.MoveToPrevIdx()),
             UIHotKeyDealer.ButtonKey(NavigationControls.Back, panel, static p => p.BackToMainMenu()),
         }, arcade, endless, back);
+        lockCtrl.SeqController = modeKeys.GetComponent<UISeqController>();
 
         // Two blank corners the player never sees; each starts a developer run after enough presses.
         HiddenControl(view, "DevBoss1", new Vector2(1f, 1f), panel, static p => p.GoBoss1Dev());

@@ -66,16 +66,18 @@ internal static class UiBuild
         button.Interactable = interactable;
 
         var rim = Stretch("Rim", rt);
-        Image(rim, UiSprites.Frame, (interactable ? UiStyle.Lamp : UiStyle.InkOff).WithAlpha(interactable ? 0.35f : 0.25f));
+        var rimImage = Image(rim, UiSprites.Frame, (interactable ? UiStyle.Lamp : UiStyle.InkOff).WithAlpha(interactable ? 0.35f : 0.25f));
 
         var mark = Place("Mark", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(6f, size.Y * 0.5f));
-        Image(mark, UiSprites.Pill, interactable ? UiStyle.Lamp : UiStyle.InkOff);
+        var markImage = Image(mark, UiSprites.Pill, interactable ? UiStyle.Lamp : UiStyle.InkOff);
 
         var labelRt = Stretch("Label", rt);
         labelRt.SizeDelta = new Vector2(-80f, 0f);
         labelRt.AnchoredPosition = new Vector2(16f, 0f);
-        Text(labelRt, label, UiStyle.ButtonTextSize, interactable ? UiStyle.Ink : UiStyle.InkOff,
+        var text = Text(labelRt, label, UiStyle.ButtonTextSize, interactable ? UiStyle.Ink : UiStyle.InkOff,
             TextAlignment.MiddleLeft);
+        // A button switched off later must read as off, not only a little dimmer.
+        button.DimmedWhenOff = new Graphic[] { rimImage, markImage, text };
         return button;
     }
 

@@ -13,6 +13,7 @@ namespace Vorlumen.Enemies.Bosses;
 /// The first boss. It never walks in: it bites with its head until driven back by damage or a touch, runs round
 /// the field for a while after at most four head attacks, hides, and starts again. At half hit points it brings
 /// reinforcements and bites faster.
+/// Phases: half hit points lost, checked on every hit (<c>CheckHalfLife</c>), once.
 /// </summary>
 public class BossLizard : EnemyBoss
 {
@@ -158,7 +159,7 @@ public class BossLizard : EnemyBoss
     void CheckHalfLife()
     {
         if (_hpCurrent >= HPMax / 2) return;
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         if (frame == null) return;
         GameObject spawn;
         float bite, run, duration = 1f;
@@ -170,13 +171,13 @@ public class BossLizard : EnemyBoss
             run = hard ? 1.4f : 1.2f;
             if (hard) duration = 0.8f;
         }
-        else if (EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv1)
+        else if (Run.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv1)
         {
             spawn = HalfLifeNewSpawn;
             bite = 0.77f;
             run = 1.3f;
         }
-        else if (EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2)
+        else if (Run.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2)
         {
             spawn = HalfLifeNewSpawnHard;
             bite = 0.72f;

@@ -1,6 +1,7 @@
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Bosses;
 
@@ -84,7 +85,7 @@ public class BossLizardHeadStyle2 : Component
         if (SAnim != null) SAnim.PlayAnimByName(GoBackClip);
         DispGoBackThings(false);
         if (DispObj != null) DispObj.Transform.TweenLocalY(StartY + 1f, GoBackDuration);
-        EnemyRun.Frame?.NeedUpdateLight();
+        Run.Frame?.NeedUpdateLight();
     }
 
     public void StopAct() => GoBack();

@@ -15,6 +15,8 @@ namespace Vorlumen.Enemies.Bosses;
 /// The second boss: it charges the guard in accelerating dashes; enough damage makes it jump back or be knocked
 /// back into a run round the guard or out of the field, from where it charges again from a new angle, calling
 /// reinforcements after losing 30 and 60 percent. Each action has its look: facing the guard, running sideways or away.
+/// Phases: <see cref="FirstSummonHPLosePercent"/> and <see cref="SecondSummonHPLosePercent"/> lost, checked as it runs out
+/// (<see cref="DoRunOutAuto"/>, then <see cref="DoActionSummon"/>).
 /// </summary>
 public class BossWolfKing : EnemyBoss
 {
@@ -102,7 +104,7 @@ public class BossWolfKing : EnemyBoss
         var canvas = UICanvas.Existing;
         if (canvas != null && canvas.CautionsCtrl != null) canvas.CautionsCtrl.CheckAndShowTip(Caution, StartActionDelay - 0.5f);
 
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         bool arcade = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null;
         if (arcade && frame.ArcadeLevelMode.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Normal) DashSpeedMulti *= 0.85f;
         if (IsHarderRun())
@@ -117,8 +119,8 @@ public class BossWolfKing : EnemyBoss
 
     static EndlessLevelModeCtrl.ENextToGoType? EndlessKind()
     {
-        var frame = EnemyRun.Frame;
-        return EnemyRun.IsEndless ? frame.EndlessLevelMode.NextToGoType : null;
+        var frame = Run.Frame;
+        return Run.IsEndless ? frame.EndlessLevelMode.NextToGoType : null;
     }
 
     public void ActionStart()
@@ -245,7 +247,7 @@ public class BossWolfKing : EnemyBoss
     /// <summary>Hard runs may chain one more jump; every other run dashes again.</summary>
     public void AfterLanding()
     {
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var kind = EndlessKind();
         int chainBelow = -1;
         if (frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null &&
@@ -399,7 +401,7 @@ public class BossWolfKing : EnemyBoss
         float lost = GetLoseHPPercent();
         if (lost >= SecondSummonHPLosePercent)
         {
-            var frame = EnemyRun.Frame;
+            var frame = Run.Frame;
             var kind = EndlessKind();
             bool arcade = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null;
             bool hard = arcade && frame.ArcadeLevelMode.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;

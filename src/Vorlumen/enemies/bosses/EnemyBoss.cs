@@ -4,6 +4,7 @@ using Vorlumen.Frame.Audio;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Bosses;
 
@@ -55,9 +56,9 @@ public class EnemyBoss : Enemy
     public override void OnDead(Bullet bullet)
     {
         if (bullet == null) return;
-        if (EnemyRun.IsEndless)
+        if (Run.IsEndless)
         {
-            var endless = EnemyRun.Frame.EndlessLevelMode;
+            var endless = Run.Frame.EndlessLevelMode;
             int bonus = EndlessBossBonus;
             if (endless.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2 ||
                 endless.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP2Lv2) bonus += EndlessSecondBossBonus;
@@ -66,7 +67,7 @@ public class EnemyBoss : Enemy
         }
 
         base.OnDead(bullet);
-        if (NeedAllEnemyDie) EnemyRun.Frame?.LetAllEnemyDie();
+        if (NeedAllEnemyDie) Run.Frame?.LetAllEnemyDie();
         Log.Info("【BOSS】fight duration:" + (Time.UnscaledNow - _bossStartTime).ToString(CultureInfo.InvariantCulture) + "s");
         BossDeadEffect();
     }
@@ -104,11 +105,11 @@ public class EnemyBoss : Enemy
     /// <summary>Hard Arcade, or the second first-boss level of Endless: the runs where the first bosses come stronger.</summary>
     public static bool IsHarderRun()
     {
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         if (frame == null) return false;
         if (frame.GamePlayMode == Frame.GameDef.EGamePlayMode.Arcade)
             return frame.ArcadeLevelMode != null && frame.ArcadeLevelMode.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;
-        return EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2;
+        return Run.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP1Lv2;
     }
 
     /// <summary>Adds a share of the hit points and starts full.</summary>

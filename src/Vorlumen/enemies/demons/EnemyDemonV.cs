@@ -2,6 +2,7 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Mothers;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Demons;
 
@@ -56,7 +57,7 @@ public class EnemyDemonV : EnemyMotherAndChildren
         Action = EAction.FlyIn;
         ResumeCollider();
         if (_rgdBody != null) _rgdBody.Simulated = true;
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (TheWrap != null)
         {
             float light = sector != null ? sector.Transform.LocalEulerZ : 0f;

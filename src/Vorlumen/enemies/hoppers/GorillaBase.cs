@@ -2,6 +2,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Movements;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Hoppers;
 
@@ -48,7 +49,7 @@ public abstract class GorillaBase : Enemy
         if (HasDead() || IsInjured) return;
         Play("Stand");
         PickSide();
-        if (!string.IsNullOrEmpty(SoundOnLand)) EnemyRun.Sounds?.PlayCommonSoundEffectFullName(SoundOnLand, true);
+        if (!string.IsNullOrEmpty(SoundOnLand)) Run.Sounds?.PlayCommonSoundEffectFullName(SoundOnLand, true);
         EnemyParticles.Play(ParticleOnLand, Transform.Position);
         OnLanded();
     }
@@ -81,7 +82,7 @@ public abstract class GorillaBase : Enemy
         SetInjured(true);
         _jumpMovement?.StopMove();
         Play("Injured");
-        if (!string.IsNullOrEmpty(SoundOnInjured)) EnemyRun.Sounds?.PlayCommonSoundEffectFullName(SoundOnInjured, true);
+        if (!string.IsNullOrEmpty(SoundOnInjured)) Run.Sounds?.PlayCommonSoundEffectFullName(SoundOnInjured, true);
         CallLater(nameof(ResumeToMove), InjureDuration);
     }
 
@@ -94,9 +95,16 @@ public abstract class GorillaBase : Enemy
         PickSide();
     }
 
-    /// <summary>A stop by a force hit waits for the end of the next injured pause.</summary>
+    /// <summary>
+    /// The end of a force hit's stop. An injured pause under way resumes the hops itself; otherwise they start
+    /// again here, so a gorilla stopped out of the guns' reach comes back.
+    /// </summary>
     public override void ResumeMovement()
     {
+        if (HasDead() || IsInjured || _jumpMovement == null) return;
+        _jumpMovement.StandForAWhile();
+        Play("Stand");
+        PickSide();
     }
 
     public void BaseResumeMovement() => base.ResumeMovement();

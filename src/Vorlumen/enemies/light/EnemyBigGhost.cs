@@ -2,6 +2,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Mothers;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Light;
 
@@ -83,7 +84,7 @@ public class EnemyBigGhost : EnemyMotherAndChildren
         _needToCheckInLight = false;
         StopCollider();
         BodyMovement?.StopMove();
-        EnemyRun.Frame?.NeedUpdateLight();
+        Run.Frame?.NeedUpdateLight();
         if (SR != null) _flashTweener = Tweens.ToAlpha(SR, _getColor, _setColor, 0f, FadeOutSeconds).OnComplete(_flashEnd);
         else FlashEnd();
         EnemySoundEffectCtrl.PlayCommon(FlashSound, true);

@@ -2,6 +2,7 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Light;
 
@@ -60,7 +61,7 @@ public class EnemyDarkHidden : LightReactingEnemy
     /// <summary>+1 when the cone's aim point is to the right of the enemy (or level with it), else −1.</summary>
     public float EscapeSign()
     {
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         float aimX = sector != null && sector.ShootAtPoint != null ? sector.ShootAtPoint.Position.X : 0f;
         return aimX - Transform.Position.X < 0f ? -1f : 1f;
     }

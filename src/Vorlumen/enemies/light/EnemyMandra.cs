@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Light;
 
@@ -13,7 +14,7 @@ public class EnemyMandra : LightEscapeEnemy
 
     protected override void OnEscape()
     {
-        if (!EnemyRun.IsEndless) return;
+        if (!Run.IsEndless) return;
         AddEndlessScore(EscapeBonus);
         PlayParticle(RankScore);
     }
@@ -28,7 +29,7 @@ public class EnemyMandra : LightEscapeEnemy
     {
         base.OnDead(bullet);
         if (bullet == null) return;
-        var guard = Arsenal.ArsenalRun.Player;
+        var guard = Run.Player;
         if (guard != null) guard.OnHit(this, true);
     }
 }

@@ -1,5 +1,6 @@
 using Vorlumen.Arsenal.Light;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Light;
 
@@ -68,15 +69,15 @@ public abstract class LightReactingEnemy : Enemy
 
     protected void PlayParticle(string fullName)
     {
-        var fx = EnemyRun.Fx;
+        var fx = Run.Fx;
         if (fx != null) fx.PlayParticleByFullName(fullName, Transform.Position);
     }
 
     /// <summary>Adds to both Endless scores of the level; nothing in the other modes.</summary>
     protected static void AddEndlessScore(int points)
     {
-        if (!EnemyRun.IsEndless) return;
-        var endless = EnemyRun.Frame.EndlessLevelMode;
+        if (!Run.IsEndless) return;
+        var endless = Run.Frame.EndlessLevelMode;
         endless.ScoreGotInRuntime += points;
         endless.BonusScoreThisLevel += points;
     }

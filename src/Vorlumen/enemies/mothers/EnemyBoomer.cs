@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Mothers;
 
@@ -17,7 +18,7 @@ public class EnemyBoomer : Enemy
     public override void OnDead(Bullet bullet)
     {
         base.OnDead(bullet);
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         var pools = frame != null ? frame.PlayObjMgr : null;
         var blast = pools != null ? pools.GetBulletByName<Bullet>(BommerBulletName, frame.BulletRuntimeParent) : null;
         if (blast == null)

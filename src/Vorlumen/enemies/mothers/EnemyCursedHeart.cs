@@ -3,6 +3,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Mothers;
 
@@ -72,12 +73,12 @@ public class EnemyCursedHeart : EnemyGoBack
     {
         base.OnGoBackDo();
         if (BottleGO != null) BottleGO.SetActive(false);
-        var fx = EnemyRun.Fx;
+        var fx = Run.Fx;
         if (fx != null) fx.PlayParticleByFullName(GlassBroken, Transform.Position);
         EnemySoundEffectCtrl.PlayCommon(GlassBrokenSound, true);
         SkinType = ESkinType.FleshMeat;
         if (BottleCollider != null && HeartCollider != null) BottleCollider.Points = HeartCollider.Points;
-        EnemyRun.Frame?.NeedUpdateLight();
+        Run.Frame?.NeedUpdateLight();
         if (WithAlcoholEff)
         {
             var filters = CameraFilterCtrl.OnMainCamera;
@@ -90,7 +91,7 @@ public class EnemyCursedHeart : EnemyGoBack
         base.OnDead(bullet);
         if (bullet != null)
         {
-            var guard = ArsenalRun.Player;
+            var guard = Run.Player;
             if (guard != null) guard.OnHit(this, true);
         }
         UICautionsCtrl.ShowOnce(Caution, 0f);

@@ -95,7 +95,7 @@ public class EnemyMotherAndChildren : Enemy
     {
         if (TheWrap == null) TheWrap = GetComponentInParent<EnemyWrapBase>();
         if (TheWrap == null || Children == null || Children.Length == 0) return;
-        var holder = EnemyRun.Holder;
+        var holder = Run.Holder;
         var holderT = holder != null ? holder.Transform : TheWrap.Transform.Parent;
 
         int n = Children.Length;

@@ -1,4 +1,5 @@
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Mothers;
 
@@ -21,7 +22,7 @@ public class EnemyPSShooter : Component
     public void ShootPS()
     {
         if (TheEnemy == null || TheEnemy.HasDead() || string.IsNullOrEmpty(PSName)) return;
-        var fx = EnemyRun.Fx;
+        var fx = Run.Fx;
         if (fx != null) fx.PlayParticleByFullName(PSName, Transform.Position);
     }
 }

@@ -117,7 +117,7 @@ public class EnemyBodyPart : Component, IGuardHurtingThing
         if (!HasPartDead())
         {
             if (SR != null) ShowOnHitColorEffect();
-            var fx = EnemyRun.Fx;
+            var fx = Run.Fx;
             if (fx != null) fx.PlayEnemyBodyPartOnHitFx(this, bullet, collider);
             EnemySoundEffectCtrl.PlayOnBodyHitSound(this, bullet);
         }

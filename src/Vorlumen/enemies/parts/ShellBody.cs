@@ -58,7 +58,7 @@ public class ShellBody : Component, IGuardHurtingThing
 
         Flash(HitGrey);
         EnemySoundEffectCtrl.PlayCommon(HitSound, true);
-        var fx = EnemyRun.Fx;
+        var fx = Run.Fx;
         if (fx != null) fx.PlayEnemyShellOnHitFx(this, bullet);
     }
 

@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Phases;
 
@@ -41,7 +42,7 @@ public class EnemyZombie : Enemy
         if (SR != null) SR.Color = Color.White;
         if (!string.IsNullOrEmpty(ParticleNameOnComeOut))
         {
-            var fx = EnemyRun.Fx;
+            var fx = Run.Fx;
             if (fx != null) fx.PlayParticleByFullName(ParticleNameOnComeOut, Transform.Position);
         }
         if (!string.IsNullOrEmpty(SoundOnComeOut)) EnemySoundEffectCtrl.PlayCommon(SoundOnComeOut, true);

@@ -3,6 +3,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Reactive;
 
@@ -22,7 +23,7 @@ public class EnemyEnergyBall : Enemy
         base.OnStart();
         FadeIn(SR);
         FadeIn(SubSR);
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         if (guard != null) guard.StartSkillForbidden();
     }
 
@@ -44,7 +45,7 @@ public class EnemyEnergyBall : Enemy
     {
         base.OnDead(bullet);
         if (SubS2A != null) SubS2A.StopAnim();
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         if (guard != null) guard.CheckAndCancelSkillForbidden();
     }
 }

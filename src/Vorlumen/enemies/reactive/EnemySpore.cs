@@ -2,6 +2,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Mothers;
 using Vorlumen.Enemies.Movements;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Reactive;
 
@@ -30,7 +31,7 @@ public class EnemySpore : EnemyBoomer
             linar.Mov.Direction = Vector2.Zero;
             linar.Mov.VelocityValue = 0f;
         }
-        if (!string.IsNullOrEmpty(SoundOnCanNotMove)) EnemyRun.Sounds?.PlayCommonSoundEffectFullName(SoundOnCanNotMove, true);
+        if (!string.IsNullOrEmpty(SoundOnCanNotMove)) Run.Sounds?.PlayCommonSoundEffectFullName(SoundOnCanNotMove, true);
         CallLater(nameof(TimerDead), AutoDeadDuration);
     }
 

@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Mothers;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Snakes;
 
@@ -108,7 +109,7 @@ public abstract class SnakeBase : EnemyMotherAndChildren
         EnemyParticles.Play(HideSelfPE, Transform.Position);
         PlaySound(HideSelfSound);
         SetLocalY(HiddenLocalY);
-        EnemyRun.Frame?.NeedUpdateLight();
+        Run.Frame?.NeedUpdateLight();
         _lastOnDamagePercent = GetLoseHPPercent();
         CallLater(nameof(ShowSelfAct), GameRandom.Range(HideTimeSecMin, HideTimeSecMax));
     }

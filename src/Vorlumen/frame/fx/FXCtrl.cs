@@ -3,6 +3,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Frame.Fx;
 
@@ -23,19 +24,8 @@ public sealed class FXCtrl : Component
     public const string BloodOnHit = "BloodStyle02";
     public const string PlasmaHit = "PlasmaHitFX";
 
-    /// <summary>
-    /// The hit effects' pools warmed at the run's start, to the peaks the pilot's Arcade runs reach at once, with
-    /// room; the rest grow as play needs them.
-    /// </summary>
-    public static readonly PoolWarmth[] RunStartWarmth =
-    {
-        new(BodyOnHitHexie, 14), new(BodyGlassOnHit, 9), new(BodyShellOnHit, 4), new(BodyMetalOnHit, 3),
-        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + BloodOnDeathHexie, 8),
-        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + PlasmaHit, 4),
-    };
-
-    /// <summary>What this run warms at its start; <see cref="RunStartWarmth"/> unless a template says otherwise.</summary>
-    public PoolWarmth[] StartWarmth = RunStartWarmth;
+    /// <summary>Pools warmed at the run's first frame (the content sets the peaks; none by default).</summary>
+    public PoolWarmth[] StartWarmth = Array.Empty<PoolWarmth>();
 
     /// <summary>Parent of every effect fetched here.</summary>
     public Transform FXPlayParent;
@@ -52,7 +42,7 @@ public sealed class FXCtrl : Component
     // Death effect names split once each: deaths are frequent and the names few.
     private readonly Dictionary<string, (string dir, string name)> _deathFxNames = new(StringComparer.Ordinal);
 
-    private GamePlayObjMgr Pools => ObjMgr != null ? ObjMgr : ArsenalRun.Pools;
+    private GamePlayObjMgr Pools => ObjMgr != null ? ObjMgr : Run.Pools;
 
     protected override void OnStart()
     {
@@ -213,7 +203,7 @@ public sealed class FXCtrl : Component
     {
         if (fx == null) return;
         // Splashes fly with the light: the run's sector unless one was set here.
-        var sector = LightSector != null ? LightSector : ArsenalRun.LightSector.OrNull()?.Transform;
+        var sector = LightSector != null ? LightSector : Run.LightSector.OrNull()?.Transform;
         if (sector != null) fx.Transform.EulerZ = sector.EulerZ;
         fx.Transform.Position = at;
     }

@@ -2,6 +2,7 @@ using Vorlumen.Arsenal;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Frame.Fx;
 
@@ -37,7 +38,7 @@ public sealed class SimpleAnimFX : Component, IPoolItem
     {
         if (!string.IsNullOrEmpty(poolDirName))
         {
-            var mgr = ArsenalRun.Pools;
+            var mgr = Run.Pools;
             if (mgr != null) mgr.RecycleCommon(GameObject, poolDirName);
             return;
         }

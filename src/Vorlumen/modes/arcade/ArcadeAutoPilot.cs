@@ -75,8 +75,8 @@ public sealed class ArcadeAutoPilot : Component
         }
         _screenSeenAt = -1;
 
-        var frame = GamePlayCtrl.Existing;
-        var player = ArsenalRun.Player;
+        var frame = Run.Frame;
+        var player = Run.Player;
         if (frame == null || !frame.ValidGamePlaying || player == null || player.HasDead() || frame.EnemyParent == null)
         {
             _heldSlot = -1;
@@ -187,7 +187,7 @@ public sealed class ArcadeAutoPilot : Component
 
     void Aim(float x, float y)
     {
-        var sector = ArsenalRun.LightSector;
+        var sector = Run.LightSector;
         if (sector == null) return;
         float want = GameJoyStickCtrl.StickAngle(x, y);
         float delta = want - sector.Transform.EulerZ;

@@ -45,7 +45,7 @@ public class TutorialWaveCtrl : WaveCtrl
     public void CheckPlayerUPLose()
     {
         if (_hasPlayerHPLose) return;
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         var guard = play != null ? play.Player : null;
         if (guard == null || guard.CurrentHP == guard.MaxHP) return;
 

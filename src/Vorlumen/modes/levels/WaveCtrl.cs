@@ -88,7 +88,7 @@ public class WaveCtrl : Component
 
     private static bool HolderIsClear()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         var holder = play != null ? play.EnemyParent : null;
         return holder == null || holder.HasAllDeadClear();
     }

@@ -53,7 +53,7 @@ public class EnemySpawnerStyle04 : GamePlayObjPool, IEnemySpawner
         base.OnCreate();
         if (PlayRuntimeParent == null)
         {
-            var play = GamePlayCtrl.Existing;
+            var play = Run.Frame;
             var holder = play != null ? play.EnemyParent : null;
             if (holder != null) PlayRuntimeParent = holder.Transform;
         }

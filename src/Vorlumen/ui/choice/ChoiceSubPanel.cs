@@ -30,7 +30,7 @@ public abstract class ChoiceSubPanel : UIPanel
         }
     }
 
-    protected static Arsenal.Guard.GuardPlayer Guard => GamePlayCtrl.Existing.OrNull()?.Player.OrNull();
+    protected static Arsenal.Guard.GuardPlayer Guard => Run.Player;
 
     /// <summary>The item of the selected head.</summary>
     protected Item SelectedItem => TabCtrl != null && TabCtrl.CurrentSelected is UIItem head ? head.theItem : null;

@@ -4,7 +4,8 @@ namespace Vorlumen.Ui.Navigation;
 
 /// <summary>
 /// The pad and keyboard focus of a screen: an ordered list of items with a current index that moves
-/// over the usable items (shown and not skipped) without wrapping, and confirms the current one.
+/// over the usable items (shown, not skipped, and with a button that takes presses) without wrapping, and
+/// confirms the current one.
 /// </summary>
 public class UISeqController : Component
 {
@@ -21,6 +22,9 @@ public class UISeqController : Component
     private int _idx = -1;
 
     public bool ConfirmUsable => _confirmUsable;
+
+    /// <summary>True while the mouse moves the focus (an item entered), so listeners can tell it from keys and pad.</summary>
+    public bool IsPointerMove { get; private set; }
 
     protected override void OnCreate()
     {
@@ -137,9 +141,23 @@ public class UISeqController : Component
         if (!Usable || ItemList == null || item == null) return;
         for (var i = 0; i < ItemList.Count; i++)
         {
-            if (ItemList[i] != item || _tempSkipIdxList.Contains(i)) continue;
+            if (ItemList[i] != item || !IsUsable(i)) continue;
             SetIdxByIdx(i);
             return;
+        }
+    }
+
+    /// <summary>The mouse entered <paramref name="item"/>: the focus follows it, flagged as a pointer move.</summary>
+    public void SetIdxByPointer(UISeqItem item)
+    {
+        IsPointerMove = true;
+        try
+        {
+            SetIdxByItem(item);
+        }
+        finally
+        {
+            IsPointerMove = false;
         }
     }
 
@@ -180,7 +198,8 @@ public class UISeqController : Component
     {
         if (_tempSkipIdxList.Contains(i)) return false;
         var item = ItemList[i];
-        return item != null && item.GameObject.ActiveInHierarchy;
+        // A button that cannot act takes no focus.
+        return item != null && item.GameObject.ActiveInHierarchy && (item.ConfirmUseBtn == null || item.ConfirmUseBtn.Interactable);
     }
 
     private void ChangeTo(int i)

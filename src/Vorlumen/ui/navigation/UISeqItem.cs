@@ -49,7 +49,7 @@ public class UISeqItem : Component, IPointerEnterHandler, IPointerExitHandler
 
     public void OnPointerEnter(PointerEventData e)
     {
-        if (GameInputCtrl.InputMode == GameInputCtrl.EInputMode.KeyboardMouse) SelectMe();
+        if (GameInputCtrl.InputMode == GameInputCtrl.EInputMode.KeyboardMouse && Owner != null) Owner.SetIdxByPointer(this);
     }
 
     public void OnPointerExit(PointerEventData e)

@@ -93,9 +93,15 @@ public class UIArcadeModeOptionCtrl : Component
         SetActive(NoCostPlay, false);
         SetActive(HasCostPlay, !_isUsingFreeAdPlay);
         SetActive(FreePlayArea, _isUsingFreeAdPlay);
-        if (CostNumber == null) return;
-        CostNumber.Content = price.ToString(CultureInfo.InvariantCulture);
-        CostNumber.Color = balance >= price ? Color.White : PriceShort;
+        WritePrice(CostNumber, price, balance);
+    }
+
+    /// <summary>A star price, white when the balance pays it and red when it does not.</summary>
+    internal static void WritePrice(Text text, int price, int balance)
+    {
+        if (text == null) return;
+        text.Content = price.ToString(CultureInfo.InvariantCulture);
+        text.Color = balance >= price ? Color.White : PriceShort;
     }
 
     public void RefreshStarNumberWhenChanged()
@@ -154,7 +160,7 @@ public class UIArcadeModeOptionCtrl : Component
 
         _isThisTimeFree = false;
         SaveLastDifficultyIdx(DifficultFocus.CurrIdx);
-        var play = GamePlayCtrl.Instance;
+        var play = Run.EnsureFrame();
         if (play == null) return;
         play.ArcadeDifficulty = difficulty.Difficulty;
         play.ArcadeCharactor = charactor.Charactor;
@@ -171,7 +177,7 @@ public class UIArcadeModeOptionCtrl : Component
         else if (row == CharactorRow) Step(CharactorFocus, direction);
     }
 
-    private static void Step(UIScrollFocus focus, int direction)
+    internal static void Step(UIScrollFocus focus, int direction)
     {
         if (focus == null) return;
         if (direction > 0) focus.FocusNext();
@@ -196,7 +202,7 @@ public class UIArcadeModeOptionCtrl : Component
         if (canvas != null && canvas.TipAlert != null) canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(key), AlertSeconds);
     }
 
-    private static T Current<T>(UIScrollFocus focus) where T : class
+    internal static T Current<T>(UIScrollFocus focus) where T : class
     {
         var item = focus != null ? focus.GetCurrentFocus() : null;
         return item != null ? item.GameObject.GetComponent<T>() : null;

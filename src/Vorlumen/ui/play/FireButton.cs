@@ -11,7 +11,7 @@ public class FireButton : Component
 
     public void RefreshButton()
     {
-        var item = GamePlayCtrl.Existing.OrNull()?.Player.OrNull()?.GunPackage?.GetCurrentWeaponItem();
+        var item = Run.GunPackage?.GetCurrentWeaponItem();
         if (item != null)
         {
             if (ImgIcon != null) ImgIcon.Sprite = Resources.Load<Sprite>(item.GetIconPath());

@@ -10,14 +10,14 @@ public class HPDisp : Component
 
     public void Refresh()
     {
-        var guard = GamePlayCtrl.Existing.OrNull()?.Player.OrNull();
+        var guard = Run.Player;
         if (guard == null) return;
         Write(guard.CurrentHP, guard.MaxHP);
     }
 
     public void RefreshOnGameStart()
     {
-        var guard = GamePlayCtrl.Existing.OrNull()?.Player.OrNull();
+        var guard = Run.Player;
         if (guard == null) return;
         Write(guard.MaxHP, guard.MaxHP);
     }

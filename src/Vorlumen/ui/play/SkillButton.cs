@@ -35,7 +35,7 @@ public class SkillButton : Component
 
     public SkillItem GetSkillItem()
     {
-        var package = GamePlayCtrl.Existing.OrNull()?.Player.OrNull()?.SkillPackage;
+        var package = Run.SkillPackage;
         if (package == null) return null;
         return SkillSlotIdx switch
         {
@@ -47,7 +47,7 @@ public class SkillButton : Component
 
     public Skill GetSkill()
     {
-        var package = GamePlayCtrl.Existing.OrNull()?.Player.OrNull()?.SkillPackage;
+        var package = Run.SkillPackage;
         if (package == null) return null;
         var skill = SkillSlotIdx switch
         {

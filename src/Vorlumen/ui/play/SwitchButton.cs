@@ -19,7 +19,7 @@ public class SwitchButton : Component
 
     public void RefreshButton()
     {
-        var package = GamePlayCtrl.Existing.OrNull()?.Player.OrNull()?.GunPackage;
+        var package = Run.GunPackage;
         bool full = package != null && package.GetFreeSlotIdx() == -1;
         if (TheButton != null) TheButton.Interactable = full;
         HudText.Show(ImgIcon, full);

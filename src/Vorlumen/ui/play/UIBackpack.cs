@@ -39,7 +39,7 @@ public class UIBackpack : Component
 
     public void RefreshBackpack()
     {
-        var play = GamePlayCtrl.Existing.OrNull();
+        var play = Run.Frame;
         if (LevelNoTxt != null && play != null)
         {
             int level = IsForEndless
@@ -54,7 +54,8 @@ public class UIBackpack : Component
             HudText.SetNumbers(HpDispTxt, guard.CurrentHP, "/", guard.MaxHP);
             if (guard.CurrentHP > 2 || guard.MaxHP < 3)
             {
-                HPTwenner?.Pause();
+                // Killed, not paused: every dip to low hit points starts a new endless pulse.
+                HPTwenner?.Kill();
                 HpDispTxt.Color = HudColors.BackpackHP;
             }
             else if (!IsPulsing)

@@ -36,7 +36,7 @@ public class UIMoneyStarDisp : Component
     /// <summary>The run's stars of the current mode; unchanged when that mode has no run.</summary>
     public void RefreshMoneyToGet()
     {
-        var play = GamePlayCtrl.Existing;
+        var play = Run.Frame;
         if (play == null) return;
 
         switch (play.GamePlayMode)

@@ -43,7 +43,7 @@ public class UIPanelAbilityList : Component
         }
 
         _rows.Clear();
-        var log = GamePlayCtrl.Existing.OrNull()?.Player.OrNull()?.GetUsedAbilityLogList();
+        var log = Run.Player?.GetUsedAbilityLogList();
         if (log != null)
         {
             foreach (var item in log)

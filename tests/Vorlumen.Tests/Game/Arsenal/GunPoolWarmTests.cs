@@ -7,6 +7,7 @@ using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
 using Vorlumen.Tests.Game.Modes;
 using Xunit;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Tests.Game.Arsenal;
 
@@ -15,14 +16,14 @@ public class GunPoolWarmTests
     static GamePlayObjPool Pool(string fullName)
     {
         var parts = fullName.Split('.');
-        return ArsenalRun.Pools.GetPool(GamePlayObjMgr.PoolPath(parts[0], parts[1]));
+        return Run.Pools.GetPool(GamePlayObjMgr.PoolPath(parts[0], parts[1]));
     }
 
     [Fact]
     public void EveryPackageGun_WarmsPoolsThatExist_ToItsPeaks()
     {
         using var run = ArcadeRun.Dev(3);
-        var p = ArsenalRun.GunPackage;
+        var p = Run.GunPackage;
         Gun[] guns =
         {
             p.MachineGun, p.UziGun, p.Rifle, p.ShotGun, p.SniperGun, p.AssaultRifleGun, p.MineBombGun, p.LaserGun,
@@ -43,7 +44,7 @@ public class GunPoolWarmTests
     public void AGunJoiningThePackage_HasItsPoolsWarmedBeforeItsFirstShot()
     {
         using var run = ArcadeRun.Dev(3);
-        var package = ArsenalRun.GunPackage;
+        var package = Run.GunPackage;
         // The run's own rifle was warmed as the run started.
         var rifle = Assert.Single(package.Rifle.WarmPools);
         Assert.True(Pool(rifle.FullName).CopiesMade >= rifle.Count);
@@ -69,7 +70,7 @@ public class GunPoolWarmTests
     {
         using var run = ArcadeRun.Dev(3);
         Assert.Equal(0, Pool(pool).CopiesMade);
-        ArsenalRun.SkillPackage.UseSkillItem(1, (SkillItem)Activator.CreateInstance(item));
+        Run.SkillPackage.UseSkillItem(1, (SkillItem)Activator.CreateInstance(item));
         Assert.Equal(count, Pool(pool).CopiesMade);
         Assert.Empty(run.Game.Errors);
     }

@@ -87,7 +87,7 @@ public class WeaponItemAndContentTests
     {
         using var game = GameRun.BootToMainScene(inMemory: true);
         Assert.Null(DevCtrl.GetSkillItemByNameString("WIRifleGun"));
-        Assert.Contains("can not get item", game.Errors);
+        Assert.Contains("can not get item: WIRifleGun is not a skill item", game.Errors);
         Assert.Null(DevCtrl.GetWeaponItemByNameString("WIRiffleGun"));
     }
 
@@ -128,7 +128,7 @@ public class WeaponItemAndContentTests
         using var game = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } }, inMemory: true);
         game.StartRunAndBuild(GameDef.EGamePlayMode.Mission);
         var guard = game.Play.Player;
-        var sounds = ArsenalRun.Sounds;
+        var sounds = Run.Sounds;
         Assert.NotNull(sounds);
         // Guns that keep quiet leave the sound to their skill.
         var guns = guard.GetComponentsInChildren<Gun>(true).Where(g => g is not ShotGun && g.PlayShotSound).ToList();

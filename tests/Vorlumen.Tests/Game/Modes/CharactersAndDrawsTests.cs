@@ -71,7 +71,7 @@ public class CharactersAndDrawsTests
         using var run = ArcadeRun.Dev(1, charactor: charactor);
         Assert.Equal(size, run.Mode.GetAbilityCategoryItems().Length);
         // A Hacker who started with the milk is paid its gun alone by the next gun draw.
-        bool milkPending = ArsenalRun.Abilities.MilkLv1.IsAwardPending();
+        bool milkPending = Run.Abilities.MilkLv1.IsAwardPending();
         Assert.Equal(milkPending ? 1 : size, run.Mode.GetGunCategoryItems().Length);
         Assert.Equal(size, run.Mode.GetRewardPrepareCound());
     }
@@ -84,7 +84,7 @@ public class CharactersAndDrawsTests
         Assert.Equal(3, started.Count);
         Assert.Equal(3, started.Distinct().Count());
 
-        var package = ArsenalRun.Abilities;
+        var package = Run.Abilities;
         for (int draw = 0; draw < 10; draw++)
         {
             var offered = run.Mode.GetAbilityCategoryItems();
@@ -104,7 +104,7 @@ public class CharactersAndDrawsTests
     public void Engineer_StartsWithLightning_AndDefenseBallRowsBecomeLightningAtTwiceTheirWeight()
     {
         using var run = ArcadeRun.Dev(1, charactor: Charactor.Engineer);
-        Assert.True(Ability.InUse(ArsenalRun.Abilities.LightningStrikeLv1));
+        Assert.True(Ability.InUse(Run.Abilities.LightningStrikeLv1));
 
         var table = Table(run, 1);
         table.Abilities = new[] { Row("Critical", 1000), Row("DefenseBall", 500) };
@@ -132,7 +132,7 @@ public class CharactersAndDrawsTests
     public void GunDraw_LeavesOutHeldGunsAndTheirLighterVersions()
     {
         using var run = ArcadeRun.Dev(3);
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         guns.UseWeaponItem(0, new WIShotGun());
         guns.UseWeaponItem(1, new WISuperHeavyMachinegun());
         var table = Table(run, 3);
@@ -183,7 +183,7 @@ public class CharactersAndDrawsTests
     public void Hard7Guns_CarryUpgradeLevelsUpToTheBestHeldGun()
     {
         using var run = ArcadeRun.Dev(7, Difficulty.Hard);
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         guns.UseWeaponItem(1, new WIShotGun());
         guns.Slot0.SetUpgradeLevel(4);
         guns.Slot1.SetUpgradeLevel(2);
@@ -207,7 +207,7 @@ public class CharactersAndDrawsTests
     public void PendingMilk_MakesTheGunDrawItsAwardAlone_OnceOnly()
     {
         using var run = ArcadeRun.Dev(2);
-        var milk = ArsenalRun.Abilities.MilkLv1;
+        var milk = Run.Abilities.MilkLv1;
         milk.UseAbility();
         Assert.True(milk.IsAwardPending());
 

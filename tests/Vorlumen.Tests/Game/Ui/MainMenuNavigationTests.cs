@@ -20,7 +20,8 @@ public class MainMenuNavigationTests
         run.RunFrames(20);
         run.Host.PadButton(PadButton.DpadDown, false);
         run.Step();
-        Assert.Equal(1, Focus(seq));
+        // The mission screen is not open yet: its switched-off button takes no focus.
+        Assert.Equal(2, Focus(seq));
 
         run.Host.TapKey(Key.Down);
         run.Step();
@@ -40,14 +41,10 @@ public class MainMenuNavigationTests
         {
             run.Host.TapKey(Key.Up);
             run.Step();
+            Assert.NotEqual(1, Focus(seq));
         }
-        Assert.Equal(1, Focus(seq));
-        // The mission screen is not open yet: confirming its switched-off button does nothing.
-        run.Host.PadButton(PadButton.South, true);
-        run.Step();
-        run.Host.PadButton(PadButton.South, false);
-        run.Step();
-        Assert.Equal(0, run.Host.AppRecorder.QuitCount);
+        Assert.Equal(0, Focus(seq));
+        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
 
         for (var i = 0; i < 5; i++)
         {
@@ -58,5 +55,27 @@ public class MainMenuNavigationTests
         run.Step();
         Assert.Equal(1, run.Host.AppRecorder.QuitCount);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void AButtonThatCannotAct_TakesNoFocus_AndItsLabelFades_UntilItActsAgain()
+    {
+        using var run = BootToMenu();
+        var seq = Part<UISeqController>(run.Canvas.PanelMain, "Navigation");
+        var research = Part<Button>(run.Canvas.PanelMain, "BtnResearch");
+        var label = Part<Text>(research, "Label");
+        var upgradeLabel = Part<Text>(run.Canvas.PanelMain, "BtnUpgrade/Label");
+        research.Interactable = false;
+        Assert.True(label.DrawColor.A < 0.5f * upgradeLabel.DrawColor.A);
+
+        run.Host.TapKey(Key.Down);
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+
+        research.Interactable = true;
+        Assert.Equal(upgradeLabel.DrawColor.A, label.DrawColor.A);
+        run.Host.TapKey(Key.Up);
+        run.Step();
+        Assert.Equal(2, Focus(seq));
     }
 }

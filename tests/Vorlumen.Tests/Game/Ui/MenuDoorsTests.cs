@@ -120,8 +120,9 @@ public class MenuDoorsTests
     }
 
     [Theory]
-    [InlineData("BtnResearch", 2)]
-    [InlineData("BtnUpgrade", 3)]
+    // The switched-off mission button between them takes no focus.
+    [InlineData("BtnResearch", 1)]
+    [InlineData("BtnUpgrade", 2)]
     public void TheKeyboardAndThePad_WalkToEachItemScreen_AndBackOutOfIt_WithoutBuying(string door, int downs)
     {
         using var run = BootToMenu();

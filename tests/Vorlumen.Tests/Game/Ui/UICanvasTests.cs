@@ -129,6 +129,41 @@ public class UICanvasTests
         Assert.Equal(mode == GameDef.EGamePlayMode.Mission ? before : before + 3, GameGlobalData.StarAmount);
     }
 
+    [Theory]
+    [InlineData("pause, leave the run")]
+    [InlineData("game over, exit")]
+    public void LeavingADeveloperStart_GoesToTheMainMenu_OnASaveBeforeTheTutorial(string exit)
+    {
+        using var run = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev }, inMemory: true);
+        run.RunUntil(() => run.Play.ArcadeLevelMode != null && run.Play.ArcadeLevelMode.HasStarted, 5f, "developer start");
+        Assert.Equal(0, GameStatistic.GetStatNumber(GameStatistic.EItem.PassTutorialCnt));
+        run.RunFrames(2);
+        Button button;
+        if (exit.StartsWith("pause", StringComparison.Ordinal))
+        {
+            run.Canvas.PanelPause.OpenPanel();
+            run.Step();
+            button = run.Canvas.PanelPause.NoAdsVerArea.Transform.Find("BtnExit").GetComponent<Button>();
+        }
+        else
+        {
+            run.Canvas.DispAsGameOver();
+            run.RunFrames(2);
+            button = run.Canvas.PanelGameOver.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == "BtnExit" && b.GameObject.ActiveInHierarchy);
+        }
+
+        button.RaiseClick();
+        run.RunFrames(3);
+
+        Assert.True(run.Canvas.PanelMain.IsShown);
+        Assert.False(run.Canvas.PanelPause.IsShown);
+        Assert.False(run.Canvas.PanelGameOver.IsShown);
+        Assert.False(run.Canvas.PanelGamePlay.IsShown);
+        Assert.True(run.Play.GamePlay == null);
+        Assert.Equal(GameMainCtrl.EMainState.MainMenu, run.Main.MainState);
+        Assert.Equal(1f, Time.Scale);
+    }
+
     [Fact]
     public void LeavingTheTutorialFromItsGameOver_GoesToTheMainMenu_AfterTheRunIsGone()
     {

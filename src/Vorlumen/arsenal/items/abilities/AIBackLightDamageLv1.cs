@@ -15,7 +15,7 @@ public class AIBackLightDamageLv1 : AbilityItem
 
     public override void RunUpgradedEffect()
     {
-        var bullet = ArsenalRun.SkillPackage?.BackLight?.BackLightBullet;
+        var bullet = Run.SkillPackage?.BackLight?.BackLightBullet;
         if (bullet != null) bullet.Att += 4 * Steps;
     }
 }

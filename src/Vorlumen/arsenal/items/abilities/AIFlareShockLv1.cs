@@ -17,7 +17,7 @@ public class AIFlareShockLv1 : AbilityItem
 
     public override void RunUpgradedEffect()
     {
-        var force = ArsenalRun.SkillPackage?.FlashLight?.TheBullet?.BForce;
+        var force = Run.SkillPackage?.FlashLight?.TheBullet?.BForce;
         if (force != null) force.ResumeSec += Steps * 0.3f;
     }
 }

@@ -9,6 +9,7 @@ namespace Vorlumen.Enemies.Bosses.Chaos;
 /// The last boss. It decides nothing: from its start it runs a fixed schedule on game time, tentacles, claws,
 /// both together with the orb and the skulls, a summoning, a stream of sticks on a new floor, and last its
 /// final form with a fixed number of hit points. Its parts carry every answer to damage.
+/// Phases: game time only, scheduled at entry (<see cref="ActEnter"/>, <see cref="StartStyle2"/>, <see cref="StartStyle3"/>).
 /// </summary>
 public class BossChaos : EnemyBoss
 {

@@ -18,6 +18,7 @@ namespace Vorlumen.Enemies.Bosses.Punk;
 /// The Punk: it comes down over the guard and chains missiles, a drill, a shell-guarded laser cannon and
 /// summons of laser boys, faster with each of its three states; the third sets it circling the guard.
 /// Damage while the drill or the laser gets ready breaks them. It comments on the guard's hit points.
+/// Phases: <see cref="GoState2Percent"/> and <see cref="GoState3Percent"/> lost, checked on every hit (<c>CheckStateChange</c>).
 /// </summary>
 public class BossPunk : EnemyBoss
 {
@@ -124,7 +125,7 @@ public class BossPunk : EnemyBoss
         if (SR != null) SR.SortingOrder = SortingOrderOnEnter;
         ActionEnter();
 
-        var frame = EnemyRun.Frame;
+        var frame = Run.Frame;
         bool arcade = frame != null && frame.GamePlayMode == GameDef.EGamePlayMode.Arcade && frame.ArcadeLevelMode != null;
         var difficulty = arcade ? frame.ArcadeLevelMode.Difficulty : ArcadeLevelModeCtrl.EDifficulty.Normal;
         if (arcade && difficulty == ArcadeLevelModeCtrl.EDifficulty.Normal)
@@ -140,7 +141,7 @@ public class BossPunk : EnemyBoss
             }
         }
 
-        bool hardEndless = EnemyRun.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP2Lv2;
+        bool hardEndless = Run.IsEndless && frame.EndlessLevelMode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.BossP2Lv2;
         if ((arcade && difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard) || hardEndless) MakeHard();
     }
 
@@ -742,7 +743,7 @@ public class BossPunk : EnemyBoss
 
     void CheckPlayerHP()
     {
-        var guard = ArsenalRun.Player;
+        var guard = Run.Player;
         if (guard == null) return;
         if (!_hasRecPlayerHP)
         {

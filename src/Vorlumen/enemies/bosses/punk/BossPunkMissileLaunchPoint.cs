@@ -24,7 +24,7 @@ public class BossPunkMissileLaunchPoint : Component
 
     public void Launch()
     {
-        var holder = EnemyRun.Holder;
+        var holder = Run.Holder;
         if (Missile == null || holder == null) return;
         var go = Instantiate(Missile.GameObject, holder.Transform);
         go.Name = Missile.GameObject.Name;

@@ -2,6 +2,7 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Bosses.Punk;
 
@@ -47,8 +48,8 @@ public class EnemyPunkMissile : Enemy
     public override void OnDead(Bullet bullet)
     {
         base.OnDead(bullet);
-        var pools = ArsenalRun.Pools;
-        var blast = pools != null ? pools.GetBulletByName<Bullet>(BommerBulletName, ArsenalRun.BulletParent) : null;
+        var pools = Run.Pools;
+        var blast = pools != null ? pools.GetBulletByName<Bullet>(BommerBulletName, Run.BulletParent) : null;
         if (blast == null) return;
         blast.Transform.Position = Transform.Position;
         blast.Att = ExplosionAtt;

@@ -5,6 +5,7 @@ using Vorlumen.Frame.Filters;
 using Vorlumen.Platform;
 using Vorlumen.Content.Enemies;
 using Vorlumen.Tests.Game.Enemies;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Tests.Game.Arsenal.Skills;
 
@@ -13,7 +14,7 @@ public class GuardStateSkillTests
     sealed class BadgeDisplay : IInRunDisplay
     {
         public readonly List<int> Layers = new();
-        public void RefreshAttUpLayer() => Layers.Add(((IAttackUpLayers)ArsenalRun.SkillPackage.AttUp).LayerCnt);
+        public void RefreshAttUpLayer() => Layers.Add(((IAttackUpLayers)Run.SkillPackage.AttUp).LayerCnt);
     }
 
     [Theory]

@@ -254,4 +254,26 @@ public sealed class AchievementScreenTests
         Assert.Equal(0, toasts.AliveCount);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void TheMenuPilot_ToursTheScreen_SharesTheNewest_AndComesBack()
+    {
+        var saveDir = GameRun.NewSaveDir();
+        Directory.CreateDirectory(saveDir);
+        File.WriteAllText(Path.Combine(saveDir, "prefs.json"), "{ \"ACH_AchTutorial\": 1, \"ACH_AchKillLv1\": 1, \"STAT_PassTutorialCnt\": 1 }");
+        using var run = GameRun.Boot(new DevStartOptions { AutoplayMenu = MenuAutoPilot.Achievements }, saveDir: saveDir);
+        run.RunUntil(() => run.Canvas != null && run.Canvas.PanelAchievement.IsShown, 20f, "the achievement screen");
+        var pilot = EngineObject.FindObjectOfType<MenuAutoPilot>();
+        run.RunUntil(() => run.Canvas.PanelAchievement.AchShow.GameObject.ActiveSelf, 5f, "the share card");
+        Assert.Equal("AchKillLv1", run.Canvas.PanelAchievement.AchShow.AchItem.ClassName);
+        run.RunUntil(() => pilot.Done, 10f, "the tour's end");
+
+        Assert.True(Menu(run).IsShown);
+        Assert.False(run.Canvas.PanelAchievement.IsShown);
+        Assert.Single(run.Host.AppRecorder.Shares);
+        Assert.Equal(1, run.CountLogs("menu pilot: the other tab"));
+        Assert.True(run.Play.GamePlay == null, "no run was started");
+        Assert.Empty(run.Errors);
+        Directory.Delete(saveDir, true);
+    }
 }

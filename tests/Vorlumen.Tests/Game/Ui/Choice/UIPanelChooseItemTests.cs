@@ -21,12 +21,87 @@ public class UIPanelChooseItemTests
     static UIItem[] Heads(UIPanelChooseItem choice) =>
         choice.TabCtrl.HeadItemParent.GameObject.GetComponentsInChildren<UIItem>();
 
-    /// <summary>Taps the first head twice: select, then take it.</summary>
+    /// <summary>The first head opens with the focus and so the selection: one tap on it takes it.</summary>
     static void TakeFirst(ArcadeRun run, UIPanelChooseItem choice)
     {
         var head = Heads(choice)[0];
+        Assert.Same(head, choice.TabCtrl.CurrentSelected);
         Tap(run, head);
-        Tap(run, head);
+    }
+
+    static void PressKey(ArcadeRun run, Key key)
+    {
+        run.Game.Host.TapKey(key);
+        run.Game.Step();
+    }
+
+    static void PressPad(ArcadeRun run, PadButton button)
+    {
+        run.Game.Host.PadButton(button, true);
+        run.Game.Step();
+        run.Game.Host.PadButton(button, false);
+        run.Game.Step();
+    }
+
+    public static IEnumerable<object[]> TakePaths =>
+        from tutorial in new[] { true, false }
+        from path in new[] { "arrow, then Enter on Take it", "click a head, then click Take it", "pad right, then A" }
+        select new object[] { tutorial, path };
+
+    [Theory]
+    [MemberData(nameof(TakePaths))]
+    public void TheItemShown_IsTheItemTaken_ByKeysPadAndMouse(bool tutorial, string path)
+    {
+        using var run = tutorial ? ArcadeRun.Tutorial() : ArcadeRun.Dev(5, charactor: Charactor.Hunter);
+        var canvas = run.Game.Canvas;
+        if (canvas.PanelStory.IsShown) canvas.PanelStory.ClosePanel();
+        var guard = run.Game.Play.Player;
+        if (guard.AbilityPacakge.MilkLv1 != null) guard.AbilityPacakge.MilkLv1.TakeAward();
+        var choice = Open(run);
+        Tap(run, choice.BtnGuns);
+        Assert.True(choice.IsItemPage);
+        var heads = Heads(choice);
+        Assert.True(heads.Length >= 2);
+        // The page opens on the first head, selected, so the take button can act at once.
+        Assert.Same(heads[0], choice.TabCtrl.CurrentSelected);
+        Assert.True(choice.BtnConfirm.Interactable);
+        Assert.Equal(heads[0].theItem.GetLocalizedName(), choice.TxtItemTitle.Content);
+        var confirmItem = choice.BtnConfirm.GetComponent<Vorlumen.Ui.Navigation.UISeqItem>();
+
+        switch (path)
+        {
+            case "arrow, then Enter on Take it":
+                PressKey(run, Key.Right);
+                Assert.Same(heads[1], choice.TabCtrl.CurrentSelected);
+                while (choice.ItemSeqController.GetCurrentItem() != confirmItem && choice.ItemSeqController.GetIdx() < heads.Length)
+                    PressKey(run, Key.Right);
+                Assert.Same(confirmItem, choice.ItemSeqController.GetCurrentItem());
+                break;
+            case "click a head, then click Take it":
+                Tap(run, heads[1]);
+                Assert.Same(heads[1], choice.TabCtrl.CurrentSelected);
+                Assert.True(choice.IsShown);
+                break;
+            case "pad right, then A":
+                PressPad(run, PadButton.DpadRight);
+                Assert.Same(heads[1], choice.TabCtrl.CurrentSelected);
+                break;
+        }
+
+        // What the page shows is what the last press takes.
+        var shown = choice.TxtItemTitle.Content;
+        var expected = ((UIItem)choice.TabCtrl.CurrentSelected).theItem;
+        Assert.Equal(expected.GetLocalizedName(), shown);
+        switch (path)
+        {
+            case "arrow, then Enter on Take it": PressKey(run, Key.Enter); break;
+            case "click a head, then click Take it": Tap(run, choice.BtnConfirm); break;
+            case "pad right, then A": PressPad(run, PadButton.South); break;
+        }
+
+        Assert.False(choice.IsShown);
+        Assert.Equal(expected.ClassName, guard.GunPackage.Slot1Item?.ClassName);
+        Assert.Equal(tutorial ? 2 : 6, run.Mode.LevelNumber);
     }
 
     public static IEnumerable<object[]> Exits => new[]

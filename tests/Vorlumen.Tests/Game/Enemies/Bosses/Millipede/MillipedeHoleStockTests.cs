@@ -6,6 +6,7 @@ using Vorlumen.Enemies.Bosses.Millipede;
 using Vorlumen.Enemies.Phases;
 using Vorlumen.Platform;
 using Vorlumen.Tests.Game.Modes;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Tests.Game.Enemies.Bosses.Millipede;
 
@@ -18,7 +19,7 @@ public class MillipedeHoleStockTests
     static Field Fight(int stock, int smokes)
     {
         using var run = ArcadeRun.Dev(7);
-        var guns = ArsenalRun.GunPackage;
+        var guns = Run.GunPackage;
         guns.UseWeaponItem(0, new WIBazukaGun());
         guns.UseWeaponItem(1, new WIShotGun());
         var enemies = run.Game.Play.GamePlay.GetComponentInChildren<EnemyTypeList>(true);
