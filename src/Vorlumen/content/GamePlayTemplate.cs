@@ -44,7 +44,7 @@ public static class GamePlayTemplate
         Enemies.EnemyContent.Build(root.Transform, pools.Transform);
         Modes.WaveCatalogueContent.Build(root);
         Arcade.ArcadeTablesContent.Build(root);
-        new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
+        Modes.MissionContent.Build(root);
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();
         Endless.EndlessTablesContent.Build(root);
         return root;

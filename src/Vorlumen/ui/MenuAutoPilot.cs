@@ -7,15 +7,21 @@ namespace Vorlumen.Ui;
 /// <summary>
 /// A developer's pilot for the menus: from the main menu it presses the guard mode, steps through a story,
 /// and on the Arcade options starts the run with the character and difficulty shown first (Soldier, Normal:
-/// free); in the run it closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
-/// after one run: at the tutorial's pass or at a game over. In its achievements mode it tours the achievement
-/// screen instead: both tabs, the share card of the newest got achievement when there is one, and back to the menu.
+/// free); or, in its mission mode, presses the missions button and the next mission's block. In the run it
+/// closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
+/// after one run: at the tutorial's pass, a game over or a mission's result. In its achievements mode it tours the
+/// achievement screen instead: both tabs, the share card of the newest got achievement when there is one, and back
+/// to the menu.
 /// </summary>
 public sealed class MenuAutoPilot : Component
 {
     public const string Arcade = "arcade";
+    public const string Mission = "mission";
     public const string Achievements = "achievements";
-    public static readonly string[] Modes = { Arcade, Achievements };
+    public static readonly string[] Modes = { Arcade, Mission, Achievements };
+
+    /// <summary>Which door of the main menu the pilot takes: one of <see cref="Modes"/>.</summary>
+    public string Mode = Arcade;
     /// <summary>Seconds of real time a screen is looked at before the press.</summary>
     public float ScreenPause = 0.6f;
 
@@ -23,8 +29,6 @@ public sealed class MenuAutoPilot : Component
     private object _seen;
     private bool _done;
     private int _tourStep;
-
-    public string Mode = Arcade;
 
     public bool Done => _done;
 
@@ -40,6 +44,7 @@ public sealed class MenuAutoPilot : Component
         }
 
         if ((canvas.PanelGameOver != null && canvas.PanelGameOver.IsShown) ||
+            (canvas.PanelMissionComplete != null && canvas.PanelMissionComplete.IsShown) ||
             (canvas.PanelPass != null && canvas.PanelPass.IsShown && canvas.PanelPass.TutorialThings != null && canvas.PanelPass.TutorialThings.ActiveSelf))
         {
             _done = true;
@@ -64,7 +69,20 @@ public sealed class MenuAutoPilot : Component
         var main = canvas.PanelMain;
         if (main != null && main.IsShown && (main.SafeBG == null || !main.SafeBG.ActiveSelf))
         {
-            if (Looked(main)) Press(main, "BtnGuardMode");
+            if (Looked(main)) Press(main, Mode == Mission ? "BtnMissions" : "BtnGuardMode");
+            return;
+        }
+
+        var missions = canvas.PanelMissions;
+        if (Mode == Mission)
+        {
+            // The next mission to play: the first one on a fresh save.
+            if (missions != null && missions.IsShown && Looked(missions))
+            {
+                int next = Math.Min(Vorlumen.Modes.MissionModeCtrl.GetMaxCompletedLevel() + 1, Vorlumen.Modes.MissionModeCtrl.MaxMissionNumber);
+                var block = missions.BlockOf(next);
+                if (block != null) Press(missions, "MissionBlockGrids/" + block.GameObject.Name);
+            }
             return;
         }
 

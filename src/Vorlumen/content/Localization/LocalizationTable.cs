@@ -27,6 +27,7 @@ internal static class LocalizationTable
         ("hud", HudTexts.Json),
         ("choice", ChoiceTexts.Json),
         ("unlock", UnlockTexts.Json),
+        ("missions", MissionTexts.Json),
     };
 
     internal const string Json = """
@@ -68,11 +69,11 @@ internal static class LocalizationTable
       { "Key": "lcktip_hard_difficulty", "Chinese": "通关普通难度后解锁困难难度", "English": "Clear Normal to unlock Hard" },
       { "Key": "unlcktip_hard_difficulty", "Chinese": "困难难度已解锁！", "English": "Hard difficulty unlocked!" },
       { "Key": "unlcktip_drill_gun", "Chinese": "钻头枪已解锁！", "English": "Drill gun unlocked!" },
-      { "Key": "lck_mission_equip", "Chinese": "完成更多任务后解锁装备", "English": "Complete more missions to unlock equipment" },
+      { "Key": "lck_mission_equip", "Chinese": "完成任务7后开放装备", "English": "Equipment opens after mission 7" },
 
-      { "Key": "tutorial_good_luck", "Chinese": "祝你好运", "English": "Good luck" },
-      { "Key": "tutorial_fast_enemy", "Chinese": "小心速度很快的敌人", "English": "Watch out for fast enemies" },
-      { "Key": "tutorial_long_press", "Chinese": "按住开火键可以连续射击", "English": "Hold the fire button to keep shooting" },
+      { "Key": "tutorial_good_luck", "Chinese": "祝你好运！", "English": "Good luck!" },
+      { "Key": "tutorial_fast_enemy", "Chinese": "小心快速的敌人！", "English": "Watch out for fast enemies!" },
+      { "Key": "tutorial_long_press", "Chinese": "按住开火键，持续射击", "English": "Hold fire to keep shooting" },
 
       { "Key": "panel_resume_hp", "Chinese": "恢复生命", "English": "Restore HP" },
       { "Key": "score_title_bonus", "Chinese": "奖励分", "English": "Bonus" },

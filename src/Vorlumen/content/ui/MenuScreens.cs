@@ -4,7 +4,7 @@ namespace Vorlumen.Content.Ui;
 
 /// <summary>
 /// The looks of the menu screens the interface root holds: settings, mode selection, game over, pass, story and
-/// credits, research and upgrade, achievements.
+/// credits, research and upgrade, missions, achievements.
 /// </summary>
 internal static class MenuScreens
 {
@@ -16,6 +16,7 @@ internal static class MenuScreens
         EndScreens.Build(canvas);
         UnlockNotices.Build(canvas.UnlockTips);
         UnlockScreens.Build(canvas.PanelUnlock, canvas.PanelUpgrade);
+        MissionScreens.Build(canvas);
         AchievementScreen.Build(canvas.PanelAchievement);
     }
 }

@@ -20,8 +20,7 @@ public class MainMenuNavigationTests
         run.RunFrames(20);
         run.Host.PadButton(PadButton.DpadDown, false);
         run.Step();
-        // The mission screen is not open yet: its switched-off button takes no focus.
-        Assert.Equal(2, Focus(seq));
+        Assert.Equal(1, Focus(seq));
 
         run.Host.TapKey(Key.Down);
         run.Step();
@@ -41,10 +40,25 @@ public class MainMenuNavigationTests
         {
             run.Host.TapKey(Key.Up);
             run.Step();
-            Assert.NotEqual(1, Focus(seq));
         }
+        Assert.Equal(1, Focus(seq));
+        // Confirming the missions button opens the mission list; its back key returns to the menu.
+        run.Host.PadButton(PadButton.South, true);
+        run.Step();
+        run.Host.PadButton(PadButton.South, false);
+        run.Step();
+        Assert.True(run.Canvas.PanelMissions.IsShown);
+        Assert.False(run.Canvas.PanelMain.IsShown);
+        run.Host.PadButton(PadButton.East, true);
+        run.Step();
+        run.Host.PadButton(PadButton.East, false);
+        run.Step();
+        Assert.True(run.Canvas.PanelMain.IsShown);
+        Assert.False(run.Canvas.PanelMissions.IsShown);
+        Assert.Equal(0, run.Host.AppRecorder.QuitCount);
         Assert.Equal(0, Focus(seq));
-        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
+        run.Host.TapKey(Key.Down);
+        run.Step();
 
         for (var i = 0; i < 5; i++)
         {
@@ -68,6 +82,9 @@ public class MainMenuNavigationTests
         research.Interactable = false;
         Assert.True(label.DrawColor.A < 0.5f * upgradeLabel.DrawColor.A);
 
+        run.Host.TapKey(Key.Down);
+        run.Step();
+        Assert.Equal(1, Focus(seq));
         run.Host.TapKey(Key.Down);
         run.Step();
         Assert.Equal(3, Focus(seq));
