@@ -103,10 +103,11 @@ public static class LevelScanBench
     // The enemies that hold the wave: kind, distance from the guard, movement stopped or not.
     static string Holders()
     {
-        var holder = GamePlayCtrl.Existing != null ? GamePlayCtrl.Existing.EnemyParent : null;
+        var holder = Vorlumen.Frame.Run.Holder;
         if (holder == null) return "no holder";
         var parts = new List<string>();
-        var lv = GamePlayCtrl.Existing.ArcadeLevelMode != null ? GamePlayCtrl.Existing.ArcadeLevelMode.CurrentLevelCtrl : null;
+        var arcade = Vorlumen.Frame.Run.Frame?.ArcadeLevelMode;
+        var lv = arcade != null ? arcade.CurrentLevelCtrl : null;
         if (lv != null && lv.Waves != null)
             parts.Add(string.Create(CultureInfo.InvariantCulture, $"wave {lv.CurrentIdx + 1} of {lv.Waves.Length}"));
         foreach (var e in holder.GetComponentsInChildren<Vorlumen.Enemies.Enemy>(false))

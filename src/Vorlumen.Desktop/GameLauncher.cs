@@ -36,6 +36,9 @@ public static class GameLauncher
             {
                 Prefs.Use(new FilePrefsBackend(saveDir));
                 Analytics.FilePath = Path.Combine(saveDir, "analytics.jsonl");
+                CrashReport.Folder = saveDir;
+                RunLog?.Dispose();
+                RunLog = RunLog.Start(saveDir);
                 return;
             }
             // The other copy owns the file: this one shows the progress as saved and leaves it alone.
@@ -46,6 +49,9 @@ public static class GameLauncher
         Say("The data folder " + saveDir + " can not be used (" + why + "); playing on without saving");
         Prefs.Use(new MemoryPrefsBackend());
     }
+
+    /// <summary>This run's log in the data folder; null while playing without saving.</summary>
+    public static RunLog RunLog { get; private set; }
 
     /// <summary>The save folder's lock, held until the process ends; null while playing without saving.</summary>
     public static SaveFolderLock FolderLock { get; private set; }

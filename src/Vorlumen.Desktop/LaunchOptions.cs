@@ -27,6 +27,8 @@ public sealed class LaunchOptions
     public float? Dpi;
     public int Width = 1280;
     public int Height = 720;
+    /// <summary>True when --size asked for the window: the saved full screen and resolution are then left alone.</summary>
+    public bool SizeGiven;
     /// <summary>Camera filters the built-in demo scene switches on.</summary>
     public string[] DemoFilters = Array.Empty<string>();
     public string Bench;
@@ -268,6 +270,7 @@ public sealed class LaunchOptions
         if (w > MaxSide || h > MaxSide) return "larger than " + MaxSide.ToString(CultureInfo.InvariantCulture) + " on a side";
         o.Width = w;
         o.Height = h;
+        o.SizeGiven = true;
         return null;
     }
 

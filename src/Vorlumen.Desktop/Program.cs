@@ -29,6 +29,7 @@ public static class Program
             return 0;
         }
         App.Version = LaunchOptions.GameVersion;
+        CrashReport.Listen();
         if (!options.Headless && !DisplayCheck.CanOpenWindow(out var why))
         {
             Console.Error.WriteLine("Vorlumen: no display to open the window on (" + why +
@@ -95,7 +96,7 @@ public static class Program
     static int RunWindowed(LaunchOptions options, LogSink sink)
     {
         string saveDir = options.ResolveSaveDir();
-        var services = new DesktopAppServices(saveDir);
+        var services = new DesktopAppServices(saveDir) { AppliesSavedWindow = !options.SizeGiven };
         using var window = new DesktopWindow(options);
         services.Window = window;
         window.Open("Vorlumen");

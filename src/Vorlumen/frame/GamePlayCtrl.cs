@@ -134,6 +134,17 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
     public void StartGame(GameDef.EGamePlayMode mode) => TryStartGame(mode);
 
+    /// <summary>False while a run stands that a start would leave alone (a second start in one frame).</summary>
+    public bool CanStartGame => !StartWouldBeIgnored();
+
+    /// <summary>Starts a run and, when it starts, takes <paramref name="price"/> stars; a start refused costs nothing.</summary>
+    public bool StartGameCharged(GameDef.EGamePlayMode mode, int price)
+    {
+        if (!TryStartGame(mode)) return false;
+        if (price >= 1) GameGlobalData.CostStars(price);
+        return true;
+    }
+
     /// <summary>The start; false when it was refused or could not build (nothing then may be charged for it).</summary>
     private bool TryStartGame(GameDef.EGamePlayMode mode)
     {

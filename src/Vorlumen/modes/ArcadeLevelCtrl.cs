@@ -5,7 +5,6 @@ using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Audio;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Modes.Spawners;

@@ -3,7 +3,6 @@ using Vorlumen.Arsenal;
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Audio;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;

@@ -3,7 +3,6 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes.Endless;
 using Vorlumen.Platform;

@@ -6,7 +6,6 @@ using Vorlumen.Arsenal.Items.Skills;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Filters;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;

@@ -1,7 +1,6 @@
 using Vorlumen.Enemies;
 using Vorlumen.Enemies.Reactive;
 using Vorlumen.Frame.Anim;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 using static Vorlumen.Content.Enemies.EnemyTemplates;
 using static Vorlumen.Content.Enemies.RosterKit;

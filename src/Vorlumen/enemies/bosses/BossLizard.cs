@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;

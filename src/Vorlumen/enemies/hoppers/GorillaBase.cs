@@ -1,6 +1,5 @@
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Movements;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 using Vorlumen.Frame;
 

@@ -4,7 +4,6 @@ using Vorlumen.Arsenal.Skills;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Fx;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
 using Vorlumen.Platform;

@@ -4,7 +4,6 @@ using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Guns;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Registry;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;

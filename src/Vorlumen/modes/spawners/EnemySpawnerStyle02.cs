@@ -1,9 +1,9 @@
 using System.Globalization;
 using Vorlumen.Enemies;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Modes.Spawners;
 

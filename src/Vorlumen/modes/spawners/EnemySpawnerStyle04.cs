@@ -1,6 +1,5 @@
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Platform;

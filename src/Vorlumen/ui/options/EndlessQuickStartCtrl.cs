@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 using Vorlumen.Ui.Items;

@@ -8,8 +8,8 @@ namespace Vorlumen.Ui.Options;
 
 /// <summary>
 /// The Arcade options: a difficulty carousel and a character carousel, the star balance and the focused
-/// character's price. Play refuses a locked difficulty or a price the balance cannot pay, then charges it,
-/// remembers the difficulty and starts the run.
+/// character's price. Play refuses a locked difficulty or a price the balance cannot pay, remembers the
+/// difficulty, starts the run and charges the price once the run has started.
 /// </summary>
 public class UIArcadeModeOptionCtrl : Component
 {
@@ -146,26 +146,23 @@ public class UIArcadeModeOptionCtrl : Component
             return;
         }
 
+        var play = Run.EnsureFrame();
+        // A second press in the frame of the first starts nothing, so it is charged nothing.
+        if (play == null || !play.CanStartGame) return;
         var price = ArcadeLevelModeCtrl.GetCostOfCharactor(charactor.Charactor);
-        if (price >= 1 && !_isThisTimeFree)
+        int charge = price >= 1 && !_isThisTimeFree ? price : 0;
+        if (charge >= 1 && GameGlobalData.StarAmount < charge)
         {
-            if (GameGlobalData.StarAmount < price)
-            {
-                Alert(LanKeys.AlertNotEnoughStar);
-                return;
-            }
-
-            GameGlobalData.CostStars(price);
+            Alert(LanKeys.AlertNotEnoughStar);
+            return;
         }
 
-        _isThisTimeFree = false;
         SaveLastDifficultyIdx(DifficultFocus.CurrIdx);
-        var play = Run.EnsureFrame();
-        if (play == null) return;
         play.ArcadeDifficulty = difficulty.Difficulty;
         play.ArcadeCharactor = charactor.Charactor;
         play.ArcadeShouldGoTutorial = false;
-        play.StartGame(GameDef.EGamePlayMode.Arcade);
+        // Charged once the run has started, as a retry is.
+        if (play.StartGameCharged(GameDef.EGamePlayMode.Arcade, charge)) _isThisTimeFree = false;
     }
 
     /// <summary>Left and right on the pad or keyboard step whichever carousel has the focus.</summary>

@@ -3,7 +3,6 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;

@@ -1,7 +1,7 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Parts;
-using Vorlumen.Enemies.Phases;
+using Vorlumen.Enemies.Staged;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;

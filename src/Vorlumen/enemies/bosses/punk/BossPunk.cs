@@ -5,7 +5,6 @@ using Vorlumen.Enemies.Parts;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Audio;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Modes.Spawners;

@@ -3,7 +3,6 @@ using Vorlumen.Enemies;
 using Vorlumen.Enemies.Reactive;
 using Vorlumen.Enemies.Shifters;
 using Vorlumen.Enemies.Snakes;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Tests.Game.Enemies.Roster;

@@ -1,6 +1,5 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 using Xunit;

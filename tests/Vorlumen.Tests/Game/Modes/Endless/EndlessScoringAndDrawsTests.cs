@@ -2,7 +2,6 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Registry;
 using Vorlumen.Modes;
 using Vorlumen.Platform;

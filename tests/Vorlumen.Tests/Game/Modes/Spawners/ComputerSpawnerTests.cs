@@ -1,6 +1,5 @@
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes;
 using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;

@@ -1,4 +1,4 @@
-namespace Vorlumen.Frame.Motion;
+namespace Vorlumen.Frame;
 
 public static class MiscUtils
 {

@@ -1,12 +1,12 @@
 using Vorlumen.Content.Enemies;
 using Vorlumen.Enemies;
-using Vorlumen.Enemies.Phases;
+using Vorlumen.Enemies.Staged;
 using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Tests.Game.Enemies.Phases;
+namespace Vorlumen.Tests.Game.Enemies.Staged;
 
-public class PhaseEnemyTests
+public class StagedEnemyTests
 {
     static readonly Vector2 Up3 = new(0f, 3f);
 

@@ -1,9 +1,8 @@
 using Vorlumen.Arsenal.Bullets;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 using Vorlumen.Frame;
 
-namespace Vorlumen.Enemies.Phases;
+namespace Vorlumen.Enemies.Staged;
 
 /// <summary>
 /// Waits under the ground with only its hand showing and cannot be hit; then comes out with many more hit points

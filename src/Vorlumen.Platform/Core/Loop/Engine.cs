@@ -1,7 +1,5 @@
 namespace Vorlumen.Platform;
 
-public enum LogType { Info, Warning, Error, Assert, Exception }
-
 /// <summary>
 /// The frame loop and the live scene. One update per frame, in a fixed order; see docs/architecture.md.
 /// </summary>
@@ -24,8 +22,8 @@ public static class Engine
     /// <summary>Drawn after the frame's logic; the desktop backend sets it, headless leaves it empty.</summary>
     public static Action RenderHook;
 
-    /// <summary>Runs at the very end of a frame (after destruction), e.g. the backend's screenshot.</summary>
-    public static event Action FrameEnded;
+    /// <summary>A test hook: runs at the very end of a frame (after destruction). The game and its hosts do not use it.</summary>
+    internal static event Action FrameEnded;
 
     public static bool InFrame { get; private set; }
 
@@ -403,14 +401,6 @@ public static class Engine
         AssetLog.ErrorSink = Log.Error;
         EngineResetHooks.Run();
     }
-}
-
-/// <summary>Static state elsewhere (game tables, registries) can ask to be cleared with the engine.</summary>
-public static class EngineResetHooks
-{
-    static readonly List<Action> _hooks = new();
-    public static void Add(Action reset) { if (!_hooks.Contains(reset)) _hooks.Add(reset); }
-    internal static void Run() { foreach (var h in _hooks) { try { h(); } catch (Exception e) { Log.Exception(e); } } }
 }
 
 /// <summary>Every callback runs through here: an exception is logged with its stack trace and the loop goes on.</summary>

@@ -1,8 +1,8 @@
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 using Vorlumen.Tests.Game.Frame.Pools;
+using Vorlumen.Frame;
 
-namespace Vorlumen.Tests.Game.Frame.Motion;
+namespace Vorlumen.Tests.Game.Frame;
 
 public sealed class RandomUtilTests : IDisposable
 {

@@ -1,6 +1,6 @@
-using Vorlumen.Frame.Motion;
+using Vorlumen.Frame;
 
-namespace Vorlumen.Tests.Game.Frame.Motion;
+namespace Vorlumen.Tests.Game.Frame;
 
 public class TruncProductTests
 {

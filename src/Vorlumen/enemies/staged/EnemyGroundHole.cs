@@ -1,9 +1,9 @@
 using Vorlumen.Arsenal.Bullets;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
-namespace Vorlumen.Enemies.Phases;
+namespace Vorlumen.Enemies.Staged;
 
 /// <summary>
 /// A hole that lets other enemies out through one of its spawners, chosen at random, and closes by itself a few

@@ -1,6 +1,6 @@
 using Vorlumen.Platform;
 
-namespace Vorlumen.Frame.Motion;
+namespace Vorlumen.Frame;
 
 /// <summary>The random draws every subsystem uses, all from the one shared generator.</summary>
 public static class RandomUtil

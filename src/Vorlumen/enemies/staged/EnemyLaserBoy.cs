@@ -2,7 +2,7 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Parts;
 using Vorlumen.Platform;
 
-namespace Vorlumen.Enemies.Phases;
+namespace Vorlumen.Enemies.Staged;
 
 /// <summary>
 /// Flies in from the edge, aims its laser for a few seconds, fires it for one, and flies out again, dying as it

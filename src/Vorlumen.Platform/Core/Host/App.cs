@@ -23,6 +23,8 @@ public interface IAppServices
     Resolution[] Resolutions { get; }
     Resolution CurrentResolution { get; }
     void SetResolution(int width, int height, bool fullScreen);
+    /// <summary>True where the saved full screen and resolution are put to work at start-up (a window not sized by hand).</summary>
+    bool AppliesSavedWindow => false;
     /// <summary>Writes the finished frame as PNG; headless writes what it can (or nothing) and records the call.</summary>
     void CaptureScreenshot(string path);
     void Share(string filePath, string subject, string text);
@@ -45,10 +47,11 @@ public sealed class HeadlessAppServices : IAppServices
     public string CachePath = Path.Combine(Path.GetTempPath(), "vorlumen-cache");
     public string DataPath = Path.Combine(Path.GetTempPath(), "vorlumen-data");
     public bool IsFullScreen = true;
+    /// <summary>Tests set it to see the start-up window choice applied; headless runs leave the screen alone.</summary>
+    public bool AppliesSavedWindowAtStart;
+    public bool AppliesSavedWindow => AppliesSavedWindowAtStart;
     public Resolution[] Modes = { new(1920, 1080) };
     public Resolution Current = new(1920, 1080);
-    /// <summary>Set by a host that can encode a picture of the frame (headless: none).</summary>
-    public Action<string> ScreenshotWriter;
 
     public void SetTargetFrameRate(int fps) => TargetFrameRate = fps;
     public void SetSleepTimeout(int value) => SleepTimeout = value;
@@ -71,7 +74,7 @@ public sealed class HeadlessAppServices : IAppServices
         IsFullScreen = fullScreen;
         Screen.SetSize(width, height);
     }
-    public void CaptureScreenshot(string path) { Screenshots.Add(path); ScreenshotWriter?.Invoke(path); }
+    public void CaptureScreenshot(string path) => Screenshots.Add(path);
     public void Share(string filePath, string subject, string text) => Shares.Add((filePath, subject, text));
 }
 
@@ -137,38 +140,4 @@ public static class App
         TargetFrameRate = 60;
         SleepTimeout = 0;
     }
-}
-
-/// <summary>Screen shape in pixels; the backend or the host sets it.</summary>
-public static class Screen
-{
-    public static int Width { get; private set; } = 1920;
-    public static int Height { get; private set; } = 1080;
-    public static float Dpi { get; private set; } = 96f;
-
-    public static void SetSize(int width, int height) { Width = Math.Max(1, width); Height = Math.Max(1, height); }
-    public static void SetDpi(float dpi) => Dpi = dpi;
-
-    public static bool FullScreen
-    {
-        get => App.Services.FullScreen;
-        set => App.Services.FullScreen = value;
-    }
-
-    public static Resolution[] Resolutions => App.Services.Resolutions;
-    public static Resolution CurrentResolution => App.Services.CurrentResolution;
-    public static void SetResolution(int width, int height, bool fullScreen) => App.Services.SetResolution(width, height, fullScreen);
-
-    /// <summary>Diagonal in inches; infinite when the DPI is unknown (0).</summary>
-    public static float DiagonalInches
-    {
-        get
-        {
-            if (Dpi <= 0) return float.PositiveInfinity;
-            float w = Width / Dpi, h = Height / Dpi;
-            return MathF.Sqrt(w * w + h * h);
-        }
-    }
-
-    internal static void Reset() { Width = 1920; Height = 1080; Dpi = 96f; }
 }
