@@ -7,7 +7,12 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
 {
     ["engine"] = () => EngineBench.Run(),
     // Needs a display (a real one or xvfb-run); prints its own line.
-    ["draw"] = () => { Vorlumen.Desktop.Demos.DrawBench.Run(); return null; },
+    ["draw"] = () =>
+    {
+        Vorlumen.Desktop.Demos.DrawBench.Run(new Vorlumen.Desktop.LaunchOptions { Width = 1280, Height = 720, Seed = 1 },
+            (record, game) => PlainRaylibScene.InTurns(game, PlainRaylibScene.Prepare(record), 6, 100));
+        return null;
+    },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
     // Beside engine's figure from the same run: the machine's load moves both alike.

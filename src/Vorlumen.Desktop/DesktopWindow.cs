@@ -190,11 +190,13 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 
         double seconds = _clock.Next(Stopwatch.GetTimestamp());
         Raylib.BeginDrawing();
-        // A step that draws nothing (no camera yet) still shows a clean frame.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _drewScene = false;
         long t0 = Stopwatch.GetTimestamp();
         Engine.Step(seconds);
         _stepTicks += Stopwatch.GetTimestamp() - t0;
+        // A step that draws nothing still shows a clean frame; one that drew the scene covered it all (the renderer
+        // clears itself when it has no camera), so clearing first would fill every pixel once more for nothing.
+        if (!_drewScene) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _audio?.Update();
         if (_options.SlowFrameMs > 0) Thread.Sleep(_options.SlowFrameMs);
 
@@ -209,11 +211,14 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         _presentTicks += Stopwatch.GetTimestamp() - tp;
     }
 
+    bool _drewScene;
+
     void DrawFrame()
     {
         long t0 = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _renderer.Render(w, h);
+        _drewScene = true;
         UiDrawHook.DrawAll(w, h);
         _renderTicks += Stopwatch.GetTimestamp() - t0;
     }
