@@ -97,7 +97,7 @@ public sealed class LaunchOptions
             (o, _) => { o.Dev.Autoplay = true; return null; }),
         // The field and its panels are the run pilot's, so the menu pilot of a run brings it along.
         new("--autoplay-menu", "MODE",
-            "from the main menu through its buttons: arcade or mission (start a run, then play it as --autoplay), achievements (tour that screen)",
+            "from the main menu through its buttons: arcade, mission or endless (start a run, then play it as --autoplay), achievements (tour that screen)",
             (o, v) =>
             {
                 if (Array.IndexOf(Vorlumen.Ui.MenuAutoPilot.Modes, v) < 0) return "one of: " + string.Join(", ", Vorlumen.Ui.MenuAutoPilot.Modes);

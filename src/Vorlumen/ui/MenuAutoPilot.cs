@@ -17,10 +17,14 @@ public sealed class MenuAutoPilot : Component
 {
     public const string Arcade = "arcade";
     public const string Mission = "mission";
+    public const string Endless = "endless";
     public const string Achievements = "achievements";
-    public static readonly string[] Modes = { Arcade, Mission, Achievements };
+    public static readonly string[] Modes = { Arcade, Mission, Endless, Achievements };
 
-    /// <summary>Which door of the main menu the pilot takes: one of <see cref="Modes"/>.</summary>
+    /// <summary>
+    /// Which door the pilot takes: <see cref="Arcade"/>, <see cref="Mission"/>, <see cref="Endless"/> (the
+    /// illumination in focus, the first affordable character, no kit) or <see cref="Achievements"/> (a tour).
+    /// </summary>
     public string Mode = Arcade;
     /// <summary>Seconds of real time a screen is looked at before the press.</summary>
     public float ScreenPause = 0.6f;
@@ -90,7 +94,14 @@ public sealed class MenuAutoPilot : Component
         if (modes == null || !modes.IsShown) return;
         if (modes.ModeSelect != null && modes.ModeSelect.ActiveSelf)
         {
-            if (Looked(modes.ModeSelect)) Press(modes, "ModeSelect/BtnArcade");
+            if (Looked(modes.ModeSelect)) Press(modes, Mode == Endless ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
+            return;
+        }
+
+        var endless = modes.EndlessModeCtrl;
+        if (Mode == Endless)
+        {
+            if (endless != null && endless.GameObject.ActiveInHierarchy && Looked(endless)) PlayEndless(endless);
             return;
         }
 
@@ -137,6 +148,31 @@ public sealed class MenuAutoPilot : Component
                 _done = true;
                 break;
         }
+    }
+
+    /// <summary>
+    /// The first character the balance pays (the options' first is free), on the illumination in focus (the first
+    /// unless a pad moved it); the kit is left unbought.
+    /// </summary>
+    private static void PlayEndless(Options.UIEndlessModeCtrl options)
+    {
+        var focus = options.CharactorFocus;
+        if (focus != null)
+        {
+            for (int i = 0; i < focus.ChildrenTrans.Length; i++)
+            {
+                var who = focus.ChildrenTrans[i].GameObject.GetComponent<Options.UICharactorOption>();
+                if (who == null || Vorlumen.Modes.ArcadeLevelModeCtrl.GetCostOfCharactor(who.Charactor) > GameGlobalData.StarAmount) continue;
+                if (focus.CurrIdx != i)
+                {
+                    focus.CurrIdx = i;
+                    focus.AnimCurrent(true);
+                }
+                break;
+            }
+        }
+        Log.Info("menu pilot: Play Endless");
+        options.Play();
     }
 
     /// <summary>True once <paramref name="screen"/> has been in view for the pause, then again only for a new screen.</summary>

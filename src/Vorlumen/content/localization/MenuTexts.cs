@@ -46,7 +46,6 @@ internal static class MenuTexts
       { "Key": "mode_arcade_desc", "Chinese": "一关接一关守住光，击败首领，通关普通与困难。", "English": "Hold the light level after level, beat the bosses, clear Normal and Hard." },
       { "Key": "mode_endless", "Chinese": "无尽", "English": "Endless" },
       { "Key": "mode_endless_desc", "Chinese": "黑暗永无止境，挑战你的最高分。", "English": "The dark never ends. Chase your best score." },
-      { "Key": "mode_endless_locked", "Chinese": "无尽模式即将开放", "English": "Endless mode is coming soon" },
 
       { "Key": "arcade_options_title", "Chinese": "街机", "English": "Arcade" },
       { "Key": "arcade_difficulty", "Chinese": "难度", "English": "Difficulty" },

@@ -3,6 +3,7 @@ using Vorlumen.Platform;
 using Vorlumen.Ui;
 using Vorlumen.Ui.Leaderboard;
 using Vorlumen.Ui.Navigation;
+using Vorlumen.Ui.Options;
 
 namespace Vorlumen.Content.Ui;
 
@@ -96,5 +97,20 @@ internal static class LeaderboardScreen
         self.GameObject.SetActive(false);
         row.SelfTagGO = self.GameObject;
         return row;
+    }
+
+    /// <summary>
+    /// The Endless options' small leaderboard area in the middle of the top row: its button opens the leaderboard
+    /// over the options. Answers the button, for the options' pad walk.
+    /// </summary>
+    public static Button TinyArea(RectTransform view, UIEndlessModeCtrl options)
+    {
+        var rt = UiBuild.Place("TinyLeaderboardArea", view, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(360f, 72f));
+        var area = rt.GameObject.AddComponent<UITinyLeaderboardArea>();
+        var button = MenuKit.Button("BtnLeaderboard", rt, MenuKit.Centre, MenuKit.Centre, Vector2.Zero, new Vector2(360f, 72f), LanKeys.LeaderboardTitle);
+        button.OnClick.AddBinding(options, static o => o.OpenLeaderboard());
+        area.DispArea = button.GameObject;
+        area.ItemParent = rt;
+        return button;
     }
 }

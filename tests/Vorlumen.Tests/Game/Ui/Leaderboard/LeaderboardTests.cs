@@ -1,4 +1,6 @@
 using Vorlumen.Frame.Desktop;
+using Vorlumen.Frame.Stats;
+using Vorlumen.Ui.Options;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 using Vorlumen.Ui;
@@ -51,6 +53,46 @@ public sealed class LeaderboardTests
         Click(run, CentreOnScreen(Part<Button>(board, "BtnBack")));
         Assert.False(board.IsOpen);
         Assert.True(menuKeys.IsHotKeyUsable);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void FromTheEndlessOptions_ItsButtonOpensIt_AndBackClosesOnlyIt()
+    {
+        using var run = Boot();
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        GameStatistic.SaveAddition(GameStatistic.EItem.PlayTimes, EndlessLockCtrl.PlayTimesToOpen);
+        run.Canvas.EnterGuardSubModePanel(false, true);
+        run.RunFor(0.5f);
+        var options = run.Canvas.PanelGuardSubMode.EndlessModeCtrl;
+        var board = run.Canvas.PanelRankLeaderboard;
+        Assert.True(options.GameObject.ActiveInHierarchy);
+
+        Click(run, CentreOnScreen(Part<Button>(options, "TinyLeaderboardArea/BtnLeaderboard")));
+        Assert.True(board.IsOpen);
+        Assert.Same(options.HotKeyDealer, board.toKeepHotKeyDealer);
+        Assert.False(options.HotKeyDealer.IsHotKeyUsable);
+
+        // One press of Back: the leaderboard goes, the options stay, with their keys.
+        run.Host.TapKey(Key.Escape);
+        run.RunFrames(2);
+        Assert.False(board.IsOpen);
+        Assert.True(options.GameObject.ActiveInHierarchy);
+        Assert.True(options.HotKeyDealer.IsHotKeyUsable);
+
+        // The pad walk reaches the button too: it sits just before Back, the last entry.
+        var seq = options.RowSeq;
+        for (var i = 0; i < seq.ItemList.Count; i++)
+        {
+            run.Host.TapKey(Key.Down);
+            run.Step();
+        }
+        run.Host.TapKey(Key.Up);
+        run.Step();
+        Assert.Equal("BtnLeaderboard", seq.GetCurrentItem().GameObject.Name);
+        run.Host.TapKey(Key.Enter);
+        run.Step();
+        Assert.True(board.IsOpen);
         Assert.Empty(run.Errors);
     }
 
