@@ -44,6 +44,7 @@ public class BossPunk : EnemyBoss
     public BossPunkMissileLaunchPoint[] MissileLauchLeftPoints = Array.Empty<BossPunkMissileLaunchPoint>();
     public BossPunkMissileLaunchPoint[] MissileLauchRightPoints = Array.Empty<BossPunkMissileLaunchPoint>();
     public EActState ActState = EActState.Enter;
+    // Delays and durations are seconds of game time.
     public float ActionDelayState1 = 2f;
     public float ActionDelayState2 = 1f;
     public float ActionDelayState3 = 0.5f;
