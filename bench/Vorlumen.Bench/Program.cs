@@ -41,6 +41,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // The chaos scene drawn: simulation and drawing per frame in the real window.
     ["chaosdraw"] = () => args.Length == 0 ? null : ChaosDrawBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
+    // Every screen at six shapes in both languages, with the layout faults found in each.
+    ["layoutshots"] = () => args.Length == 0 ? null : LayoutShotsBench.Run(),
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;

@@ -76,4 +76,23 @@ public class MainMenuNavigationTests
         run.Step();
         Assert.Equal(2, Focus(seq));
     }
+
+    [Fact]
+    public void TheMouseOverAButton_ShowsTheFocusFrameThere_AndNotOverTheSwitchedOffOne()
+    {
+        using var run = BootToMenu();
+        var seq = Part<UISeqController>(run.Canvas.PanelMain, "Navigation");
+        var upgrade = Part<UISeqItem>(run.Canvas.PanelMain, "BtnUpgrade");
+        run.RunFor(Vorlumen.Ui.UIPanelMain.SafeBGSeconds + 0.1f);
+        run.Host.MouseMove(CentreOnScreen(upgrade));
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+        Assert.True(upgrade.HoverGO.ActiveInHierarchy);
+        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnGuardMode").HoverGO.ActiveInHierarchy);
+
+        run.Host.MouseMove(CentreOnScreen(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions")));
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
+    }
 }
