@@ -59,10 +59,27 @@ expect 2 "frames -1" $game --headless --frames -1
 expect 2 "frames abc" $game --frames abc
 expect 2 "unknown option" $game --bogus
 expect 2 "seed abc" $game --seed abc
-expect 2 "autoplay-menu unknown mode" $game --autoplay-menu endless
+expect 2 "autoplay-menu unknown mode" $game --autoplay-menu bogus
 expect 2 "empty save-dir" $game --save-dir ""
 expect 1 "no display" env -u DISPLAY $game --frames 1
-if $game --help >"$out/help.out" 2>&1 && grep -q -- '--dev-wave' "$out/help.out"; then
+# Refused before anything touches the disk: no folder is made, no save is wiped.
+fresh="$out/never-made"
+expect 2 "dev-level past Normal's last" $game --headless --dev ArcadeModeDev --dev-level 14 --save-dir "$fresh"
+expect 2 "dev-level past Hard's last" $game --headless --dev-difficulty Hard --dev-level 2147483647 --save-dir "$fresh"
+expect 2 "size too large" $game --size 2147483647x2147483647 --save-dir "$fresh"
+expect 2 "log over the save" $game --headless --save-dir "$fresh" --log "$fresh/prefs.json"
+expect 2 "dev-wave is gone" $game --headless --dev-wave boss_a --save-dir "$fresh"
+if [ -e "$fresh" ]; then
+  echo "cli refusals touch nothing: FAILED ($fresh was made)"; failed=$((failed + 1)); status=1
+else
+  echo "cli refusals touch nothing: ok"; passed=$((passed + 1))
+fi
+if [ "$($game --version)" = "Vorlumen $(grep -oP '(?<=<Version>)[^<]+' src/Vorlumen.Desktop/Vorlumen.Desktop.csproj)" ]; then
+  echo "cli version: ok ($($game --version))"; passed=$((passed + 1))
+else
+  echo "cli version: FAILED ($($game --version))"; failed=$((failed + 1)); status=1
+fi
+if $game --help >"$out/help.out" 2>&1 && grep -q -- '--dev-level' "$out/help.out" && ! grep -q -- '--dev-wave' "$out/help.out"; then
   echo "cli help: ok"; passed=$((passed + 1))
 else
   echo "cli help: FAILED"; failed=$((failed + 1)); status=1

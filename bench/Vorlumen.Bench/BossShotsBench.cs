@@ -2,7 +2,7 @@ using Vorlumen.Content.Enemies;
 using Vorlumen.Desktop;
 using Vorlumen.Enemies;
 using Vorlumen.Enemies.Bosses;
-using Vorlumen.Enemies.Phases;
+using Vorlumen.Enemies.Staged;
 using Vorlumen.Frame;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Platform;

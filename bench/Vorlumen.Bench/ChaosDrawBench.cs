@@ -44,12 +44,27 @@ public static class ChaosDrawBench
         double frameMs = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency / Math.Max(1, frames);
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         var (_, renderMs, presentMs) = window.LastRunMs;
+
+        // The same frame's work drawn by a plain raylib program, in turns with the game's own drawing of it.
+        var record = new Vorlumen.Desktop.Rendering.FrameRecord();
+        Vorlumen.Desktop.Rendering.QuadRecorder.Into = record;
+        window.Frames(1, Frame);
+        Vorlumen.Desktop.Rendering.QuadRecorder.Into = null;
+        double GameDraw(int count)
+        {
+            int done = window.Frames(count, Frame);
+            var (_, d, p) = window.LastRunMs;
+            return (d + p) / Math.Max(1, done);
+        }
+        var (gameDraw, plainDraw) = PlainRaylibScene.InTurns(GameDraw, PlainRaylibScene.Prepare(record), 6, 100);
         window.SetTargetFps(60);
         FxShotsBench.Save(window, outDir, "chaosdraw.png");
 
         int n = Math.Max(1, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench=chaosdraw ms_per_frame={simMs:0.000} draw_ms_per_frame={frameMs - simMs:0.000} alloc_bytes_per_frame={alloc / (double)n:0} frame_ms={frameMs:0.000} fps={1000.0 / frameMs:0.0} render_ms={renderMs / n:0.000} present_ms={presentMs / n:0.000} sprites={window.Drawn("DrawnSprites")} particles={window.Drawn("DrawnParticles")} lights={window.Drawn("DrawnLights")} filters={window.Drawn("FiltersApplied")} {ChaosScene.Counts(chaos, crowd)}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# beside plain raylib: game_draw_ms={gameDraw:0.000} plain_raylib_ms={plainDraw:0.000} ratio={gameDraw / plainDraw:0.00} quads={record.Quads.Count} lights={record.Lights.Count} filters={record.Filters}"));
         return null;
     }
 }

@@ -95,11 +95,20 @@ public static class EnemiesBench
 
         var sector = play.LightSector.Transform;
         int replaced = 0, sentBack = 0, frames = 0, respawned = 0;
+        // Live tweens sampled once a second of the timed frames: a field whose tweens pile up shows a rising count.
+        const int Warmup = 900, Timed = 900;
+        int tweensFirst = -1, tweensLast = 0, tweensPeak = 0;
         void Frame()
         {
             sector.LocalEulerZ += SweepDegreesPerFrame;
             host.Step();
             frames++;
+            if (frames > Warmup && (frames - Warmup) % 60 == 1)
+            {
+                tweensLast = Tweens.Count;
+                if (tweensFirst < 0) tweensFirst = tweensLast;
+                tweensPeak = Math.Max(tweensPeak, tweensLast);
+            }
             for (int i = 0; i < Bullets; i++)
             {
                 if (live[i].GameObject.ActiveSelf) continue;
@@ -122,12 +131,16 @@ public static class EnemiesBench
             }
         }
 
-        var result = Measure.Frames(name, Frame, warmup: 900, frames: 900);
+        var result = Measure.Frames(name, Frame, warmup: Warmup, frames: Timed);
         int alive = 0;
         foreach (var e in enemies) if (e != null && !e.HasDead()) alive++;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         string hits = (replaced / (double)frames).ToString("0.0", inv);
         string deaths = (respawned / (double)frames).ToString("0.00", inv);
-        return result with { Extra = $"enemies={alive} bullets_spent_per_frame={hits} deaths_per_frame={deaths} sent_back={sentBack} cloned_in_run={cloned}" };
+        return result with
+        {
+            Extra = $"enemies={alive} bullets_spent_per_frame={hits} deaths_per_frame={deaths} sent_back={sentBack} cloned_in_run={cloned}"
+                + $" tweens_live_first={tweensFirst} tweens_live_last={tweensLast} tweens_live_peak={tweensPeak}",
+        };
     }
 }

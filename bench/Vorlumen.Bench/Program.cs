@@ -7,11 +7,17 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
 {
     ["engine"] = () => EngineBench.Run(),
     // Needs a display (a real one or xvfb-run); prints its own line.
-    ["draw"] = () => { Vorlumen.Desktop.Demos.DrawBench.Run(); return null; },
+    ["draw"] = () =>
+    {
+        Vorlumen.Desktop.Demos.DrawBench.Run(new Vorlumen.Desktop.LaunchOptions { Width = 1280, Height = 720, Seed = 1 },
+            (record, game) => PlainRaylibScene.InTurns(game, PlainRaylibScene.Prepare(record), 6, 100));
+        return null;
+    },
     ["pools"] = () => PoolsBench.Run(),
     ["bullets"] = () => BulletsBench.Run(),
-    ["enemies"] = () => EnemiesBench.Run(),
-    ["chaos"] = () => ChaosBench.Run(),
+    // Beside engine's figure from the same run: the machine's load moves both alike.
+    ["enemies"] = () => Measure.BesideEngine(EnemiesBench.Run()),
+    ["chaos"] = () => Measure.BesideEngine(ChaosBench.Run()),
     ["roster"] = RosterBench.Run,
     ["undying"] = () => UndyingBench.Run(),
     ["anim"] = () => AnimBench.Run(),
@@ -43,6 +49,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
     // Every screen at six shapes in both languages, with the layout faults found in each.
     ["layoutshots"] = () => args.Length == 0 ? null : LayoutShotsBench.Run(),
+    // Only when named: seeds 1 to 100 played from the menu; any level lasting past three times its plan.
+    ["levelscan"] = () => { if (args.Length > 0) LevelScanBench.Run(); return null; },
 };
 
 var names = args.Length == 0 ? cases.Keys.Where(k => k != "draw").ToArray() : args;
@@ -94,6 +102,15 @@ namespace Vorlumen.Bench
             sw.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
             return new BenchResult(name, sw.Elapsed.TotalMilliseconds / frames, (after - before) / (double)frames);
+        }
+
+        /// <summary><paramref name="r"/> with bench=engine's frame time, taken right after it, and the ratio of the two.</summary>
+        public static BenchResult BesideEngine(BenchResult r)
+        {
+            var engine = EngineBench.Run();
+            string extra = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"engine_ms_per_frame={engine.MsPerFrame:0.000} ratio_to_engine={r.MsPerFrame / engine.MsPerFrame:0.00}");
+            return r with { Extra = r.Extra == null ? extra : r.Extra + " " + extra };
         }
     }
 }

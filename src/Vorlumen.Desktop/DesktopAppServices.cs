@@ -91,6 +91,9 @@ public sealed class DesktopAppServices : IAppServices
 
     public string PersistentDataPath => _dataPath;
 
+    /// <summary>False when the command line sized the window by hand.</summary>
+    public bool AppliesSavedWindow { get; set; } = true;
+
     public bool FullScreen
     {
         get => Window?.IsFullScreen ?? false;

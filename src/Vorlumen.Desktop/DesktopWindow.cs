@@ -55,6 +55,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, title);
+        FitToScreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
@@ -66,6 +67,18 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
             _audio = new RaylibAudioOutput();
             Audio.Output = _audio;
         }
+    }
+
+    // A size asked for past the screen is cut to it, said in one line.
+    void FitToScreen()
+    {
+        int mon = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
+        if (mw <= 0 || mh <= 0 || (_options.Width <= mw && _options.Height <= mh)) return;
+        int w = Math.Min(_options.Width, mw), h = Math.Min(_options.Height, mh);
+        Console.Error.WriteLine($"Vorlumen: window size {_options.Width}x{_options.Height} is larger than the screen ({mw}x{mh}); using {w}x{h}");
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(0, 0);
     }
 
     /// <summary>After the engine is prepared: screen shape and the drawing hook.</summary>
@@ -177,11 +190,13 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
 
         double seconds = _clock.Next(Stopwatch.GetTimestamp());
         Raylib.BeginDrawing();
-        // A step that draws nothing (no camera yet) still shows a clean frame.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _drewScene = false;
         long t0 = Stopwatch.GetTimestamp();
         Engine.Step(seconds);
         _stepTicks += Stopwatch.GetTimestamp() - t0;
+        // A step that draws nothing still shows a clean frame; one that drew the scene covered it all (the renderer
+        // clears itself when it has no camera), so clearing first would fill every pixel once more for nothing.
+        if (!_drewScene) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _audio?.Update();
         if (_options.SlowFrameMs > 0) Thread.Sleep(_options.SlowFrameMs);
 
@@ -196,11 +211,14 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         _presentTicks += Stopwatch.GetTimestamp() - tp;
     }
 
+    bool _drewScene;
+
     void DrawFrame()
     {
         long t0 = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _renderer.Render(w, h);
+        _drewScene = true;
         UiDrawHook.DrawAll(w, h);
         _renderTicks += Stopwatch.GetTimestamp() - t0;
     }

@@ -30,14 +30,36 @@ public static class GameLauncher
         string why = LaunchOptions.WritableFolder(saveDir);
         if (why == null)
         {
-            Prefs.Use(new FilePrefsBackend(saveDir));
-            Analytics.FilePath = Path.Combine(saveDir, "analytics.jsonl");
+            FolderLock?.Dispose();
+            FolderLock = SaveFolderLock.TryTake(saveDir, out why);
+            if (FolderLock != null)
+            {
+                Prefs.Use(new FilePrefsBackend(saveDir));
+                Analytics.FilePath = Path.Combine(saveDir, "analytics.jsonl");
+                CrashReport.Folder = saveDir;
+                RunLog?.Dispose();
+                RunLog = RunLog.Start(saveDir);
+                return;
+            }
+            // The other copy owns the file: this one shows the progress as saved and leaves it alone.
+            Say("The data folder " + saveDir + " is " + why + "; playing on without saving");
+            Prefs.Use(new MemoryPrefsBackend { Stored = new FilePrefsBackend(saveDir, moveUnreadable: false).Load() });
             return;
         }
-        string line = "The data folder " + saveDir + " can not be used (" + why + "); playing on without saving";
+        Say("The data folder " + saveDir + " can not be used (" + why + "); playing on without saving");
+        Prefs.Use(new MemoryPrefsBackend());
+    }
+
+    /// <summary>This run's log in the data folder; null while playing without saving.</summary>
+    public static RunLog RunLog { get; private set; }
+
+    /// <summary>The save folder's lock, held until the process ends; null while playing without saving.</summary>
+    public static SaveFolderLock FolderLock { get; private set; }
+
+    static void Say(string line)
+    {
         Console.Error.WriteLine("Vorlumen: " + line);
         Log.Warning(line);
-        Prefs.Use(new MemoryPrefsBackend());
     }
 
     /// <summary>Starts what the options ask for: the game unless a demo is asked for.</summary>

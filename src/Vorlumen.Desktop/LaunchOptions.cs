@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorlumen.Modes;
 
 namespace Vorlumen.Desktop;
 
@@ -26,12 +27,20 @@ public sealed class LaunchOptions
     public float? Dpi;
     public int Width = 1280;
     public int Height = 720;
+    /// <summary>True when --size asked for the window: the saved full screen and resolution are then left alone.</summary>
+    public bool SizeGiven;
     /// <summary>Camera filters the built-in demo scene switches on.</summary>
     public string[] DemoFilters = Array.Empty<string>();
     public string Bench;
+    /// <summary>The game's version, from its project file.</summary>
+    public static string GameVersion =>
+        typeof(LaunchOptions).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            is [System.Reflection.AssemblyInformationalVersionAttribute v, ..] ? v.InformationalVersion : "0.0.0";
+
     /// <summary>Run the built-in demo scene instead of the game.</summary>
     public bool Demo;
     public bool Help;
+    public bool Version;
     public DevStartOptions Dev = new();
     /// <summary>Presses of a virtual pad, for checks without one.</summary>
     public PadScript PadPresses;
@@ -63,18 +72,17 @@ public sealed class LaunchOptions
             (o, v) => Text(v, out o.LogPath)),
         new("--dpi", "N", "report N dots per inch instead of the monitor's",
             (o, v) => { var e = Positive(v, out float d); if (e == null) o.Dpi = d; return e; }),
-        new("--size", "WxH", "window size (at least 160x90)",
+        new("--size", "WxH", "window size (160x90 to " + MaxSide.ToString(CultureInfo.InvariantCulture) + " on a side; at most the screen)",
             (o, v) => Size(v, o)),
         new("--dev", "MODE", "developer start: " + string.Join("|", DevStartOptions.ModeNames),
             (o, v) => Name(v, DevStartOptions.TryParseMode, DevStartOptions.ModeNames, out o.Dev.Mode)),
-        new("--dev-level", "N", "first level of an Arcade developer start",
+        new("--dev-level", "N", "first level of an Arcade developer start (Normal 1 to " + ArcadeLevelModeCtrl.NormalLastLevel.ToString(CultureInfo.InvariantCulture)
+                                + ", Hard 1 to " + ArcadeLevelModeCtrl.HardLastLevel.ToString(CultureInfo.InvariantCulture) + ")",
             (o, v) => { var e = Whole(v, 1, out int n); if (e == null) o.Dev.Level = n; return e; }),
         new("--dev-difficulty", "NAME", "difficulty: " + string.Join("|", DevStartOptions.DifficultyNames),
             (o, v) => Name(v, DevStartOptions.TryParseDifficulty, DevStartOptions.DifficultyNames, out o.Dev.Difficulty)),
         new("--dev-mission", "N", "mission of a Mission developer start",
             (o, v) => { var e = Whole(v, 1, out int n); if (e == null) o.Dev.Mission = n; return e; }),
-        new("--dev-wave", "NAME", "wave of an Arcade developer start instead of a random one",
-            (o, v) => Text(v, out o.Dev.Wave)),
         new("--dev-last-level-choice", null, "every Arcade level after the first opens the item choice too",
             (o, _) => { o.Dev.ItemChoiceEveryLevel = true; return null; }),
         new("--dev-guns", "A,B", "weapon items of a developer start (two at most)",
@@ -83,13 +91,16 @@ public sealed class LaunchOptions
             (o, v) => Names(v, 2, out o.Dev.Skills)),
         new("--dev-abilities", "A,B,...", "ability items of a developer start",
             (o, v) => Names(v, int.MaxValue, out o.Dev.Abilities)),
+        new("--dev-enemies", "A,B,...", "catalogue wraps put in front of the guard a second into a developer start",
+            (o, v) => Names(v, int.MaxValue, out o.Dev.Enemies)),
         new("--autoplay", null, "a pilot plays the run through the player's controls (deterministic under --seed)",
             (o, _) => { o.Dev.Autoplay = true; return null; }),
         // The field and its panels are the run pilot's, so the menu pilot brings it along.
-        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade",
+        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade, mission or endless",
             (o, v) =>
             {
-                if (v != Vorlumen.Ui.MenuAutoPilot.Arcade) return "only \"arcade\" is known";
+                if (v is not (Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission or Vorlumen.Ui.MenuAutoPilot.Endless))
+                    return "only \"arcade\", \"mission\" and \"endless\" are known";
                 o.Dev.AutoplayMenu = v;
                 o.Dev.Autoplay = true;
                 return null;
@@ -106,6 +117,8 @@ public sealed class LaunchOptions
             (o, _) => Set(out o.TextDemo)),
         new("--bench", "NAME", "drawing bench: " + string.Join("|", BenchNames) + " (needs a display)",
             (o, v) => { var e = Among(v, BenchNames, out string[] b); if (e == null) o.Bench = b[0]; return e; }),
+        new("--version", null, "print the game's version",
+            (o, _) => Set(out o.Version)),
         new("--help", null, "this list",
             (o, _) => Set(out o.Help)),
     };
@@ -178,8 +191,45 @@ public sealed class LaunchOptions
                 return false;
             }
         }
-        return true;
+        // Checks across options, and the one that touches the disk, only once every value is known good.
+        error = CheckTogether(options);
+        return error == null;
     }
+
+    /// <summary>Largest window side asked for; past it the window system or the driver gives up.</summary>
+    public const int MaxSide = 16384;
+
+    static string CheckTogether(LaunchOptions o)
+    {
+        if (o.Dev.Level is int level)
+        {
+            var difficulty = o.Dev.Difficulty ?? ArcadeLevelModeCtrl.EDifficulty.Normal;
+            int last = difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard ? ArcadeLevelModeCtrl.HardLastLevel : ArcadeLevelModeCtrl.NormalLastLevel;
+            if (level > last)
+                return $"Vorlumen: bad value for --dev-level: {Quote(level.ToString(CultureInfo.InvariantCulture))} ({difficulty} has levels 1 to {last.ToString(CultureInfo.InvariantCulture)})";
+        }
+        if (o.LogPath != null)
+        {
+            string log;
+            try { log = Path.GetFullPath(o.LogPath); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return $"Vorlumen: bad value for --log: {Quote(o.LogPath)} (not a path)"; }
+            string dir = o.ResolveSaveDir();
+            foreach (var kept in SaveFolderFiles)
+                if (string.Equals(log, Path.GetFullPath(Path.Combine(dir, kept)), StringComparison.Ordinal))
+                    return $"Vorlumen: bad value for --log: {Quote(o.LogPath)} (the game's own {kept} in the save folder)";
+            if (Directory.Exists(log)) return $"Vorlumen: bad value for --log: {Quote(o.LogPath)} (a folder, not a file)";
+        }
+        if (o.SaveDir != null)
+        {
+            string why = WritableFolder(o.SaveDir);
+            if (why != null) return $"Vorlumen: bad value for --save-dir: {Quote(o.SaveDir)} ({why})";
+        }
+        return null;
+    }
+
+    /// <summary>The files the game keeps in its save folder, which a log must never replace.</summary>
+    public static readonly string[] SaveFolderFiles =
+        { "prefs.json", "prefs.json.tmp", "prefs.lock", "analytics.jsonl", "analytics.1.jsonl", "vorlumen.log", "vorlumen.1.log" };
 
     static string Quote(string v) => "\"" + v + "\"";
 
@@ -217,8 +267,10 @@ public sealed class LaunchOptions
             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
             return "not WIDTHxHEIGHT";
         if (w < 160 || h < 90) return "smaller than 160x90";
+        if (w > MaxSide || h > MaxSide) return "larger than " + MaxSide.ToString(CultureInfo.InvariantCulture) + " on a side";
         o.Width = w;
         o.Height = h;
+        o.SizeGiven = true;
         return null;
     }
 
@@ -256,7 +308,10 @@ public sealed class LaunchOptions
         return null;
     }
 
-    /// <summary>An asked-for save folder must be a folder the game can write in; it is made when missing.</summary>
+    /// <summary>
+    /// An asked-for save folder must be a folder the game can write in; it is made when missing, once the whole
+    /// line is known good (<see cref="CheckTogether"/>).
+    /// </summary>
     static string SaveFolder(string v, out string dir)
     {
         dir = null;
@@ -265,8 +320,6 @@ public sealed class LaunchOptions
         try { full = Path.GetFullPath(v); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return "not a path"; }
         if (File.Exists(full)) return "a file, not a folder";
-        string why = WritableFolder(full);
-        if (why != null) return why;
         dir = full;
         return null;
     }

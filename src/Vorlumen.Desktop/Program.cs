@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Vorlumen.Desktop.Demos;
 using Vorlumen.Desktop.Fonts;
 using Vorlumen.Desktop.Ui;
@@ -22,6 +23,13 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("Vorlumen " + LaunchOptions.GameVersion);
+            return 0;
+        }
+        App.Version = LaunchOptions.GameVersion;
+        CrashReport.Listen();
         if (!options.Headless && !DisplayCheck.CanOpenWindow(out var why))
         {
             Console.Error.WriteLine("Vorlumen: no display to open the window on (" + why +
@@ -38,7 +46,18 @@ public static class Program
         }
 
         if (!options.Demo && !options.UiDemo) GameBoot.WarmUpCode();
+        // SIGTERM and Ctrl+C end the loop at the frame's end, so the quit leaves the run and writes the save.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAtFrameEnd);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAtFrameEnd);
         return options.Headless ? RunHeadless(options, sink) : RunWindowed(options, sink);
+    }
+
+    static volatile bool _stopAsked;
+
+    static void StopAtFrameEnd(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopAsked = true;
     }
 
     /// <summary>The same loop without window, audio device or native library, as fast as it goes.</summary>
@@ -67,9 +86,9 @@ public static class Program
             Engine.Step(GameHost.FrameSeconds);
             ticks += Stopwatch.GetTimestamp() - t0;
             frames++;
-            if (App.QuitRequested || services.QuitCount > 0) break;
+            if (App.QuitRequested || services.QuitCount > 0 || _stopAsked) break;
         }
-        Prefs.Flush();
+        App.Shutdown();
         if (options.Frames > 0) PrintSummary(frames, ticks * 1000.0 / Stopwatch.Frequency, sink);
         return 0;
     }
@@ -77,7 +96,7 @@ public static class Program
     static int RunWindowed(LaunchOptions options, LogSink sink)
     {
         string saveDir = options.ResolveSaveDir();
-        var services = new DesktopAppServices(saveDir);
+        var services = new DesktopAppServices(saveDir) { AppliesSavedWindow = !options.SizeGiven };
         using var window = new DesktopWindow(options);
         services.Window = window;
         window.Open("Vorlumen");
@@ -90,8 +109,8 @@ public static class Program
             GameBoot.WarmUpInBackground();
             window.WarmLocalization();
         }
-        var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested);
-        Prefs.Flush();
+        var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested || _stopAsked);
+        App.Shutdown();
         if (options.Frames > 0)
         {
             PrintSummary(frames, simMs, sink);

@@ -24,6 +24,8 @@ public sealed class DevStartOptions
     public string[] Skills;
     /// <summary>Ability item class names.</summary>
     public string[] Abilities;
+    /// <summary>Catalogue wraps put on the field a second into the run.</summary>
+    public string[] Enemies;
     /// <summary>Open the item choice at every Arcade level after the first.</summary>
     public bool? ItemChoiceEveryLevel;
     /// <summary>A pilot plays the run through the player's controls.</summary>

@@ -22,11 +22,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public const string FirstUnlitLayer = "Glow";
 
     readonly TextureCache _textures = new();
+    readonly SpriteBatch _batch = new();
     readonly List<CameraFilter> _filters = new();
 
     RenderTexture2D _sceneRt, _lightRt, _postA, _postB;
     RenderTexture2D[] _maskRts = new RenderTexture2D[0];
     int[] _maskBuiltFrame = new int[0];
+    // Per layer, the pixels the last build drew into (x0, y0, x1, y1, top-down): what the next build must clear.
+    Vector4[] _maskDrawn = new Vector4[0];
     int _frame;
     int _width, _height;
 
@@ -50,6 +53,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawnParticles { get; private set; }
     public int DrawnLights { get; private set; }
     public int FiltersApplied { get; private set; }
+    /// <summary>Sprite batch submits of the last frame: one per run of quads sharing a texture and blending.</summary>
+    public int BatchDrawCalls { get; private set; }
 
     public SceneRenderer()
     {
@@ -120,6 +125,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_postB.Id != 0) Raylib.UnloadRenderTexture(_postB);
         for (int i = 0; i < _maskRts.Length; i++)
             if (_maskRts[i].Id != 0) Raylib.UnloadRenderTexture(_maskRts[i]);
+        Array.Clear(_maskDrawn);
         _sceneRt = _lightRt = _postA = _postB = default;
         Array.Clear(_maskRts);
     }
@@ -129,6 +135,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _frame++;
         DrawnSprites = DrawnParticles = DrawnLights = FiltersApplied = 0;
+        BatchDrawCalls = _batch.DrawCalls;
+        _batch.DrawCalls = 0;
         var cam = Camera.Main;
         // With a camera the composite covers the whole frame: clearing it first would fill it once more for nothing.
         if (cam == null || w <= 0 || h <= 0)
@@ -138,6 +146,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         EnsureTargets(w, h);
 
+        var record = QuadRecorder.Into;
+        QuadRecorder.Over = false;
+        if (record != null)
+        {
+            record.Width = w;
+            record.Height = h;
+            record.LightWidth = _lightW;
+            record.LightHeight = _lightH;
+            record.Background = ToRl(cam.BackgroundColor, 1f);
+            record.Ambient = ToRl(cam.AmbientLight, 1f);
+        }
         _view = cam.WorldToScreenMatrix * Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, h);
         _viewScale = cam.PixelsPerUnit;
         DrawQueue.Build();
@@ -167,6 +186,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
         Composite();
+        QuadRecorder.Over = true;
+        if (record != null) record.Filters = passes;
         if (_unlitFrom < DrawQueue.Count)
         {
             BeginAlphaBlend();
@@ -224,6 +245,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (item.Sprite != null) DrawSprite(item.Sprite);
             else if (item.Particles != null) DrawParticles(item.Particles);
         }
+        _batch.Flush();
+    }
+
+    /// <summary>The sprite's rectangle in its own frame and on the target; false when it draws nothing there.</summary>
+    bool Place(SpriteRenderer sr, out Vector4 rect, out Matrix3x2 m, out Vector2 tl, out Vector2 bl, out Vector2 br, out Vector2 tr)
+    {
+        var sprite = sr.Sprite;
+        var size = sr.Size;
+        var pivot = sprite.Pivot;
+        float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y;
+        float x1 = x0 + size.X, y1 = y0 + size.Y;
+        if (sr.FlipX) (x0, x1) = (-x0, -x1);
+        if (sr.FlipY) (y0, y1) = (-y0, -y1);
+        rect = new Vector4(x0, y0, x1, y1);
+        m = sr.Transform.LocalToWorld * _view;
+        tl = Vector2.Transform(new Vector2(x0, y1), m);
+        bl = Vector2.Transform(new Vector2(x0, y0), m);
+        br = Vector2.Transform(new Vector2(x1, y0), m);
+        tr = Vector2.Transform(new Vector2(x1, y1), m);
+        return !Offscreen(tl, bl, br, tr);
     }
 
     void DrawSprite(SpriteRenderer sr)
@@ -234,31 +275,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (color.A <= 0.002f) return;
         var tex = _textures.Get(sprite);
         if (tex.Id == 0) return;
-
-        var size = sr.Size;
-        var pivot = sprite.Pivot;
-        float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y;
-        float x1 = x0 + size.X, y1 = y0 + size.Y;
-        if (sr.FlipX) (x0, x1) = (-x0, -x1);
-        if (sr.FlipY) (y0, y1) = (-y0, -y1);
-        var m = sr.Transform.LocalToWorld * _view;
-
-        var tl = Vector2.Transform(new Vector2(x0, y1), m);
-        var bl = Vector2.Transform(new Vector2(x0, y0), m);
-        var br = Vector2.Transform(new Vector2(x1, y0), m);
-        var tr = Vector2.Transform(new Vector2(x1, y1), m);
-        if (Offscreen(tl, bl, br, tr)) return;
+        if (!Place(sr, out var rect, out var m, out var tl, out var bl, out var br, out var tr)) return;
+        float x0 = rect.X, y0 = rect.Y, x1 = rect.Z, y1 = rect.W;
 
         var c = ToRl(color, 1f);
         bool masked = sr.MaskInteraction != SpriteMaskInteraction.None;
-        if (masked && !BeginMasked(sr)) return;
-
-        if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
-            DrawSliced(tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
+        if (masked)
+        {
+            // A masked sprite draws through its own shader, in its place between the batched ones.
+            _batch.Flush();
+            if (!BeginMasked(sr)) return;
+            if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder) DrawSliced(null, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
+            else RlQuad.Draw(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
+            EndMasked();
+        }
+        else if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
+            DrawSliced(_batch, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
         else
-            RlQuad.Draw(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
-
-        if (masked) EndMasked();
+            _batch.Add(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
         DrawnSprites++;
     }
 
@@ -271,8 +305,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return maxX < 0f || maxY < 0f || minX > _width || minY > _height;
     }
 
-    /// <summary>Nine quads: corners keep their pixel size, edges and centre stretch. Flips mirror the grid.</summary>
-    static void DrawSliced(in TexRegion tex, float ppu, Vector4 border, float x0, float y0, float x1, float y1, Matrix3x2 m, RColor c)
+    /// <summary>
+    /// Nine quads: corners keep their pixel size, edges and centre stretch. Flips mirror the grid. Into
+    /// <paramref name="batch"/>, or straight through raylib when it is null (a masked sprite).
+    /// </summary>
+    static void DrawSliced(SpriteBatch batch, in TexRegion tex, float ppu, Vector4 border, float x0, float y0, float x1, float y1, Matrix3x2 m, RColor c)
     {
         float sx = x1 >= x0 ? 1f : -1f, sy = y1 >= y0 ? 1f : -1f;
         float w = MathF.Abs(x1 - x0), h = MathF.Abs(y1 - y0);
@@ -291,7 +328,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bl = Vector2.Transform(new Vector2(xs[i], ys[j]), m);
             var br = Vector2.Transform(new Vector2(xs[i + 1], ys[j]), m);
             var tr = Vector2.Transform(new Vector2(xs[i + 1], ys[j + 1]), m);
-            RlQuad.Draw(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
+            if (batch != null) batch.Add(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
+            else RlQuad.Draw(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
         }
     }
 
@@ -326,8 +364,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (ps.Additive)
         {
+            _batch.Flush();
             Raylib.EndBlendMode();
             Raylib.BeginBlendMode(BlendMode.Additive);
+            QuadRecorder.Additive = true;
         }
         for (int i = 0; i < count; i++)
         {
@@ -343,13 +383,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Screen y runs down: a turn about z that is counter-clockwise in the world.
             var ax = new Vector2(cs, -sn) * wx;
             var ay = new Vector2(-sn, -cs) * wy;
-            RlQuad.Draw(tex.Id, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, tex.U0, tex.V0, tex.U1, tex.V1, ToRl(col, 1f));
+            _batch.Add(tex.Id, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, tex.U0, tex.V0, tex.U1, tex.V1, ToRl(col, 1f));
             DrawnParticles++;
         }
         if (ps.Additive)
         {
+            _batch.Flush();
             Raylib.EndBlendMode();
             BeginAlphaBlend();
+            QuadRecorder.Additive = false;
         }
     }
 
@@ -362,6 +404,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Array.Resize(ref _maskRts, layers);
             Array.Resize(ref _maskBuiltFrame, layers);
+            Array.Resize(ref _maskDrawn, layers);
         }
         var items = DrawQueue.Items;
         for (int i = 0; i < DrawQueue.Count; i++)
@@ -370,38 +413,90 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (sr == null || sr.MaskInteraction == SpriteMaskInteraction.None) continue;
             int layer = items[i].Layer;
             if (_maskBuiltFrame[layer] == _frame) continue;
+            // A masked sprite that draws nothing this frame needs no mask.
+            if (sr.Sprite == null || sr.DrawColor.A <= 0.002f || !Place(sr, out _, out _, out _, out _, out _, out _)) continue;
             _maskBuiltFrame[layer] = _frame;
             BuildMask(layer);
         }
     }
 
+    /// <summary>
+    /// Clears and draws the layer's mask only where its masks lie this frame and where the last build drew; the rest
+    /// of the target stays clear from before, so a small mask does not cost a whole target's fill.
+    /// </summary>
     void BuildMask(int layer)
     {
-        if (_maskRts[layer].Id == 0) _maskRts[layer] = Raylib.LoadRenderTexture(_width, _height);
-        Raylib.BeginTextureMode(_maskRts[layer]);
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        Raylib.BeginShaderMode(_cutoffShader);
+        bool fresh = _maskRts[layer].Id == 0;
+        if (fresh)
+        {
+            _maskRts[layer] = Raylib.LoadRenderTexture(_width, _height);
+            _maskDrawn[layer] = Vector4.Zero;
+        }
         var masks = RenderRegistry.Masks;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < masks.Count; i++)
         {
             var mask = masks[i];
             if (!mask.Affects(layer)) continue;
-            var tex = mask.Sprite != null ? _textures.Get(mask.Sprite) : Whole(_disc);
-            if (tex.Id == 0) continue;
-            Rlgl.DrawRenderBatchActive();
-            Raylib.SetShaderValue(_cutoffShader, _cutoffLoc, mask.Sprite != null ? mask.AlphaCutoff : 0.5f, ShaderUniformDataType.Float);
             var b = mask.LocalBounds;
             var m = mask.Transform.LocalToWorld * _view;
-            RlQuad.Draw(tex.Id,
-                Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m),
-                Vector2.Transform(b.Min, m),
-                Vector2.Transform(new Vector2(b.Max.X, b.Min.Y), m),
-                Vector2.Transform(b.Max, m),
-                tex.U0, tex.V0, tex.U1, tex.V1, RColor.White);
+            Span<Vector2> corners = stackalloc Vector2[4]
+            {
+                Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m), Vector2.Transform(b.Min, m),
+                Vector2.Transform(new Vector2(b.Max.X, b.Min.Y), m), Vector2.Transform(b.Max, m),
+            };
+            foreach (var c in corners)
+            {
+                minX = MathF.Min(minX, c.X); maxX = MathF.Max(maxX, c.X);
+                minY = MathF.Min(minY, c.Y); maxY = MathF.Max(maxY, c.Y);
+            }
         }
-        Raylib.EndShaderMode();
+        // Whole pixels with a margin for filtering, within the target; empty when no mask lies on it.
+        var now = minX > maxX ? Vector4.Zero : new Vector4(
+            Math.Clamp(MathF.Floor(minX) - 2f, 0f, _width), Math.Clamp(MathF.Floor(minY) - 2f, 0f, _height),
+            Math.Clamp(MathF.Ceiling(maxX) + 2f, 0f, _width), Math.Clamp(MathF.Ceiling(maxY) + 2f, 0f, _height));
+        var last = _maskDrawn[layer];
+        var clear = fresh ? new Vector4(0f, 0f, _width, _height) : Union(now, last);
+        _maskDrawn[layer] = now;
+
+        Raylib.BeginTextureMode(_maskRts[layer]);
+        Rlgl.DisableBackfaceCulling();
+        if (clear.Z > clear.X && clear.W > clear.Y)
+        {
+            Raylib.BeginScissorMode((int)clear.X, (int)clear.Y, (int)(clear.Z - clear.X), (int)(clear.W - clear.Y));
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            Raylib.EndScissorMode();
+        }
+        if (now.Z > now.X && now.W > now.Y)
+        {
+            Raylib.BeginShaderMode(_cutoffShader);
+            for (int i = 0; i < masks.Count; i++)
+            {
+                var mask = masks[i];
+                if (!mask.Affects(layer)) continue;
+                var tex = mask.Sprite != null ? _textures.Get(mask.Sprite) : Whole(_disc);
+                if (tex.Id == 0) continue;
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SetShaderValue(_cutoffShader, _cutoffLoc, mask.Sprite != null ? mask.AlphaCutoff : 0.5f, ShaderUniformDataType.Float);
+                var b = mask.LocalBounds;
+                var m = mask.Transform.LocalToWorld * _view;
+                RlQuad.Draw(tex.Id,
+                    Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m),
+                    Vector2.Transform(b.Min, m),
+                    Vector2.Transform(new Vector2(b.Max.X, b.Min.Y), m),
+                    Vector2.Transform(b.Max, m),
+                    tex.U0, tex.V0, tex.U1, tex.V1, RColor.White);
+            }
+            Raylib.EndShaderMode();
+        }
         Raylib.EndTextureMode();
+    }
+
+    static Vector4 Union(Vector4 a, Vector4 b)
+    {
+        if (a.Z <= a.X || a.W <= a.Y) return b;
+        if (b.Z <= b.X || b.W <= b.Y) return a;
+        return new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W));
     }
 
     bool BeginMasked(SpriteRenderer sr)
@@ -464,6 +559,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = ToRl(col, 1f);
         int n = shape.Length;
         int tris = cone ? n - 1 : n;
+        var record = QuadRecorder.Into;
+        if (record != null)
+            record.Lights.Add(new RecordedLight
+            {
+                First = record.LightCorners.Count, Count = tris * 3, Color = c, Cone = cone, HalfAngle = light.BuiltAngle * 0.5f,
+                AngleSoft = MathF.Max(0f, light.AngleSoftness), EdgeSoft = Math.Clamp(light.EdgeSoftness, 0.01f, 1f), Intensity = light.Intensity,
+            });
         Rlgl.CheckRenderBatchLimit(tris * 3);
         Rlgl.SetTexture(_whiteId);
         Rlgl.Begin(DrawMode.Triangles);
@@ -480,6 +582,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.Vertex2f(sb.X, sb.Y);
             Rlgl.TexCoord2f(a.X * sx, a.Y * sy);
             Rlgl.Vertex2f(sa.X, sa.Y);
+            if (record != null)
+            {
+                record.LightCorners.Add(new Vector4(centre, 0f, 0f));
+                record.LightCorners.Add(new Vector4(sb.X, sb.Y, b.X * sx, b.Y * sy));
+                record.LightCorners.Add(new Vector4(sa.X, sa.Y, a.X * sx, a.Y * sy));
+            }
         }
         Rlgl.End();
         DrawnLights++;
@@ -549,6 +657,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         UnloadTargets();
+        _batch.Dispose();
         _textures.Dispose();
         Raylib.UnloadTexture(_softDot);
         Raylib.UnloadTexture(_disc);

@@ -22,6 +22,9 @@ public abstract class SortedRenderComponent<TSelf> : RenderComponent<TSelf> wher
 
     internal long Sequence;
 
+    /// <summary>The draw queue's build that last listed this renderer.</summary>
+    internal int QueueBuild;
+
     protected internal override void OnEnabled()
     {
         base.OnEnabled();

@@ -28,7 +28,8 @@ public static class GamePlayTemplate
         var root = GameObject.NewTemplate("GamePlay");
         root.AddComponent<ArcadeLevelModeCtrl>();
         root.AddComponent<MissionModeCtrl>();
-        root.AddComponent<EndlessLevelModeCtrl>();
+        var endless = root.AddComponent<EndlessLevelModeCtrl>();
+        endless.NotCalculateThingCtrl = new GameObject("NotCalculateThingsCtrl", root.Transform).AddComponent<Vorlumen.Modes.Endless.NotCalculateThingsCtrl>();
 
         new GameObject("BulletRuntimeParent", root.Transform);
         var pools = new GameObject("GamePlayObjMgr", root.Transform);
@@ -43,8 +44,9 @@ public static class GamePlayTemplate
         Enemies.EnemyContent.Build(root.Transform, pools.Transform);
         Modes.WaveCatalogueContent.Build(root);
         Arcade.ArcadeTablesContent.Build(root);
-        new GameObject("MissionWaveList", root.Transform).AddComponent<MissionWaveList>();
+        Modes.MissionContent.Build(root);
         new GameObject("EndlessLevelConfs", root.Transform).AddComponent<EndlessLevelConfs>();
+        Endless.EndlessTablesContent.Build(root);
         return root;
     }
 }

@@ -16,12 +16,9 @@ public class EnemyRuntimeParent : Component, IEnemyField
 
     readonly List<Enemy> _scratch = new();
 
-    /// <summary>
-    /// Tweens parked at the run's start, plain and with sequence steps: the field's swings, hops and fades at the
-    /// pilot's Arcade peak (50 at once), with room, so a crowd waking makes none.
-    /// </summary>
-    public int TweensReserved = 64;
-    public int SequencesReserved = 24;
+    /// <summary>Tweens parked at the run's start, plain and with sequence steps (the content sets the peaks).</summary>
+    public int TweensReserved;
+    public int SequencesReserved;
 
     protected override void OnStart()
     {

@@ -43,6 +43,9 @@ public sealed class DevCtrl : Component
     public bool LastLevelArcadeItemChoose;
     /// <summary>Mission of a Mission developer start.</summary>
     public int MissionNo = 1;
+    /// <summary>Catalogue wraps put on the field a second into a developer start, to look at a kind.</summary>
+    public string[] DevEnemies = Array.Empty<string>();
+    public const float DevEnemyDistance = 4.5f;
 
     /// <summary>Grants the developer guns and skills, in slot order.</summary>
     public void GetDevInitThings()
@@ -58,6 +61,27 @@ public sealed class DevCtrl : Component
     {
         if (DevAbilities == null) return;
         foreach (var name in DevAbilities) Grant(name, "ability", GetAbilityItemByNameString);
+    }
+
+    /// <summary>Places <see cref="DevEnemies"/> spread over the top of the field; an unknown name is warned about and skipped.</summary>
+    public void PlaceDevEnemies()
+    {
+        var play = GamePlayCtrl.Existing;
+        if (play == null || play.EnemyList == null || play.EnemyParent == null || DevEnemies == null) return;
+        for (int i = 0; i < DevEnemies.Length; i++)
+        {
+            var template = play.EnemyList.FindTemplate(DevEnemies[i]);
+            var wrap = template != null ? template.GetComponent<Enemies.EnemyWrapBase>() : null;
+            if (wrap == null)
+            {
+                Log.Warning("no enemy wrap named " + DevEnemies[i]);
+                continue;
+            }
+            float angle = (i - (DevEnemies.Length - 1) * 0.5f) * 30f;
+            var placed = Enemies.EnemySpawn.SpawnWrapClone(wrap, play.EnemyParent.Transform, angle, false);
+            var enemy = placed != null ? placed.FindEnemy() : null;
+            if (enemy != null) enemy.Transform.LocalPosition = new Vector3(0f, DevEnemyDistance, 0f);
+        }
     }
 
     // Empty names are skipped silently; a typo is warned about once.

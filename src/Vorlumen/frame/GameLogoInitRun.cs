@@ -71,7 +71,7 @@ public sealed class GameLogoInitRun : Component
         JsonLocalization.DefaultLan = JsonLocalization.Chinese;
         JsonLocalization.ResetCurrentLan();
 
-        var tip = JsonLocalization.GetLanText(LanKeys.LoadingTips[Motion.RandomUtil.RandomIdx(LanKeys.LoadingTips.Length, false)]);
+        var tip = JsonLocalization.GetLanText(LanKeys.LoadingTips[RandomUtil.RandomIdx(LanKeys.LoadingTips.Length, false)]);
         if (TxtLoading != null) TxtLoading.Content = tip;
     }
 

@@ -88,6 +88,21 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     {
         base.OnCreate();
         DontDestroyOnLoad(GameObject);
+        App.Quitting += LeaveRunForQuit;
+    }
+
+    protected override void OnDestroyed()
+    {
+        App.Quitting -= LeaveRunForQuit;
+        base.OnDestroyed();
+    }
+
+    /// <summary>A quit mid-run (a closed window, a signal, the end of --frames) leaves the run as the pause's Leave does.</summary>
+    private void LeaveRunForQuit()
+    {
+        if (GamePlay == null || GamePlay == _toDeleteGamePlay) return;
+        Log.Info("quit during a run: its stars and counts are kept");
+        DestroyCurrentGamePlay();
     }
 
     protected override void OnStart()
@@ -118,6 +133,17 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     }
 
     public void StartGame(GameDef.EGamePlayMode mode) => TryStartGame(mode);
+
+    /// <summary>False while a run stands that a start would leave alone (a second start in one frame).</summary>
+    public bool CanStartGame => !StartWouldBeIgnored();
+
+    /// <summary>Starts a run and, when it starts, takes <paramref name="price"/> stars; a start refused costs nothing.</summary>
+    public bool StartGameCharged(GameDef.EGamePlayMode mode, int price)
+    {
+        if (!TryStartGame(mode)) return false;
+        if (price >= 1) GameGlobalData.CostStars(price);
+        return true;
+    }
 
     /// <summary>The start; false when it was refused or could not build (nothing then may be charged for it).</summary>
     private bool TryStartGame(GameDef.EGamePlayMode mode)
@@ -453,6 +479,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         }
 
         if (Dev.UseDevAbilities) Dev.GetDevInitAbilities();
+        if (Dev.DevEnemies is { Length: > 0 }) Dev.CallLater(nameof(DevCtrl.PlaceDevEnemies), 1f);
     }
 
     /// <summary>

@@ -4,8 +4,8 @@ using Vorlumen.Platform;
 namespace Vorlumen.Frame;
 
 /// <summary>
-/// Typed access to the preferences store. Every write goes to the store at once; there is no flush
-/// and no save at exit.
+/// Typed access to the preferences store. Every write goes to the store at once; the store writes its changes
+/// to disk at the end of the frame and once more at exit.
 /// </summary>
 public static class GameSave
 {

@@ -5,7 +5,6 @@ using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Audio;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Modes.Spawners;
@@ -67,22 +66,6 @@ public class ArcadeLevelCtrl : LevelCtrl
         }
     }
 
-    /// <summary>Planned wraps the level copies ahead per frame, from its start on, so its waves spawn without cloning.</summary>
-    public const int WrapsCopiedAheadPerFrame = 4;
-    private readonly List<IWrapsCopiedAhead> _copyingAhead = new();
-
-    /// <summary>True while planned wraps of the level's computer waves wait to be copied ahead.</summary>
-    public bool IsCopyingWrapsAhead => _copyingAhead.Count > 0;
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (_copyingAhead.Count == 0) return;
-        var spawner = _copyingAhead[0];
-        // A spawner gone with its wave compares equal to null only as a component.
-        if (spawner is not Component live || live == null || spawner.CopyWrapsAhead(WrapsCopiedAheadPerFrame)) _copyingAhead.RemoveAt(0);
-    }
-
     public override void PrepareLevel()
     {
         var mode = Mode;
@@ -126,13 +109,13 @@ public class ArcadeLevelCtrl : LevelCtrl
             if (spawner != null)
             {
                 spawner.InitSetFromLevelCtrl(plan);
-                _copyingAhead.Add(spawner);
+                CopyWrapsAhead(spawner);
             }
             Waves[i] = wave;
         }
     }
 
-    static T SpawnerOf<T>(WaveCtrl wave) where T : class
+    internal static T SpawnerOf<T>(WaveCtrl wave) where T : class
     {
         var confs = wave.Transform.Find(WaveCtrl.StepConfsName);
         if (confs == null || confs.ChildCount == 0) return null;
@@ -152,18 +135,7 @@ public class ArcadeLevelCtrl : LevelCtrl
         var drawn = DrawKinds(pool, n);
 
         var enemies = Run.Frame != null ? Run.Frame.EnemyList : null;
-        var kinds = new List<(ArcadeLevelPickConf.EnemyPickRow row, EnemyTypeList.EnemyRuntimeData data)>(drawn.Count);
-        foreach (var row in drawn)
-        {
-            var name = WrapName(row);
-            var data = enemies != null ? enemies.GetRuntimeDataByWrapName(name) : null;
-            if (data == null)
-            {
-                Log.Error("can not find enemy runtime data:" + name);
-                continue;
-            }
-            kinds.Add((row, data));
-        }
+        var kinds = CatalogueEntries(drawn, enemies);
 
         float d = WaveDuration(difficulty, Level, mode);
         int t = APC.Difficulty;
@@ -208,7 +180,7 @@ public class ArcadeLevelCtrl : LevelCtrl
         if (DevDebug)
         {
             var sb = new StringBuilder("RealPicked : ");
-            for (int i = 0; i < n; i++) sb.Append(WrapName(pool[i])).Append(", ");
+            foreach (var row in drawn) sb.Append(WrapName(row)).Append(", ");
             Log.Info(sb.ToString());
             Log.Info("开始计算敌方情况, Level " + Level.ToString(CultureInfo.InvariantCulture));
             Log.Info("Difficulty=" + APC.Difficulty.ToString(CultureInfo.InvariantCulture) + ", GuessDPS=" + Num(g));
@@ -223,14 +195,8 @@ public class ArcadeLevelCtrl : LevelCtrl
         foreach (var (row, _) in kinds)
             row.SpawnRandomWeightResult = RandomRange(row.SpawnRandomWeightMin, row.SpawnRandomWeightMax);
 
-        var plan = Fill(kinds, d, f, g, out float filled);
-        float s = plan.Count > 0 ? f / plan.Count : 0f;
-        float sum = 0f;
-        foreach (var pick in plan)
-        {
-            pick.TimeStartAt = sum + s;
-            sum += s + pick.RuntimeData.GetDeathDuration(g);
-        }
+        var plan = Fill(kinds, d, f, g, ArcadeCaps, out float filled);
+        float s = PlaceStarts(plan, f, g);
         PlaceAppearances(plan, d, g);
 
         if (DevDebug)
@@ -246,16 +212,35 @@ public class ArcadeLevelCtrl : LevelCtrl
         return plan;
     }
 
+    /// <summary>The drawn rows with their catalogue entries; a row without one is logged and left out.</summary>
+    internal static List<(ArcadeLevelPickConf.EnemyPickRow row, EnemyTypeList.EnemyRuntimeData data)> CatalogueEntries(
+        List<ArcadeLevelPickConf.EnemyPickRow> drawn, EnemyTypeList enemies)
+    {
+        var kinds = new List<(ArcadeLevelPickConf.EnemyPickRow row, EnemyTypeList.EnemyRuntimeData data)>(drawn.Count);
+        foreach (var row in drawn)
+        {
+            var name = WrapName(row);
+            var data = enemies != null ? enemies.GetRuntimeDataByWrapName(name) : null;
+            if (data == null)
+            {
+                Log.Error("can not find enemy runtime data:" + name);
+                continue;
+            }
+            kinds.Add((row, data));
+        }
+        return kinds;
+    }
+
     static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
 
-    static string WrapName(ArcadeLevelPickConf.EnemyPickRow row) =>
+    internal static string WrapName(ArcadeLevelPickConf.EnemyPickRow row) =>
         row != null && row.EnemyWrap != null ? row.EnemyWrap.GameObject.Name : "";
 
     /// <summary>A whole number from min to max, both ends possible.</summary>
-    static int RandomRange(int min, int max) => max <= min ? min : min + RandomUtil.RandomIdx(max - min, includeMax: true);
+    internal static int RandomRange(int min, int max) => max <= min ? min : min + RandomUtil.RandomIdx(max - min, includeMax: true);
 
     /// <summary>Weighted draws without replacement, in draw order.</summary>
-    static List<ArcadeLevelPickConf.EnemyPickRow> DrawKinds(ArcadeLevelPickConf.EnemyPickRow[] pool, int n)
+    internal static List<ArcadeLevelPickConf.EnemyPickRow> DrawKinds(ArcadeLevelPickConf.EnemyPickRow[] pool, int n)
     {
         var left = new List<ArcadeLevelPickConf.EnemyPickRow>(pool);
         var drawn = new List<ArcadeLevelPickConf.EnemyPickRow>(n);
@@ -329,9 +314,27 @@ public class ArcadeLevelCtrl : LevelCtrl
         return APC.GuessDPS;
     }
 
-    static List<ComputerEnemyPick> Fill(
+    /// <summary>How many cursed hearts, energy balls, bat homes and camouflages one wave plan may hold.</summary>
+    public readonly record struct KindCaps(int Hearts, int EnergyBalls, int BatHomes, int Camouflages);
+
+    public static readonly KindCaps ArcadeCaps = new(MaxHearts, MaxEnergyBalls, MaxBatHomes, MaxCamouflages);
+
+    /// <summary>Spreads the free time evenly before each pick; answers the share each pick waits.</summary>
+    internal static float PlaceStarts(List<ComputerEnemyPick> plan, float f, float g)
+    {
+        float s = plan.Count > 0 ? f / plan.Count : 0f;
+        float sum = 0f;
+        foreach (var pick in plan)
+        {
+            pick.TimeStartAt = sum + s;
+            sum += s + pick.RuntimeData.GetDeathDuration(g);
+        }
+        return s;
+    }
+
+    internal static List<ComputerEnemyPick> Fill(
         List<(ArcadeLevelPickConf.EnemyPickRow row, EnemyTypeList.EnemyRuntimeData data)> kinds,
-        float d, float f, float g, out float filled)
+        float d, float f, float g, KindCaps caps, out float filled)
     {
         var plan = new List<ComputerEnemyPick>();
         filled = 0f;
@@ -345,10 +348,10 @@ public class ArcadeLevelCtrl : LevelCtrl
             {
                 var name = c.WrapGOName;
                 if (filled + c.GetDeathDuration(g) + f > d) Log.Info("over duation: " + name);
-                else if (hearts >= MaxHearts && (name == CursedHeart || name == CursedHeartEX)) Log.Info("心脏太多");
-                else if (energy >= MaxEnergyBalls && name == EnergyBall) Log.Info("电球太多");
-                else if (bats >= MaxBatHomes && name == BatHome) Log.Info("蝙蝠窝太多");
-                else if (camo >= MaxCamouflages && (name == Camouflage || name == CamouflageEX)) Log.Info("地虫太多");
+                else if (hearts >= caps.Hearts && (name == CursedHeart || name == CursedHeartEX)) Log.Info("心脏太多");
+                else if (energy >= caps.EnergyBalls && name == EnergyBall) Log.Info("电球太多");
+                else if (bats >= caps.BatHomes && name == BatHome) Log.Info("蝙蝠窝太多");
+                else if (camo >= caps.Camouflages && (name == Camouflage || name == CamouflageEX)) Log.Info("地虫太多");
                 else candidates.Add(new ComputerEnemyPick { RuntimeData = c, PickRow = row });
             }
             if (candidates.Count == 0) break;
@@ -372,7 +375,7 @@ public class ArcadeLevelCtrl : LevelCtrl
         return plan;
     }
 
-    static void PlaceAppearances(List<ComputerEnemyPick> plan, float d, float g)
+    internal static void PlaceAppearances(List<ComputerEnemyPick> plan, float d, float g)
     {
         for (int k = 0; k < plan.Count; k++)
         {
@@ -406,7 +409,7 @@ public class ArcadeLevelCtrl : LevelCtrl
         var catalogue = Catalogue;
         if (catalogue != null) Waves[0] = catalogue.GetBossWaveCtrl(Transform, name);
         // The boss is copied in the level's opening, so its wave only wakes it.
-        if (Waves[0] != null && SpawnerOf<EnemySpawnerStyle03>(Waves[0]) is { } boss) _copyingAhead.Add(boss);
+        if (Waves[0] != null && SpawnerOf<EnemySpawnerStyle03>(Waves[0]) is { } boss) CopyWrapsAhead(boss);
     }
 
     static readonly string[] GroupA = { "WIAssaultRifleGun", "WIMachineGun", "WISuperHeavyMachinegun", "WICrossbow" };
@@ -436,33 +439,29 @@ public class ArcadeLevelCtrl : LevelCtrl
     static bool HoldsAny(string[] held, string[] group) =>
         Array.IndexOf(group, held[0]) >= 0 || Array.IndexOf(group, held[1]) >= 0;
 
-    public override void DispOnStartLevel()
-    {
-        var canvas = Ui.UICanvas.Existing;
-        if (canvas != null && canvas.TipLevelStart != null) canvas.TipLevelStart.ShowLevel(Level);
-    }
+    public override void DispOnStartLevel() => ShowTitles(Level, withWave: false);
 
     public override void DispNextWave()
     {
         base.DispNextWave();
-        var canvas = Ui.UICanvas.Existing;
-        if (canvas == null) return;
-        if (canvas.TipLevelStart != null) canvas.TipLevelStart.ShowLevel(Level);
-        if (Waves != null && Waves.Length > 1 && canvas.TipWaveStart != null) canvas.TipWaveStart.ShowWave(CurrentIdx + 1);
+        ShowTitles(Level, withWave: true);
+    }
+
+    /// <summary>At a wave start a hurt guard may win one hit point back, with the wave-restore ability's heart.</summary>
+    internal static void RollWaveRestore(int rate)
+    {
+        var player = Run.Player;
+        if (rate <= 0 || player == null || player.CurrentHP >= player.MaxHP || RandomUtil.RandomIdx(100) >= rate) return;
+        player.RestoreHP(1);
+        var restore = Run.Abilities?.GetUsingWaveRestore();
+        if (restore is IWaveRestoreHeart heart) heart.PlayHeartEffect();
     }
 
     public override void RunNextWaveOther()
     {
         var mode = Mode;
         if (mode == null) return;
-        var player = Run.Player;
-        if (mode.WaveStartRestoreHPRate > 0 && player != null && player.CurrentHP < player.MaxHP
-            && RandomUtil.RandomIdx(100) < mode.WaveStartRestoreHPRate)
-        {
-            player.RestoreHP(1);
-            var restore = Run.Abilities?.GetUsingWaveRestore();
-            if (restore is IWaveRestoreHeart heart) heart.PlayHeartEffect();
-        }
+        RollWaveRestore(mode.WaveStartRestoreHPRate);
 
         string music;
         bool many = Waves != null && Waves.Length > 1;

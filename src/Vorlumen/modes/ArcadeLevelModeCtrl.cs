@@ -66,8 +66,10 @@ public class ArcadeLevelModeCtrl : Component
     public int HugeHardWave1Level = 8;
     public int HugeHardWave2Level = 14;
     public bool NeedFaceHugeWave;
-    public int LastLevelNormal = 13;
-    public int LastLevelHard = 19;
+    public const int NormalLastLevel = 13;
+    public const int HardLastLevel = 19;
+    public int LastLevelNormal = NormalLastLevel;
+    public int LastLevelHard = HardLastLevel;
     public EDifficulty Difficulty = EDifficulty.Normal;
     public ECharactor Charactor = ECharactor.Soldier;
     public bool IsTutorial;
@@ -370,9 +372,11 @@ public class ArcadeLevelModeCtrl : Component
                 SetHitPoints(player, 1);
                 break;
             case ECharactor.Hacker:
-                // The Endless draws come with the Endless run; until then its Hacker starts like the Arcade one.
-                foreach (var item in GetAbilityCategoryItems())
-                    if (item != null) item.RunEffect();
+                if (Frame != null && Frame.GamePlayMode == GameDef.EGamePlayMode.Endless && Frame.EndlessLevelMode != null)
+                    Frame.EndlessLevelMode.ApplyHackerStart();
+                else
+                    foreach (var item in GetAbilityCategoryItems())
+                        if (item != null) item.RunEffect();
                 _hackerAbilityAtBegin = false;
                 break;
             case ECharactor.Engineer:

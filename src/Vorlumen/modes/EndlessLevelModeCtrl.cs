@@ -1,13 +1,22 @@
+using System.Globalization;
+using Vorlumen.Arsenal;
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
+using Vorlumen.Frame.Stats;
+using Vorlumen.Modes.Endless;
 using Vorlumen.Platform;
+using Vorlumen.Ui;
+using Vorlumen.Ui.Options;
 
 namespace Vorlumen.Modes;
 
 /// <summary>
 /// The Endless run controller on the battle object's root; idle unless the run was started in Endless.
-/// The next run's options are static so a retry replays them.
+/// It chains single-wave levels, scores them, rolls the boss levels and draws the rewards between levels.
+/// The next run's options are static so a retry replays them. It is also the guard's view of the run cards.
 /// </summary>
-public class EndlessLevelModeCtrl : Component
+public class EndlessLevelModeCtrl : Component, IRunCards
 {
     public enum ESubMode
     {
@@ -32,6 +41,14 @@ public class EndlessLevelModeCtrl : Component
         HugeWaveLv2 = 6,
     }
 
+    public const string LevelObjectName = "EndlessLevelCtrl";
+    public const int QuickStartLevelNumber = 3;
+    public const int QuickStartScore = 300;
+    public const int NoDamageScorePerLevel = 25;
+    public const int FlareExScoreRate = 7;
+    public const int ChooseAgainCost = 2000;
+    public const string HackerNoAbilityLine = "hacker start: no ability to draw";
+
     public static ESubMode ToGoSubMode;
     public static EIllumination ToGoIllumination;
     public static ArcadeLevelModeCtrl.ECharactor ToGoCharactor;
@@ -44,6 +61,11 @@ public class EndlessLevelModeCtrl : Component
     public int LevelNumber;
     public int WaveStartRestoreHPRate;
     private bool _hasStartEndless;
+    public EndlessLevelCtrl CurrentLevelCtrl;
+    /// <summary>The side events of the levels.</summary>
+    public NotCalculateThingsCtrl NotCalculateThingCtrl;
+    private bool _hasMeetBossP1;
+    private bool _hasMeetBossP2;
     public ENextToGoType NextToGoType = ENextToGoType.Normal;
     public int RestoreCanUseCnt = 2;
     private int _restoreCanUseRuntime = 2;
@@ -52,18 +74,36 @@ public class EndlessLevelModeCtrl : Component
     public int ScoreGotInRuntime;
     public int BonusScoreThisLevel;
     public int BaseScoreThisLevel;
+    public int NoDamageComboScoreThisLevel;
+    /// <summary>Levels ended in a row without a hit; a hit sets -1, so that level scores nothing.</summary>
+    public int NoDamageCombo;
+    public int LastShowCardLevel;
+    /// <summary>Percent of the level's base score added at its end.</summary>
+    public int EXScoreRate;
+    public int NextNoDMGMulti = 1;
+    public bool HasGotBadCardThisTime;
     /// <summary>The run cards' rule changes; lives as long as the run.</summary>
     public EndlessRuntimeExtra RuntimeExtra = new();
+    /// <summary>Paid re-draws of the level-complete choice left in this run.</summary>
+    public int ChooseAgainLeft = 1;
+
+    private Action _confirmAction;
 
     public bool HasStarted => _hasStartEndless;
     public int RestoreCanUseRuntime => _restoreCanUseRuntime;
+    public bool HasMeetBossP1 => _hasMeetBossP1;
+    public bool HasMeetBossP2 => _hasMeetBossP2;
 
-    /// <summary>The run's full restores, allowed and left (the Hunk has one).</summary>
-    public void SetRestoreCnt(int count)
-    {
-        RestoreCanUseCnt = count;
-        _restoreCanUseRuntime = count;
-    }
+    static GamePlayCtrl Play => Run.Frame;
+    static UICanvas Canvas => UICanvas.Existing;
+
+    // ---- the guard's view of the run cards ----
+
+    bool IRunCards.GlassHeart => RuntimeExtra.GlassHeart;
+    bool IRunCards.PowerUp => RuntimeExtra.PowerUp;
+    bool IRunCards.ReverseAim => RuntimeExtra.ReverseAim;
+    bool IRunCards.NextSkillForbidden => RuntimeExtra.NextSkillForbbiden;
+    void IRunCards.SetNoDamageComboBroken() => SetNoDamageComboBroken();
 
     public static void SetNextToGoOptions(ESubMode sm, EIllumination ei, ArcadeLevelModeCtrl.ECharactor ch)
     {
@@ -78,22 +118,218 @@ public class EndlessLevelModeCtrl : Component
         SubMode = ToGoSubMode;
         Illumination = ToGoIllumination;
         Charactor = ToGoCharactor;
+        ArsenalLinks.Cards = this;
+
+        if (SubMode == ESubMode.Arcade) new WIRifleGun().RunEffect();
+
+        var quick = QuickStart();
+        var kit = quick != null ? quick.GetQuickStartItem() : null;
+        if (kit != null)
+        {
+            foreach (var item in kit)
+                if (item != null) item.RunEffect();
+            LevelNumber = QuickStartLevelNumber;
+            quick.ClearQuickItems();
+            ScoreGotInRuntime = QuickStartScore;
+        }
+
+        if (Illumination == EIllumination.Flare)
+        {
+            var sector = Run.LightSector;
+            if (sector != null) sector.SetBlind();
+            var flash = Run.SkillPackage?.FlashLight;
+            if (flash != null) flash.StartFlareMode();
+        }
 
         _restoreCanUseRuntime = RestoreCanUseCnt;
         StarGotInRuntime = 0;
+        GoNextLevel();
 
-        var play = Run.EnsureFrame();
-        if (play != null && play.ArcadeLevelMode != null) play.ArcadeLevelMode.SetCharactor(Charactor);
+        var panel = Canvas != null ? Canvas.PanelEndlessLevelComplete : null;
+        if (panel != null)
+        {
+            _confirmAction = GoNextLevel;
+            panel.OnConfirmAction += _confirmAction;
+        }
 
+        var arcade = Play != null ? Play.ArcadeLevelMode : null;
+        if (arcade != null) arcade.SetCharactor(Charactor);
+        var stat = Play != null ? Play.RuntimeStat : null;
+        if (stat != null) stat.AddToCache(GameStatistic.EItem.PlayTimes, 1);
         Time.Scale = 1f;
     }
 
-    protected override void OnDestroyed()
+    static EndlessQuickStartCtrl QuickStart()
     {
-        base.OnDestroyed();
-        var play = Run.Frame;
-        if (play != null) play.OnBattleObjectEnded(GameObject);
+        var modes = Canvas != null ? Canvas.PanelGuardSubMode : null;
+        var options = modes != null ? modes.EndlessModeCtrl : null;
+        return options != null ? options.QuickStartCtrl : null;
     }
+
+    public void GoNextLevel()
+    {
+        if (CurrentLevelCtrl != null) DestroyImmediate(CurrentLevelCtrl.GameObject);
+        NextToGoType = ENextToGoType.Normal;
+        if (NotCalculateThingCtrl != null) NotCalculateThingCtrl.DestroyAllThings();
+        LevelNumber++;
+        CurrentLevelCtrl = CreateLevel(LevelNumber);
+        CurrentLevelCtrl.StartLevel();
+        if (NotCalculateThingCtrl != null) NotCalculateThingCtrl.CalculateAndReleaseThings();
+        ResetScore();
+        RuntimeExtra.ResetInLevelStart();
+        if (Illumination == EIllumination.Flare) EXScoreRate += FlareExScoreRate;
+    }
+
+    public EndlessLevelCtrl CreateLevel(int levelNumber)
+    {
+        var go = new GameObject(LevelObjectName, Transform);
+        var level = go.AddComponent<EndlessLevelCtrl>();
+        level.Level = levelNumber;
+        level.Waves = new Levels.WaveCtrl[GetWaveCntByLevelNumber(levelNumber)];
+        return level;
+    }
+
+    public int GetWaveCntByLevelNumber(int levelNumber) => 1;
+
+    // ---- scoring ----
+
+    public void ResetScore()
+    {
+        BaseScoreThisLevel = 0;
+        BonusScoreThisLevel = 0;
+        NoDamageComboScoreThisLevel = 0;
+    }
+
+    public void SetNoDamageComboBroken() => NoDamageCombo = -1;
+
+    /// <summary>Adds a level bonus (a boss, a light-killed enemy, an escaped mandra) to the level and the run.</summary>
+    public void AddBonusScore(int amount)
+    {
+        BonusScoreThisLevel = Add(BonusScoreThisLevel, amount);
+        ScoreGotInRuntime = Add(ScoreGotInRuntime, amount);
+    }
+
+    // Scores stop at the largest int instead of wrapping negative.
+    static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    public void CurrentLevelFinishDo()
+    {
+        NoDamageCombo++;
+        if (NoDamageCombo > 0)
+        {
+            NoDamageComboScoreThisLevel = (int)Math.Min(int.MaxValue, (long)NoDamageCombo * NextNoDMGMulti * NoDamageScorePerLevel);
+            ScoreGotInRuntime = Add(ScoreGotInRuntime, NoDamageComboScoreThisLevel);
+        }
+
+        if (EXScoreRate > 0)
+        {
+            int extra = MiscUtils.TruncProduct(EXScoreRate / 100.0 * BaseScoreThisLevel);
+            BaseScoreThisLevel = Add(BaseScoreThisLevel, extra);
+            ScoreGotInRuntime = Add(ScoreGotInRuntime, extra);
+            Log.Info("EXScoreRate:" + EXScoreRate.ToString(CultureInfo.InvariantCulture) + ", extra score: " + extra.ToString(CultureInfo.InvariantCulture));
+        }
+
+        EXScoreRate = 0;
+        NextNoDMGMulti = 1;
+        RuntimeExtra.ResetInLevelEnd();
+        var stat = Play != null ? Play.RuntimeStat : null;
+        if (stat != null) stat.SaveCaches();
+
+        if (SubMode != ESubMode.Arcade) return;
+        var panel = Canvas != null ? Canvas.PanelEndlessLevelComplete : null;
+        if (panel != null) panel.OpenAdapt();
+    }
+
+    /// <summary>The boss roll of the level being made; each boss phase comes at most once per run, never under Flare.</summary>
+    public bool ShouldEnterBossRoom()
+    {
+        if (Illumination == EIllumination.Flare) return false;
+        int l = LevelNumber;
+        if (!_hasMeetBossP1)
+        {
+            var (kind, chance) = l is 6 or 7 ? (ENextToGoType.BossP1Lv1, 25) : l is 9 or 10 ? (ENextToGoType.BossP1Lv2, 20) : (ENextToGoType.Normal, 0);
+            if (chance > 0 && RandomUtil.RandomIdx(100) < chance)
+            {
+                _hasMeetBossP1 = true;
+                NextToGoType = kind;
+            }
+        }
+        else if (!_hasMeetBossP2)
+        {
+            var (kind, chance) = l is 12 or 13 ? (ENextToGoType.BossP2Lv1, 25) : l is 15 or 16 ? (ENextToGoType.BossP2Lv2, 20) : (ENextToGoType.Normal, 0);
+            if (chance > 0 && RandomUtil.RandomIdx(100) < chance)
+            {
+                _hasMeetBossP2 = true;
+                NextToGoType = kind;
+            }
+        }
+        return NextToGoType is ENextToGoType.BossP1Lv1 or ENextToGoType.BossP1Lv2 or ENextToGoType.BossP2Lv1 or ENextToGoType.BossP2Lv2;
+    }
+
+    public void SetHasEnteredBossRoom()
+    {
+    }
+
+    // ---- restores and re-draws ----
+
+    /// <summary>The run's full restores, allowed and left (the Hunk has one).</summary>
+    public void SetRestoreCnt(int count)
+    {
+        RestoreCanUseCnt = count;
+        _restoreCanUseRuntime = count;
+    }
+
+    public void UseRestoreHP()
+    {
+        if (_restoreCanUseRuntime > 0) _restoreCanUseRuntime--;
+    }
+
+    public bool CanUseRestoreHP() => _restoreCanUseRuntime > 0;
+    public int GetCanRestoreCnt() => _restoreCanUseRuntime;
+    public int GetChooseAgainCost() => ChooseAgainCost;
+
+    // ---- draws ----
+
+    ArcadeLevelRewardConf RewardTable()
+    {
+        var confs = Play != null ? Play.EndlessLevelConf : null;
+        var table = confs != null ? confs.GetLevelRewardConf(LevelNumber) : null;
+        if (table == null) Log.Error("no Endless reward table");
+        return table;
+    }
+
+    bool Flare => Illumination == EIllumination.Flare;
+
+    public WeaponItem[] GetGunCategoryItems(int preparePickCnt) =>
+        EndlessRewardDraws.GetGunCategoryItems(RewardTable(), preparePickCnt, LevelNumber);
+
+    public SkillItem[] GetSkillCategoryItems(int preparePickCnt) =>
+        EndlessRewardDraws.GetSkillCategoryItems(RewardTable(), preparePickCnt, Flare);
+
+    /// <summary>The drawn abilities, or null when fewer than asked are left to offer.</summary>
+    public AbilityItem[] GetAbilityCategoryItems(int preparePickCnt) =>
+        EndlessRewardDraws.GetAbilityCategoryItems(RewardTable(), preparePickCnt, LevelNumber, Charactor, Flare);
+
+    public void FillSpAbilityToPool(List<ArcadeLevelRewardConf.ItemRewardConf> readyConfList) =>
+        EndlessRewardDraws.FillSpAbilityToPool(readyConfList, LevelNumber);
+
+    /// <summary>
+    /// The Hacker's start: three abilities, or two or one when fewer are left; nothing (and one line) when none is.
+    /// </summary>
+    public void ApplyHackerStart()
+    {
+        for (int n = 3; n >= 1; n--)
+        {
+            var drawn = GetAbilityCategoryItems(n);
+            if (drawn == null) continue;
+            foreach (var item in drawn)
+                if (item != null) item.RunEffect();
+            return;
+        }
+        Log.Info(HackerNoAbilityLine);
+    }
+
+    // ---- saved values ----
 
     public static int GetMaxRankScore() => GameSave.GetInt(SaveKeys.EndlessRankScore, 0);
 
@@ -105,7 +341,22 @@ public class EndlessLevelModeCtrl : Component
 
     public static int GetDeadCount(int level) => GameSave.GetInt(SaveKeys.EndlessDeadCnt(level), 0);
 
-    public static void SaveDeadCount(int level) => GameSave.SetInt(SaveKeys.EndlessDeadCnt(level), GetDeadCount(level) + 1);
+    public static void SaveDeadCount(int level) =>
+        GameSave.SetInt(SaveKeys.EndlessDeadCnt(level), (int)Math.Min(int.MaxValue, (long)GetDeadCount(level) + 1));
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (_hasStartEndless && _confirmAction != null)
+        {
+            var canvas = UICanvas.Existing;
+            if (canvas != null && canvas.PanelEndlessLevelComplete != null && canvas.PanelEndlessLevelComplete.OnConfirmAction != null)
+                canvas.PanelEndlessLevelComplete.OnConfirmAction -= _confirmAction;
+        }
+        if (ReferenceEquals(ArsenalLinks.Cards, this)) ArsenalLinks.Cards = null;
+        var play = Run.Frame;
+        if (play != null) play.OnBattleObjectEnded(GameObject);
+    }
 
     internal static void ResetForNewProcess()
     {

@@ -1,3 +1,5 @@
+using Vorlumen.Frame;
+
 namespace Vorlumen.Modes;
 
 /// <summary>
@@ -22,4 +24,35 @@ public class EndlessRuntimeExtra
     public bool NextWaveSmoke;
     public bool NextWaveRacing;
     public bool NextWaveMothers;
+
+    /// <summary>A skill ban dealt for this level starts now.</summary>
+    public void ResetInLevelStart()
+    {
+        if (!NextSkillForbbiden) return;
+        var player = Run.Player;
+        if (player != null) player.StartSkillForbidden();
+    }
+
+    /// <summary>Clears what acted for the level just ended; going back or forward a level stays once per run.</summary>
+    public void ResetInLevelEnd()
+    {
+        NextLevelReduceEnemyRate = 0f;
+        NextLevelIncreaseEnemyRate = 0f;
+        TimeFaster = false;
+        GlassHeart = false;
+        PowerUp = false;
+        if (NextSkillForbbiden)
+        {
+            NextSkillForbbiden = false;
+            var player = Run.Player;
+            if (player != null) player.CheckAndCancelSkillForbidden();
+        }
+        ReverseAim = false;
+        NextWaveWormDisaster = false;
+        NextWaveJumper = false;
+        NextWaveUnderground = false;
+        NextWaveSmoke = false;
+        NextWaveRacing = false;
+        NextWaveMothers = false;
+    }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Platform;
 

@@ -7,12 +7,21 @@ namespace Vorlumen.Ui;
 /// <summary>
 /// A developer's pilot for the menus: from the main menu it presses the guard mode, steps through a story,
 /// and on the Arcade options starts the run with the character and difficulty shown first (Soldier, Normal:
-/// free); in the run it closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
-/// after one run: at the tutorial's pass or at a game over.
+/// free); or, in its mission mode, presses the missions button and the next mission's block. In the run it
+/// closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
+/// after one run: at the tutorial's pass, a game over or a mission's result.
 /// </summary>
 public sealed class MenuAutoPilot : Component
 {
     public const string Arcade = "arcade";
+    public const string Mission = "mission";
+    public const string Endless = "endless";
+
+    /// <summary>
+    /// Which door the pilot takes: <see cref="Arcade"/>, <see cref="Mission"/>, or <see cref="Endless"/> (the
+    /// illumination in focus, the first affordable character, no kit).
+    /// </summary>
+    public string Mode = Arcade;
     /// <summary>Seconds of real time a screen is looked at before the press.</summary>
     public float ScreenPause = 0.6f;
 
@@ -29,6 +38,7 @@ public sealed class MenuAutoPilot : Component
         if (_done || canvas == null) return;
 
         if ((canvas.PanelGameOver != null && canvas.PanelGameOver.IsShown) ||
+            (canvas.PanelMissionComplete != null && canvas.PanelMissionComplete.IsShown) ||
             (canvas.PanelPass != null && canvas.PanelPass.IsShown && canvas.PanelPass.TutorialThings != null && canvas.PanelPass.TutorialThings.ActiveSelf))
         {
             _done = true;
@@ -53,7 +63,20 @@ public sealed class MenuAutoPilot : Component
         var main = canvas.PanelMain;
         if (main != null && main.IsShown && (main.SafeBG == null || !main.SafeBG.ActiveSelf))
         {
-            if (Looked(main)) Press(main, "BtnGuardMode");
+            if (Looked(main)) Press(main, Mode == Mission ? "BtnMissions" : "BtnGuardMode");
+            return;
+        }
+
+        var missions = canvas.PanelMissions;
+        if (Mode == Mission)
+        {
+            // The next mission to play: the first one on a fresh save.
+            if (missions != null && missions.IsShown && Looked(missions))
+            {
+                int next = Math.Min(Modes.MissionModeCtrl.GetMaxCompletedLevel() + 1, Modes.MissionModeCtrl.MaxMissionNumber);
+                var block = missions.BlockOf(next);
+                if (block != null) Press(missions, "MissionBlockGrids/" + block.GameObject.Name);
+            }
             return;
         }
 
@@ -61,7 +84,14 @@ public sealed class MenuAutoPilot : Component
         if (modes == null || !modes.IsShown) return;
         if (modes.ModeSelect != null && modes.ModeSelect.ActiveSelf)
         {
-            if (Looked(modes.ModeSelect)) Press(modes, "ModeSelect/BtnArcade");
+            if (Looked(modes.ModeSelect)) Press(modes, Mode == Endless ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
+            return;
+        }
+
+        var endless = modes.EndlessModeCtrl;
+        if (Mode == Endless)
+        {
+            if (endless != null && endless.GameObject.ActiveInHierarchy && Looked(endless)) PlayEndless(endless);
             return;
         }
 
@@ -71,6 +101,31 @@ public sealed class MenuAutoPilot : Component
             Log.Info("menu pilot: Play");
             options.Play();
         }
+    }
+
+    /// <summary>
+    /// The first character the balance pays (the options' first is free), on the illumination in focus (the first
+    /// unless a pad moved it); the kit is left unbought.
+    /// </summary>
+    private static void PlayEndless(Options.UIEndlessModeCtrl options)
+    {
+        var focus = options.CharactorFocus;
+        if (focus != null)
+        {
+            for (int i = 0; i < focus.ChildrenTrans.Length; i++)
+            {
+                var who = focus.ChildrenTrans[i].GameObject.GetComponent<Options.UICharactorOption>();
+                if (who == null || Modes.ArcadeLevelModeCtrl.GetCostOfCharactor(who.Charactor) > GameGlobalData.StarAmount) continue;
+                if (focus.CurrIdx != i)
+                {
+                    focus.CurrIdx = i;
+                    focus.AnimCurrent(true);
+                }
+                break;
+            }
+        }
+        Log.Info("menu pilot: Play Endless");
+        options.Play();
     }
 
     /// <summary>True once <paramref name="screen"/> has been in view for the pause, then again only for a new screen.</summary>

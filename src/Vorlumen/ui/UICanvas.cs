@@ -178,7 +178,8 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
 
     public void DispAsGameOver()
     {
-        Close(PanelMain, PanelGamePlay, PanelChooseItem, PanelEndlessLevelComplete, PanelMissionComplete, PanelPause,
+        // The between-level panels give the in-run display back as they close, so it closes after them.
+        Close(PanelMain, PanelChooseItem, PanelEndlessLevelComplete, PanelGamePlay, PanelMissionComplete, PanelPause,
             PanelGuardSubMode, PanelUpgrade, PanelCredit, PanelConfig);
         // A death just after a level or wave starts would leave its title over the result.
         if (TipLevelStart != null) TipLevelStart.GameObject.SetActive(false);

@@ -18,6 +18,10 @@ public class UIPanel : Component
     /// <summary>Number of visible panels that stop time.</summary>
     public static int TimeStopActivePanelCnt;
 
+    // The panels counted: a hide without its show, or a second show, changes nothing, and a panel destroyed or
+    // hidden without word is dropped at the next change, so the count never goes below 0 nor holds time stopped.
+    static readonly List<UIPanel> _stoppingTime = new();
+
     static UIPanel() => EngineResetHooks.Add(ResetForNewProcess);
 
     public virtual void Reset()
@@ -56,16 +60,29 @@ public class UIPanel : Component
     protected virtual void OnShowing()
     {
         if (!UseTimeStop) return;
-        TimeStopActivePanelCnt++;
+        if (!_stoppingTime.Contains(this)) _stoppingTime.Add(this);
+        Recount(this);
         Time.Scale = 0f;
+    }
+
+    static void Recount(UIPanel showing = null)
+    {
+        for (int i = _stoppingTime.Count - 1; i >= 0; i--)
+        {
+            var p = _stoppingTime[i];
+            if (p == showing) continue;
+            if (p == null || !p.GameObject.ActiveInHierarchy) _stoppingTime.RemoveAt(i);
+        }
+        TimeStopActivePanelCnt = _stoppingTime.Count;
     }
 
     /// <summary>Runs each time the panel becomes hidden.</summary>
     protected virtual void OnHiding()
     {
-        if (UseTimeStop)
+        // A panel counted when it showed gives its stop back even if its switch changed meanwhile.
+        if (_stoppingTime.Remove(this) || UseTimeStop)
         {
-            TimeStopActivePanelCnt--;
+            Recount();
             Time.Scale = TimeStopActivePanelCnt > 0 ? 0f : SpeedAfterStop();
         }
 
@@ -81,5 +98,9 @@ public class UIPanel : Component
         return endless != null && endless.RuntimeExtra != null && endless.RuntimeExtra.TimeFaster ? TimeFasterScale : 1f;
     }
 
-    internal static void ResetForNewProcess() => TimeStopActivePanelCnt = 0;
+    internal static void ResetForNewProcess()
+    {
+        TimeStopActivePanelCnt = 0;
+        _stoppingTime.Clear();
+    }
 }

@@ -360,6 +360,9 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         int level;
         if (play.GamePlayMode == GameDef.EGamePlayMode.Arcade && play.ArcadeLevelMode != null) level = play.ArcadeLevelMode.LevelNumber;
         else if (play.GamePlayMode == GameDef.EGamePlayMode.Endless && play.EndlessLevelMode != null) level = play.EndlessLevelMode.LevelNumber;
+        // A mission is one level: the corner shows its number rather than the last run's level.
+        else if (play.GamePlayMode == GameDef.EGamePlayMode.Mission && play.MissionMode != null && play.MissionMode.CurrMission != null)
+            level = play.MissionMode.CurrMission.MissionNumber;
         else return;
         if (level == _shownLevel && LevelNumber != null && LevelNumber.Content.Length > 0) return;
         _shownLevel = level;

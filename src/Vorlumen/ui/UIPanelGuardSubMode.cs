@@ -17,8 +17,7 @@ public class UIPanelGuardSubMode : UIPanel
 
     public GameObject ModeSelect;
     public UIArcadeModeOptionCtrl ArcadeModeCtrl;
-    /// <summary>The Endless options; absent until the Endless run exists, so its entry stays locked.</summary>
-    public GameObject EndlessModeView;
+    public UIEndlessModeCtrl EndlessModeCtrl;
     private int _boss1DevCnt;
     private int _bossFinalDevCnt;
 
@@ -32,20 +31,20 @@ public class UIPanelGuardSubMode : UIPanel
     {
         SetActive(ModeSelect, true);
         SetActive(ArcadeModeCtrl != null ? ArcadeModeCtrl.GameObject : null, false);
-        SetActive(EndlessModeView, false);
+        SetActive(EndlessView, false);
     }
 
     public void ShowAsDefenseOptionSelect()
     {
         SetActive(ModeSelect, false);
         SetActive(ArcadeModeCtrl != null ? ArcadeModeCtrl.GameObject : null, true);
-        SetActive(EndlessModeView, false);
+        SetActive(EndlessView, false);
     }
 
     /// <summary>The Endless options; without them the mode choice stays up.</summary>
     public void ShowEndlessMode()
     {
-        if (EndlessModeView == null)
+        if (EndlessModeCtrl == null)
         {
             ShowAsModeSelect();
             return;
@@ -53,8 +52,10 @@ public class UIPanelGuardSubMode : UIPanel
 
         SetActive(ModeSelect, false);
         SetActive(ArcadeModeCtrl != null ? ArcadeModeCtrl.GameObject : null, false);
-        SetActive(EndlessModeView, true);
+        SetActive(EndlessView, true);
     }
+
+    private GameObject EndlessView => EndlessModeCtrl != null ? EndlessModeCtrl.GameObject : null;
 
     /// <summary>The tutorial Arcade run: normal difficulty, the free Hunk, no price. A retry replays these options.</summary>
     public void StartAsTutorial()
@@ -87,14 +88,6 @@ public class UIPanelGuardSubMode : UIPanel
         play.Dev.ArcadeStartLevel = level;
         Log.Info("developer Arcade start: " + difficulty + " level " + level);
         play.StartGame(GameDef.EGamePlayMode.Arcade);
-    }
-
-    /// <summary>The Endless entry while the Endless run does not exist.</summary>
-    public void ShowEndlessLocked()
-    {
-        var canvas = UICanvas.Existing;
-        if (canvas != null && canvas.TipAlert != null)
-            canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText("mode_endless_locked"), UIArcadeModeOptionCtrl.AlertSeconds);
     }
 
     public void BackToMainMenu() => UICanvas.Instance.OrNull()?.EnterMainPanel();

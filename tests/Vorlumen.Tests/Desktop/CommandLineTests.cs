@@ -23,7 +23,7 @@ public class CommandLineTests
             var o = Parse(
                 "--frames", "600", "--screenshot", "out.png", "--headless", "--save-dir", saveDir, "--seed", "-42",
                 "--log", "game.log", "--dev", "arcademodedev", "--dev-level", "12", "--dev-difficulty", "hard",
-                "--dev-mission", "3", "--dev-wave", "boss_a", "--dev-last-level-choice",
+                "--dev-mission", "3", "--dev-last-level-choice",
                 "--dev-guns", "WIRifleGun,WIShotGun", "--dev-skills", "SIA", "--dev-abilities", "AIA,AIB",
                 "--dpi=144", "--size", "800x600", "--demo-filters", "Flash,noise", "--bench", "draw",
                 "--pad-press", "DpadDown@240, South@300");
@@ -46,7 +46,6 @@ public class CommandLineTests
             Assert.Equal(12, dev.Level);
             Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Hard, dev.Difficulty);
             Assert.Equal(3, dev.Mission);
-            Assert.Equal("boss_a", dev.Wave);
             Assert.True(dev.ItemChoiceEveryLevel);
             Assert.Equal(new[] { "WIRifleGun", "WIShotGun" }, dev.Guns);
             Assert.Equal(new[] { "SIA" }, dev.Skills);
@@ -67,12 +66,11 @@ public class CommandLineTests
     [Fact]
     public void DeveloperOptions_ReachTheMainScenesDevCtrl()
     {
-        var o = Parse("--dev", "WaveDev", "--dev-wave", "boss_a", "--dev-last-level-choice", "--dev-difficulty", "Hard");
+        var o = Parse("--dev", "WaveDev", "--dev-last-level-choice", "--dev-difficulty", "Hard");
         using var run = GameRun.BootToMainScene(o.Dev, inMemory: true);
         var dev = EngineObject.FindObjectOfType<DevCtrl>();
 
         Assert.Equal(DevCtrl.EDevMode.WaveDev, dev.DevMode);
-        Assert.Equal("boss_a", dev.ArcadeWaveName);
         Assert.True(dev.LastLevelArcadeItemChoose);
         Assert.Equal(ArcadeLevelModeCtrl.EDifficulty.Hard, dev.Difficulty);
     }
@@ -107,7 +105,15 @@ public class CommandLineTests
         { new[] { "--dev-difficulty", "Insane" }, "--dev-difficulty", "\"Insane\"" },
         { new[] { "--dev-level", "0" }, "--dev-level", "\"0\"" },
         { new[] { "--dev-mission", "x" }, "--dev-mission", "\"x\"" },
-        { new[] { "--dev-wave", " " }, "--dev-wave", "\" \"" },
+        // The wave option was never wired to a run: it is no longer offered.
+        { new[] { "--dev-wave", "boss_a" }, "--dev-wave", "\"--dev-wave\"" },
+        // Past the difficulty's last level the run would play empty levels for ever.
+        { new[] { "--dev-level", "14" }, "--dev-level", "Normal has levels 1 to 13" },
+        { new[] { "--dev-level", "20", "--dev-difficulty", "Hard" }, "--dev-level", "Hard has levels 1 to 19" },
+        { new[] { "--dev-difficulty", "Hard", "--dev-level", "2147483647" }, "--dev-level", "\"2147483647\"" },
+        { new[] { "--dev-level", "2147483648" }, "--dev-level", "\"2147483648\"" },
+        { new[] { "--size", "16385x720" }, "--size", "larger than 16384" },
+        { new[] { "--size", "2147483647x2147483647" }, "--size", "larger than 16384" },
         { new[] { "--dev-guns", "a,b,c" }, "--dev-guns", "\"a,b,c\"" },
         { new[] { "--dev-skills", "," }, "--dev-skills", "\",\"" },
         { new[] { "--size", "10x10" }, "--size", "\"10x10\"" },
@@ -134,6 +140,41 @@ public class CommandLineTests
         // Values are quoted, so an empty one is seen too; a missing one is named as missing.
         Assert.Contains(value, error);
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("13", null, true)]
+    [InlineData("19", "Hard", true)]
+    [InlineData("14", null, false)]
+    [InlineData("14", "Normal", false)]
+    public void DevLevel_StaysWithinTheDifficultysLevels(string level, string difficulty, bool taken)
+    {
+        var args = difficulty == null ? new[] { "--dev-level", level } : new[] { "--dev-level", level, "--dev-difficulty", difficulty };
+        Assert.Equal(taken, LaunchOptions.TryParse(args, out _, out _));
+    }
+
+    public static TheoryData<string> GameFiles => new() { "prefs.json", "analytics.jsonl", "prefs.lock" };
+
+    [Theory]
+    [MemberData(nameof(GameFiles))]
+    public void ALogOverTheGamesOwnFiles_IsRefusedBeforeAnythingIsTouched(string file)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vorlumen-cli-" + Guid.NewGuid().ToString("N"));
+        Assert.False(LaunchOptions.TryParse(new[] { "--save-dir", dir, "--log", Path.Combine(dir, file) }, out _, out var error));
+        Assert.Contains("--log", error);
+        Assert.Contains(file, error);
+        Assert.False(Directory.Exists(dir));
+    }
+
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--dev-level", "99")]
+    [InlineData("--size", "99999x99999")]
+    public void ARefusedLine_MakesNoFolder(string option, string value)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vorlumen-cli-" + Guid.NewGuid().ToString("N"), "deeper");
+        Assert.False(LaunchOptions.TryParse(new[] { "--save-dir", dir, option, value }, out _, out _));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(dir)));
     }
 
     [Fact]
@@ -168,8 +209,9 @@ public class CommandLineTests
         var (status, stdout, stderr) = RunMain("--frames", "abc", "--help");
         Assert.Equal(0, status);
         Assert.Equal("", stderr);
-        foreach (var name in new[] { "--frames", "--headless", "--save-dir", "--seed", "--dev", "--dev-wave", "--dev-last-level-choice", "--bench" })
+        foreach (var name in new[] { "--frames", "--headless", "--save-dir", "--seed", "--dev", "--dev-last-level-choice", "--bench", "--version" })
             Assert.Contains(name + " ", stdout);
+        Assert.DoesNotContain("--dev-wave", stdout);
         Assert.Contains(LaunchOptions.DefaultSaveDir(), stdout);
     }
 

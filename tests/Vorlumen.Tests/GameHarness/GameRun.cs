@@ -31,8 +31,9 @@ public sealed class GameRun : IDisposable
     /// <summary>Boots the game. Nothing runs until the caller steps frames.</summary>
     /// <param name="saveDir">An existing save folder to reuse (a later launch); a new temporary one when null.</param>
     /// <param name="inMemory">Keep the store in memory instead of a folder.</param>
+    /// <param name="services">The recorder of the application's services, when a test sets it up before boot.</param>
     public static GameRun Boot(DevStartOptions dev = null, SystemLanguage language = SystemLanguage.Chinese,
-        string saveDir = null, bool inMemory = false, int seed = 1)
+        string saveDir = null, bool inMemory = false, int seed = 1, HeadlessAppServices services = null)
     {
         var owns = false;
         if (!inMemory && saveDir == null)
@@ -46,6 +47,7 @@ public sealed class GameRun : IDisposable
             Seed = seed,
             SaveDir = inMemory ? null : saveDir,
             SystemLanguage = language,
+            AppServices = services,
         });
         GameBoot.Start(dev);
         var run = new GameRun(host, inMemory ? null : saveDir, owns);

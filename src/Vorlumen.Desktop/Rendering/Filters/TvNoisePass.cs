@@ -6,7 +6,7 @@ namespace Vorlumen.Desktop.Rendering.Filters;
 /// <summary>An old television: grain, scan lines, a rolling bar and a dark rim.</summary>
 internal sealed class TvNoisePass : FilterPass<TvNoiseFilter>
 {
-    const string Fragment = @"#version 330
+    internal const string Fragment = @"#version 330
 in vec2 fragTexCoord;
 uniform sampler2D texture0;
 uniform vec2 resolution;

@@ -1,4 +1,4 @@
-using Vorlumen.Frame.Motion;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Abilities;
 

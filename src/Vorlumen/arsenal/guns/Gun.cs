@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorlumen.Arsenal.Bullets;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Frame;
 using Vorlumen.Platform;

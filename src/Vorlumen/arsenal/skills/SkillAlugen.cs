@@ -1,5 +1,5 @@
 using Vorlumen.Arsenal.Guns;
-using Vorlumen.Frame.Motion;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Arsenal.Skills;
 

@@ -150,7 +150,7 @@ public static class ArcadeTablesContent
         mode.LastLevelHard = HardLevels;
     }
 
-    static Transform Folder(Transform root, string name) => root.Find(name) ?? new GameObject(name, root).Transform;
+    internal static Transform Folder(Transform root, string name) => root.Find(name) ?? new GameObject(name, root).Transform;
 
     static void Pick(Transform root, string dir, PickTable[] tables, EnemyTypeList enemies)
     {
@@ -158,7 +158,7 @@ public static class ArcadeTablesContent
         for (int i = 0; i < tables.Length; i++) MakePick(folder, WaveCategoryList.LevelPrefix + (i + 1), tables[i], enemies);
     }
 
-    static void MakePick(Transform folder, string name, PickTable table, EnemyTypeList enemies)
+    internal static void MakePick(Transform folder, string name, PickTable table, EnemyTypeList enemies)
     {
         var conf = new GameObject(name, folder).AddComponent<ArcadeLevelPickConf>();
         conf.Difficulty = table.Difficulty;

@@ -14,11 +14,27 @@ public static class SoundTemplate
     public const float MusicVolume = 0.55f;
     public const float AmbienceVolume = 0.35f;
 
+    // Every kill plays these over each other; a crowd's kills reach about this many at once per variant.
+    public const int KillSoundCopies = 12;
+
+    /// <summary>
+    /// Copies per variant made at the run's start: the kill sounds, and the hit and cry sounds at the peaks the
+    /// pilot's Arcade runs reach at once, with room.
+    /// </summary>
+    public static readonly (string Name, int Copies)[] RunStartCopies =
+    {
+        ("HitToDie", KillSoundCopies), ("HitOnWet", KillSoundCopies),
+        ("HitOnBodyFlesh", 7), ("HitOnGlass", 5), ("HitOnBodyShell", 3), ("HitOnMetal", 2),
+        ("Enemy009Wooo", 5), ("Enemy016Roar", 5), ("Enemy014StoneBreak", 3), ("Enemy006Growl", 2),
+        ("Enemy041RockFall", 2),
+    };
+
     /// <summary>Builds the run's sound manager under <paramref name="parent"/>, players in the folders "Guns" and "Common".</summary>
     public static SoundEffectObjMgr BuildSoundEffects(Transform parent)
     {
         var root = new GameObject(nameof(SoundEffectObjMgr), parent);
         var mgr = root.AddComponent<SoundEffectObjMgr>();
+        mgr.StartCopies = RunStartCopies;
 
         var guns = new GameObject(SoundEffectObjMgr.GunFolder, root.Transform).Transform;
         foreach (var player in SoundNames.GunPlayers) Assign(mgr, player, BuildGun(guns, player));

@@ -3,7 +3,7 @@ using Vorlumen.Enemies.Bosses;
 using Vorlumen.Enemies.Bosses.Millipede;
 using Vorlumen.Enemies.Movements;
 using Vorlumen.Enemies.Parts;
-using Vorlumen.Enemies.Phases;
+using Vorlumen.Enemies.Staged;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Modes.Spawners;

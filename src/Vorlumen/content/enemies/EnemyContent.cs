@@ -12,6 +12,13 @@ namespace Vorlumen.Content.Enemies;
 public static class EnemyContent
 {
     public const string HolderName = "EnemyRuntimeParent";
+
+    /// <summary>
+    /// Tweens the field parks at the run's start, plain and with sequence steps: its swings, hops and fades at the
+    /// pilot's Arcade peak (50 at once), with room, so a crowd waking makes none.
+    /// </summary>
+    public const int TweensReserved = 64;
+    public const int SequencesReserved = 24;
     public const string NotCalculateName = "NotCalculateThings";
     public const string CatalogueName = "EnemyTypeList";
 
@@ -21,6 +28,8 @@ public static class EnemyContent
         if (!Resources.Exists(EnemySprites.Eyes)) EnemySprites.Register();
 
         var holder = new GameObject(HolderName, battleRoot).AddComponent<EnemyRuntimeParent>();
+        holder.TweensReserved = TweensReserved;
+        holder.SequencesReserved = SequencesReserved;
         holder.NotCalculateParent = new GameObject(NotCalculateName, battleRoot).Transform;
 
         var catalogue = new GameObject(CatalogueName, battleRoot);
@@ -29,6 +38,7 @@ public static class EnemyContent
         RosterContent.Build(catalogue.Transform, poolManager);
         BossTemplates.Build(catalogue.Transform, holder.Transform);
         Bosses.FinalBossContent.Build(catalogue.Transform, holder.Transform, poolManager);
+        SekiroTemplate.Build(catalogue.Transform, poolManager);
 
         var things = FxTemplate.Folder(poolManager, GamePlayObjMgr.PARTICLE_ENEMY_THING_POOLS_DIR);
         FxTemplate.Burst(FxTemplate.Pool(things, "StoneSmoke"), Puff("StoneSmoke", new Color(0.7f, 0.68f, 0.62f), 18, 0.5f, 0.9f, 1.2f));

@@ -25,10 +25,22 @@ public static class FxTemplate
     /// Builds <see cref="FXCtrl"/> under <paramref name="battleRoot"/> and the effect pools inside the folders
     /// of <paramref name="pools"/>.
     /// </summary>
+    /// <summary>
+    /// The hit effects' pools warmed at the run's start, to the peaks the pilot's Arcade runs reach at once, with
+    /// room; the rest grow as play needs them.
+    /// </summary>
+    public static readonly PoolWarmth[] RunStartWarmth =
+    {
+        new(FXCtrl.BodyOnHitHexie, 14), new(FXCtrl.BodyGlassOnHit, 9), new(FXCtrl.BodyShellOnHit, 4), new(FXCtrl.BodyMetalOnHit, 3),
+        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + FXCtrl.BloodOnDeathHexie, 8),
+        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + FXCtrl.PlasmaHit, 4),
+    };
+
     public static FXCtrl Build(Transform battleRoot, GamePlayObjMgr pools)
     {
         var go = new GameObject(nameof(FXCtrl), battleRoot);
         var fx = go.AddComponent<FXCtrl>();
+        fx.StartWarmth = RunStartWarmth;
         fx.FXPlayParent = new GameObject(PlayParentName, battleRoot).Transform;
         fx.ObjMgr = pools;
         if (pools != null) AddPools(pools.Transform);

@@ -16,6 +16,7 @@ public sealed class AuthoredWave
     private readonly Transform _holder;
     private readonly Func<string, EnemyWrapBase> _wrap;
     private int _steps;
+    private EnemySpawnerStyle02 _lastSpread;
 
     public WaveCtrl Wave { get; }
 
@@ -48,7 +49,7 @@ public sealed class AuthoredWave
     }
 
     /// <summary><paramref name="count"/> wraps spread over <paramref name="seconds"/>, in the sector from <paramref name="offset"/> degrees.</summary>
-    public AuthoredWave Spread(float delay, string wrap, int count, float seconds, int offset = 0, int range = 360)
+    public AuthoredWave Spread(float delay, string wrap, int count, float seconds, int offset = 0, int range = 360, bool differentiate = false)
     {
         var spawner = Step<EnemySpawnerStyle02>(delay);
         spawner.Template = _wrap(wrap)?.GameObject;
@@ -56,8 +57,31 @@ public sealed class AuthoredWave
         spawner.SpwarnDuration = seconds;
         spawner.SpawnCircleOffset = offset;
         spawner.SpawnCircleRange = range;
+        spawner.WithDifferentiation = differentiate;
         spawner.PlayRuntimeParent = _holder;
         spawner.StartAtEnabled = false;
+        _lastSpread = spawner;
+        return this;
+    }
+
+    /// <summary>As <see cref="Spread"/>, in a sector of <paramref name="range"/> degrees that starts at a random turn.</summary>
+    public AuthoredWave SpreadFromRandomSide(float delay, string wrap, int count, float seconds, int range, bool differentiate = false)
+    {
+        Spread(delay, wrap, count, seconds, 0, range, differentiate);
+        _lastSpread.UseRandomCirlceOffset = true;
+        _lastSpread.CircleOffsetMin = 0;
+        _lastSpread.CircleOffsetMax = 360;
+        return this;
+    }
+
+    /// <summary>As <see cref="Spread"/>, across the field from the spread before: its turn plus 150 to 210 degrees.</summary>
+    public AuthoredWave SpreadOpposite(float delay, string wrap, int count, float seconds, int range, bool differentiate = false)
+    {
+        var other = _lastSpread;
+        Spread(delay, wrap, count, seconds, 0, range, differentiate);
+        _lastSpread.RelateOtherSpawnerStyle2 = other;
+        _lastSpread.RelateCircleOffsetMin = 150;
+        _lastSpread.RelateCircleOffsetMax = 210;
         return this;
     }
 

@@ -1,4 +1,5 @@
 using Vorlumen.Content.Enemies;
+using Vorlumen.Content.Enemies.Bosses;
 using Vorlumen.Enemies;
 using Vorlumen.Modes;
 using Vorlumen.Modes.Levels;
@@ -16,11 +17,19 @@ public static class BossWaves
     public static void Build(Transform dir, Transform holder, Func<string, EnemyWrapBase> wrap)
     {
         if (dir == null) return;
-        AuthoredWave.Begin<WaveCtrl>(dir, WaveCategoryList.BossPrefix + Lizard, holder, wrap)
-            .AtOnce(1f, (BossKinds.Boss001Lizard, 1, 0, 359));
-        AuthoredWave.Begin<WaveCtrl>(dir, WaveCategoryList.BossPrefix + WolfKing, holder, wrap)
-            .AtOnce(1f, (BossKinds.Boss002WolfKing, 1, 0, 359));
-        AuthoredWave.Begin<WaveCtrl>(dir, WaveCategoryList.BossPrefix + Millipede, holder, wrap)
-            .AtOnce(1f, (BossKinds.Boss003Millipede, 1, 0, 359));
+        Wave(dir, WaveCategoryList.BossPrefix + Lizard, BossKinds.Boss001Lizard, holder, wrap);
+        Wave(dir, WaveCategoryList.BossPrefix + WolfKing, BossKinds.Boss002WolfKing, holder, wrap);
+        Wave(dir, WaveCategoryList.BossPrefix + Millipede, BossKinds.Boss003Millipede, holder, wrap);
+    }
+
+    /// <summary>
+    /// One boss wave named <paramref name="waveName"/>: the boss placed a moment after the wave starts. The
+    /// missions' boss waves are made here too, so theirs and the catalogue's cannot drift apart.
+    /// </summary>
+    public static WaveCtrl Wave(Transform dir, string waveName, string bossWrap, Transform holder, Func<string, EnemyWrapBase> wrap)
+    {
+        // The last two bosses come in at a fixed turn; the others anywhere round the field.
+        int highest = bossWrap == FinalBossKinds.PunkWrap || bossWrap == FinalBossKinds.ChaosWrap ? 0 : 359;
+        return AuthoredWave.Begin<WaveCtrl>(dir, waveName, holder, wrap).AtOnce(1f, (bossWrap, 1, 0, highest)).Wave;
     }
 }

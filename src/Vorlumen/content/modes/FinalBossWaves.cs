@@ -11,9 +11,7 @@ public static class FinalBossWaves
     public static void Build(Transform bossWaves, Transform holder, Func<string, EnemyWrapBase> wrap)
     {
         if (bossWaves == null) return;
-        AuthoredWave.Begin<Vorlumen.Modes.Levels.WaveCtrl>(bossWaves, WaveCategoryList.BossPrefix + FinalBossKinds.PunkWave, holder, wrap)
-            .AtOnce(1f, (FinalBossKinds.PunkWrap, 1, 0, 0));
-        AuthoredWave.Begin<Vorlumen.Modes.Levels.WaveCtrl>(bossWaves, WaveCategoryList.BossPrefix + FinalBossKinds.ChaosWave, holder, wrap)
-            .AtOnce(1f, (FinalBossKinds.ChaosWrap, 1, 0, 0));
+        BossWaves.Wave(bossWaves, WaveCategoryList.BossPrefix + FinalBossKinds.PunkWave, FinalBossKinds.PunkWrap, holder, wrap);
+        BossWaves.Wave(bossWaves, WaveCategoryList.BossPrefix + FinalBossKinds.ChaosWave, FinalBossKinds.ChaosWrap, holder, wrap);
     }
 }

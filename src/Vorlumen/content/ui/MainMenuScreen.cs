@@ -106,10 +106,9 @@ internal static class MainMenuScreen
         var guard = MenuKit.Button("BtnGuardMode", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop), ButtonSize,
             ScreenTextKeys.MenuGuardMode);
         guard.OnClick.AddBinding(panel, static p => p.OpenSubModePanel());
-        // The mission list has no screen yet, so its door stays shut.
-        var missions = UiBuild.MenuButton("BtnMissions", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - step), ButtonSize,
-            JsonLocalization.GetLanText(ScreenTextKeys.MenuMissions), interactable: false);
-        MenuKit.Follow(missions, ScreenTextKeys.MenuMissions);
+        var missions = MenuKit.Button("BtnMissions", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - step), ButtonSize,
+            ScreenTextKeys.MenuMissions);
+        missions.OnClick.AddBinding(panel, static p => p.OpenMissionPanel());
         var research = MenuKit.Button("BtnResearch", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 2f * step), ButtonSize,
             ScreenTextKeys.MenuResearch);
         research.OnClick.AddBinding(panel, static p => p.OpenResearchPanel());

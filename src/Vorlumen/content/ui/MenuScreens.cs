@@ -2,7 +2,7 @@ using Vorlumen.Ui;
 
 namespace Vorlumen.Content.Ui;
 
-/// <summary>The looks of the menu screens the interface root holds: settings, mode selection, game over, pass, story and credits.</summary>
+/// <summary>The looks of the menu screens the interface root holds: settings, mode selection, game over, pass, story and credits, missions.</summary>
 internal static class MenuScreens
 {
     public static void Build(UICanvas canvas)
@@ -13,5 +13,6 @@ internal static class MenuScreens
         EndScreens.Build(canvas);
         UnlockNotices.Build(canvas.UnlockTips);
         UnlockScreens.Build(canvas.PanelUnlock, canvas.PanelUpgrade);
+        MissionScreens.Build(canvas);
     }
 }

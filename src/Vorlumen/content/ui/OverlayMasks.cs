@@ -50,7 +50,26 @@ internal static class OverlayMasks
         var fire = LongPress(host, TutorialWaves.FireMask);
         if (canvas.PanelGamePlay != null) canvas.PanelGamePlay.OnFirePressed.AddBinding(fire, static m => m.CheckAndClose());
         SkillButtons(host, TutorialWaves.SkillMask);
+
+        // The missions' masks: the opening ones hold the fight until read; mission 2's come back at every hit
+        // the guard survives, so they leave the fight running and go by themselves.
+        foreach (var (name, key) in MissionOpeningMasks) Plain(host, name, -230f, stopsTime: true, key, anyKeyCloses: true);
+        SkillButtons(host, Mission2SelfProtection, "tut_mission2_self_protection");
+        var led = (RectTransform)LongPress(host, Mission2Led, "tut_mission2_led", new Vector2(0f, -260f)).Transform.Find("Plate");
+        // Up from the plate to the guard's lamp in the middle of the field.
+        var arrow = UiBuild.Place("Arrow", led, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(64f, 64f));
+        arrow.LocalEulerZ = 90f;
+        UiBuild.Image(arrow, ControlSprites.Arrow, UiStyle.Lamp);
     }
+
+    public const string Mission2SelfProtection = "Mission2SelfProtection";
+    public const string Mission2Led = "Mission2Led";
+
+    /// <summary>The masks that open missions 1, 6 and 7, with their texts.</summary>
+    public static readonly (string Name, string Key)[] MissionOpeningMasks =
+    {
+        ("Mission1First", "tut_mission1_first"), ("Mission6First", "tut_mission6_first"), ("Mission7First", "tut_mission7_first"),
+    };
 
     private static RectTransform Holder(Transform host, string name)
     {
@@ -76,38 +95,46 @@ internal static class OverlayMasks
         tip.DelayShowSec = ButtonDelay;
     }
 
-    private static void Plain(Transform host, string name, float y, bool stopsTime)
+    private static void Plain(Transform host, string name, float y, bool stopsTime, string key = null, bool anyKeyCloses = false)
     {
+        key ??= TipKeyPrefix + name;
         var root = Holder(host, name);
         Dim(root);
         var mask = root.GameObject.AddComponent<TutorialMask>();
         mask.UseTimeStop = stopsTime;
         var plate = Plate(root, new Vector2(0f, y), new Vector2(1320f, 420f), UiStyle.Lamp);
         Title(plate, "word_tutorial", UiStyle.Lamp);
-        Body(plate, TipKeyPrefix + name, -126f, 120f);
-        Hint(plate, TipKeyPrefix + name + "_keys", -240f);
+        Body(plate, key, -126f, 120f);
+        Hint(plate, key + "_keys", -240f);
         mask.DelayToShow = CloseControl(plate, mask, static m => m.ConfirmClose(), static m => m.ClosePanel());
         mask.DelayShowSec = ButtonDelay;
+        if (anyKeyCloses)
+        {
+            var any = mask.DelayToShow.AddComponent<AnykeyOKItem>();
+            any.ToClickBtn = mask.DelayToShow.Transform.Find("BtnGotIt").GetComponent<Button>();
+        }
     }
 
     /// <summary>A small plate low on the screen that never takes the pointer: the player is meant to hold fire under it.</summary>
-    private static TutorialMaskLongPress LongPress(Transform host, string name)
+    private static TutorialMaskLongPress LongPress(Transform host, string name, string key = null, Vector2? at = null)
     {
+        key ??= TipKeyPrefix + name;
         var root = Holder(host, name);
         var mask = root.GameObject.AddComponent<TutorialMaskLongPress>();
-        var plate = Plate(root, new Vector2(0f, -300f), new Vector2(1100f, 200f), UiStyle.Lamp);
-        Body(plate, TipKeyPrefix + name, -36f, 70f);
-        Hint(plate, TipKeyPrefix + name + "_keys", -116f);
+        var plate = Plate(root, at ?? new Vector2(0f, -300f), new Vector2(1100f, 200f), UiStyle.Lamp);
+        Body(plate, key, -36f, 70f);
+        Hint(plate, key + "_keys", -116f);
         return mask;
     }
 
-    private static void SkillButtons(Transform host, string name)
+    private static void SkillButtons(Transform host, string name, string key = null)
     {
+        key ??= TipKeyPrefix + name;
         var root = Holder(host, name);
         var mask = root.GameObject.AddComponent<TutorialMaskSkillButtons>();
         var plate = Plate(root, new Vector2(420f, -300f), new Vector2(900f, 200f), UiStyle.Cool);
-        Body(plate, TipKeyPrefix + name, -36f, 70f);
-        Hint(plate, TipKeyPrefix + name + "_keys", -116f);
+        Body(plate, key, -36f, 70f);
+        Hint(plate, key + "_keys", -116f);
         mask.TipAnchor = plate;
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -13,6 +12,7 @@ namespace Vorlumen.Enemies.Bosses;
 /// The first boss. It never walks in: it bites with its head until driven back by damage or a touch, runs round
 /// the field for a while after at most four head attacks, hides, and starts again. At half hit points it brings
 /// reinforcements and bites faster.
+/// Phases: half hit points lost, checked on every hit (<c>CheckHalfLife</c>), once.
 /// </summary>
 public class BossLizard : EnemyBoss
 {
@@ -35,6 +35,7 @@ public class BossLizard : EnemyBoss
     public BossLizardCircleRun CircleRun;
     public GameObject HalfLifeNewSpawn;
     public GameObject HalfLifeNewSpawnHard;
+    // Delays and durations are seconds of game time.
     public float StartActionDelay = 3f;
     public float HideDurationMin = 2f;
     public float HideDurationMax = 4f;

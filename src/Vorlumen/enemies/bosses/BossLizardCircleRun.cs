@@ -1,7 +1,7 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Frame.Anim;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Bosses;
 

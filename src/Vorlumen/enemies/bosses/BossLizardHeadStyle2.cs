@@ -1,5 +1,4 @@
 using Vorlumen.Frame.Anim;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 using Vorlumen.Frame;
 

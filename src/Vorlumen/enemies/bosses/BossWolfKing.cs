@@ -15,6 +15,8 @@ namespace Vorlumen.Enemies.Bosses;
 /// The second boss: it charges the guard in accelerating dashes; enough damage makes it jump back or be knocked
 /// back into a run round the guard or out of the field, from where it charges again from a new angle, calling
 /// reinforcements after losing 30 and 60 percent. Each action has its look: facing the guard, running sideways or away.
+/// Phases: <see cref="FirstSummonHPLosePercent"/> and <see cref="SecondSummonHPLosePercent"/> lost, checked as it runs out
+/// (<see cref="DoRunOutAuto"/>, then <see cref="DoActionSummon"/>).
 /// </summary>
 public class BossWolfKing : EnemyBoss
 {
@@ -43,6 +45,7 @@ public class BossWolfKing : EnemyBoss
     public EActState LastAct = EActState.None;
     public EActState RunOutNextDo = EActState.None;
     float _nextActionDoAtTime;
+    // Delays and durations are seconds of game time, heights world units, speed factors times the mover's own speed.
     public float RunOutY = 9.5f;
     public float StartActionDelay = 4f;
     public float StartEndY = 5.8f;

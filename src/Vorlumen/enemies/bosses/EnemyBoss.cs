@@ -113,13 +113,13 @@ public class EnemyBoss : Enemy
     }
 
     /// <summary>Adds a share of the hit points and starts full.</summary>
-    protected void RaiseHP(float share) => OpenFightHP(HPMax + Frame.Motion.MiscUtils.TruncProduct(HPMax * (double)share));
+    protected void RaiseHP(float share) => OpenFightHP(HPMax + MiscUtils.TruncProduct(HPMax * (double)share));
 
     /// <summary>Until the boss has been beaten once on Normal, it starts with a share of its hit points less.</summary>
     protected void FirstKillHelp(Frame.Stats.GameStatistic.EItem normalKills, float share)
     {
         if (Frame.Stats.GameStatistic.GetStatNumber(normalKills) != 0) return;
-        int r = Frame.Motion.MiscUtils.TruncProduct(HPMax * (double)share);
+        int r = MiscUtils.TruncProduct(HPMax * (double)share);
         OpenFightHP(HPMax - r);
         Log.Info("Boss HP reduced:" + r.ToString(CultureInfo.InvariantCulture));
     }

@@ -1,7 +1,7 @@
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Movements;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Hoppers;
 

@@ -1,5 +1,5 @@
 using Vorlumen.Enemies.Movements;
-using Vorlumen.Frame.Motion;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Hoppers;
 

@@ -1,6 +1,5 @@
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Movements;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 using Vorlumen.Frame;
 
@@ -95,9 +94,16 @@ public abstract class GorillaBase : Enemy
         PickSide();
     }
 
-    /// <summary>A stop by a force hit waits for the end of the next injured pause.</summary>
+    /// <summary>
+    /// The end of a force hit's stop. An injured pause under way resumes the hops itself; otherwise they start
+    /// again here, so a gorilla stopped out of the guns' reach comes back.
+    /// </summary>
     public override void ResumeMovement()
     {
+        if (HasDead() || IsInjured || _jumpMovement == null) return;
+        _jumpMovement.StandForAWhile();
+        Play("Stand");
+        PickSide();
     }
 
     public void BaseResumeMovement() => base.ResumeMovement();

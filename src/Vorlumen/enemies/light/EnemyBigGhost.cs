@@ -1,6 +1,5 @@
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Mothers;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 using Vorlumen.Frame;
 

@@ -1,6 +1,6 @@
 using Vorlumen.Frame.Anim;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Mothers;
 

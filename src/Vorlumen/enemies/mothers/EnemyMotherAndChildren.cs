@@ -2,7 +2,6 @@ using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Movements;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Anim;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Enemies.Mothers;

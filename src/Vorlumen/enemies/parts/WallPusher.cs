@@ -20,7 +20,8 @@ public class WallPusher : Enemy
         if (GoBackTweener != null && GoBackTweener.IsActive)
         {
             float p = GoBackTweener.ElapsedPercentage(true);
-            GoBackTweener.Pause();
+            // Killed, not paused: a paused push would stay in the tween list for the wall's whole life.
+            GoBackTweener.Kill();
             if (1f - p > 0f) push *= (1f - p) + 1f;
         }
         GoBackTweener = Transform.TweenLocalY(Transform.LocalPosition.Y + push, PushSeconds);

@@ -1,6 +1,6 @@
 using Vorlumen.Arsenal.Bullets;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Reactive;
 
@@ -12,7 +12,8 @@ public class EnemyCow : Enemy
     public float NoDodgeLocalY = 3.5f;
     public float DodgeAngle = 60f;
     public float DodgeDuration = 0.2f;
-    public Tween DodgeTW;
+    /// <summary>The dodge under way; a new dodge replaces it, so bullets streaming in keep one turn alive, not one each.</summary>
+    public TweenRef DodgeTW;
 
     public void OnBulletInDetectArea()
     {
@@ -23,7 +24,8 @@ public class EnemyCow : Enemy
         var wrap = GetWrap();
         if (wrap == null) return;
         float to = wrap.Transform.LocalEulerZ + side * (DodgeAngle + (6f - y) * 6f);
-        DodgeTW = wrap.Transform.TweenLocalRotateZ(to, DodgeDuration);
+        DodgeTW.Kill();
+        DodgeTW = wrap.Transform.StartLocalRotateZ(to, DodgeDuration);
     }
 
     public override void OnBulletForceHitDo(Bullet bullet)

@@ -1,5 +1,5 @@
 using Vorlumen.Arsenal.Bullets;
-using Vorlumen.Frame.Motion;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Shifters;
 

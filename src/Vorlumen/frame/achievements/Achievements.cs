@@ -67,7 +67,20 @@ public sealed class AchStrictDefense() : StatAchievement(EItem.DefenseAvoidInjur
 public sealed class AchSilverBullet() : StatAchievement(EItem.AbilitySilverBulletUseCnt, 1, 200, EAchGroup.SilverBullet, "ach_silver_bullet", "SilverBullet", GetSilverColor(), showGoal: false);
 public sealed class AchKickAss() : StatAchievement(EItem.InjuredFromBehindCnt, 30, 500, EAchGroup.InjuredFromBehindCnt, "ach_back_stab", "BackStab", GetGoldColor());
 public sealed class AchDarkHate() : StatAchievement(EItem.AllLightOn, 1, 100, EAchGroup.AllLightOn, "ach_no_dark", "lightbulb", GetGoldColor(), showGoal: false);
-public sealed class AchHeritageLv1() : StatAchievement(EItem.GotMoneyOver2000Cnt, 1, 0, EAchGroup.MoneyHeritage, "ach_great_heritage_lv1", "moneystack", GetSilverColor(), showGoal: false);
+/// <summary>Any run of 2000 stars or more: a run counts in exactly one of the three tiers, so all three are read.</summary>
+public sealed class AchHeritageLv1() : StatAchievement(EItem.GotMoneyOver2000Cnt, 1, 0, EAchGroup.MoneyHeritage, "ach_great_heritage_lv1", "moneystack", GetSilverColor(), showGoal: false)
+{
+    static readonly EItem[] Tiers = { EItem.GotMoneyOver2000Cnt, EItem.GotMoneyOver3000Cnt, EItem.GotMoneyOver5000Cnt };
+
+    public override EItem[] GetRelStatItems() => (EItem[])Tiers.Clone();
+
+    public override int GetProgressAmt()
+    {
+        long sum = 0;
+        foreach (var tier in Tiers) sum += GetStatNumber(tier);
+        return (int)Math.Min(sum, int.MaxValue);
+    }
+}
 public sealed class AchHeritageLv2() : StatAchievement(EItem.GotMoneyOver5000Cnt, 1, 0, EAchGroup.MoneyHeritage, "ach_great_heritage_lv2", "moneystack", GetGoldColor(), showGoal: false);
 public sealed class AchNinjaLv1() : StatAchievement(EItem.NoHPRegenGotNormalEndLevelCnt, 1, 500, EAchGroup.NoHPRegenToTheEndCnt, "ach_ninja_lv1", "Ninja", GetSilverColor(), showGoal: false);
 public sealed class AchNinjaLv2() : StatAchievement(EItem.NoHpRegenGotDarkEndLevelCnt, 1, 800, EAchGroup.NoHPRegenToTheEndCnt, "ach_ninja_lv2", "Ninja", GetGoldColor(), showGoal: false);

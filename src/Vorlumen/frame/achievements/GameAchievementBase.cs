@@ -18,6 +18,8 @@ public class GameAchievementBase
 
     public virtual EAchAmountType GetAchAmountType() => EAchAmountType.Ind;
     public virtual GameStatistic.EItem GetRelStatItem() => GameStatistic.EItem.KillNum;
+    /// <summary>Every statistic whose increments can reach the goal; most achievements have one.</summary>
+    public virtual GameStatistic.EItem[] GetRelStatItems() => new[] { GetRelStatItem() };
     public virtual int GetGoalAmt() => 1;
     public virtual bool ShouldShowGoalAmt() => true;
     public virtual string GetAchDispName() => "";

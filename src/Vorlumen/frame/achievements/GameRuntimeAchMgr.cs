@@ -57,9 +57,12 @@ public sealed class GameRuntimeAchMgr : IStatGoalWatcher
         {
             if (GameSave.GetInt(ach.GetAchSaveKey(), 0) > 0) continue;
             if (ach.GetAchAmountType() != GameAchievementBase.EAchAmountType.Stat) continue;
-            var stat = ach.GetRelStatItem();
-            if (!StatTypeNotGotDict.TryGetValue(stat, out var list)) StatTypeNotGotDict.Add(stat, list = new List<AchRuntimeRec>());
-            list.Add(new AchRuntimeRec { Ach = ach, StartAmt = ach.GetProgressAmt() });
+            int start = ach.GetProgressAmt();
+            foreach (var stat in ach.GetRelStatItems())
+            {
+                if (!StatTypeNotGotDict.TryGetValue(stat, out var list)) StatTypeNotGotDict.Add(stat, list = new List<AchRuntimeRec>());
+                list.Add(new AchRuntimeRec { Ach = ach, StartAmt = start });
+            }
         }
     }
 
@@ -74,6 +77,12 @@ public sealed class GameRuntimeAchMgr : IStatGoalWatcher
         {
             if (i >= list.Count) continue;
             var rec = list[i];
+            // Listed under another statistic too, and got through it already.
+            if (rec.Ach.HasGotAch())
+            {
+                list.RemoveAt(i);
+                continue;
+            }
             // Widened so a counter near the top of the int range cannot wrap below the goal.
             if ((long)rec.StartAmt + addAmt < rec.Ach.GetGoalAmt()) continue;
             // Off the list before anything is paid: the award counts stars through the statistics again.

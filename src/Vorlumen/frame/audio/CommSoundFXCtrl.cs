@@ -1,5 +1,4 @@
 using Vorlumen.Frame.Pools;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Frame.Audio;

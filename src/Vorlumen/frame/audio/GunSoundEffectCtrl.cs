@@ -1,4 +1,3 @@
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Frame.Audio;

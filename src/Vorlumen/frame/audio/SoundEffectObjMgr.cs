@@ -272,23 +272,8 @@ public sealed class SoundEffectObjMgr : Component
         if (player != null) player.PlayShotSound(isFirstShot);
     }
 
-    // Every kill plays these over each other; a crowd's kills reach about this many at once per variant.
-    public const int KillSoundCopies = 12;
-
-    /// <summary>
-    /// Copies per variant made at the run's start: the kill sounds, and the hit and cry sounds at the peaks the
-    /// pilot's Arcade runs reach at once, with room.
-    /// </summary>
-    public static readonly (string Name, int Copies)[] RunStartCopies =
-    {
-        ("HitToDie", KillSoundCopies), ("HitOnWet", KillSoundCopies),
-        ("HitOnBodyFlesh", 7), ("HitOnGlass", 5), ("HitOnBodyShell", 3), ("HitOnMetal", 2),
-        ("Enemy009Wooo", 5), ("Enemy016Roar", 5), ("Enemy014StoneBreak", 3), ("Enemy006Growl", 2),
-        ("Enemy041RockFall", 2),
-    };
-
-    /// <summary>What this run copies at its start; <see cref="RunStartCopies"/> unless a template says otherwise.</summary>
-    public (string Name, int Copies)[] StartCopies = RunStartCopies;
+    /// <summary>Copies per variant made at the run's first frame (the content sets the peaks; none by default).</summary>
+    public (string Name, int Copies)[] StartCopies = Array.Empty<(string, int)>();
 
     protected override void OnStart()
     {

@@ -96,6 +96,39 @@ public sealed class ResolutionCtrl : MonoSingleton<ResolutionCtrl>
         }
     }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (App.Services.AppliesSavedWindow) ApplySaved();
+    }
+
+    /// <summary>The saved full screen and resolution, as the settings show them (an index off the list falls back with its warning).</summary>
+    public void ApplySaved()
+    {
+        Init();
+        var entry = UsableList[_currentUseIdx];
+        App.Services.SetResolution(entry.Width, entry.Height, SavedFullScreen);
+    }
+
+    static bool SavedFullScreen => GameSave.GetInt(SaveKeys.OptionFullscreen, SaveKeys.OptionFullscreenDefault) > 0;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
+        if (Input.GetKeyDown(Key.F11) || (alt && Input.GetKeyDown(Key.Enter))) ToggleFullScreen();
+    }
+
+    /// <summary>F11 and Alt+Enter: the settings' switch, saved and applied, and the switch on screen follows.</summary>
+    public void ToggleFullScreen()
+    {
+        bool on = !SavedFullScreen;
+        GameSave.SetInt(SaveKeys.OptionFullscreen, on ? 1 : 0);
+        Screen.FullScreen = on;
+        var shown = FindObjectOfType<Vorlumen.Ui.Settings.ToggleFullScreen>();
+        if (shown != null) shown.RefreshDisp();
+    }
+
     public void SetResolutionByListIdx(int idx)
     {
         if (idx < 0 || idx >= UsableList.Count) return;

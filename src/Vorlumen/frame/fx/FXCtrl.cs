@@ -24,19 +24,8 @@ public sealed class FXCtrl : Component
     public const string BloodOnHit = "BloodStyle02";
     public const string PlasmaHit = "PlasmaHitFX";
 
-    /// <summary>
-    /// The hit effects' pools warmed at the run's start, to the peaks the pilot's Arcade runs reach at once, with
-    /// room; the rest grow as play needs them.
-    /// </summary>
-    public static readonly PoolWarmth[] RunStartWarmth =
-    {
-        new(BodyOnHitHexie, 14), new(BodyGlassOnHit, 9), new(BodyShellOnHit, 4), new(BodyMetalOnHit, 3),
-        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + BloodOnDeathHexie, 8),
-        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + PlasmaHit, 4),
-    };
-
-    /// <summary>What this run warms at its start; <see cref="RunStartWarmth"/> unless a template says otherwise.</summary>
-    public PoolWarmth[] StartWarmth = RunStartWarmth;
+    /// <summary>Pools warmed at the run's first frame (the content sets the peaks; none by default).</summary>
+    public PoolWarmth[] StartWarmth = Array.Empty<PoolWarmth>();
 
     /// <summary>Parent of every effect fetched here.</summary>
     public Transform FXPlayParent;

@@ -56,7 +56,7 @@ public sealed class GamePlayObjGroupPool : Component
                 _seqIdx = idx + 1 >= count ? 0 : idx + 1;
                 return idx;
             case EFetchStyle.Random:
-                return Motion.RandomUtil.RandomIdx(count, false);
+                return RandomUtil.RandomIdx(count, false);
             default:
                 return 0;
         }

@@ -30,7 +30,7 @@ public class GamePlayObjPool : Component
     /// <summary>Hands out a copy under <paramref name="newParentTrans"/>, reset and active; null when the pool has nothing to clone.</summary>
     public Transform Fetch(Transform newParentTrans)
     {
-        if ((RecycleParent == null || RecycleParent.ChildCount == 0) && (_reserve == null || _reserve.ChildCount == 0))
+        if ((RecycleParent == null || RecycleParent.ChildCount == 0) && (_reserve == null || !_reserve.HasWaiting))
         {
             _copiesMade++;
             // Every copy may come back at once: the parking has room for them all from the frame that made the copy.
@@ -44,7 +44,7 @@ public class GamePlayObjPool : Component
     int _copiesMade;
     // Warm copies never handed out, used only where the pool would clone: the same copy, placed alike, at the same
     // fetch as a clone made then, so a warmed pool plays as an unwarmed one.
-    Transform _reserve;
+    CopyStock _reserve;
 
     /// <summary>Copies this pool has made so far, parked or out.</summary>
     public int CopiesMade => _copiesMade;
@@ -57,13 +57,20 @@ public class GamePlayObjPool : Component
     public void WarmTo(int count, Transform reserveParent = null)
     {
         if (Template == null || _copiesMade >= count) return;
-        NamedCalls.Prepare(Template);
-        if (_reserve == null) _reserve = GameObject.NewAsleepHolder(ReserveName, reserveParent != null ? reserveParent : Transform);
+        if (_reserve == null)
+        {
+            var home = reserveParent != null ? reserveParent : Transform;
+            _reserve = new CopyStock(Template, 0, new AsleepHolder(ReserveName, () => home));
+        }
+        _reserve.Template = Template;
         for (; _copiesMade < count; _copiesMade++)
         {
             // The template is inactive, so the copy sleeps; its fetch resets and wakes it as it would a clone.
-            if (CopyOf(Template, _reserve, false, RecycleParent) == null) break;
+            var copy = _reserve.MakeOne();
+            if (copy == null) break;
+            Tag(copy, false, RecycleParent);
         }
+        _reserve.PrepareCalls();
         // A pool not woken yet has no parking: it makes the room as it wakes.
         if (RecycleParent != null) RecycleParent.ReserveChildren(_copiesMade);
     }
@@ -87,10 +94,15 @@ public class GamePlayObjPool : Component
         var copy = Instantiate(template, parent);
         if (copy == null) return null;
         copy.Name = template.Name;
+        Tag(copy, freshTag, parking);
+        return copy;
+    }
+
+    static void Tag(GameObject copy, bool freshTag, Transform parking)
+    {
         var tag = freshTag ? null : copy.GetComponent<PoolItemTag>();
         if (tag == null) tag = copy.AddComponent<PoolItemTag>();
         tag.ToRecycleParent = parking;
-        return copy;
     }
 
     /// <summary>
@@ -98,7 +110,7 @@ public class GamePlayObjPool : Component
     /// <see cref="PoolItemTag"/> (the template's own unless <paramref name="freshTag"/>) points back at the parking parent.
     /// </summary>
     internal static Transform FetchFrom(GameObject template, Transform parking, Transform newParentTrans, bool freshTag, string poolLabel,
-        Transform reserve = null)
+        CopyStock reserve = null)
     {
         GameObject copy;
         if (parking != null && parking.ChildCount > 0)
@@ -107,11 +119,10 @@ public class GamePlayObjPool : Component
             copy = parking.GetChild(0).GameObject;
             copy.Transform.SetParent(newParentTrans, true);
         }
-        else if (reserve != null && reserve.ChildCount > 0)
+        else if (reserve != null && reserve.HasWaiting)
         {
             // Placed as a clone is: the template's local placement under the new parent.
-            copy = reserve.GetChild(0).GameObject;
-            copy.Transform.SetParent(newParentTrans, false);
+            copy = reserve.Take(newParentTrans);
             // A pool warmed before its creation had no parking parent yet.
             var tag = copy.GetComponent<PoolItemTag>();
             if (tag != null) tag.ToRecycleParent = parking;

@@ -11,17 +11,17 @@ namespace Vorlumen.Frame.Registry;
 public static class ItemFactory
 {
     public static WeaponItem GetWeaponItemByNameString(string name)
-        => Make<WeaponItem>(name, "can not get item");
+        => Make<WeaponItem>(name, "can not get item: " + name + " is not a weapon item");
 
     public static SkillItem GetSkillItemByNameString(string name)
-        => Make<SkillItem>(name, "can not get item");
+        => Make<SkillItem>(name, "can not get item: " + name + " is not a skill item");
 
     public static AbilityItem GetAbilityItemByNameString(string name)
         => Make<AbilityItem>(name, "can not get AbilityItem by name:" + name);
 
     /// <summary>Any item by class name (choice panels and tables name every kind).</summary>
     public static Item GetItemByNameString(string name)
-        => Make<Item>(name, "can not get item");
+        => Make<Item>(name, "can not get item: " + name);
 
     /// <summary>
     /// For the developer lists: a name that names no class gives one warning naming it (a typo on the command line

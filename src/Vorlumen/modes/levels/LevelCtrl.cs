@@ -1,3 +1,4 @@
+using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Modes.Levels;
@@ -16,6 +17,25 @@ public class LevelCtrl : Component
 
     /// <summary>How the level names itself in error lines.</summary>
     protected virtual string LevelLabel => GameObject != null ? GameObject.Name : "";
+
+    /// <summary>Planned wraps the level copies ahead per frame, from its start on, so its waves spawn without cloning.</summary>
+    public const int WrapsCopiedAheadPerFrame = 4;
+    private readonly List<IWrapsCopiedAhead> _copyingAhead = new();
+
+    /// <summary>True while planned wraps of the level's computer waves wait to be copied ahead.</summary>
+    public bool IsCopyingWrapsAhead => _copyingAhead.Count > 0;
+
+    /// <summary>Copies <paramref name="spawner"/>'s planned wraps ahead, a few a frame, after those asked for before.</summary>
+    protected void CopyWrapsAhead(IWrapsCopiedAhead spawner) => _copyingAhead.Add(spawner);
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_copyingAhead.Count == 0) return;
+        var spawner = _copyingAhead[0];
+        // A spawner gone with its wave compares equal to null only as a component.
+        if (spawner is not Component live || live == null || spawner.CopyWrapsAhead(WrapsCopiedAheadPerFrame)) _copyingAhead.RemoveAt(0);
+    }
 
     public virtual void PrepareLevel()
     {
@@ -80,6 +100,15 @@ public class LevelCtrl : Component
     }
 
     public virtual void DispNextWave() => DoRunNextWave();
+
+    /// <summary>The level title, and the wave's number when the level has several waves.</summary>
+    protected void ShowTitles(int level, bool withWave)
+    {
+        var canvas = Ui.UICanvas.Existing;
+        if (canvas == null) return;
+        if (canvas.TipLevelStart != null) canvas.TipLevelStart.ShowLevel(level);
+        if (withWave && Waves != null && Waves.Length > 1 && canvas.TipWaveStart != null) canvas.TipWaveStart.ShowWave(CurrentIdx + 1);
+    }
 
     public void DoRunNextWave()
     {

@@ -1,6 +1,5 @@
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Platform;
 
@@ -23,8 +22,6 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
     {
         public int SpawnAtFrame;
         public EnemyWrapBase WrapToClone;
-        /// <summary>Its copy of <see cref="WrapToClone"/>, made ahead and asleep, woken at the tick.</summary>
-        public GameObject Asleep;
 
         object ICloneRemappable.CloneRemapped(Func<EngineObject, EngineObject> remap) => Cloner.CopyRecord(this, remap);
     }
@@ -40,7 +37,9 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
     // The planned ticks in order, for the copies made ahead.
     private readonly List<int> _toCopyAhead = new();
     private int _copiedAhead;
-    private Transform _asleep;
+    // One stock per planned kind: a tick wakes the oldest copy of its kind, made ahead earliest tick first.
+    private readonly Dictionary<EnemyWrapBase, CopyStock> _stocks = new();
+    private AsleepHolder _asleep;
 
     /// <summary>Plans the wave: one tick per entry, an entry whose tick is taken moving to the next free one.</summary>
     public void InitSetFromLevelCtrl(List<ArcadeLevelCtrl.ComputerEnemyPick> pickedList)
@@ -63,6 +62,7 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
             plan[tick] = new SpawnPoint { SpawnAtFrame = tick, WrapToClone = wrap };
         }
         SpawnPointDict = plan;
+        _stocks.Clear();
         _toCopyAhead.Clear();
         _copiedAhead = 0;
         _toCopyAhead.AddRange(plan.Keys);
@@ -83,19 +83,35 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
         for (int done = 0; done < count && _copiedAhead < _toCopyAhead.Count; _copiedAhead++)
         {
             if (!SpawnPointDict.TryGetValue(_toCopyAhead[_copiedAhead], out var point)) continue;
-            if (point.Asleep != null || point.WrapToClone == null || play == null || MayDrawHarder(play, point.WrapToClone)) continue;
-            point.Asleep = Instantiate(point.WrapToClone.GameObject, AsleepHolder());
-            NamedCalls.Prepare(point.Asleep);
+            if (point.WrapToClone == null || play == null || MayDrawHarder(play, point.WrapToClone)) continue;
+            var stock = StockOf(point.WrapToClone, true);
+            if (stock.MakeOne() == null) continue;
+            stock.PrepareCalls();
             done++;
         }
         return !HasWrapsToCopyAhead;
     }
 
-    Transform AsleepHolder()
+    /// <summary>The copies made ahead that wait for their ticks.</summary>
+    public int AsleepCount
     {
-        // == sees a destroyed holder, ??= would not.
-        if (_asleep == null) _asleep = GameObject.NewAsleepHolder(AsleepWrapsName, Transform);
-        return _asleep;
+        get
+        {
+            int n = 0;
+            foreach (var stock in _stocks.Values) if (stock != null) n += stock.Count;
+            return n;
+        }
+    }
+
+    CopyStock StockOf(EnemyWrapBase wrap, bool make)
+    {
+        // A cloned spawner's table holds no stocks of its own.
+        if (_stocks.TryGetValue(wrap, out var stock) && stock != null) return stock;
+        if (!make) return null;
+        _asleep ??= new AsleepHolder(AsleepWrapsName, () => Transform);
+        stock = new CopyStock(wrap.GameObject, 0, _asleep);
+        _stocks[wrap] = stock;
+        return stock;
     }
 
     /// <summary>The tick of a start time: the single-precision product rounded half to even.</summary>
@@ -126,8 +142,6 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
     private void SpawnOne(SpawnPoint point)
     {
         var template = point.WrapToClone;
-        var asleep = point.Asleep;
-        point.Asleep = null;
         var play = Run.Frame;
         if (play == null || template == null) return;
         var holder = play.EnemyParent;
@@ -135,14 +149,12 @@ public class EnemySpawnerComputerStyle01 : Component, IEnemySpawner, IWrapsCopie
 
         template = HarderVariant(play, template);
         int a = RandomUtil.RandomIdx(SpawnCircleRange);
-        if (asleep != null && ReferenceEquals(template, point.WrapToClone))
+        var asleep = ReferenceEquals(template, point.WrapToClone) ? StockOf(template, false)?.Take(holder.Transform) : null;
+        if (asleep != null)
         {
-            // Under the holder as a fresh copy would be: appended, its local placement kept.
-            asleep.Transform.SetParent(holder.Transform, false);
             EnemySpawn.WakeWrap(asleep, a + SpawnCircleOffset, WithDifferentiation);
             return;
         }
-        if (asleep != null) Destroy(asleep);
         EnemySpawn.SpawnWrapClone(template, holder.Transform, a + SpawnCircleOffset, WithDifferentiation);
     }
 

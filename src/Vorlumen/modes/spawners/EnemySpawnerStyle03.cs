@@ -35,30 +35,31 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
     public EnemySpawnerPointConf[] PointConfs = Array.Empty<EnemySpawnerPointConf>();
     public int SpawnFinishCnt;
     public List<Action> OnFinish = new();
-    // The copies made ahead, in placing order (point by point, each point's count in turn).
-    private readonly List<GameObject> _asleep = new();
-    private Transform _asleepHolder;
+    // One stock per point, its copies made ahead in placing order.
+    private CopyStock[] _stocks;
+    private AsleepHolder _asleepHolder;
 
     /// <summary>Copies up to <paramref name="count"/> of the wraps ahead, in placing order; true when all are copied.</summary>
     public bool CopyWrapsAhead(int count)
     {
         // Placed: what was not copied by then is cloned as it is needed.
         if (SpawnFinishCnt > 0) return true;
-        int total = GetTotalAmount();
-        for (int done = 0; done < count && _asleep.Count < total; done++)
+        var stocks = Stocks();
+        int budget = count;
+        for (int i = 0; i < stocks.Length; i++)
         {
-            var template = TemplateAt(_asleep.Count);
-            _asleep.Add(Instantiate(template.GameObject, AsleepHolder()));
+            for (; budget > 0 && stocks[i].HasCopiesToMake; budget--) stocks[i].MakeOne();
+            if (stocks[i].HasCopiesToMake) return false;
         }
-        if (_asleep.Count < total) return false;
         // A boss has many kinds of parts: their calls by name are resolved a few kinds a step.
-        for (; _preparedAt < _asleep.Count; _preparedAt++)
-            if (!NamedCalls.Prepare(_asleep[_preparedAt], PreparedTypesPerStep)) return false;
+        for (; _preparedAt < stocks.Length; _preparedAt++)
+            if (!stocks[_preparedAt].PrepareCalls()) return false;
         // Then what the copies carry to copy ahead in their turn (a boss's holes), one call each step.
         if (_carried == null)
         {
+            var holder = _asleepHolder.Get();
             var carried = new List<IWrapsCopiedAhead>();
-            foreach (var go in _asleep) carried.AddRange(go.GetComponentsInChildren<IWrapsCopiedAhead>(true));
+            for (int i = 0; i < holder.ChildCount; i++) carried.AddRange(holder.GetChild(i).GameObject.GetComponentsInChildren<IWrapsCopiedAhead>(true));
             _carried = carried.ToArray();
         }
         if (_carriedAt < _carried.Length && _carried[_carriedAt].CopyWrapsAhead(count)) _carriedAt++;
@@ -71,25 +72,31 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
     private const int PreparedTypesPerStep = 4;
 
     /// <summary>The copies made ahead that wait to be placed.</summary>
-    public int AsleepCount => _asleep.Count;
-
-    EnemyWrapBase TemplateAt(int k)
+    public int AsleepCount
     {
+        get
+        {
+            int n = 0;
+            if (_stocks != null) for (int i = 0; i < _stocks.Length; i++) n += _stocks[i].Count;
+            return n;
+        }
+    }
+
+    CopyStock[] Stocks()
+    {
+        if (_stocks != null) return _stocks;
+        _asleepHolder = new AsleepHolder(EnemySpawnerComputerStyle01.AsleepWrapsName, () => Transform);
+        _stocks = new CopyStock[PointConfs.Length];
         for (int i = 0; i < PointConfs.Length; i++)
         {
             var conf = PointConfs[i];
-            if (conf == null || conf.ToSpawn == null) continue;
-            if (k < conf.ToSpawnCnt) return conf.ToSpawn;
-            k -= conf.ToSpawnCnt;
+            bool spawns = conf != null && conf.ToSpawn != null;
+            _stocks[i] = new CopyStock(spawns ? conf.ToSpawn.GameObject : null, spawns ? conf.ToSpawnCnt : 0, _asleepHolder)
+            {
+                TypesPreparedPerStep = PreparedTypesPerStep,
+            };
         }
-        return null;
-    }
-
-    Transform AsleepHolder()
-    {
-        // == sees a destroyed holder, ??= would not.
-        if (_asleepHolder == null) _asleepHolder = GameObject.NewAsleepHolder(EnemySpawnerComputerStyle01.AsleepWrapsName, Transform);
-        return _asleepHolder;
+        return _stocks;
     }
 
     public void StartSpawn()
@@ -98,7 +105,6 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
         var play = Run.Frame;
         var holder = play != null ? play.EnemyParent : null;
 
-        int placed = 0;
         for (int i = 0; i < PointConfs.Length; i++)
         {
             var conf = PointConfs[i];
@@ -108,11 +114,11 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
                 continue;
             }
             if (holder == null) continue;
-            for (int n = 0; n < conf.ToSpawnCnt; n++) SpawnOne(conf, holder.Transform, placed < _asleep.Count ? _asleep[placed++] : null);
+            var stock = _stocks != null && i < _stocks.Length ? _stocks[i] : null;
+            for (int n = 0; n < conf.ToSpawnCnt; n++) SpawnOne(conf, holder.Transform, stock?.Take(holder.Transform));
         }
         // A copy left over (the holder was gone) must not wake later.
-        for (int k = placed; k < _asleep.Count; k++) if (_asleep[k] != null) Destroy(_asleep[k]);
-        _asleep.Clear();
+        if (_stocks != null) for (int i = 0; i < _stocks.Length; i++) _stocks[i].Clear();
 
         SpawnFinishCnt++;
         SpawnerFinish.Raise(OnFinish);
@@ -126,8 +132,6 @@ public class EnemySpawnerStyle03 : Component, IEnemySpawner, IWrapsCopiedAhead
             : 0f;
         if (asleep != null)
         {
-            // Under the holder as a fresh copy would be: appended, its local placement kept.
-            asleep.Transform.SetParent(holder, false);
             EnemySpawn.WakeWrap(asleep, turn, false);
             return;
         }

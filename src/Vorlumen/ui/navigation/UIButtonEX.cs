@@ -41,10 +41,19 @@ public class UIButtonEX : Component
     public void ShowExDisp2() => Show(ExDisp2, true);
     public void HideExDisp2() => Show(ExDisp2, false);
 
-    // Unscaled: focus moves on paused screens too.
-    public void DoFocusScale() => Transform.TweenScale(FocusScale, FocuasScaleDuration).SetUpdate(true);
+    // Unscaled: focus moves on paused screens too. A new scale replaces the one under way, so focus passing
+    // quickly back and forth never leaves two fighting over the button.
+    public void DoFocusScale() => Scale(FocusScale);
 
-    public void DoUnfocusScale() => Transform.TweenScale(UnfocusScale, FocuasScaleDuration).SetUpdate(true);
+    public void DoUnfocusScale() => Scale(UnfocusScale);
+
+    private Tween _scaleTween;
+
+    private void Scale(float to)
+    {
+        _scaleTween?.Kill();
+        _scaleTween = Transform.TweenScale(to, FocuasScaleDuration).SetUpdate(true);
+    }
 
     public void ToggleTgl()
     {

@@ -194,7 +194,8 @@ public class UISeqController : Component
         Log.Info("RemoveTempSkipIdxByItem OK");
     }
 
-    private bool IsUsable(int i)
+    /// <summary>True when item <paramref name="i"/> may take the focus.</summary>
+    public bool IsUsable(int i)
     {
         if (_tempSkipIdxList.Contains(i)) return false;
         var item = ItemList[i];

@@ -8,10 +8,10 @@ namespace Vorlumen.Ui.Options;
 
 /// <summary>
 /// The Arcade options: a difficulty carousel and a character carousel, the star balance and the focused
-/// character's price. Play refuses a locked difficulty or a price the balance cannot pay, then charges it,
-/// remembers the difficulty and starts the run.
+/// character's price. Play refuses a locked difficulty or a price the balance cannot pay, remembers the
+/// difficulty, starts the run and charges the price once the run has started.
 /// </summary>
-public class UIArcadeModeOptionCtrl : Component
+public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
 {
     public const float AlertSeconds = 2.2f;
     public const float FocusLastDifficultyDelay = 0.1f;
@@ -93,9 +93,15 @@ public class UIArcadeModeOptionCtrl : Component
         SetActive(NoCostPlay, false);
         SetActive(HasCostPlay, !_isUsingFreeAdPlay);
         SetActive(FreePlayArea, _isUsingFreeAdPlay);
-        if (CostNumber == null) return;
-        CostNumber.Content = price.ToString(CultureInfo.InvariantCulture);
-        CostNumber.Color = balance >= price ? Color.White : PriceShort;
+        WritePrice(CostNumber, price, balance);
+    }
+
+    /// <summary>A star price, white when the balance pays it and red when it does not.</summary>
+    internal static void WritePrice(Text text, int price, int balance)
+    {
+        if (text == null) return;
+        text.Content = price.ToString(CultureInfo.InvariantCulture);
+        text.Color = balance >= price ? Color.White : PriceShort;
     }
 
     public void RefreshStarNumberWhenChanged()
@@ -140,26 +146,23 @@ public class UIArcadeModeOptionCtrl : Component
             return;
         }
 
+        var play = Run.EnsureFrame();
+        // A second press in the frame of the first starts nothing, so it is charged nothing.
+        if (play == null || !play.CanStartGame) return;
         var price = ArcadeLevelModeCtrl.GetCostOfCharactor(charactor.Charactor);
-        if (price >= 1 && !_isThisTimeFree)
+        int charge = price >= 1 && !_isThisTimeFree ? price : 0;
+        if (charge >= 1 && GameGlobalData.StarAmount < charge)
         {
-            if (GameGlobalData.StarAmount < price)
-            {
-                Alert(LanKeys.AlertNotEnoughStar);
-                return;
-            }
-
-            GameGlobalData.CostStars(price);
+            Alert(LanKeys.AlertNotEnoughStar);
+            return;
         }
 
-        _isThisTimeFree = false;
         SaveLastDifficultyIdx(DifficultFocus.CurrIdx);
-        var play = Run.EnsureFrame();
-        if (play == null) return;
         play.ArcadeDifficulty = difficulty.Difficulty;
         play.ArcadeCharactor = charactor.Charactor;
         play.ArcadeShouldGoTutorial = false;
-        play.StartGame(GameDef.EGamePlayMode.Arcade);
+        // Charged once the run has started, as a retry is.
+        if (play.StartGameCharged(GameDef.EGamePlayMode.Arcade, charge)) _isThisTimeFree = false;
     }
 
     /// <summary>Left and right on the pad or keyboard step whichever carousel has the focus.</summary>
@@ -171,7 +174,7 @@ public class UIArcadeModeOptionCtrl : Component
         else if (row == CharactorRow) Step(CharactorFocus, direction);
     }
 
-    private static void Step(UIScrollFocus focus, int direction)
+    internal static void Step(UIScrollFocus focus, int direction)
     {
         if (focus == null) return;
         if (direction > 0) focus.FocusNext();
@@ -196,7 +199,7 @@ public class UIArcadeModeOptionCtrl : Component
         if (canvas != null && canvas.TipAlert != null) canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(key), AlertSeconds);
     }
 
-    private static T Current<T>(UIScrollFocus focus) where T : class
+    internal static T Current<T>(UIScrollFocus focus) where T : class
     {
         var item = focus != null ? focus.GetCurrentFocus() : null;
         return item != null ? item.GameObject.GetComponent<T>() : null;

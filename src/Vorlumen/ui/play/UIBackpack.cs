@@ -54,7 +54,8 @@ public class UIBackpack : Component
             HudText.SetNumbers(HpDispTxt, guard.CurrentHP, "/", guard.MaxHP);
             if (guard.CurrentHP > 2 || guard.MaxHP < 3)
             {
-                HPTwenner?.Pause();
+                // Killed, not paused: every dip to low hit points starts a new endless pulse.
+                HPTwenner?.Kill();
                 HpDispTxt.Color = HudColors.BackpackHP;
             }
             else if (!IsPulsing)

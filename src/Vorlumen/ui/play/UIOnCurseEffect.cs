@@ -22,11 +22,15 @@ public class UIOnCurseEffect : Component
         if (Img == null) Img = GetComponent<Image>();
         if (Img == null) return;
         Tw = Img.TweenAlpha(0.5f, LightUpDuration);
-        var seq = Tweens.Sequence();
+        // A hit during the flash starts it over: the last flash's end would hide the new one.
+        _flash?.Kill();
+        var seq = _flash = Tweens.Sequence();
         seq.Append(Tw);
         seq.Append(Img.TweenAlpha(0f, LightDownDuration));
         seq.AppendCallback(Settle);
     }
+
+    private Sequence _flash;
 
     private void Settle()
     {

@@ -20,11 +20,15 @@ public class UIOnDamageEffect : Component
         GameObject.SetActive(true);
         if (Img == null) Img = GetComponent<Image>();
         if (Img == null) return;
-        var seq = Tweens.Sequence();
+        // A hit during the flash starts it over: the last flash's end would hide the new one.
+        _flash?.Kill();
+        var seq = _flash = Tweens.Sequence();
         seq.Append(Img.TweenAlpha(1f, LightUpDuration));
         seq.Append(Img.TweenAlpha(0f, LightDownDuration));
         seq.AppendCallback(Settle);
     }
+
+    private Sequence _flash;
 
     private void Settle()
     {

@@ -87,7 +87,7 @@ public class WeaponItemAndContentTests
     {
         using var game = GameRun.BootToMainScene(inMemory: true);
         Assert.Null(DevCtrl.GetSkillItemByNameString("WIRifleGun"));
-        Assert.Contains("can not get item", game.Errors);
+        Assert.Contains("can not get item: WIRifleGun is not a skill item", game.Errors);
         Assert.Null(DevCtrl.GetWeaponItemByNameString("WIRiffleGun"));
     }
 

@@ -167,3 +167,43 @@ public class BodyMovementTests
         Assert.Equal(movePosition ? Vector2.Zero : new Vector2(2f, 0f), body.Velocity);
     }
 }
+
+/// <summary>Enemies pushed, knocked back or stopped at the field's edge come on toward the guard again, so a wave ends.</summary>
+public class ComeBackAfterAStopTests
+{
+    public static TheoryData<string, string> Kinds => new()
+    {
+        { EnemyKinds.Enemy001, "RifleBullet" },
+        { EnemyKinds.Enemy002, "RifleBullet" },
+        { EnemyKinds.Enemy020DarkHidden, "RifleBullet" },
+        { RosterKinds.Enemy006, "RifleBullet" },
+        { RosterKinds.Enemy007, "RifleBullet" },
+        { RosterKinds.Enemy008, "RifleBullet" },
+        // A force hit too small to injure: the gorilla used to wait for an injured pause that never came.
+        { RosterKinds.Enemy027, "RifleBullet" },
+        { RosterKinds.Enemy027EX, "RifleBullet" },
+        { RosterKinds.Enemy027EX, "BulletProtect" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void AnEnemyStoppedOutOfReachComesBackIntoIt(string kind, string bullet)
+    {
+        using var field = EnemyField.Start();
+        var e = field.Place(kind, new Vector2(0f, 6f), x => x.HPMax = 1_000_000);
+        field.RunFrames(10);
+        Roster.RosterField.ForceHit(e, 1, bullet, force: 80f, resume: 0.5f);
+        float farthest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            field.Step();
+            farthest = MathF.Max(farthest, Distance(e));
+        }
+        field.RunFor(20f);
+        Assert.False(e.HasDead());
+        Assert.True(Distance(e) < farthest - 1f,
+            $"{kind} stays at {Distance(e):0.00} (pushed out to {farthest:0.00})");
+    }
+
+    static float Distance(Enemy e) => e.Transform.Position.AsVector2().Length();
+}

@@ -17,8 +17,9 @@ public class EnemyCatalogueTests
         Assert.Equal(list.FindTemplate(EnemyKinds.Enemy047Shapeless).GetComponent<EnemyWrapBase>().FindEnemy().HPMax,
             list.GetRuntimeDataByWrapName(EnemyKinds.Enemy047Shapeless).HP);
         Assert.Equal(EnemyTypeList.StarAwardHP, list.GetRuntimeDataByWrapName(EnemyTypeList.StarAwardWrap).HP);
-        // A kind whose template is not built yet plans with 0 hit points.
-        Assert.Equal(0, list.GetRuntimeDataByWrapName("Enemy_wrap_MiniBoss_Sekiro").HP);
+        Assert.Equal(4000, list.GetRuntimeDataByWrapName("Enemy_wrap_MiniBoss_Sekiro").HP);
+        // A kind without a template plans with 0 hit points.
+        Assert.Equal(0, list.GetHPByEnemyInWrap("Enemy999_wrap_Nobody"));
         Assert.Null(list.GetRuntimeDataByWrapName("Boss001_wrap_Lizard"));
         Assert.All(list.Transform.Children(), t => Assert.False(t.GameObject.ActiveSelf));
     }

@@ -9,7 +9,7 @@ public class DevListNameTests
     [Theory]
     // a typo is seen once as a warning, never as an error; a name of the wrong kind keeps its error
     [InlineData(new[] { "WIRifelGun", "WIUziGun" }, new[] { "developer gun not found: WIRifelGun" }, new string[0], "UziGun")]
-    [InlineData(new[] { "StarItem" }, new string[0], new[] { "can not get item" }, "RifleGun")]
+    [InlineData(new[] { "StarItem" }, new string[0], new[] { "can not get item: StarItem is not a weapon item" }, "RifleGun")]
     [InlineData(new[] { "WIShotGun" }, new string[0], new string[0], "ShotGun")]
     public void ADeveloperGunNamingNoClass_GivesOneWarningNamingIt(string[] guns, string[] warnings, string[] errors, string slot0Gun)
     {

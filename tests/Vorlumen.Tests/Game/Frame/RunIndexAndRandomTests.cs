@@ -1,4 +1,3 @@
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame;
 using Vorlumen.Platform;
 

@@ -27,7 +27,7 @@ public class ArcadeLevelModeCtrlTests
 
         run.Game.RunUntil(() => level.CurrentIdx >= 0, 5f, "first wave");
         Assert.False(level.IsCopyingWrapsAhead);
-        int asleep = spawners.Sum(s => s.SpawnPointDict.Values.Count(p => p.Asleep != null));
+        int asleep = spawners.Sum(s => s.AsleepCount);
         Assert.Equal(planned, asleep + run.Game.Play.EnemyParent.Transform.ChildCount);
     }
 

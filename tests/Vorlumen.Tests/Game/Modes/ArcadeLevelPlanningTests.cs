@@ -3,7 +3,6 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -150,8 +149,24 @@ public class ArcadeLevelPlanningTests
         p.Table(3, kinds: 3, min: 5, max: 6);
         p.Level(3).PlanSlot(0, 1, p.Mode);
         Assert.True(p.Rig.Game.HasLog(LogType.Info, "PickCount : 3"));
-        var realPicked = p.Rig.Game.Host.Logs.Single(l => l.text.StartsWith("RealPicked", StringComparison.Ordinal)).text;
-        Assert.Equal("RealPicked : Enemy001_wrap, Enemy002_wrap, Enemy003_wrap_Bat, ", realPicked);
+        Assert.Equal(new[] { "Enemy001_wrap", "Enemy002_wrap", "Enemy003_wrap_Bat" }, RealPicked(p).Order());
+    }
+
+    static string[] RealPicked(Planner p) =>
+        p.Rig.Game.Host.Logs.Single(l => l.text.StartsWith("RealPicked : ", StringComparison.Ordinal)).text["RealPicked : ".Length..]
+            .Split(", ", StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void TheTraceNamesTheKindsDrawn_NotThePoolsFirstRows()
+    {
+        using var p = new Planner();
+        // One kind drawn of three; only the third has weight, so the draw is not the pool's first row.
+        var conf = p.Table(3, kinds: 3);
+        conf.EnemyPool[0].RandomWeight = 0;
+        conf.EnemyPool[1].RandomWeight = 0;
+        var plan = p.Level(3).PlanSlot(0, 1, p.Mode);
+        Assert.Equal(new[] { "Enemy003_wrap_Bat" }, RealPicked(p));
+        Assert.All(plan, e => Assert.Equal("Enemy003_wrap_Bat", e.RuntimeData.WrapGOName));
     }
 
     [Fact]

@@ -14,11 +14,12 @@ internal sealed class ArcadeRun : IDisposable
     ArcadeRun(GameRun game) => Game = game;
 
     public static ArcadeRun Dev(int level, Difficulty difficulty = Difficulty.Normal, string saveDir = null,
-        ArcadeLevelModeCtrl.ECharactor charactor = ArcadeLevelModeCtrl.ECharactor.Soldier, Action beforeStart = null)
+        ArcadeLevelModeCtrl.ECharactor charactor = ArcadeLevelModeCtrl.ECharactor.Soldier, Action beforeStart = null,
+        string[] abilities = null)
     {
         var game = GameRun.BootToMainScene(new DevStartOptions
         {
-            Mode = DevCtrl.EDevMode.ArcadeModeDev, Level = level, Difficulty = difficulty,
+            Mode = DevCtrl.EDevMode.ArcadeModeDev, Level = level, Difficulty = difficulty, Abilities = abilities,
         }, saveDir: saveDir, inMemory: saveDir == null);
         game.Play.ArcadeCharactor = charactor;
         beforeStart?.Invoke();

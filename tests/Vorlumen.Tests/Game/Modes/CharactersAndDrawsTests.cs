@@ -3,7 +3,6 @@ using Vorlumen.Arsenal.Abilities;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -63,16 +62,18 @@ public class CharactersAndDrawsTests
     }
 
     [Theory]
-    [InlineData(Charactor.Soldier, 2)]
-    [InlineData(Charactor.Gambler, 3)]
-    [InlineData(Charactor.Hacker, 2)]
-    public void DrawSizes_ThreeForTheGambler(Charactor charactor, int size)
+    [InlineData(Charactor.Soldier, 2, false)]
+    [InlineData(Charactor.Gambler, 3, false)]
+    [InlineData(Charactor.Hacker, 2, false)]
+    [InlineData(Charactor.Soldier, 2, true)]
+    [InlineData(Charactor.Gambler, 3, true)]
+    public void DrawSizes_ThreeForTheGambler(Charactor charactor, int size, bool startsWithMilk)
     {
-        using var run = ArcadeRun.Dev(1, charactor: charactor);
+        using var run = ArcadeRun.Dev(1, charactor: charactor, abilities: startsWithMilk ? new[] { "AIMilkLv1" } : null);
         Assert.Equal(size, run.Mode.GetAbilityCategoryItems().Length);
-        // A Hacker who started with the milk is paid its gun alone by the next gun draw.
-        bool milkPending = Run.Abilities.MilkLv1.IsAwardPending();
-        Assert.Equal(milkPending ? 1 : size, run.Mode.GetGunCategoryItems().Length);
+        // A guard who started with the milk is paid its gun alone by the next gun draw; no draw pays it before.
+        Assert.Equal(startsWithMilk, Run.Abilities.MilkLv1.IsAwardPending());
+        Assert.Equal(startsWithMilk ? 1 : size, run.Mode.GetGunCategoryItems().Length);
         Assert.Equal(size, run.Mode.GetRewardPrepareCound());
     }
 

@@ -97,6 +97,34 @@ public class GameOverTests
         Assert.Equal(expected, UIPanelGameOver.DiedTimesLine(deaths));
     }
 
+    // (run stars, first heritage got, second heritage got): the first is for any run of 2000 or more.
+    [Theory]
+    [InlineData(1999, false, false)]
+    [InlineData(2500, true, false)]
+    [InlineData(3500, true, false)]
+    [InlineData(5500, true, true)]
+    public void TheFirstHeritage_UnlocksForEveryRunOf2000OrMore(int stars, bool first, bool second)
+    {
+        using var run = BootToMenu();
+        ArcadeRunAt(run, 5, stars);
+        run.Canvas.DispAsGameOver();
+        run.RunFrames(5);
+        Assert.Equal(first ? 1 : 0, Prefs.GetInt("ACH_AchHeritageLv1"));
+        Assert.Equal(second ? 1 : 0, Prefs.GetInt("ACH_AchHeritageLv2"));
+    }
+
+    [Fact]
+    public void TheTotalStopsAtTheLargestInt_AsTheBalanceDoes()
+    {
+        using var run = BootToMenu();
+        GameGlobalData.AddStars(int.MaxValue - 400);
+        ArcadeRunAt(run, 5, 1000);
+        run.Canvas.DispAsGameOver();
+        run.RunFrames(3);
+        Assert.Equal(int.MaxValue.ToString(), run.Canvas.PanelGameOver.MoneyTotal.Content);
+        Assert.Equal(int.MaxValue, GameGlobalData.StarAmount);
+    }
+
     [Fact]
     public void ASecondRunDyingAtTheSameLevel_ReadsTwo_AndItsSecondWaveShowsInTheLevel()
     {

@@ -20,8 +20,7 @@ public class MainMenuNavigationTests
         run.RunFrames(20);
         run.Host.PadButton(PadButton.DpadDown, false);
         run.Step();
-        // The mission screen is not open yet: its switched-off button takes no focus.
-        Assert.Equal(2, Focus(seq));
+        Assert.Equal(1, Focus(seq));
 
         run.Host.TapKey(Key.Down);
         run.Step();
@@ -39,10 +38,25 @@ public class MainMenuNavigationTests
         {
             run.Host.TapKey(Key.Up);
             run.Step();
-            Assert.NotEqual(1, Focus(seq));
         }
+        Assert.Equal(1, Focus(seq));
+        // Confirming the missions button opens the mission list; its back key returns to the menu.
+        run.Host.PadButton(PadButton.South, true);
+        run.Step();
+        run.Host.PadButton(PadButton.South, false);
+        run.Step();
+        Assert.True(run.Canvas.PanelMissions.IsShown);
+        Assert.False(run.Canvas.PanelMain.IsShown);
+        run.Host.PadButton(PadButton.East, true);
+        run.Step();
+        run.Host.PadButton(PadButton.East, false);
+        run.Step();
+        Assert.True(run.Canvas.PanelMain.IsShown);
+        Assert.False(run.Canvas.PanelMissions.IsShown);
+        Assert.Equal(0, run.Host.AppRecorder.QuitCount);
         Assert.Equal(0, Focus(seq));
-        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
+        run.Host.TapKey(Key.Down);
+        run.Step();
 
         for (var i = 0; i < 4; i++)
         {
@@ -68,6 +82,9 @@ public class MainMenuNavigationTests
 
         run.Host.TapKey(Key.Down);
         run.Step();
+        Assert.Equal(1, Focus(seq));
+        run.Host.TapKey(Key.Down);
+        run.Step();
         Assert.Equal(3, Focus(seq));
 
         research.Interactable = true;
@@ -78,7 +95,7 @@ public class MainMenuNavigationTests
     }
 
     [Fact]
-    public void TheMouseOverAButton_ShowsTheFocusFrameThere_AndNotOverTheSwitchedOffOne()
+    public void TheMouseOverAButton_ShowsTheFocusFrameThere_AndNotOverASwitchedOffOne()
     {
         using var run = BootToMenu();
         var seq = Part<UISeqController>(run.Canvas.PanelMain, "Navigation");
@@ -90,9 +107,11 @@ public class MainMenuNavigationTests
         Assert.True(upgrade.HoverGO.ActiveInHierarchy);
         Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnGuardMode").HoverGO.ActiveInHierarchy);
 
-        run.Host.MouseMove(CentreOnScreen(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions")));
+        var research = Part<UISeqItem>(run.Canvas.PanelMain, "BtnResearch");
+        research.ConfirmUseBtn.Interactable = false;
+        run.Host.MouseMove(CentreOnScreen(research));
         run.Step();
         Assert.Equal(3, Focus(seq));
-        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
+        Assert.False(research.HoverGO.ActiveInHierarchy);
     }
 }

@@ -82,20 +82,14 @@ public class MainMenuScreenTests
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(1024, 768)]
-    public void QuitButton_QuitsWhenClicked_TheSwitchedOffButtonsDoNothing(int width, int height)
+    public void QuitButton_QuitsWhenClicked(int width, int height)
     {
         using var run = BootToMenu(width, height);
         var menu = Menu(run);
         run.RunUntil(() => !menu.SafeBG.ActiveSelf, 1f, "cover gone");
         run.Step();
 
-        foreach (var name in new[] { "BtnMissions" })
-        {
-            var off = Part<Button>(menu, name);
-            Assert.False(off.Interactable);
-            Click(run, CentreOnScreen(off));
-        }
-
+        Assert.True(Part<Button>(menu, "BtnMissions").Interactable);
         Assert.Equal(0, run.Host.AppRecorder.QuitCount);
         Assert.Equal(GameMainCtrl.EMainState.MainMenu, run.Main.MainState);
 

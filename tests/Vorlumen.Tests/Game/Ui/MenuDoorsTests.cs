@@ -120,9 +120,8 @@ public class MenuDoorsTests
     }
 
     [Theory]
-    // The switched-off mission button between them takes no focus.
-    [InlineData("BtnResearch", 1)]
-    [InlineData("BtnUpgrade", 2)]
+    [InlineData("BtnResearch", 2)]
+    [InlineData("BtnUpgrade", 3)]
     public void TheKeyboardAndThePad_WalkToEachItemScreen_AndBackOutOfIt_WithoutBuying(string door, int downs)
     {
         using var run = BootToMenu();

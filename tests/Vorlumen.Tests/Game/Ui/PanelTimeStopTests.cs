@@ -62,6 +62,44 @@ public class PanelTimeStopTests : IDisposable
         Assert.Contains(_host.Logs, l => l.text == "TimeStopActivePanelCnt=0");
     }
 
+    // A panel's switch changed while it shows gives a hide without its show, or a show without its hide.
+    public static TheoryData<bool, bool> UnmatchedHides => new()
+    {
+        { false, true },  // shown as a plain panel, hidden as a stopping one
+        { true, false },  // shown as a stopping panel, hidden as a plain one
+    };
+
+    [Theory]
+    [MemberData(nameof(UnmatchedHides))]
+    public void AnUnmatchedShowOrHide_NeverDrivesTheCountBelowZero_NorLeavesTimeStopped(bool shownStopping, bool hiddenStopping)
+    {
+        var odd = Panel(shownStopping);
+        odd.OpenPanel();
+        odd.UseTimeStop = hiddenStopping;
+        odd.ClosePanel();
+        Assert.Equal(0, UIPanel.TimeStopActivePanelCnt);
+        Assert.Equal(1f, Time.Scale);
+
+        // A real stop after it still counts one and gives time back as it closes.
+        var pause = Panel(true);
+        pause.OpenPanel();
+        Assert.Equal((1, 0f), (UIPanel.TimeStopActivePanelCnt, Time.Scale));
+        pause.ClosePanel();
+        Assert.Equal((0, 1f), (UIPanel.TimeStopActivePanelCnt, Time.Scale));
+    }
+
+    [Fact]
+    public void AStoppingPanelDestroyedWhileShown_IsNoLongerCounted()
+    {
+        var gone = Panel(true);
+        var other = Panel(true);
+        gone.OpenPanel();
+        other.OpenPanel();
+        EngineObject.DestroyImmediate(gone.GameObject);
+        other.ClosePanel();
+        Assert.Equal((0, 1f), (UIPanel.TimeStopActivePanelCnt, Time.Scale));
+    }
+
     public static IEnumerable<object[]> SpeedAfterTheLastStop => new[]
     {
         new object[] { GameDef.EGamePlayMode.Arcade, false, false, 1f },

@@ -70,6 +70,64 @@ public class SpriteRenderTests : EngineTest
     }
 
     [Fact]
+    public void DrawQueue_BuiltOnLastFramesOrder_MatchesAFullSortThroughChurn()
+    {
+        // A busy field: renderers switched off and on, orders and layers changed, new ones made, some destroyed.
+        var rng = new Random(5);
+        string[] layers = { "Field", "Default", "Enemies", "Bullets" };
+        var all = new List<GameObject>();
+        for (int i = 0; i < 60; i++)
+        {
+            var go = new GameObject("r" + i);
+            if (i % 7 == 0) go.AddComponent<ParticleSystem>().SortingOrder = rng.Next(3);
+            else AddSprite("s", layers[rng.Next(layers.Length)], rng.Next(3)).GameObject.Transform.SetParent(go.Transform);
+            all.Add(go);
+        }
+        for (int frame = 0; frame < 80; frame++)
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                var go = all[rng.Next(all.Count)];
+                if (go == null) continue;
+                switch (rng.Next(5))
+                {
+                    case 0: go.SetActive(!go.ActiveSelf); break;
+                    case 1:
+                        var sr = go.GetComponentInChildren<SpriteRenderer>(true);
+                        if (sr != null) sr.SortingOrder = rng.Next(3);
+                        break;
+                    case 2:
+                        var moved = go.GetComponentInChildren<SpriteRenderer>(true);
+                        if (moved != null) moved.SortingLayerName = layers[rng.Next(layers.Length)];
+                        break;
+                    case 3: all.Add(AddSprite("n", layers[rng.Next(layers.Length)], rng.Next(3)).GameObject); break;
+                    default: EngineObject.Destroy(go); break;
+                }
+            }
+            Host.Step();
+            DrawQueue.Build();
+            var expected = new List<(int, int, long, object)>();
+            for (int i = 0; i < RenderRegistry.Sprites.Count; i++)
+            {
+                var s = RenderRegistry.Sprites[i];
+                expected.Add((s.SortingLayerIndex, s.SortingOrder, s.Sequence, s));
+            }
+            for (int i = 0; i < RenderRegistry.Particles.Count; i++)
+            {
+                var p = RenderRegistry.Particles[i];
+                expected.Add((p.SortingLayerIndex, p.SortingOrder, p.Sequence, p));
+            }
+            expected.Sort((x, y) => (x.Item1, x.Item2, x.Item3).CompareTo((y.Item1, y.Item2, y.Item3)));
+            Assert.Equal(expected.Count, DrawQueue.Count);
+            for (int i = 0; i < expected.Count; i++)
+                Assert.Same(expected[i].Item4, (object)DrawQueue.Items[i].Sprite ?? DrawQueue.Items[i].Particles);
+            // Nothing is left past the end to keep a destroyed renderer alive.
+            for (int i = DrawQueue.Count; i < DrawQueue.Items.Length; i++)
+                Assert.True(DrawQueue.Items[i].Sprite == null && DrawQueue.Items[i].Particles == null);
+        }
+    }
+
+    [Fact]
     public void DrawQueue_ParticlesSortWithSprites()
     {
         AddSprite("ground", "Field", 0);

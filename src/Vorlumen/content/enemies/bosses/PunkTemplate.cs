@@ -4,7 +4,6 @@ using Vorlumen.Enemies.Bosses.Punk;
 using Vorlumen.Enemies.Movements;
 using Vorlumen.Enemies.Parts;
 using Vorlumen.Frame.Anim;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;

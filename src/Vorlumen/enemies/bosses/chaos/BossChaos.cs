@@ -9,6 +9,7 @@ namespace Vorlumen.Enemies.Bosses.Chaos;
 /// The last boss. It decides nothing: from its start it runs a fixed schedule on game time, tentacles, claws,
 /// both together with the orb and the skulls, a summoning, a stream of sticks on a new floor, and last its
 /// final form with a fixed number of hit points. Its parts carry every answer to damage.
+/// Phases: game time only, scheduled at entry (<see cref="ActEnter"/>, <see cref="StartStyle2"/>, <see cref="StartStyle3"/>).
 /// </summary>
 public class BossChaos : EnemyBoss
 {
@@ -34,6 +35,7 @@ public class BossChaos : EnemyBoss
 
     public EActState ActState = EActState.Enter;
     public Transform[] Leafs1 = Array.Empty<Transform>();
+    // Delays and durations are seconds of game time; the schedule in ActEnter adds them up.
     public float Leaf1EnterDuration = 2f;
     public float FirstAttackDelay = 5f;
     public ClawCtrl ClawC;

@@ -19,8 +19,8 @@ public class StickCtrl : Component
     protected float _nextSpawnAt;
     protected float _spawnStartAt;
     protected int _sortingOrder;
-    // Sticks that crossed or sank, asleep under their wraps until the next spawn: once warm the stream makes nothing new.
-    List<ChaosStick> _asleep = new();
+    // Wraps of sticks that crossed or sank, asleep where they are until the next spawn: once warm the stream makes nothing new.
+    CopyStock _asleep;
 
     public int Spawned { get; private set; }
 
@@ -49,33 +49,35 @@ public class StickCtrl : Component
     }
 
     /// <summary>Sticks waiting to be sent again.</summary>
-    public int Asleep => _asleep.Count;
+    public int Asleep => _asleep != null ? _asleep.Count : 0;
 
     /// <summary>A spent stick of this controller goes to sleep for the next spawn; false when it cannot (it is then destroyed).</summary>
     public bool TakeBack(ChaosStick stick)
     {
         if (stick == null || stick.ParentWrap == null || stick.Home != this) return false;
-        if (!_asleep.Contains(stick))
-        {
-            Tweens.Kill(stick.Transform);
-            stick.ParentWrap.GameObject.SetActive(false);
-            _asleep.Add(stick);
-        }
+        Tweens.Kill(stick.Transform);
+        Stock().Put(stick.ParentWrap.GameObject);
         return true;
     }
+
+    CopyStock Stock() => _asleep ??= new CopyStock(StickTpl != null && StickTpl.ParentWrap != null ? StickTpl.ParentWrap.GameObject : null, 0,
+        new AsleepHolder("AsleepSticks", () => Transform));
 
     void SpawnOne()
     {
         if (StickTpl == null || StickTpl.ParentWrap == null) return;
         _sortingOrder += 2;
-        var stick = WakeOne();
+        var stock = Stock();
         GameObject wrap;
-        if (stick != null) wrap = stick.ParentWrap.GameObject;
+        ChaosStick stick = null;
+        // A woken stick starts over; one whose stick is gone is passed by.
+        while ((wrap = stock.Take(SpawnParent)) != null && ((stick = StickOf(wrap)) == null || stick.ParentWrap == null)) { }
+        if (wrap != null) stick.Revive();
         else
         {
-            wrap = Instantiate(StickTpl.ParentWrap.GameObject, SpawnParent);
-            wrap.Name = StickTpl.ParentWrap.GameObject.Name;
-            stick = wrap.Transform.ChildCount > 0 ? wrap.Transform.GetChild(0).GameObject.GetComponent<ChaosStick>() : null;
+            wrap = stock.TakeOrClone(SpawnParent);
+            if (wrap == null) return;
+            stick = StickOf(wrap);
             if (stick != null) stick.Home = this;
         }
         wrap.SetActive(true);
@@ -88,16 +90,6 @@ public class StickCtrl : Component
         wrap.Transform.LocalEulerZ = GameRandom.Range(0, 360);
     }
 
-    ChaosStick WakeOne()
-    {
-        while (_asleep.Count > 0)
-        {
-            var stick = _asleep[^1];
-            _asleep.RemoveAt(_asleep.Count - 1);
-            if (stick == null || stick.ParentWrap == null) continue;
-            stick.Revive();
-            return stick;
-        }
-        return null;
-    }
+    static ChaosStick StickOf(GameObject wrap) =>
+        wrap.Transform.ChildCount > 0 ? wrap.Transform.GetChild(0).GameObject.GetComponent<ChaosStick>() : null;
 }

@@ -1,7 +1,7 @@
 using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Bullets;
 using Vorlumen.Enemies.Parts;
-using Vorlumen.Enemies.Phases;
+using Vorlumen.Enemies.Staged;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
@@ -16,6 +16,7 @@ namespace Vorlumen.Enemies.Bosses.Millipede;
 /// field into another (two-point drilling), opens holes that let other enemies out (one-point drilling), rears up to
 /// spit venom, or lies exposed while tired. Its pace follows the share of hit points lost: Normal, Fast from a third,
 /// Crazy from two thirds. It never hurts by touch.
+/// Phases: the share lost, read as each venom breath ends (<see cref="DoNextActionAfterVenomBreath"/>, <see cref="PaceFor"/>).
 /// </summary>
 public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
 {
@@ -252,16 +253,31 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     /// <summary>Crossing smokes copied ahead with the holes; later ones are cloned.</summary>
     public int SmokesCopiedAhead;
     const int SmokesCopiedPerStep = 8;
-    Transform _asleepHoles;
-    Transform _holeReserves;
-    readonly List<GameObject> _stock = new();
-    readonly List<GameObject> _smokes = new();
+    CopyStock _holes;
+    CopyStock _smokes;
+    AsleepHolder _holeReserves;
 
     /// <summary>Holes waiting asleep for the fight.</summary>
-    public int HolesInStock => _stock.Count;
+    public int HolesInStock => _holes != null ? _holes.Count : 0;
 
     /// <summary>Smokes waiting asleep for the fight.</summary>
-    public int SmokesInStock => _smokes.Count;
+    public int SmokesInStock => _smokes != null ? _smokes.Count : 0;
+
+    void MakeStocks()
+    {
+        if (_holes != null) return;
+        // Beside the boss's wrap while it waits asleep, not under the boss, whose death lays every part below it.
+        var asleep = new AsleepHolder(AsleepHolesName, AsleepHome);
+        _holes = new CopyStock(GroundHole != null ? GroundHole.GameObject : null, HolesCopiedAhead, asleep);
+        _smokes = new CopyStock(ComeOutSmokePE, SmokesCopiedAhead, asleep);
+        _holeReserves = new AsleepHolder(HoleReservesName, AsleepHome);
+    }
+
+    Transform AsleepHome()
+    {
+        var wrap = GetComponentInParent<EnemyWrapBase>();
+        return wrap != null && wrap.Transform.Parent != null ? wrap.Transform.Parent : Transform;
+    }
 
     /// <summary>
     /// Copies one hole ahead, asleep, with the enemies each of its spawners would clone warmed in that spawner's
@@ -270,46 +286,25 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     /// </summary>
     public bool CopyWrapsAhead(int count)
     {
-        if (_asleepHoles == null) _asleepHoles = AsleepChild(AsleepHolesName);
-        if (GroundHole == null || _stock.Count >= HolesCopiedAhead)
+        MakeStocks();
+        if (_holes.HasCopiesToMake)
         {
-            for (int k = 0; k < SmokesCopiedPerStep && ComeOutSmokePE != null && _smokes.Count < SmokesCopiedAhead; k++)
-                _smokes.Add(Instantiate(ComeOutSmokePE, _asleepHoles));
-            return ComeOutSmokePE == null || _smokes.Count >= SmokesCopiedAhead;
+            var go = _holes.MakeOne();
+            if (go != null)
+                foreach (var spawner in go.GetComponentsInChildren<EnemySpawnerStyle04>(true))
+                    spawner.WarmTo(spawner.TotalAmount, _holeReserves.Get());
+            return false;
         }
-        if (_holeReserves == null) _holeReserves = AsleepChild(HoleReservesName);
-        var go = Instantiate(GroundHole.GameObject, _asleepHoles);
-        if (_stock.Count == 0) NamedCalls.Prepare(go);
-        foreach (var spawner in go.GetComponentsInChildren<EnemySpawnerStyle04>(true))
-            spawner.WarmTo(spawner.TotalAmount, _holeReserves);
-        _stock.Add(go);
-        return false;
-    }
-
-    // Beside the boss's wrap while it waits asleep, not under the boss, whose death lays every part below it.
-    Transform AsleepChild(string name)
-    {
-        var wrap = GetComponentInParent<EnemyWrapBase>();
-        var home = wrap != null && wrap.Transform.Parent != null ? wrap.Transform.Parent : Transform;
-        return GameObject.NewAsleepHolder(name, home);
-    }
-
-    /// <summary>The next copy made ahead of <paramref name="template"/>, or a new clone once the stock is spent.</summary>
-    static GameObject TakeCopy(List<GameObject> stock, GameObject template, Transform parent)
-    {
-        if (stock.Count == 0) return Instantiate(template, parent);
-        var go = stock[0];
-        stock.RemoveAt(0);
-        // Under the parent as a clone would be: appended, its local placement kept.
-        go.Transform.SetParent(parent, false);
-        return go;
+        _holes.Fill(0);
+        return _smokes.Fill(SmokesCopiedPerStep);
     }
 
     void SpawnAGroundHole(Vector3 p, float delay, float min, float max)
     {
         var holder = Run.Holder;
         if (GroundHole == null || holder == null) return;
-        var go = TakeCopy(_stock, GroundHole.GameObject, holder.Transform);
+        MakeStocks();
+        var go = _holes.TakeOrClone(holder.Transform);
         go.Name = GroundHole.GameObject.Name;
         var wrap = go.GetComponent<EnemyWrapBase>();
         var hole = wrap != null ? wrap.FindEnemy() as EnemyGroundHole : null;
@@ -348,7 +343,8 @@ public class BossMillipede : EnemyBoss, IWrapsCopiedAhead
     void CloneSmoke(Vector3 at)
     {
         if (ComeOutSmokePE == null) return;
-        var smoke = TakeCopy(_smokes, ComeOutSmokePE, Transform.Parent);
+        MakeStocks();
+        var smoke = _smokes.TakeOrClone(Transform.Parent);
         smoke.Transform.Position = at;
         smoke.SetActive(true);
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Enemies.Bosses.Millipede;
 

@@ -5,7 +5,6 @@ using Vorlumen.Enemies.Parts;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Audio;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Modes.Spawners;
@@ -18,6 +17,7 @@ namespace Vorlumen.Enemies.Bosses.Punk;
 /// The Punk: it comes down over the guard and chains missiles, a drill, a shell-guarded laser cannon and
 /// summons of laser boys, faster with each of its three states; the third sets it circling the guard.
 /// Damage while the drill or the laser gets ready breaks them. It comments on the guard's hit points.
+/// Phases: <see cref="GoState2Percent"/> and <see cref="GoState3Percent"/> lost, checked on every hit (<c>CheckStateChange</c>).
 /// </summary>
 public class BossPunk : EnemyBoss
 {
@@ -44,6 +44,7 @@ public class BossPunk : EnemyBoss
     public BossPunkMissileLaunchPoint[] MissileLauchLeftPoints = Array.Empty<BossPunkMissileLaunchPoint>();
     public BossPunkMissileLaunchPoint[] MissileLauchRightPoints = Array.Empty<BossPunkMissileLaunchPoint>();
     public EActState ActState = EActState.Enter;
+    // Delays and durations are seconds of game time.
     public float ActionDelayState1 = 2f;
     public float ActionDelayState2 = 1f;
     public float ActionDelayState3 = 0.5f;

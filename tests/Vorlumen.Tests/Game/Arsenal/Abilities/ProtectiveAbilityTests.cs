@@ -38,7 +38,7 @@ public class ProtectiveAbilityTests
         for (int seed = 1; seed < 100000; seed++)
         {
             GameRandom.Seed(seed);
-            if (Vorlumen.Frame.Motion.RandomUtil.RandomIdx(100) == draw) return seed;
+            if (RandomUtil.RandomIdx(100) == draw) return seed;
         }
         throw new InvalidOperationException("no seed draws " + draw);
     }

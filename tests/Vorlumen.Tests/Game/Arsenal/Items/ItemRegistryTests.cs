@@ -57,9 +57,9 @@ public sealed class ItemRegistryTests : IDisposable
         { Kind.Skill, "SkillItem", typeof(SkillItem), null },
         { Kind.Ability, "AbilityItem", typeof(AbilityItem), null },
         { Kind.Any, "StarItem", typeof(StarItem), null },
-        { Kind.Skill, "WeaponItem", null, "can not get item" },
-        { Kind.Weapon, "StarItem", null, "can not get item" },
-        { Kind.Weapon, "SkillItem", null, "can not get item" },
+        { Kind.Skill, "WeaponItem", null, "can not get item: WeaponItem is not a skill item" },
+        { Kind.Weapon, "StarItem", null, "can not get item: StarItem is not a weapon item" },
+        { Kind.Weapon, "SkillItem", null, "can not get item: SkillItem is not a weapon item" },
         { Kind.Ability, "SkillItem", null, "can not get AbilityItem by name:SkillItem" },
         { Kind.Ability, "UpgradeAbleItem", null, "can not get AbilityItem by name:UpgradeAbleItem" },
         // Names that match no class give nothing, silently.
@@ -91,7 +91,7 @@ public sealed class ItemRegistryTests : IDisposable
             Assert.Null(ItemFactory.GetWeaponItemByNameString("BrokenItem"));
 
             Assert.Contains(_host.Logs, l => l.type == LogType.Exception && l.text.Contains("no gun for this one"));
-            Assert.Contains(_host.Logs, l => l.type == LogType.Error && l.text == "can not get item");
+            Assert.Contains(_host.Logs, l => l.type == LogType.Error && l.text == "can not get item: BrokenItem is not a weapon item");
         }
         finally
         {

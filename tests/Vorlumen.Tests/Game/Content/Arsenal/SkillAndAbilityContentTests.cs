@@ -135,8 +135,8 @@ public class SkillAndAbilityContentTests
         guard.UseSkillAtSlot(0);
         guard.UseSkillAtSlot(1);
         game.RunFrames(120);
-        foreach (var line in new[] { "can not get item", "can not find skill item to use" })
-            Assert.Equal(0, game.CountLogs(line));
+        Assert.Equal(0, game.CountLogs("can not find skill item to use"));
+        Assert.DoesNotContain(game.Host.Logs, l => l.text.StartsWith("can not get item", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Host.Logs, l => l.text.StartsWith("can not get AbilityItem by name:"));
         Assert.Empty(game.Errors);
     }

@@ -4,7 +4,7 @@ using Vorlumen.Content.Modes;
 using Vorlumen.Enemies;
 using Vorlumen.Enemies.Bosses;
 using Vorlumen.Enemies.Parts;
-using Vorlumen.Enemies.Phases;
+using Vorlumen.Enemies.Staged;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Anim;
 using Vorlumen.Frame.Audio;

@@ -94,11 +94,10 @@ public class RosterContentTests
     }
 
     [Fact]
-    public void EveryCatalogueRowHasATemplateExceptTheKindsOfLaterIssues()
+    public void EveryCatalogueRowHasATemplate()
     {
         using var field = EnemyField.Start();
-        string[] later = { "Enemy037_wrap_Zombie", "Enemy041_wrap_GroundHole", "Enemy_wrap_MiniBoss_Sekiro" };
-        foreach (var (wrap, _, _, _) in EnemyTypeList.Rows.Where(r => !later.Contains(r.wrap)))
+        foreach (var (wrap, _, _, _) in EnemyTypeList.Rows)
         {
             Assert.True(field.Catalogue.FindTemplate(wrap) != null, wrap);
             Assert.True(field.Catalogue.GetRuntimeDataByWrapName(wrap).HP > 0, wrap);

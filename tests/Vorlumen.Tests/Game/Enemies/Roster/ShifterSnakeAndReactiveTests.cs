@@ -3,7 +3,6 @@ using Vorlumen.Enemies;
 using Vorlumen.Enemies.Reactive;
 using Vorlumen.Enemies.Shifters;
 using Vorlumen.Enemies.Snakes;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Tests.Game.Enemies.Roster;
@@ -134,6 +133,29 @@ public class ShifterSnakeAndReactiveTests
         field.RunFor(0.3f);
         float d = Angle.Normalize360(cow.GetWrap().Transform.LocalEulerZ - before);
         Assert.Equal(turn, MathF.Min(d, 360f - d), 2);
+    }
+
+    [Fact]
+    public void ACowsNewDodgeReplacesTheOneUnderWay()
+    {
+        using var field = EnemyField.Start();
+        var cow = field.Place<EnemyCow>(RosterKinds.Enemy044, Up5);
+        field.Step();
+        cow.BodyMovement.StopMove();
+        var wrap = cow.GetWrap().Transform;
+        int before = Tweens.Count;
+        cow.OnBulletInDetectArea();
+        field.Step();
+        // A stream of bullets: each one that enters starts a dodge while the last is still turning.
+        for (int i = 0; i < 20; i++) cow.OnBulletInDetectArea();
+        Assert.Equal(before + 1, Tweens.Count);
+        float start = wrap.LocalEulerZ, y = cow.Transform.LocalPosition.Y;
+        cow.OnBulletInDetectArea();
+        field.RunFor(0.3f);
+        // The last dodge alone sets where the cow ends: one full dodge from where it stood when it began.
+        float d = Angle.Normalize360(wrap.LocalEulerZ - start);
+        Assert.Equal(cow.DodgeAngle + (6f - y) * 6f, MathF.Min(d, 360f - d), 2);
+        Assert.Equal(before, Tweens.Count);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public class SoundEffectManagerTests : IDisposable
     public static TheoryData<string, int> StartCopies()
     {
         var data = new TheoryData<string, int>();
-        foreach (var (name, copies) in SoundEffectObjMgr.RunStartCopies) data.Add(name, copies);
+        foreach (var (name, copies) in Vorlumen.Content.Audio.SoundTemplate.RunStartCopies) data.Add(name, copies);
         return data;
     }
 

@@ -103,4 +103,61 @@ public class ResolutionCtrlTests
         Assert.False(pc.SteamManager.ActiveSelf);
         Assert.Equal(GameInputCtrl.EInputMode.Gamepad, GameInputCtrl.InputMode);
     }
+
+    // (saved values, applied at start-up, full screen after, size after, the fall-back warning)
+    public static TheoryData<string, bool, bool, string, bool> SavedWindows => new()
+    {
+        { "{\"option_fullscreen\": 1}", true, true, "1920x1080", false },
+        { "{\"option_fullscreen\": 0, \"ResolutionIdx\": 4}", true, false, "1440x900", false },
+        { "{\"option_fullscreen\": 0, \"ResolutionIdx\": 99}", true, false, "1920x1080", true },
+        // A window sized on the command line keeps its size and state.
+        { "{\"option_fullscreen\": 0, \"ResolutionIdx\": 4}", false, true, "1920x1080", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedWindows))]
+    public void TheSavedFullScreenAndResolution_AreAppliedAtStartUp(string saved, bool applies, bool fullScreen, string size, bool warned)
+    {
+        var dir = GameRun.NewSaveDir();
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, FilePrefsBackend.FileName), saved);
+        // The host gives the recorder its 1920 x 1080 screen as the one mode.
+        var services = new HeadlessAppServices { AppliesSavedWindowAtStart = applies, IsFullScreen = true };
+        try
+        {
+            using var run = GameRun.Boot(saveDir: dir, services: services);
+            run.RunUntil(() => Ctrl != null && run.Main != null, 10f, "main scene");
+            run.RunFrames(2);
+            Assert.Equal(fullScreen, services.IsFullScreen);
+            Assert.Equal(size, services.Current.Width + "x" + services.Current.Height);
+            Assert.Equal(warned, run.Host.Logs.Any(l => l.text == "ResolutionIdx 99 is not in the list, using 0"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData(Key.F11, false)]
+    [InlineData(Key.Enter, true)]
+    public void F11AndAltEnter_SwitchFullScreenThroughTheSetting(Key key, bool withAlt)
+    {
+        using var run = Boot(new Resolution(1920, 1080));
+        run.Host.AppRecorder.IsFullScreen = true;
+        Prefs.SetInt(SaveKeys.OptionFullscreen, 1);
+        void Press()
+        {
+            if (withAlt) Input.SetKey(Key.LeftAlt, true);
+            Input.SetKey(key, true);
+            run.Step();
+            Input.SetKey(key, false);
+            Input.SetKey(Key.LeftAlt, false);
+            run.Step();
+        }
+
+        Press();
+        Assert.Equal(0, Prefs.GetInt(SaveKeys.OptionFullscreen));
+        Assert.False(run.Host.AppRecorder.IsFullScreen);
+        Press();
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.OptionFullscreen));
+        Assert.True(run.Host.AppRecorder.IsFullScreen);
+    }
 }

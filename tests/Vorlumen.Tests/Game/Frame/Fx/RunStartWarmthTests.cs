@@ -53,8 +53,8 @@ public class RunStartWarmthTests
             run.Play.LightSector.Transform.EulerZ,
             Children(enemies),
             Children(live.FXPlayParent),
-            Grown(pools, before, p => FXCtrl.RunStartWarmth.Any(w => w.FullName.EndsWith("." + p.Template.Name, StringComparison.Ordinal))),
-            Grown(pools, before, p => SoundEffectObjMgr.RunStartCopies.Any(c => p.Transform.Parent.GameObject.Name == c.Name)),
+            Grown(pools, before, p => Vorlumen.Content.Fx.FxTemplate.RunStartWarmth.Any(w => w.FullName.EndsWith("." + p.Template.Name, StringComparison.Ordinal))),
+            Grown(pools, before, p => Vorlumen.Content.Audio.SoundTemplate.RunStartCopies.Any(c => p.Transform.Parent.GameObject.Name == c.Name)),
             Tweens.Made - tweens);
     }
 

@@ -1,6 +1,6 @@
-using Vorlumen.Frame.Motion;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Tests.Game.Frame.Pools;
 

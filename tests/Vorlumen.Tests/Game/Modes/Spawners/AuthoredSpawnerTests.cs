@@ -1,7 +1,7 @@
 using Vorlumen.Enemies;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;
+using Vorlumen.Frame;
 
 namespace Vorlumen.Tests.Game.Modes.Spawners;
 

@@ -1,6 +1,5 @@
 using Vorlumen.Enemies;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Motion;
 using Vorlumen.Modes;
 using Vorlumen.Modes.Spawners;
 using Vorlumen.Platform;
@@ -89,7 +88,10 @@ public class ComputerSpawnerTests
         Assert.True(spawner.CopyWrapsAhead(5));
         Assert.False(spawner.HasWrapsToCopyAhead);
         // Earliest tick first; none is in the field, awake or counted.
-        var asleep = spawner.SpawnPointDict.OrderBy(kv => kv.Key).Select(kv => kv.Value.Asleep).ToList();
+        var holder = spawner.Transform.Find(EnemySpawnerComputerStyle01.AsleepWrapsName);
+        var asleep = Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).GameObject).ToList();
+        Assert.Equal(3, asleep.Count);
+        Assert.Equal(3, spawner.AsleepCount);
         Assert.All(asleep, go => Assert.False(go.GetComponent<EnemyWrapBase>().TheEnemy.GameObject.ActiveInHierarchy));
         Assert.All(asleep, go => Assert.Equal(EnemySpawnerComputerStyle01.AsleepWrapsName, go.Transform.Parent.GameObject.Name));
         Assert.Empty(rig.Spawned());
@@ -108,7 +110,8 @@ public class ComputerSpawnerTests
         Assert.All(spawned, w => Assert.Equal("Enemy001_wrap", w.GameObject.Name));
         Assert.All(spawned, w => Assert.Equal(new Vector3(0f, 8f, 0f), w.TheEnemy.Transform.LocalPosition));
         Assert.All(spawned, w => Assert.InRange(w.TheEnemy.GetAwakeTime(), start - 0.02, start + 0.3));
-        Assert.All(spawner.SpawnPointDict.Values, p => Assert.Null(p.Asleep));
+        Assert.Equal(0, spawner.AsleepCount);
+        Assert.Equal(0, holder.ChildCount);
     }
 
     [Fact]
@@ -147,7 +150,8 @@ public class ComputerSpawnerTests
         spawner.InitSetFromLevelCtrl(Plan(wrap, 0f));
 
         Assert.True(spawner.CopyWrapsAhead(5));
-        Assert.Null(Assert.Single(spawner.SpawnPointDict.Values).Asleep);
+        Assert.Single(spawner.SpawnPointDict.Values);
+        Assert.Equal(0, spawner.AsleepCount);
         var random = new ScriptedRandom(0, 7);
         RandomUtil.UseSource(new RandomSource(random));
         spawner.StartSpawn();

@@ -102,6 +102,27 @@ public class ArcadeOptionsTests
     }
 
     [Fact]
+    public void TwoPlaysInOneFrame_StartOneRunAndChargeOnce()
+    {
+        using var run = BootToMenu();
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        GameGlobalData.AddStars(2000);
+        run.Canvas.EnterGuardSubModePanel(true, false);
+        run.Step();
+        var ctrl = run.Canvas.PanelGuardSubMode.ArcadeModeCtrl;
+        FocusCharactor(ctrl, ArcadeLevelModeCtrl.ECharactor.Gambler);
+        int price = ArcadeLevelModeCtrl.GetCostOfCharactor(ArcadeLevelModeCtrl.ECharactor.Gambler);
+        Assert.True(price >= 1);
+
+        ctrl.Play();
+        ctrl.Play();
+        Assert.True(run.Play.ValidGamePlaying);
+        Assert.Equal(2000 - price, GameGlobalData.StarAmount);
+        run.RunFrames(3);
+        Assert.Equal(2000 - price, GameGlobalData.StarAmount);
+    }
+
+    [Fact]
     public void AStoredIndexPastTheEnd_FocusesTheLastDifficulty()
     {
         using var run = BootToMenu();

@@ -1,6 +1,6 @@
 using Vorlumen.Content.Enemies;
 using Vorlumen.Enemies.Bosses.Millipede;
-using Vorlumen.Enemies.Phases;
+using Vorlumen.Enemies.Staged;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;

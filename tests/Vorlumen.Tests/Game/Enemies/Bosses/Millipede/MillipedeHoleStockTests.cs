@@ -3,7 +3,7 @@ using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Content.Enemies;
 using Vorlumen.Enemies;
 using Vorlumen.Enemies.Bosses.Millipede;
-using Vorlumen.Enemies.Phases;
+using Vorlumen.Enemies.Staged;
 using Vorlumen.Platform;
 using Vorlumen.Tests.Game.Modes;
 using Vorlumen.Frame;

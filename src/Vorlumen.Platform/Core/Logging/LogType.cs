@@ -1,0 +1,3 @@
+namespace Vorlumen.Platform;
+
+public enum LogType { Info, Warning, Error, Assert, Exception }

@@ -1,0 +1,67 @@
+using Vorlumen.Enemies;
+using Vorlumen.Modes;
+using Vorlumen.Platform;
+using static Vorlumen.Content.Arcade.ArcadeTablesContent;
+using ItemRewardConf = Vorlumen.Modes.ArcadeLevelRewardConf.ItemRewardConf;
+
+namespace Vorlumen.Content.Endless;
+
+/// <summary>
+/// The Endless tables under the battle object's "EndlessLevelConfs": the pick tables of the first three levels,
+/// the middle and the high levels (the random-run tables share the middle and high pools), and the one reward
+/// table of every level; and the quick start's table on the options screen.
+/// </summary>
+public static class EndlessTablesContent
+{
+    public const int RewardWeight = 100;
+    /// <summary>Guns the Endless draws never offer: the drill gun is an Arcade prize, the machete a mission's.</summary>
+    public static readonly string[] GunsLeftOut = { "WIDrillGun", "WIMoonMachete" };
+
+    // An Endless wave leaves little free time, so the first levels send the slow crawlers alone, then the hoppers
+    // and a few bats, against a weak guess of the guard's damage; the middle levels draw the roster of Arcade's
+    // seventh level and the high ones everything.
+    public static readonly PickTable Level1 = new(1, 1, 1, 250f, new[] { (Content.Enemies.EnemyKinds.Enemy001, 1000) });
+    public static readonly PickTable Level2 = new(1, 1, 2, 320f, new[] { (Content.Enemies.EnemyKinds.Enemy001, 1000), (Content.Enemies.EnemyKinds.Enemy002, 600) });
+    public static readonly PickTable Level3 = new(1, 2, 3, 400f,
+        new[] { (Content.Enemies.EnemyKinds.Enemy001, 1000), (Content.Enemies.EnemyKinds.Enemy002, 800), (Content.Enemies.EnemyKinds.Enemy003Bat, 400) });
+    public static readonly PickTable LevelMid = new(1, 2, 4, 500f, Normal[6].Kinds);
+    public static readonly PickTable LevelHigh = new(1, 3, 6, 800f, Normal[NormalLevels - 1].Kinds);
+    public static readonly PickTable RandomRunMid = LevelMid with { GuessDps = 450f };
+    public static readonly PickTable RandomRunHigh = LevelHigh with { GuessDps = 800f };
+
+    public static string[] EndlessGuns() => GunOrder.Where(g => Array.IndexOf(GunsLeftOut, g) < 0).ToArray();
+
+    /// <summary>The quick start's guns: the Endless guns but the rifle every run starts with.</summary>
+    public static string[] QuickStartGuns() => EndlessGuns().Where(g => g != "WIRifleGun").ToArray();
+
+    public static void Build(GameObject root)
+    {
+        var confs = root.GetComponentInChildren<EndlessLevelConfs>(true);
+        var enemies = root.GetComponentInChildren<EnemyTypeList>(true);
+        if (confs == null) return;
+        var arcade = Folder(confs.Transform, EndlessLevelConfs.ArcadePickDir);
+        MakePick(arcade, WaveCategoryList.LevelPrefix + 1, Level1, enemies);
+        MakePick(arcade, WaveCategoryList.LevelPrefix + 2, Level2, enemies);
+        MakePick(arcade, WaveCategoryList.LevelPrefix + 3, Level3, enemies);
+        MakePick(arcade, EndlessLevelConfs.MidName, LevelMid, enemies);
+        MakePick(arcade, EndlessLevelConfs.HighName, LevelHigh, enemies);
+        var random = Folder(confs.Transform, EndlessLevelConfs.RandomRunPickDir);
+        MakePick(random, EndlessLevelConfs.MidName, RandomRunMid, enemies);
+        MakePick(random, EndlessLevelConfs.HighName, RandomRunHigh, enemies);
+
+        var reward = new GameObject(EndlessLevelConfs.RewardName, Folder(confs.Transform, EndlessLevelConfs.RewardDir))
+            .AddComponent<ArcadeLevelRewardConf>();
+        FillReward(reward, EndlessGuns(), withAbilities: true);
+    }
+
+    /// <summary>Rows of every gun and skill given, and of every ability family when asked, at one weight.</summary>
+    public static void FillReward(ArcadeLevelRewardConf conf, string[] guns, bool withAbilities)
+    {
+        conf.Guns = Rows(guns);
+        conf.Skills = Rows(SkillOrder);
+        conf.Abilities = withAbilities ? Rows(AbilityRows.Select(r => r.family).ToArray()) : Array.Empty<ItemRewardConf>();
+    }
+
+    static ItemRewardConf[] Rows(string[] names) =>
+        names.Select(n => new ItemRewardConf { ItemClassName = n, RandomWeight = RewardWeight }).ToArray();
+}

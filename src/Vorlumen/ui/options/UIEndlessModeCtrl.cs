@@ -1,0 +1,140 @@
+using System.Globalization;
+using Vorlumen.Frame;
+using Vorlumen.Modes;
+using Vorlumen.Platform;
+using Vorlumen.Ui.Widgets;
+
+namespace Vorlumen.Ui.Options;
+
+/// <summary>
+/// The Endless options: the best score, an illumination carousel and a character carousel with the focused
+/// character's price, and the quick start. Play refuses a price the balance cannot pay, then charges it, stores
+/// the next run's options and starts the run.
+/// </summary>
+public class UIEndlessModeCtrl : Component, IOptionsPlay
+{
+    public Text TxtBestScore;
+    public UIScrollFocus IlluminationFocus;
+    public UIScrollFocus CharactorFocus;
+    public EndlessQuickStartCtrl QuickStartCtrl;
+    public Text OwnStarNumber;
+    public Text CostStarNumber;
+    public GameObject NoCostInPlay;
+    public GameObject CostInPlay;
+    /// <summary>Advertising gift; this build has no advertising, so it stays hidden.</summary>
+    public GameObject ADGiftButton;
+    /// <summary>The pad and keyboard rows of the screen; left and right step the carousel of the focused row.</summary>
+    public Navigation.UISeqController RowSeq;
+    public Navigation.UISeqItem IlluminationRow, CharactorRow;
+    private int _shownBalance = int.MinValue;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (CharactorFocus != null) CharactorFocus.OnFocusChanged.AddListener(OnCharactorFocusChanged);
+        SetActive(ADGiftButton, false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (CharactorFocus != null) CharactorFocus.OnFocusChanged.RemoveListener(OnCharactorFocusChanged);
+        base.OnDestroyed();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (TxtBestScore != null) TxtBestScore.Content = EndlessLevelModeCtrl.GetMaxRankScore().ToString(CultureInfo.InvariantCulture);
+        RefreshStarNumberWhenChanged();
+        OnCharactorFocusChanged();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        // The carousels find their items after the first showing step; show the price once they have.
+        OnCharactorFocusChanged();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (GameGlobalData.StarAmount != _shownBalance) OnCharactorFocusChanged();
+    }
+
+    public void OnCharactorFocusChanged()
+    {
+        var chosen = Current<UICharactorOption>(CharactorFocus);
+        if (chosen == null) return;
+        int balance = GameGlobalData.StarAmount;
+        _shownBalance = balance;
+        if (OwnStarNumber != null) OwnStarNumber.Content = balance.ToString(CultureInfo.InvariantCulture);
+        int price = ArcadeLevelModeCtrl.GetCostOfCharactor(chosen.Charactor);
+        if (price <= 0)
+        {
+            SetActive(CostInPlay, false);
+            SetActive(NoCostInPlay, true);
+            return;
+        }
+
+        UIArcadeModeOptionCtrl.WritePrice(CostStarNumber, price, balance);
+        SetActive(CostInPlay, true);
+        SetActive(NoCostInPlay, false);
+    }
+
+    public void RefreshStarNumberWhenChanged()
+    {
+        if (OwnStarNumber == null || OwnStarNumber.Content != GameGlobalData.StarAmount.ToString(CultureInfo.InvariantCulture))
+            OnCharactorFocusChanged();
+    }
+
+    public void RefreshADTGift() => SetActive(ADGiftButton, false);
+
+    public void Play()
+    {
+        var illumination = Current<UIIlluminationOption>(IlluminationFocus);
+        var charactor = Current<UICharactorOption>(CharactorFocus);
+        if (illumination == null || charactor == null)
+        {
+            Log.Error("Endless options: the focused item carries no option");
+            return;
+        }
+
+        int price = ArcadeLevelModeCtrl.GetCostOfCharactor(charactor.Charactor);
+        if (price > 0)
+        {
+            if (GameGlobalData.StarAmount < price)
+            {
+                var canvas = UICanvas.Existing;
+                if (canvas != null && canvas.TipAlert != null)
+                    canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(LanKeys.AlertNotEnoughStar), UIArcadeModeOptionCtrl.AlertSeconds);
+                return;
+            }
+            GameGlobalData.CostStars(price);
+        }
+
+        EndlessLevelModeCtrl.SetNextToGoOptions(EndlessLevelModeCtrl.ESubMode.Arcade, illumination.Illumination, charactor.Charactor);
+        var play = Run.EnsureFrame();
+        if (play != null) play.StartGame(GameDef.EGamePlayMode.Endless);
+    }
+
+    /// <summary>The leaderboard remnant; it has no screen of its own yet.</summary>
+    public void OpenLeaderboard()
+    {
+    }
+
+    /// <summary>Left and right on the pad or keyboard step whichever carousel has the focus.</summary>
+    public void StepFocusedRow(int direction)
+    {
+        var row = RowSeq != null ? RowSeq.GetCurrentItem() : null;
+        if (row == null) return;
+        UIArcadeModeOptionCtrl.Step(row == IlluminationRow ? IlluminationFocus : row == CharactorRow ? CharactorFocus : null, direction);
+    }
+
+    private static T Current<T>(UIScrollFocus focus) where T : class => UIArcadeModeOptionCtrl.Current<T>(focus);
+
+    private static void SetActive(GameObject go, bool active)
+    {
+        if (go != null) go.SetActive(active);
+    }
+}
