@@ -144,14 +144,14 @@ public class UIPanelGameOver : UIPanel
         var stars = arcade.StarGotInRuntime;
         SavedGot = stars;
         if (MoneyAdd != null) MoneyAdd.Content = "+" + Number(stars);
-        if (MoneyTotal != null) MoneyTotal.Content = Number(TotalAfterBanking(stars));
+        if (MoneyTotal != null) MoneyTotal.Content = Number(TotalAfterBanking(play));
         // The retry asks what a new start of this character costs, paid from the balance the run's stars join.
         int price = arcade.IsTutorial ? 0 : ArcadeLevelModeCtrl.GetCostOfCharactor(play.ArcadeCharactor);
         SetActive(RetryPrice, price >= 1);
         if (price >= 1 && RetryPriceTxt != null)
         {
             RetryPriceTxt.Content = Number(price);
-            RetryPriceTxt.Color = TotalAfterBanking(stars) >= price ? Color.White : PriceShort;
+            RetryPriceTxt.Color = TotalAfterBanking(play) >= price ? Color.White : PriceShort;
         }
 
         ShowKiller(play.Player != null ? play.Player.KilledBySR : null);
@@ -159,8 +159,8 @@ public class UIPanelGameOver : UIPanel
     }
 
     /// <summary>The balance once the run's stars are banked; it stops at the largest int, as the balance does.</summary>
-    public static int TotalAfterBanking(int runStars) =>
-        (int)Math.Min((long)GameGlobalData.StarAmount + Math.Max(0, runStars), int.MaxValue);
+    public static int TotalAfterBanking(GamePlayCtrl play) =>
+        (int)Math.Clamp((long)GameGlobalData.StarAmount + play.RunStarsNotBanked, 0, int.MaxValue);
 
     /// <summary>"5", or "5-2" in the second wave of a level of several waves.</summary>
     public static string LevelLabel(int level, LevelCtrlView current)
@@ -246,7 +246,7 @@ public class UIPanelGameOver : UIPanel
             TxtDeadAtTimes.Content = DiedTimesLine(EndlessLevelModeCtrl.GetDeadCount(endless.LevelNumber));
         var stars = endless.StarGotInRuntime;
         if (TxtStarGet != null) TxtStarGet.Content = "+" + Number(stars);
-        if (TxtStarTotal != null) TxtStarTotal.Content = Number(TotalAfterBanking(stars));
+        if (TxtStarTotal != null) TxtStarTotal.Content = Number(TotalAfterBanking(play));
         EndlessSavedGot = stars;
     }
 
