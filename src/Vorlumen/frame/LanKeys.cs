@@ -18,6 +18,12 @@ public static class LanKeys
     public const string PanelResumeHP = "panel_resume_hp";
     public const string AlertNotEnoughAbility = "alert_not_enough_ability";
 
+    // Endless chest, cards and wheel
+    public const string ScoreTitleBonus = "score_title_bonus";
+    public const string PrefixMustTake = "prefix_must_take";
+    public const string PanelAbility = "panel_ability";
+    public const string PanelScoreWheel = "panel_score_wheel";
+
     // Screenshot share
     public const string PanelShareName = "panel_share_name";
     public const string PanelShareText = "panel_share_text";

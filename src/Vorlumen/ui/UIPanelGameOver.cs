@@ -139,15 +139,15 @@ public class UIPanelGameOver : UIPanel
         var stars = arcade.StarGotInRuntime;
         SavedGot = stars;
         if (MoneyAdd != null) MoneyAdd.Content = "+" + Number(stars);
-        if (MoneyTotal != null) MoneyTotal.Content = Number(TotalAfterBanking(stars));
+        if (MoneyTotal != null) MoneyTotal.Content = Number(TotalAfterBanking(play));
 
         ShowKiller(play.Player != null ? play.Player.KilledBySR : null);
         if (DeathTips != null) DeathTips.Content = GetDeathTip();
     }
 
     /// <summary>The balance once the run's stars are banked; it stops at the largest int, as the balance does.</summary>
-    public static int TotalAfterBanking(int runStars) =>
-        (int)Math.Min((long)GameGlobalData.StarAmount + Math.Max(0, runStars), int.MaxValue);
+    public static int TotalAfterBanking(GamePlayCtrl play) =>
+        (int)Math.Clamp((long)GameGlobalData.StarAmount + play.RunStarsNotBanked, 0, int.MaxValue);
 
     /// <summary>"5", or "5-2" in the second wave of a level of several waves.</summary>
     public static string LevelLabel(int level, LevelCtrlView current)
@@ -233,7 +233,7 @@ public class UIPanelGameOver : UIPanel
             TxtDeadAtTimes.Content = JsonLocalization.GetLanText(DiedTimesKey, Number(EndlessLevelModeCtrl.GetDeadCount(endless.LevelNumber)));
         var stars = endless.StarGotInRuntime;
         if (TxtStarGet != null) TxtStarGet.Content = "+" + Number(stars);
-        if (TxtStarTotal != null) TxtStarTotal.Content = Number(TotalAfterBanking(stars));
+        if (TxtStarTotal != null) TxtStarTotal.Content = Number(TotalAfterBanking(play));
         EndlessSavedGot = stars;
     }
 

@@ -29,6 +29,7 @@ internal static class LocalizationTable
         ("unlock", UnlockTexts.Json),
         ("endless", EndlessTexts.Json),
         ("missions", MissionTexts.Json),
+        ("cards", CardTexts.Json),
     };
 
     internal const string Json = """

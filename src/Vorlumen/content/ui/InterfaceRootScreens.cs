@@ -27,8 +27,7 @@ internal static class InterfaceRootScreens
         canvas.PanelCredit = MainScene.Panel<UIPanelCredit>(root, "PanelCredit");
         ChoiceScreen.BuildEndless(root, canvas);
         canvas.PanelRankLeaderboard = MainScene.Panel<UIPanelRankLeaderboard>(root, "PanelRankLeaderboard");
-        canvas.ForceReplaceTip = MainScene.Panel<UIForceReplaceTip>(root, "ForceReplaceTip");
-        canvas.ForceReplaceTip.UseTimeStop = true;
+        canvas.ForceReplaceTip = ChestTipScreen.Build(root);
 
         canvas.TipLevelStart = Holder<UITipLevelStart>(root, "TipLevelStart");
         canvas.TipWaveStart = Holder<UITipWaveStart>(root, "TipWaveStart");

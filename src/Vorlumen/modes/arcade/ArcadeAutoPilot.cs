@@ -45,6 +45,7 @@ public sealed class ArcadeAutoPilot : Component
         base.OnFrame();
         var canvas = UICanvas.Existing;
         if (canvas == null) return;
+        if (ChestTipStep(canvas)) return;
 
         var overlay = OverlayControls.FirstBlocking(canvas);
         if (overlay != null)
@@ -132,6 +133,21 @@ public sealed class ArcadeAutoPilot : Component
         var button = choice.BtnSkills.GetComponent<Button>();
         if (button == null || !button.Interactable) return false;
         button.RaiseClick();
+        return true;
+    }
+
+    /// <summary>The chest's replacement tip, as a pad would: the first carried item is replaced; with none, it gives up.</summary>
+    bool ChestTipStep(UICanvas canvas)
+    {
+        var tip = canvas.ForceReplaceTip;
+        if (tip == null || !tip.IsShown) return false;
+        Release();
+        if (!ScreenWaited()) return true;
+        var part = tip.ChestChooseItemGunSwitch != null && tip.ChestChooseItemGunSwitch.GameObject.ActiveSelf ? (Ui.Chest.ChestSwitchPart)tip.ChestChooseItemGunSwitch
+            : tip.ChestChooseItemSkillSwitch != null && tip.ChestChooseItemSkillSwitch.GameObject.ActiveSelf ? tip.ChestChooseItemSkillSwitch : null;
+        var heads = part != null && part.TabCtrl != null ? part.TabCtrl.TabHeads : null;
+        if (heads != null && heads.Length > 0 && heads[0] != null && heads[0].ButtProp != null) heads[0].ButtProp.RaiseClick();
+        if (tip.IsShown) tip.GiveUpItem();
         return true;
     }
 
