@@ -27,4 +27,22 @@ public static class LanKeys
     // Screenshot share
     public const string PanelShareName = "panel_share_name";
     public const string PanelShareText = "panel_share_text";
+
+    // Achievement screen
+    public const string AchTabUnachieved = "ach_tab_unachieved";
+    public const string AchTabAchieved = "ach_tab_achieved";
+    public const string AchTotalProgress = "ach_total_progress";
+    public const string AchNoneGot = "ach_none_got";
+    public const string AchAllGot = "ach_all_got";
+    public const string AchShare = "ach_share";
+    public const string AchHint = "ach_hint";
+
+    // Leaderboard screen
+    public const string LeaderboardTitle = "gameover_leaderboard";
+    public const string LeaderboardAround = "leaderboard_around";
+    public const string LeaderboardGlobal = "leaderboard_global";
+    public const string LeaderboardRank = "leaderboard_rank";
+    public const string LeaderboardName = "leaderboard_name";
+    public const string LeaderboardScore = "leaderboard_score";
+    public const string LeaderboardClosed = "panel_leaderboard_closed";
 }

@@ -188,6 +188,12 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
         if (PanelGameOver != null) PanelGameOver.RefreshPanel();
     }
 
+    /// <summary>The leaderboard over the screen that asks; that screen's hot keys are off until it closes.</summary>
+    public void OpenLeaderboard(Navigation.UIHotKeyDealer outHotKeyDealer)
+    {
+        if (PanelRankLeaderboard != null) PanelRankLeaderboard.Open(outHotKeyDealer);
+    }
+
     public void ShowForceReplaceTip()
     {
         if (ForceReplaceTip != null) ForceReplaceTip.ShowAndDoReplace();

@@ -275,6 +275,21 @@ public class UIPanelGameOver : UIPanel
 
     public void CancelADProtectBG() => SetActive(ADProtectBG, false);
 
+    /// <summary>After a multiplier video (never shown in this build): the run's stars with the extra, and the balance.</summary>
+    public void RefreshAfterMultiAward(int addition)
+    {
+        if (MoneyAdd != null) MoneyAdd.Content = "+" + Number((int)Math.Min((long)SavedGot + addition, int.MaxValue));
+        if (MoneyTotal != null) MoneyTotal.Content = Number(GameGlobalData.StarAmount);
+        SetActive(BtnMultiAward, false);
+    }
+
+    public void RefreshEndlessAfterMultiAward(int addition)
+    {
+        if (TxtStarGet != null) TxtStarGet.Content = "+" + Number((int)Math.Min((long)EndlessSavedGot + addition, int.MaxValue));
+        if (TxtStarTotal != null) TxtStarTotal.Content = Number(GameGlobalData.StarAmount);
+        SetActive(BtnEndlessMultiAward, false);
+    }
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static void SetActive(GameObject go, bool active)

@@ -109,6 +109,12 @@ internal static class MenuTexts
       { "Key": "panel_caution_boss_wolfking", "Chinese": "狼王会召唤狼群，先清理小狼，再集中火力打狼王。", "English": "The Wolf King calls its pack. Clear the wolves, then focus on the king." },
       { "Key": "panel_caution_boss_punk_laser_protect", "Chinese": "朋克的护盾挡住激光时，换用别的武器。", "English": "When Punk's shield blocks lasers, switch to another weapon." },
       { "Key": "alert_no_leaderboard", "Chinese": "暂未开放排行榜", "English": "The leaderboard is not open yet" },
+      { "Key": "panel_leaderboard_closed", "Chinese": "排行榜暂未开放", "English": "The leaderboard is not open yet" },
+      { "Key": "leaderboard_around", "Chinese": "我的名次", "English": "Around me" },
+      { "Key": "leaderboard_global", "Chinese": "全球排名", "English": "Everyone" },
+      { "Key": "leaderboard_rank", "Chinese": "名次", "English": "Rank" },
+      { "Key": "leaderboard_name", "Chinese": "玩家", "English": "Player" },
+      { "Key": "leaderboard_score", "Chinese": "分数", "English": "Score" },
 
       { "Key": "unlock_notice_head", "Chinese": "已解锁", "English": "Unlocked" },
       { "Key": "pass_tutorial_title", "Chinese": "教学完成！", "English": "Training complete!" },

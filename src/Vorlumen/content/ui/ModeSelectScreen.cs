@@ -166,11 +166,13 @@ internal static class ModeSelectScreen
         ctrl.CostInPlay = priced;
         ctrl.CostStarNumber = cost;
 
-        var seqCtrl = Footer(view, panel, ctrl, "endless_options_hint", quick.BtnQuickStart, quick.BtnRefresh, playFree, play);
+        var leaderboard = LeaderboardScreen.TinyArea(view, ctrl);
+        var seqCtrl = Footer(view, panel, ctrl, "endless_options_hint", quick.BtnQuickStart, quick.BtnRefresh, playFree, play, leaderboard);
         ctrl.RowSeq = seqCtrl;
+        ctrl.HotKeyDealer = seqCtrl.GetComponent<UIHotKeyDealer>();
         ctrl.IlluminationRow = RowItem(illumination, IlluminationCell, ctrl, static c => c.Play());
         ctrl.CharactorRow = RowItem(charactor, CharactorCell, ctrl, static c => c.Play());
-        // The walk goes illumination, character, quick start, play, back.
+        // The walk goes illumination, character, quick start, play, leaderboard, back.
         seqCtrl.ItemList.Insert(0, ctrl.CharactorRow);
         seqCtrl.ItemList.Insert(0, ctrl.IlluminationRow);
     }

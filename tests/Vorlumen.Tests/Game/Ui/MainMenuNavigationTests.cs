@@ -30,11 +30,13 @@ public class MainMenuNavigationTests
         run.Step();
         run.Host.TapKey(Key.S);
         run.Step();
-        Assert.Equal(5, Focus(seq));
+        run.Host.TapKey(Key.S);
+        run.Step();
+        Assert.Equal(6, Focus(seq));
         Assert.True(Part<UISeqItem>(run.Canvas.PanelMain, "BtnQuit").HoverGO.ActiveInHierarchy);
         Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
 
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             run.Host.TapKey(Key.Up);
             run.Step();
@@ -58,7 +60,7 @@ public class MainMenuNavigationTests
         run.Host.TapKey(Key.Down);
         run.Step();
 
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             run.Host.TapKey(Key.Down);
             run.Step();
