@@ -47,6 +47,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // The chaos scene drawn: simulation and drawing per frame in the real window.
     ["chaosdraw"] = () => args.Length == 0 ? null : ChaosDrawBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
+    // Every screen at six shapes in both languages, with the layout faults found in each.
+    ["layoutshots"] = () => args.Length == 0 ? null : LayoutShotsBench.Run(),
     // Only when named: seeds 1 to 100 played from the menu; any level lasting past three times its plan.
     ["levelscan"] = () => { if (args.Length > 0) LevelScanBench.Run(); return null; },
 };
