@@ -28,6 +28,12 @@ public static class LanKeys
     public const string PanelShareName = "panel_share_name";
     public const string PanelShareText = "panel_share_text";
 
+    // Game over: the death count line when it reads one (the English takes the singular)
+    public const string DiedOnce = "death_tip_this_level_once";
+
+    // Research: why a locked row cannot be bought (its price, the balance)
+    public const string UnlockStarsShort = "unlock_stars_short";
+
     // Achievement screen
     public const string AchTabUnachieved = "ach_tab_unachieved";
     public const string AchTabAchieved = "ach_tab_achieved";

@@ -103,7 +103,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     public void EnterUpgradePanel()
     {
         Close(PanelMain, PanelMissions, PanelGamePlay, PanelGameOver, PanelMissionComplete, PanelPause, PanelGuardSubMode,
-            PanelPass, PanelAchievement, PanelCredit, PanelUnlock);
+            PanelPass, PanelAchievement, PanelCredit, PanelUnlock, PanelConfig);
         Open(PanelUpgrade);
         MenuTail();
     }
@@ -111,7 +111,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     public void EnterUnlockPanel()
     {
         Close(PanelMain, PanelMissions, PanelGamePlay, PanelGameOver, PanelMissionComplete, PanelPause, PanelGuardSubMode,
-            PanelPass, PanelAchievement, PanelCredit, PanelUpgrade);
+            PanelPass, PanelAchievement, PanelCredit, PanelUpgrade, PanelConfig);
         Open(PanelUnlock);
         MenuTail();
     }

@@ -91,6 +91,7 @@ internal static class MenuTexts
       { "Key": "gameover_new_high", "Chinese": "新纪录！", "English": "New best!" },
       { "Key": "gameover_retry", "Chinese": "再来一次", "English": "Try again" },
       { "Key": "gameover_exit", "Chinese": "离开", "English": "Leave" },
+      { "Key": "death_tip_this_level_once", "Chinese": "你已经在这一关倒下了 1 次", "English": "You have fallen on this level once" },
       { "Key": "gameover_research", "Chinese": "研究", "English": "Research" },
       { "Key": "gameover_share", "Chinese": "分享截图", "English": "Share" },
       { "Key": "gameover_leaderboard", "Chinese": "排行榜", "English": "Leaderboard" },

@@ -95,4 +95,25 @@ public class MainMenuNavigationTests
         run.Step();
         Assert.Equal(2, Focus(seq));
     }
+
+    [Fact]
+    public void TheMouseOverAButton_ShowsTheFocusFrameThere_AndNotOverASwitchedOffOne()
+    {
+        using var run = BootToMenu();
+        var seq = Part<UISeqController>(run.Canvas.PanelMain, "Navigation");
+        var upgrade = Part<UISeqItem>(run.Canvas.PanelMain, "BtnUpgrade");
+        run.RunFor(Vorlumen.Ui.UIPanelMain.SafeBGSeconds + 0.1f);
+        run.Host.MouseMove(CentreOnScreen(upgrade));
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+        Assert.True(upgrade.HoverGO.ActiveInHierarchy);
+        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnGuardMode").HoverGO.ActiveInHierarchy);
+
+        var research = Part<UISeqItem>(run.Canvas.PanelMain, "BtnResearch");
+        research.ConfirmUseBtn.Interactable = false;
+        run.Host.MouseMove(CentreOnScreen(research));
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+        Assert.False(research.HoverGO.ActiveInHierarchy);
+    }
 }
