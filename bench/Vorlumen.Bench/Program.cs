@@ -47,6 +47,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // The chaos scene drawn: simulation and drawing per frame in the real window.
     ["chaosdraw"] = () => args.Length == 0 ? null : ChaosDrawBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
+    // Prints its own lines: the main thread's cost of frame-end saves, normal and large.
+    ["prefs"] = () => { PrefsBench.Run(); return null; },
     // Only when named: seeds 1 to 100 played from the menu; any level lasting past three times its plan.
     ["levelscan"] = () => { if (args.Length > 0) LevelScanBench.Run(); return null; },
 };
