@@ -15,6 +15,8 @@ internal static class ModeSelectScreen
     public static readonly Vector2 ModeCard = new(620f, 320f);
     public static readonly Vector2 DifficultyCell = new(520f, 150f);
     public static readonly Vector2 CharactorCell = new(460f, 440f);
+    /// <summary>The side character cards' scale: large enough to read their names, still clear of the arrows.</summary>
+    public const float SideCardScale = 0.55f;
 
     /// <summary>Free characters first, then by price.</summary>
     public static readonly ArcadeLevelModeCtrl.ECharactor[] CharactorOrder =
@@ -108,6 +110,7 @@ internal static class ModeSelectScreen
         RowLabel(view, "arcade_character", -90f);
         var charactor = Carousel.Build(view, new Vector2(0f, -90f), CharactorCell, 20f, out var charactorRow, "CharactorFocus");
         foreach (var who in CharactorOrder) CharactorItem(charactorRow, who);
+        charactor.UnfocusScale = SideCardScale;
         ctrl.CharactorFocus = charactor;
 
         // The balance at the top right, the price over the play button.
@@ -158,6 +161,7 @@ internal static class ModeSelectScreen
         RowLabel(view, "endless_character", -25f);
         var charactor = Carousel.Build(view, new Vector2(0f, -25f), CharactorCell, 20f, out var charactorRow, "CharactorFocus");
         foreach (var who in CharactorOrder) CharactorItem(charactorRow, who);
+        charactor.UnfocusScale = SideCardScale;
         ctrl.CharactorFocus = charactor;
 
         var quick = BuildQuickStart(view, ctrl);

@@ -237,6 +237,10 @@ internal static class UnlockScreens
         item.LockedArea = locked.GameObject;
         item.UnlockBtn = SmallButton(locked, "UnlockBtn", new Vector2(-24f, 0f), "unlock_btn", out item.UnlockBtnTxt);
         item.UnlockBtn.OnClick.AddBinding(item, static r => r.PurchaseUnlock());
+        // A click on the dimmed button says what the stars lack.
+        var refused = item.UnlockBtn.GameObject.AddComponent<UIRefusedPress>();
+        refused.Btn = item.UnlockBtn;
+        refused.OnRefused.AddBinding(item, static r => r.PurchaseUnlock());
         item.UnlockPriceTxt = Price(locked, new Vector2(-240f, 0f), out item.StarImg);
 
         var open = UiBuild.Stretch("UnlockArea", row);

@@ -26,16 +26,26 @@ public class UnlockScreenTests
 
     static UIUnlockResearchItem Row(ScrollRect view, string item) => Rows(view).Single(r => r.ItemName == item);
 
-    [Fact]
-    public void ConfirmingARowTheStarsDoNotCover_SaysWhy_AndBuysNothing()
+    [Theory]
+    [InlineData("Enter on the focused row")]
+    [InlineData("a click on its dimmed button")]
+    public void PressingARowTheStarsDoNotCover_SaysWhy_AndBuysNothing(string press)
     {
         using var run = OpenResearch(650);
         var panel = run.Canvas.PanelUnlock;
         var first = Rows(panel.ScrollViewSkill)[0];
         Assert.False(first.theItem.HasUnlocked());
         Assert.False(first.UnlockBtn.Interactable);
-        run.Host.TapKey(Key.Enter);
-        run.Step();
+        if (press.StartsWith("Enter", StringComparison.Ordinal))
+        {
+            run.Host.TapKey(Key.Enter);
+            run.Step();
+        }
+        else
+        {
+            Click(run, CentreOnScreen(first.UnlockBtn));
+        }
+
         Assert.False(first.theItem.HasUnlocked());
         Assert.Equal(650, GameGlobalData.StarAmount);
         var alert = run.Canvas.TipAlert;
