@@ -49,6 +49,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // The chaos scene drawn: simulation and drawing per frame in the real window.
     ["chaosdraw"] = () => args.Length == 0 ? null : ChaosDrawBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
+    // Prints its own lines: the main thread's cost of frame-end saves, normal and large.
+    ["prefs"] = () => { PrefsBench.Run(); return null; },
     // Every screen at six shapes in both languages, with the layout faults found in each.
     ["layoutshots"] = () => args.Length == 0 ? null : LayoutShotsBench.Run(),
     // Only when named: seeds 1 to 100 played from the menu; any level lasting past three times its plan.
