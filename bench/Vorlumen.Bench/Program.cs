@@ -47,6 +47,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // The chaos scene drawn: simulation and drawing per frame in the real window.
     ["chaosdraw"] = () => args.Length == 0 ? null : ChaosDrawBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
+    // The game's own window as a child process: its peak memory over three Arcade levels.
+    ["peakmem"] = () => args.Length == 0 ? null : PeakMemoryBench.Run(),
     // Only when named: seeds 1 to 100 played from the menu; any level lasting past three times its plan.
     ["levelscan"] = () => { if (args.Length > 0) LevelScanBench.Run(); return null; },
 };
@@ -73,9 +75,10 @@ foreach (var name in names)
 }
 return status;
 
-// The window benches: the drawing ones, named "...draw", and the picture checks, named "...shots".
+// The window benches: the drawing ones, named "...draw", the picture checks, named "...shots", and peakmem.
 static bool Windowed(string name) =>
-    name.EndsWith("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase);
+    name.EndsWith("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase)
+    || name.Equals("peakmem", StringComparison.OrdinalIgnoreCase);
 
 namespace Vorlumen.Bench
 {
