@@ -59,7 +59,7 @@ expect 2 "frames -1" $game --headless --frames -1
 expect 2 "frames abc" $game --frames abc
 expect 2 "unknown option" $game --bogus
 expect 2 "seed abc" $game --seed abc
-expect 2 "autoplay-menu unknown mode" $game --autoplay-menu endless
+expect 2 "autoplay-menu unknown mode" $game --autoplay-menu bogus
 expect 2 "empty save-dir" $game --save-dir ""
 expect 1 "no display" env -u DISPLAY $game --frames 1
 # Refused before anything touches the disk: no folder is made, no save is wiped.

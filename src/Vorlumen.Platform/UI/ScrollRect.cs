@@ -68,25 +68,21 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public Scrollbar VerticalScrollbar
     {
         get => _verticalBar;
-        set
-        {
-            if (_verticalBar && _verticalBar._linked == this) _verticalBar._linked = null;
-            _verticalBar = value;
-            if (_verticalBar) _verticalBar._linked = this;
-            UpdateBars();
-        }
+        set => Link(ref _verticalBar, value);
     }
 
     public Scrollbar HorizontalScrollbar
     {
         get => _horizontalBar;
-        set
-        {
-            if (_horizontalBar && _horizontalBar._linked == this) _horizontalBar._linked = null;
-            _horizontalBar = value;
-            if (_horizontalBar) _horizontalBar._linked = this;
-            UpdateBars();
-        }
+        set => Link(ref _horizontalBar, value);
+    }
+
+    void Link(ref Scrollbar bar, Scrollbar value)
+    {
+        if (bar && bar._linked == this) bar._linked = null;
+        bar = value;
+        if (bar) bar._linked = this;
+        UpdateBars();
     }
 
     /// <summary>The clipping rectangle in screen pixels, as the backend cuts it.</summary>
@@ -97,47 +93,43 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>1 = top of the content at the top of the view, 0 = bottom at the bottom. 1 when everything fits.</summary>
     public float VerticalNormalizedPosition
     {
-        get
-        {
-            if (!Bounds(out var view, out var content)) return 1f;
-            float hidden = content.Height - view.Height;
-            if (hidden <= 0.001f) return 1f;
-            return (view.YMin - content.YMin) / hidden;
-        }
-        set
-        {
-            if (!Bounds(out var view, out var content)) return;
-            float n = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
-            float hidden = content.Height - view.Height;
-            float delta = hidden <= 0f ? view.YMax - content.YMax : (view.YMin - n * hidden) - content.YMin;
-            if (delta == 0f) return;
-            _velocity.Y = 0f;
-            _content.AnchoredY += delta;
-            AfterMove();
-        }
+        get => GetNormalized(1);
+        set => SetNormalized(1, value);
     }
 
     /// <summary>0 = left end of the content at the left of the view, 1 = right end at the right. 0 when everything fits.</summary>
     public float HorizontalNormalizedPosition
     {
-        get
-        {
-            if (!Bounds(out var view, out var content)) return 0f;
-            float hidden = content.Width - view.Width;
-            if (hidden <= 0.001f) return 0f;
-            return (view.XMin - content.XMin) / hidden;
-        }
-        set
-        {
-            if (!Bounds(out var view, out var content)) return;
-            float n = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            float hidden = content.Width - view.Width;
-            float delta = hidden <= 0f ? view.XMin - content.XMin : (view.XMin - n * hidden) - content.XMin;
-            if (delta == 0f) return;
-            _velocity.X = 0f;
-            _content.AnchoredX += delta;
-            AfterMove();
-        }
+        get => GetNormalized(0);
+        set => SetNormalized(0, value);
+    }
+
+    // Axis 0 reads 0 at the content's left end and aligns a content that fits to the left; axis 1 reads 1 at its
+    // top and aligns it to the top.
+    static float FitPosition(int axis) => axis == 0 ? 0f : 1f;
+    static float Low(UiRect r, int axis) => axis == 0 ? r.XMin : r.YMin;
+    static float Length(UiRect r, int axis) => axis == 0 ? r.Width : r.Height;
+
+    float GetNormalized(int axis)
+    {
+        if (!Bounds(out var view, out var content)) return FitPosition(axis);
+        float hidden = Length(content, axis) - Length(view, axis);
+        if (hidden <= 0.001f) return FitPosition(axis);
+        return (Low(view, axis) - Low(content, axis)) / hidden;
+    }
+
+    void SetNormalized(int axis, float value)
+    {
+        if (!Bounds(out var view, out var content)) return;
+        float n = float.IsNaN(value) ? FitPosition(axis) : Math.Clamp(value, 0f, 1f);
+        float hidden = Length(content, axis) - Length(view, axis);
+        float fit = axis == 0 ? view.XMin - content.XMin : view.YMax - content.YMax;
+        float delta = hidden <= 0f ? fit : (Low(view, axis) - n * hidden) - Low(content, axis);
+        if (delta == 0f) return;
+        Set(ref _velocity, axis, 0f);
+        if (axis == 0) _content.AnchoredX += delta;
+        else _content.AnchoredY += delta;
+        AfterMove();
     }
 
     public Vector2 NormalizedPosition => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -399,15 +391,15 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     void UpdateBars()
     {
         if (!Bounds(out var view, out var content)) return;
-        if (_verticalBar)
-        {
-            _verticalBar.Size = content.Height > 0 ? Math.Clamp(view.Height / content.Height, 0f, 1f) : 1f;
-            _verticalBar.SetValueWithoutNotify(VerticalNormalizedPosition);
-        }
-        if (_horizontalBar)
-        {
-            _horizontalBar.Size = content.Width > 0 ? Math.Clamp(view.Width / content.Width, 0f, 1f) : 1f;
-            _horizontalBar.SetValueWithoutNotify(HorizontalNormalizedPosition);
-        }
+        UpdateBar(_verticalBar, view, content, 1);
+        UpdateBar(_horizontalBar, view, content, 0);
+    }
+
+    void UpdateBar(Scrollbar bar, UiRect view, UiRect content, int axis)
+    {
+        if (!bar) return;
+        float length = Length(content, axis);
+        bar.Size = length > 0 ? Math.Clamp(Length(view, axis) / length, 0f, 1f) : 1f;
+        bar.SetValueWithoutNotify(GetNormalized(axis));
     }
 }

@@ -42,6 +42,7 @@ public static class GamePlayTemplate
         Field.FieldContent.Build(root.Transform);
         ArsenalContent.Build(root, pools.Transform);
         Enemies.EnemyContent.Build(root.Transform, pools.Transform);
+        Endless.SideEventContent.Build(root.Transform, pools.Transform);
         Modes.WaveCatalogueContent.Build(root);
         Arcade.ArcadeTablesContent.Build(root);
         Modes.MissionContent.Build(root);

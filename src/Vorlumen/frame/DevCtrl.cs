@@ -63,14 +63,26 @@ public sealed class DevCtrl : Component
         foreach (var name in DevAbilities) Grant(name, "ability", GetAbilityItemByNameString);
     }
 
-    /// <summary>Places <see cref="DevEnemies"/> spread over the top of the field; an unknown name is warned about and skipped.</summary>
+    /// <summary>
+    /// Places <see cref="DevEnemies"/>: catalogue kinds spread over the top of the field, side-event enemies where
+    /// their templates stand, among the side objects. An unknown name is warned about and skipped.
+    /// </summary>
     public void PlaceDevEnemies()
     {
         var play = GamePlayCtrl.Existing;
         if (play == null || play.EnemyList == null || play.EnemyParent == null || DevEnemies == null) return;
+        var sideEvents = play.GamePlay != null ? play.GamePlay.Transform.Find(Modes.SideEvents.SideEventNames.Templates) : null;
         for (int i = 0; i < DevEnemies.Length; i++)
         {
+            var fieldObject = play.GamePlay != null ? play.GamePlay.Transform.Find(DevEnemies[i]) : null;
+            if (fieldObject != null && (DevEnemies[i] == Modes.SideEvents.SideEventNames.Portal || DevEnemies[i] == Modes.SideEvents.SideEventNames.DefenseGun))
+            {
+                fieldObject.GameObject.SetActive(true);
+                continue;
+            }
             var template = play.EnemyList.FindTemplate(DevEnemies[i]);
+            bool side = template == null && sideEvents != null;
+            if (side) template = sideEvents.Find(DevEnemies[i])?.GameObject;
             var wrap = template != null ? template.GetComponent<Enemies.EnemyWrapBase>() : null;
             if (wrap == null)
             {
@@ -78,9 +90,10 @@ public sealed class DevCtrl : Component
                 continue;
             }
             float angle = (i - (DevEnemies.Length - 1) * 0.5f) * 30f;
-            var placed = Enemies.EnemySpawn.SpawnWrapClone(wrap, play.EnemyParent.Transform, angle, false);
+            var parent = side && play.EnemyParent.NotCalculateParent != null ? play.EnemyParent.NotCalculateParent : play.EnemyParent.Transform;
+            var placed = Enemies.EnemySpawn.SpawnWrapClone(wrap, parent, angle, false);
             var enemy = placed != null ? placed.FindEnemy() : null;
-            if (enemy != null) enemy.Transform.LocalPosition = new Vector3(0f, DevEnemyDistance, 0f);
+            if (enemy != null && !side) enemy.Transform.LocalPosition = new Vector3(0f, DevEnemyDistance, 0f);
         }
     }
 

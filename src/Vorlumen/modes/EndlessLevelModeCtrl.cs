@@ -104,6 +104,7 @@ public class EndlessLevelModeCtrl : Component, IRunCards
     bool IRunCards.ReverseAim => RuntimeExtra.ReverseAim;
     bool IRunCards.NextSkillForbidden => RuntimeExtra.NextSkillForbbiden;
     void IRunCards.SetNoDamageComboBroken() => SetNoDamageComboBroken();
+    void IRunCards.ReleaseFlareWaiters() => NotCalculateThingCtrl?.ReleaseFlareWaiters();
 
     public static void SetNextToGoOptions(ESubMode sm, EIllumination ei, ArcadeLevelModeCtrl.ECharactor ch)
     {

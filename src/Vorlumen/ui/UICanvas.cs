@@ -103,7 +103,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     public void EnterUpgradePanel()
     {
         Close(PanelMain, PanelMissions, PanelGamePlay, PanelGameOver, PanelMissionComplete, PanelPause, PanelGuardSubMode,
-            PanelPass, PanelAchievement, PanelCredit, PanelUnlock);
+            PanelPass, PanelAchievement, PanelCredit, PanelUnlock, PanelConfig);
         Open(PanelUpgrade);
         MenuTail();
     }
@@ -111,7 +111,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     public void EnterUnlockPanel()
     {
         Close(PanelMain, PanelMissions, PanelGamePlay, PanelGameOver, PanelMissionComplete, PanelPause, PanelGuardSubMode,
-            PanelPass, PanelAchievement, PanelCredit, PanelUpgrade);
+            PanelPass, PanelAchievement, PanelCredit, PanelUpgrade, PanelConfig);
         Open(PanelUnlock);
         MenuTail();
     }
@@ -178,13 +178,20 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
 
     public void DispAsGameOver()
     {
-        Close(PanelMain, PanelGamePlay, PanelChooseItem, PanelEndlessLevelComplete, PanelMissionComplete, PanelPause,
+        // The between-level panels give the in-run display back as they close, so it closes after them.
+        Close(PanelMain, PanelChooseItem, PanelEndlessLevelComplete, PanelGamePlay, PanelMissionComplete, PanelPause,
             PanelGuardSubMode, PanelUpgrade, PanelCredit, PanelConfig);
         // A death just after a level or wave starts would leave its title over the result.
         if (TipLevelStart != null) TipLevelStart.GameObject.SetActive(false);
         if (TipWaveStart != null) TipWaveStart.GameObject.SetActive(false);
         Open(PanelGameOver);
         if (PanelGameOver != null) PanelGameOver.RefreshPanel();
+    }
+
+    /// <summary>The leaderboard over the screen that asks; that screen's hot keys are off until it closes.</summary>
+    public void OpenLeaderboard(Navigation.UIHotKeyDealer outHotKeyDealer)
+    {
+        if (PanelRankLeaderboard != null) PanelRankLeaderboard.Open(outHotKeyDealer);
     }
 
     public void ShowForceReplaceTip()

@@ -20,6 +20,8 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     public const float LoadingCheckInterval = 0.2f;
     /// <summary>Runs up to this many show the control hints.</summary>
     public const int HintPlayTimes = 12;
+    /// <summary>Seconds the controls legend stays over the field after the display shows.</summary>
+    public const float LegendSeconds = 8f;
     public const float SquareTabletTopScale = 0.8f;
     public static readonly Vector2 SquareTabletTopLeft = new(-180f, 112f);
     public static readonly Vector2 SquareTabletTopRight = new(180f, 112f);
@@ -64,6 +66,15 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     private int _stickFreezes;
     private int _thawedAtFrame = -1;
 
+    private bool _touchShown;
+    private double _legendHideAt = double.MaxValue;
+
+    /// <summary>
+    /// The on-screen sticks and buttons: shown once a finger has touched the screen, or when the saved stick setting
+    /// asks for floating sticks; keys, mouse and pad play without them, so they cover nothing of the field.
+    /// </summary>
+    public static bool TouchControlsWanted => Input.TouchSeen || ToggleDynamicJoystick.IsUsingDynamicJoystick;
+
     /// <summary>Whether the first frame chose the tablet layout.</summary>
     public bool IsTabletLayout => _isTablet;
 
@@ -103,7 +114,8 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
     protected override void OnShowing()
     {
-        HudText.Show(TouchBtnArea, true);
+        _touchShown = TouchControlsWanted;
+        HudText.Show(TouchBtnArea, _touchShown);
         HudText.Show(NoTouchArea, false);
         var canvas = UICanvas.Existing;
         if (canvas != null && canvas.IsGifRedord)
@@ -122,7 +134,13 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         CheckAndShowDynamicJoysticks();
         RefreshAttUpLayer();
         HudText.Show(PCControlTips, false);
-        if (GameStatistic.GetStatNumber(GameStatistic.EItem.PlayTimes) <= HintPlayTimes) HudText.Show(PCControlTips, true);
+        _legendHideAt = double.MaxValue;
+        if (GameStatistic.GetStatNumber(GameStatistic.EItem.PlayTimes) <= HintPlayTimes)
+        {
+            HudText.Show(PCControlTips, true);
+            // It stands over the field's left side, so it goes once the level is under way.
+            _legendHideAt = Time.Now + LegendSeconds;
+        }
     }
 
     protected override void OnHiding()
@@ -144,6 +162,19 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
         // The first level begins a second after the display shows, and nothing else would tell it.
         RefreshLevelNumber();
+        if (Time.Now >= _legendHideAt)
+        {
+            _legendHideAt = double.MaxValue;
+            HudText.Show(PCControlTips, false);
+        }
+
+        if (_touchShown != TouchControlsWanted)
+        {
+            _touchShown = !_touchShown;
+            HudText.Show(TouchBtnArea, _touchShown);
+            CheckAndShowDynamicJoysticks();
+            if (_touchShown) RefreshWeaponAndSkillNextUpdate = true;
+        }
         if (PadrixHelper.GetPlayer0().GetButtonDown(NavigationControls.Pause)) PauseFromControls();
     }
 
@@ -311,10 +342,12 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     public void CheckAndShowDynamicJoysticks()
     {
         var floating = ToggleDynamicJoystick.IsUsingDynamicJoystick;
+        // The fixed stick waits for a first touch like the buttons; the floating one is asked for by the setting.
+        var touch = Input.TouchSeen;
         foreach (var go in FloatJoysticks)
             if (go != null) go.SetActive(floating);
         foreach (var go in FixedJoysticks)
-            if (go != null) go.SetActive(!floating);
+            if (go != null) go.SetActive(!floating && touch);
         // A stick shown under an overlay starts frozen like the others.
         if (_stickFreezes > 0) FreezeVisibleSticks();
     }

@@ -61,6 +61,10 @@ public class CommandLineTests
         Assert.Equal(Vorlumen.Ui.MenuAutoPilot.Arcade, o.Dev.AutoplayMenu);
         Assert.True(o.Dev.Autoplay);
         Assert.False(Parse("--seed", "3").Dev.Autoplay);
+        // The achievement tour plays no run.
+        var tour = Parse("--autoplay-menu", "achievements");
+        Assert.Equal(Vorlumen.Ui.MenuAutoPilot.Achievements, tour.Dev.AutoplayMenu);
+        Assert.False(tour.Dev.Autoplay);
     }
 
     [Fact]

@@ -31,9 +31,11 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     const float BarbarianFactor = 1.4f;
     const float PowerUpFactor = 0.5f;
 
+    /// <summary>Hits it takes before it is spent (piercing bullets spend attack instead).</summary>
     public int HPMax = 1;
-    /// <summary>Launch speed a trigger bullet gives the gun it fires.</summary>
+    /// <summary>Launch speed a trigger bullet gives the gun it fires, in world units per second.</summary>
     public float Speed = 100f;
+    /// <summary>Damage per hit, in hit points.</summary>
     public int Att = 1;
     public bool CanDamage = true;
     public BulletForce BForce;
@@ -51,11 +53,14 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     public string HitSoundEffectName = "";
     /// <summary>Take a fresh index every <see cref="RefreshIdxInterval"/>, so it can hit an enemy it keeps touching.</summary>
     public bool NeedRefreshIdx;
+    /// <summary>Seconds of game time.</summary>
     public float RefreshIdxInterval = 0.2f;
     protected float _nextRefreshTime;
     /// <summary>The collider is on only in a window after each launch.</summary>
     public bool UseDelayStartCollider;
+    /// <summary>Seconds of game time from the launch to the collider's window.</summary>
     public float DelayStartColliderDuration = 0.2f;
+    /// <summary>Seconds of game time the window stays open.</summary>
     public float ColliderStayDuration = 0.1f;
     public bool CanCritical;
     public bool IsCritical;
@@ -63,6 +68,7 @@ public class Bullet : Component, IPoolItem, IIndexedPoolItem
     /// <summary>Extra hit particle by full pool name.</summary>
     public string OnHitParticalEffect = "";
     public bool DelayToDie;
+    /// <summary>Seconds of game time a spent bullet lingers before it is parked.</summary>
     public float DelayToDieDuratin;
     public EBulletCategory BulletCategory = EBulletCategory.Bullet;
 

@@ -12,39 +12,34 @@ namespace Vorlumen.Arsenal.Skills;
 /// flare-shock ability is in use. Under the Endless Flare illumination it flashes by itself every 6 s.
 /// Growth and shrinking step once per drawn frame; the stay runs on game time.
 /// </summary>
-public class SkillFlashLight : Skill
+public class SkillFlashLight : LightPulseSkill
 {
-    public enum EFLState
-    {
-        Idle = 0,
-        ScaleBigger = 1,
-        LightStay = 2,
-        ScaleNone = 3,
-    }
-
     public const string SoundName = "SkillFlashLight";
     public const float FlareModeStay = 3f;
     public const float FlareModeFirst = 1f;
     public const float FlareModeEvery = 6f;
     public const float ShockSeconds = 0.1f;
-    const float Small = 0.1f;
 
-    public float LightRadius = 5.3f;
-    public float LightStayDuration = 1f;
-    public SpriteMask CircleMask;
-    public Light2D DDLight;
     public bool NeedToRebuild;
     Color _initColor;
     Vector2 _initUvScale;
     public SilentBullet TheBullet;
-    public EFLState FLState = EFLState.Idle;
+
+    public SkillFlashLight()
+    {
+        LightRadius = 5.3f;
+        LightStayDuration = 1f;
+    }
+
+    protected override float MaskStep => Small;
+    protected override float FullMaskScale => 1f;
+    protected override float LightSteps => 10f;
+    protected override float StayDuration => GetLightStayDuraion();
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (CircleMask != null) CircleMask.GameObject.SetActive(false);
         if (DDLight == null) return;
-        DDLight.GameObject.SetActive(false);
         _initColor = DDLight.Color;
         _initUvScale = DDLight.UvScale;
     }
@@ -61,12 +56,7 @@ public class SkillFlashLight : Skill
 
     public override void RunSkillEffect()
     {
-        _scale = Small;
-        if (CircleMask != null)
-        {
-            CircleMask.Transform.LocalScale = new Vector3(Small, Small, 1f);
-            CircleMask.GameObject.SetActive(true);
-        }
+        BeginPulse();
         if (DDLight != null)
         {
             DDLight.LightRadius = Small;
@@ -74,7 +64,6 @@ public class SkillFlashLight : Skill
             if (flicker != null) Destroy(flicker);
             DDLight.GameObject.SetActive(true);
         }
-        FLState = EFLState.ScaleBigger;
         PlaySound(SoundName);
 
         if (Ability.InUse(Run.Abilities?.FlareShockLv1) && TheBullet != null)
@@ -92,17 +81,12 @@ public class SkillFlashLight : Skill
         if (TheBullet != null) TheBullet.GameObject.SetActive(false);
     }
 
-    public void LightToNone() => FLState = EFLState.ScaleNone;
-
     /// <summary>Flashes by name every 6 s for the rest of the run, past the gate and the cool-down.</summary>
     public void StartFlareMode() => CallRepeating(nameof(RunSkillEffect), FlareModeFirst, FlareModeEvery);
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (FLState == EFLState.ScaleBigger) Grow();
-        else if (FLState == EFLState.ScaleNone) Shrink();
-
         if (DDLight != null && NeedToRebuild && Time.Scale > 0f)
         {
             NeedToRebuild = false;
@@ -111,60 +95,15 @@ public class SkillFlashLight : Skill
         }
     }
 
-    void Grow()
+    protected override void OnFullSize()
     {
-        float s = Step(Small);
-        if (DDLight != null)
-        {
-            DDLight.LightRadius += LightRadius / 10f;
-            DDLight.Rebuild();
-        }
-        if (s < 1f - 1e-4f) return;
-
-        if (CircleMask != null) CircleMask.Transform.LocalScale = Vector3.One;
-        FLState = EFLState.LightStay;
-        if (DDLight != null)
-        {
-            DDLight.LightRadius = LightRadius;
-            var p = DDLight.Transform.LocalPosition;
-            DDLight.Transform.LocalPosition = new Vector3(0f, 0f, p.Z);
-            DDLight.Color = _initColor;
-            DDLight.UvScale = _initUvScale;
-            DDLight.GameObject.AddComponent<LightFlicker>();
-            DDLight.Rebuild();
-        }
-        CallLater(nameof(LightToNone), GetLightStayDuraion());
+        if (DDLight == null) return;
+        DDLight.LightRadius = LightRadius;
+        var p = DDLight.Transform.LocalPosition;
+        DDLight.Transform.LocalPosition = new Vector3(0f, 0f, p.Z);
+        DDLight.Color = _initColor;
+        DDLight.UvScale = _initUvScale;
+        DDLight.GameObject.AddComponent<LightFlicker>();
+        DDLight.Rebuild();
     }
-
-    void Shrink()
-    {
-        float s = Step(-Small);
-        if (DDLight != null)
-        {
-            DDLight.LightRadius -= LightRadius / 10f;
-            DDLight.Rebuild();
-        }
-        if (s > Small + 1e-4f) return;
-
-        if (CircleMask != null) CircleMask.GameObject.SetActive(false);
-        if (DDLight != null) DDLight.GameObject.SetActive(false);
-        FLState = EFLState.Idle;
-        OnSkillEffectFinish();
-    }
-
-    /// <summary>Adds to the mask's x and y scale and answers the new x; with no mask it counts on its own.</summary>
-    float Step(float by)
-    {
-        if (CircleMask == null)
-        {
-            _scale += by;
-            return _scale;
-        }
-        var t = CircleMask.Transform;
-        var s = t.LocalScale;
-        t.LocalScale = new Vector3(s.X + by, s.Y + by, s.Z);
-        return s.X + by;
-    }
-
-    float _scale = Small;
 }

@@ -25,17 +25,24 @@ public static class GunTemplates
     sealed class PackageGun
     {
         public string Name;
+        /// <summary>The bullet pool's name under the bullets folder.</summary>
         public string Bullet;
+        /// <summary>Damage per hit, in hit points, before upgrades and skills.</summary>
         public int Att;
+        /// <summary>Seconds between shots, 0.05 to 1.5 across the package.</summary>
         public float Interval;
+        /// <summary>Bullet speed in world units per second (the field is 26 by 14).</summary>
         public float Speed;
+        /// <summary>The muzzle flash's colour.</summary>
         public Color Flash;
         /// <summary>Adds the gun's component; a plain <see cref="Gun"/> unless set.</summary>
         public Func<GameObject, Gun> Kind = go => go.AddComponent<Gun>();
         public Gun.EGunFireType? FireType;
-        /// <summary>Aim scatter range; 0 for none.</summary>
+        /// <summary>Aim scatter range in degrees either side; 0 for none.</summary>
         public float Scatter;
+        /// <summary>Each bullet's speed varies a little, shot to shot.</summary>
         public bool SpeedShake;
+        /// <summary>The camera's shake per shot: seconds, and strength in world units.</summary>
         public (float Duration, float Strength)? CameraShake;
         public bool AutoAim;
         public bool AimRedLine;

@@ -60,7 +60,11 @@ internal static class Score
     /// (repeated for every bar when it is one bar long): "x" the root, "3" the third, "5" the fifth,
     /// "7" the seventh, "8" the octave, "-" holds, "." rests.
     /// </summary>
-    public static string Over(string chords, string rhythm, int octave)
+    public static string Over(string chords, string rhythm, int octave) =>
+        OverBars(chords, rhythm, (chord, c) => chord.Tone(c, octave));
+
+    // Each bar's chord under one character per step of the rhythm: "-" holds, "." rests, anything else is struck.
+    static string OverBars(string chords, string rhythm, Func<Chord, char, string> strike)
     {
         var bars = chords.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var beat = rhythm.Replace(" ", "");
@@ -76,7 +80,7 @@ internal static class Score
                 {
                     '-' => "-",
                     '.' => ".",
-                    _ => chord.Tone(c, octave),
+                    _ => strike(chord, c),
                 }).Append(' ');
             }
         }
@@ -99,30 +103,8 @@ internal static class Score
     /// Power-chord stabs (root, fifth, octave) over a chord per bar: "x" strikes, "-" holds, "." rests,
     /// one character per step of <paramref name="rhythm"/>.
     /// </summary>
-    public static string Stabs(string chords, string rhythm, int octave)
-    {
-        var bars = chords.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var beat = rhythm.Replace(" ", "");
-        var sb = new StringBuilder();
-        for (var b = 0; b < bars.Length; b++)
-        {
-            if (b > 0) sb.Append("| ");
-            var chord = Chord.Parse(bars[b]);
-            var stab = chord.Tone('x', octave) + "+" + chord.Tone('5', octave) + "+" + chord.Tone('8', octave);
-            for (var s = 0; s < StepsPerBar; s++)
-            {
-                var c = beat[(b * StepsPerBar + s) % beat.Length];
-                sb.Append(c switch
-                {
-                    '-' => "-",
-                    '.' => ".",
-                    _ => stab,
-                }).Append(' ');
-            }
-        }
-
-        return sb.ToString().TrimEnd();
-    }
+    public static string Stabs(string chords, string rhythm, int octave) =>
+        OverBars(chords, rhythm, (chord, _) => chord.Tone('x', octave) + "+" + chord.Tone('5', octave) + "+" + chord.Tone('8', octave));
 
     /// <summary>Each bar's chord held for the whole bar, root from <paramref name="octave"/>.</summary>
     public static string Pads(string chords, int octave)

@@ -16,13 +16,13 @@ internal static class DemonTemplates
 
     public static void Build(Transform parent)
     {
-        var imp = Kind<EnemyDemonVChild>(parent, RosterKinds.Enemy040, RosterKinds.Imp, 0.26f, -0.1f);
+        var imp = Kind<EnemyDemonVChild>(parent, RosterKinds.Enemy040, RosterKinds.Imp, radius: 0.26f, eyesY: -0.1f);
         Imp(imp);
 
-        var egg = Kind<EnemyDemonVEgg>(parent, RosterKinds.Enemy039, RosterKinds.Egg, 0.28f, 0f);
+        var egg = Kind<EnemyDemonVEgg>(parent, RosterKinds.Enemy039, RosterKinds.Egg, radius: 0.28f, eyesY: 0f);
         Egg(egg);
 
-        var demon = Kind<EnemyDemonV>(parent, RosterKinds.Enemy038, RosterKinds.DemonV, 0.45f, -0.05f);
+        var demon = Kind<EnemyDemonV>(parent, RosterKinds.Enemy038, RosterKinds.DemonV, radius: 0.45f, eyesY: -0.05f);
         demon.HPMax = 900;
         demon.Money = 6;
         demon.MoveLayer = Enemy.EMoveLayer.Sky;
@@ -33,12 +33,12 @@ internal static class DemonTemplates
         Play(demon, "FlyIn", C(RosterKinds.DemonV, "FlyIn", 3, 10f, true),
             C(RosterKinds.DemonV, "Spawn", 4, 6f, false).AtEnd(FrameEventCall.To(demon, nameof(EnemyDemonV.DoSpawn))),
             C(RosterKinds.DemonV, "FlyOut", 3, 10f, true));
-        var demonEgg = Child<EnemyDemonVEgg>(demon, RosterKinds.Egg, 0.28f, 0);
+        var demonEgg = Child<EnemyDemonVEgg>(demon, RosterKinds.Egg, radius: 0.28f, index: 0);
         Egg(demonEgg);
         demon.Children = new Enemy[] { demonEgg };
         demon.ChildrenBornDeltaPoints = Offsets(demon, 0f, -0.3f);
 
-        var chest = Kind<EnemyChest>(parent, RosterKinds.ChestWrap, RosterKinds.Chest, 0.42f, -0.05f);
+        var chest = Kind<EnemyChest>(parent, RosterKinds.ChestWrap, RosterKinds.Chest, radius: 0.42f, eyesY: -0.05f);
         chest.HPMax = 600;
         chest.Money = 5;
         chest.SkinType = Enemy.ESkinType.Metal;
@@ -49,7 +49,7 @@ internal static class DemonTemplates
             C(RosterKinds.Chest, "Attack", 4, 5f, false)
                 .At(2, FrameEventCall.To(chest, nameof(EnemyChest.DoAttackSpawn)))
                 .AtEnd(FrameEventCall.To(chest, nameof(EnemyChest.DoAfterAttack))));
-        var bat = Child<Enemy>(chest, EnemyKinds.Bat, 0.3f, 0);
+        var bat = Child<Enemy>(chest, EnemyKinds.Bat, radius: 0.3f, index: 0);
         BatBody(bat);
         chest.Children = new[] { bat };
         chest.ChildrenBornDeltaPoints = Offsets(chest, -0.4f, 0f, 0.4f, 0f);
@@ -79,7 +79,7 @@ internal static class DemonTemplates
         var children = new Enemy[2];
         for (int i = 0; i < 2; i++)
         {
-            var imp = Child<EnemyDemonVChild>(egg, RosterKinds.Imp, 0.26f, i, -0.1f);
+            var imp = Child<EnemyDemonVChild>(egg, RosterKinds.Imp, radius: 0.26f, index: i, eyesY: -0.1f);
             Imp(imp);
             children[i] = imp;
         }

@@ -13,36 +13,40 @@ internal static class HopperTemplates
 {
     public static void Build(Transform parent)
     {
-        var wolf = Hopper<EnemyJumper>(parent, RosterKinds.Enemy006, RosterKinds.Wolf, 180, 2, 0.8f, 0.35f, 0.5f);
+        var wolf = Hopper<EnemyJumper>(parent, RosterKinds.Enemy006, RosterKinds.Wolf, hp: 180, money: 2, distance: 0.8f, duration: 0.35f, stand: 0.5f);
         wolf.SoundOnStart = "Enemy006Growl";
-        var wolfEx = Hopper<EnemyJumperEX>(parent, RosterKinds.Enemy006EX, RosterKinds.WolfEX, 240, 3, 0.9f, 0.35f, 0.45f);
+        var wolfEx = Hopper<EnemyJumperEX>(parent, RosterKinds.Enemy006EX, RosterKinds.WolfEX, hp: 240, money: 3, distance: 0.9f, duration: 0.35f, stand: 0.45f);
         wolfEx.SoundOnStart = "Enemy006Growl";
         wolf.WrapOf().EXOne = wolfEx.WrapOf();
 
-        var pink = Hopper<EnemyJumpPink>(parent, RosterKinds.Enemy007, RosterKinds.Pink, 220, 2, 0.6f, 0.4f, 0.5f);
-        var pinkEx = Hopper<EnemyJumperJellyEX>(parent, RosterKinds.Enemy007EX, RosterKinds.PinkEX, 300, 3, 0.65f, 0.4f, 0.45f);
+        var pink = Hopper<EnemyJumpPink>(parent, RosterKinds.Enemy007, RosterKinds.Pink, hp: 220, money: 2, distance: 0.6f, duration: 0.4f, stand: 0.5f);
+        var pinkEx = Hopper<EnemyJumperJellyEX>(parent, RosterKinds.Enemy007EX, RosterKinds.PinkEX, hp: 300, money: 3, distance: 0.65f, duration: 0.4f, stand: 0.45f);
         pink.WrapOf().EXOne = pinkEx.WrapOf();
 
-        var jelly = Hopper<EnemyJumpDefencer>(parent, RosterKinds.Enemy008, RosterKinds.SkullJelly, 260, 3, 0.5f, 0.45f, 1f);
+        var jelly = Hopper<EnemyJumpDefencer>(parent, RosterKinds.Enemy008, RosterKinds.SkullJelly, hp: 260, money: 3, distance: 0.5f, duration: 0.45f, stand: 1f);
         jelly.Shell = ShellOf(jelly);
-        var jellyEx = Hopper<EnemyJumpDefencerEX>(parent, RosterKinds.Enemy008EX, RosterKinds.SkullJellyEX, 340, 4, 0.55f, 0.4f, 0.9f);
+        var jellyEx = Hopper<EnemyJumpDefencerEX>(parent, RosterKinds.Enemy008EX, RosterKinds.SkullJellyEX, hp: 340, money: 4, distance: 0.55f, duration: 0.4f, stand: 0.9f);
         jellyEx.Shell = ShellOf(jellyEx);
         jelly.WrapOf().EXOne = jellyEx.WrapOf();
 
-        var gorilla = Hopper<EnemyGorilla>(parent, RosterKinds.Enemy027, RosterKinds.Gorilla, 600, 5, 0.7f, 0.45f, 0.6f, 0.5f);
+        var gorilla = Hopper<EnemyGorilla>(parent, RosterKinds.Enemy027, RosterKinds.Gorilla, hp: 600, money: 5, distance: 0.7f, duration: 0.45f, stand: 0.6f, radius: 0.5f);
         Ape(gorilla);
-        var gorillaEx = Hopper<EnemyGorillaEX>(parent, RosterKinds.Enemy027EX, RosterKinds.GorillaEX, 800, 6, 0.75f, 0.4f, 0.5f, 0.5f);
+        var gorillaEx = Hopper<EnemyGorillaEX>(parent, RosterKinds.Enemy027EX, RosterKinds.GorillaEX, hp: 800, money: 6, distance: 0.75f, duration: 0.4f, stand: 0.5f, radius: 0.5f);
         Ape(gorillaEx);
         gorilla.WrapOf().EXOne = gorillaEx.WrapOf();
     }
 
+    /// <param name="distance">Hop length in world units.</param>
+    /// <param name="duration">Seconds in the air.</param>
+    /// <param name="stand">Seconds standing between hops.</param>
+    /// <param name="radius">Body radius in sprite units.</param>
     static T Hopper<T>(Transform parent, string wrap, string kind, int hp, int money, float distance, float duration, float stand, float radius = 0.34f)
         where T : Enemy, new()
     {
-        var e = Kind<T>(parent, wrap, kind, radius, -0.15f);
+        var e = Kind<T>(parent, wrap, kind, radius, eyesY: -0.15f);
         e.HPMax = hp;
         e.Money = money;
-        Hop(e, distance, duration, stand, 25f);
+        Hop(e, distance, duration, stand, side: 25f);
         var clips = new List<Vorlumen.Frame.Anim.Simple2DAnimation> { C(kind, "Stand", 2, 4f, true), C(kind, "Jump", 2, 6f, false) };
         if (typeof(GorillaBase).IsAssignableFrom(typeof(T)))
         {

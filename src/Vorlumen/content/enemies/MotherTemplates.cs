@@ -17,13 +17,13 @@ internal static class MotherTemplates
 
     public static void Build(Transform parent)
     {
-        var boomer = Kind<EnemyBoomer>(parent, RosterKinds.Enemy004, RosterKinds.Boomer, 0.36f, -0.1f);
+        var boomer = Kind<EnemyBoomer>(parent, RosterKinds.Enemy004, RosterKinds.Boomer, radius: 0.36f, eyesY: -0.1f);
         boomer.HPMax = 650;
         boomer.Money = 2;
         Walk(boomer, 0.4f);
         Play(boomer, "Move", C(RosterKinds.Boomer, "Move", 3, 6f, true));
 
-        var skull = Kind<Enemy>(parent, RosterKinds.Enemy010, RosterKinds.FlameSkull, 0.32f, -0.15f);
+        var skull = Kind<Enemy>(parent, RosterKinds.Enemy010, RosterKinds.FlameSkull, radius: 0.32f, eyesY: -0.15f);
         skull.HPMax = 220;
         skull.Money = 2;
         skull.SkinType = Enemy.ESkinType.Bone;
@@ -36,7 +36,7 @@ internal static class MotherTemplates
         smoke.PSName = SkullSmoke;
         smoke.Interval = 0.3f;
 
-        var wormBig = Kind<EnemyMotherAndChildren>(parent, RosterKinds.Enemy012, RosterKinds.WormBig, 0.4f, -0.55f);
+        var wormBig = Kind<EnemyMotherAndChildren>(parent, RosterKinds.Enemy012, RosterKinds.WormBig, radius: 0.4f, eyesY: -0.55f);
         wormBig.HPMax = 400;
         wormBig.Money = 3;
         wormBig.SoundOnDead = "HitOnWet";
@@ -45,7 +45,7 @@ internal static class MotherTemplates
         wormBig.Children = Brood<Enemy>(wormBig, 3, EnemyKinds.Worm, 0.3f, c => { Walk(c, 0.45f); Play(c, "Move", Clip(EnemyKinds.Worm, "Move", 3, 5f, true)); Drift(c); });
         wormBig.ChildrenBornDeltaPoints = Offsets(wormBig, -0.5f, 0f, 0.5f, 0f, 0f, 0.5f);
 
-        var bugBig = Kind<EnemyMotherAndChildren>(parent, RosterKinds.Enemy015, RosterKinds.BugBig, 0.45f, -0.45f);
+        var bugBig = Kind<EnemyMotherAndChildren>(parent, RosterKinds.Enemy015, RosterKinds.BugBig, radius: 0.45f, eyesY: -0.45f);
         bugBig.HPMax = 300;
         bugBig.Money = 3;
         bugBig.SkinType = Enemy.ESkinType.Stone;
@@ -57,7 +57,7 @@ internal static class MotherTemplates
         bugBig.Children = Brood<Enemy>(bugBig, 3, EnemyKinds.Bug, 0.3f, c => { c.SkinType = Enemy.ESkinType.Stone; c.HPMax = 50; Walk(c, 0.7f); Play(c, "Move", Clip(EnemyKinds.Bug, "Move", 2, 12f, true)); Drift(c); });
         bugBig.ChildrenBornDeltaPoints = Offsets(bugBig, -0.4f, 0.2f, 0.4f, 0.2f);
 
-        var star = Kind<EnemyMoneyStar>(parent, RosterKinds.Enemy021, RosterKinds.Star, 0.34f, 0f);
+        var star = Kind<EnemyMoneyStar>(parent, RosterKinds.Enemy021, RosterKinds.Star, radius: 0.34f, eyesY: 0f);
         star.HPMax = 60;
         star.Money = 10;
         star.MoveLayer = Enemy.EMoveLayer.Sky;
@@ -66,7 +66,7 @@ internal static class MotherTemplates
         star.Rt.Speed = 0f;
         Play(star, "Move", C(RosterKinds.Star, "Move", 2, 4f, true));
 
-        var home = Kind<EnemyMotherAndChildren>(parent, RosterKinds.Enemy025, RosterKinds.BatHome, 0.45f, -0.1f);
+        var home = Kind<EnemyMotherAndChildren>(parent, RosterKinds.Enemy025, RosterKinds.BatHome, radius: 0.45f, eyesY: -0.1f);
         home.HPMax = 500;
         home.Money = 4;
         home.BornStyle = EnemyMotherAndChildren.EBornStyle.Delay;
@@ -76,7 +76,7 @@ internal static class MotherTemplates
         home.Children = Brood<Enemy>(home, 3, EnemyKinds.Bat, 0.3f, BatBody);
         home.ChildrenBornDeltaPoints = Offsets(home, -0.6f, 0f, 0.6f, 0f, 0f, -0.4f);
 
-        var swallow = Kind<EnemyGoBack>(parent, RosterKinds.Enemy026, RosterKinds.Swallow, 0.3f, 0.05f);
+        var swallow = Kind<EnemyGoBack>(parent, RosterKinds.Enemy026, RosterKinds.Swallow, radius: 0.3f, eyesY: 0.05f);
         swallow.HPMax = 200;
         swallow.Money = 3;
         swallow.MoveLayer = Enemy.EMoveLayer.Sky;
@@ -84,7 +84,7 @@ internal static class MotherTemplates
         Play(swallow, "Move", C(RosterKinds.Swallow, "Move", 3, 12f, true));
 
         var bubbleBig = BubbleBig(parent, RosterKinds.Enemy030);
-        var superBig = Kind<EnemyMotherAndChildren>(parent, RosterKinds.Enemy029, RosterKinds.BubbleSuperBig, 0.7f, -0.2f);
+        var superBig = Kind<EnemyMotherAndChildren>(parent, RosterKinds.Enemy029, RosterKinds.BubbleSuperBig, radius: 0.7f, eyesY: -0.2f);
         superBig.HPMax = 900;
         superBig.Money = 5;
         superBig.SkinType = Enemy.ESkinType.Glass;
@@ -94,7 +94,7 @@ internal static class MotherTemplates
         superBig.ChildrenBornDeltaPoints = Offsets(superBig, -0.6f, 0f, 0.6f, 0f);
         _ = bubbleBig;
 
-        var ghost = Kind<EnemyBigGhost>(parent, RosterKinds.Enemy032, RosterKinds.BigGhost, 0.55f, -0.2f);
+        var ghost = Kind<EnemyBigGhost>(parent, RosterKinds.Enemy032, RosterKinds.BigGhost, radius: 0.55f, eyesY: -0.2f);
         ghost.HPMax = 600;
         ghost.Money = 5;
         ghost.MoveLayer = Enemy.EMoveLayer.Sky;
@@ -114,7 +114,7 @@ internal static class MotherTemplates
         var heartEx = Heart(parent, RosterKinds.Enemy033EX, RosterKinds.CursedHeartEX, true);
         heart.WrapOf().EXOne = heartEx.WrapOf();
 
-        var dasher = Kind<Enemy002EX>(parent, RosterKinds.Enemy002EX, RosterKinds.Dasher, 0.32f);
+        var dasher = Kind<Enemy002EX>(parent, RosterKinds.Enemy002EX, RosterKinds.Dasher, radius: 0.32f);
         dasher.HPMax = 200;
         dasher.Money = 3;
         var dash = Mover(dasher, 0.3f);
@@ -125,7 +125,7 @@ internal static class MotherTemplates
         dasher.TheMov = dash;
         Play(dasher, "Move", C(RosterKinds.Dasher, "Move", 3, 8f, true));
 
-        var bugEx = Kind<Enemy014EX>(parent, RosterKinds.Enemy014EX, RosterKinds.BugEX, 0.3f, -0.3f);
+        var bugEx = Kind<Enemy014EX>(parent, RosterKinds.Enemy014EX, RosterKinds.BugEX, radius: 0.3f, eyesY: -0.3f);
         bugEx.HPMax = 120;
         bugEx.Money = 2;
         bugEx.SkinType = Enemy.ESkinType.Stone;
@@ -167,14 +167,14 @@ internal static class MotherTemplates
 
     static EnemyMotherAndChildren BubbleBig(Transform parent, string wrap)
     {
-        var b = Kind<EnemyMotherAndChildren>(parent, wrap, RosterKinds.BubbleBig, 0.5f, -0.15f);
+        var b = Kind<EnemyMotherAndChildren>(parent, wrap, RosterKinds.BubbleBig, radius: 0.5f, eyesY: -0.15f);
         ShapeBubbleBig(b);
         return b;
     }
 
     static Enemy BubbleBigChild(Enemy mother, int i)
     {
-        var b = Child<EnemyMotherAndChildren>(mother, RosterKinds.BubbleBig, 0.5f, i, -0.15f);
+        var b = Child<EnemyMotherAndChildren>(mother, RosterKinds.BubbleBig, radius: 0.5f, index: i, eyesY: -0.15f);
         ShapeBubbleBig(b);
         return b;
     }
@@ -192,7 +192,7 @@ internal static class MotherTemplates
 
     static EnemyCursedHeart Heart(Transform parent, string wrap, string kind, bool alcohol)
     {
-        var h = Kind<EnemyCursedHeart>(parent, wrap, kind, 0.3f, -0.05f);
+        var h = Kind<EnemyCursedHeart>(parent, wrap, kind, radius: 0.3f, eyesY: -0.05f);
         h.HPMax = alcohol ? 700 : 560;
         h.Money = alcohol ? 5 : 4;
         h.SkinType = Enemy.ESkinType.Glass;

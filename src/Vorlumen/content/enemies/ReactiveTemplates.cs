@@ -12,14 +12,14 @@ internal static class ReactiveTemplates
 {
     public static void Build(Transform parent)
     {
-        var fish = Kind<EnemyFastFish>(parent, RosterKinds.Enemy005, RosterKinds.Fish, 0.3f, -0.35f);
+        var fish = Kind<EnemyFastFish>(parent, RosterKinds.Enemy005, RosterKinds.Fish, radius: 0.3f, eyesY: -0.35f);
         fish.HPMax = 140;
         fish.Money = 2;
         fish.SoundOnDead = "HitOnWet";
         Walk(fish, 0.3f);
         Play(fish, "Move", C(RosterKinds.Fish, "Move", 3, 5f, true), C(RosterKinds.Fish, "FastMove", 3, 14f, true));
 
-        var gyro = Kind<EnemyFingertipGyro>(parent, RosterKinds.Enemy017, RosterKinds.Gyro, 0.4f, 0f);
+        var gyro = Kind<EnemyFingertipGyro>(parent, RosterKinds.Enemy017, RosterKinds.Gyro, radius: 0.4f, eyesY: 0f);
         gyro.HPMax = 360;
         gyro.Money = 3;
         gyro.SkinType = Enemy.ESkinType.Metal;
@@ -28,7 +28,7 @@ internal static class ReactiveTemplates
         Play(gyro, "Move", C(RosterKinds.Gyro, "Move", 1, 1f, true));
         gyro.RT = Spin(gyro, "Spinner", RosterSprites.Hue[RosterKinds.Gyro], 1f, 1f);
 
-        var gyro2 = Kind<EnemyFingertipGyro2EX>(parent, RosterKinds.Enemy018, RosterKinds.Gyro2, 0.45f, 0f);
+        var gyro2 = Kind<EnemyFingertipGyro2EX>(parent, RosterKinds.Enemy018, RosterKinds.Gyro2, radius: 0.45f, eyesY: 0f);
         gyro2.HPMax = 420;
         gyro2.Money = 4;
         gyro2.SkinType = Enemy.ESkinType.Metal;
@@ -38,7 +38,7 @@ internal static class ReactiveTemplates
         gyro2.RT = Spin(gyro2, "Spinner", RosterSprites.Hue[RosterKinds.Gyro2], 1.3f, 1f);
         gyro2.RT2 = Spin(gyro2, "Spinner2", new Color(0.6f, 0.9f, 1f), 2f, 0.7f);
 
-        var ball = Kind<EnemyEnergyBall>(parent, RosterKinds.Enemy034, RosterKinds.EnergyBall, 0.3f, 0f);
+        var ball = Kind<EnemyEnergyBall>(parent, RosterKinds.Enemy034, RosterKinds.EnergyBall, radius: 0.3f, eyesY: 0f);
         ball.HPMax = 120;
         ball.Money = 3;
         ball.MoveLayer = Enemy.EMoveLayer.Sky;
@@ -55,13 +55,13 @@ internal static class ReactiveTemplates
         haloAnim.StartAtName = "Pulse";
         ball.SubS2A = haloAnim;
 
-        var pumpkin = Kind<EnemyPumpkin>(parent, RosterKinds.Enemy042, RosterKinds.Pumpkin, 0.36f, -0.05f);
+        var pumpkin = Kind<EnemyPumpkin>(parent, RosterKinds.Enemy042, RosterKinds.Pumpkin, radius: 0.36f, eyesY: -0.05f);
         pumpkin.HPMax = 260;
         pumpkin.Money = 3;
         Walk(pumpkin, 0.2f);
         Play(pumpkin, "Move", C(RosterKinds.Pumpkin, "Move", 3, 6f, true));
 
-        var cow = Kind<EnemyCow>(parent, RosterKinds.Enemy044, RosterKinds.Cow, 0.42f, -0.45f);
+        var cow = Kind<EnemyCow>(parent, RosterKinds.Enemy044, RosterKinds.Cow, radius: 0.42f, eyesY: -0.45f);
         cow.HPMax = 500;
         cow.Money = 4;
         cow.SoundOnStart = "Enemy044Enter";
@@ -75,14 +75,14 @@ internal static class ReactiveTemplates
         area.IsTrigger = true;
         eye.AddComponent<CowBulletDetectArea>().Owner = cow;
 
-        var spore = Kind<EnemySpore>(parent, RosterKinds.Enemy028, RosterKinds.Spore, 0.36f, 0f);
+        var spore = Kind<EnemySpore>(parent, RosterKinds.Enemy028, RosterKinds.Spore, radius: 0.36f, eyesY: 0f);
         spore.HPMax = 380;
         spore.Money = 2;
         spore.SoundOnCanNotMove = Vorlumen.Frame.Audio.SoundEffectObjMgr.CommonFullName("Enemy016Roar");
         Walk(spore, 0.35f);
         Play(spore, "Move", C(RosterKinds.Spore, "Move", 3, 5f, true), C(RosterKinds.Spore, "CanNotMove", 2, 8f, true));
 
-        var demon = Kind<EnemyDefenseDemon>(parent, RosterKinds.DefenseDemonWrap, RosterKinds.DefenseDemon, 0.36f, -0.05f);
+        var demon = Kind<EnemyDefenseDemon>(parent, RosterKinds.DefenseDemonWrap, RosterKinds.DefenseDemon, radius: 0.36f, eyesY: -0.05f);
         demon.HPMax = 500;
         demon.Money = 4;
         Walk(demon, 0.35f);

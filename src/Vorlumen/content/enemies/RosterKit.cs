@@ -10,6 +10,8 @@ namespace Vorlumen.Content.Enemies;
 internal static class RosterKit
 {
     /// <summary>A wrap and its enemy, eyes in the kind's own tint, the kind's first clip shown.</summary>
+    /// <param name="radius">Body radius in sprite units (times <see cref="EnemySprites.DrawScale"/> on the field).</param>
+    /// <param name="eyesY">Height of the eyes above the body's centre, in the same units.</param>
     public static T Kind<T>(Transform parent, string wrap, string kind, float radius, float eyesY = -0.2f, Color? eyes = null) where T : Enemy, new() =>
         Make<T>(parent, wrap, kind, radius, eyes ?? Eyes(kind), eyesY);
 
@@ -34,6 +36,10 @@ internal static class RosterKit
 
     public static void Play(Enemy e, string startAt, params Simple2DAnimation[] clips) => Clips(e, startAt, clips);
 
+    /// <param name="distance">Hop length in world units.</param>
+    /// <param name="duration">Seconds in the air.</param>
+    /// <param name="stand">Seconds standing between hops.</param>
+    /// <param name="side">Degrees a sideways hop turns from the way in.</param>
     public static JumpMovement Hop(Enemy e, float distance, float duration, float stand, float side = 30f)
     {
         var jump = e.GameObject.AddComponent<JumpMovement>();

@@ -18,14 +18,14 @@ internal static class ShifterTemplates
         ghostEx.TheMov = ghostEx.GetComponent<Movement>();
         ghost.WrapOf().EXOne = ghostEx.WrapOf();
 
-        var hair = Kind<EnemySizeChanger>(parent, RosterKinds.Enemy016, RosterKinds.HairBall, 0.38f, -0.1f);
+        var hair = Kind<EnemySizeChanger>(parent, RosterKinds.Enemy016, RosterKinds.HairBall, radius: 0.38f, eyesY: -0.1f);
         hair.HPMax = 280;
         hair.Money = 2;
         hair.SoundOnStart = "Enemy016Roar";
         hair.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         Walk(hair, 0.45f);
         Play(hair, "Move", C(RosterKinds.HairBall, "Move", 3, 6f, true));
-        var hairEx = Kind<EnemySizeChangerEX>(parent, RosterKinds.Enemy016EX, RosterKinds.HairBallEX, 0.38f, -0.1f);
+        var hairEx = Kind<EnemySizeChangerEX>(parent, RosterKinds.Enemy016EX, RosterKinds.HairBallEX, radius: 0.38f, eyesY: -0.1f);
         hairEx.HPMax = 320;
         hairEx.Money = 3;
         hairEx.SoundOnStart = "Enemy016Roar";
@@ -33,14 +33,14 @@ internal static class ShifterTemplates
         Play(hairEx, "Move", C(RosterKinds.HairBallEX, "Move", 3, 6f, true));
         hair.WrapOf().EXOne = hairEx.WrapOf();
 
-        var wraith = Kind<EnemyInvisible>(parent, RosterKinds.Enemy022, RosterKinds.Invisible, 0.34f, -0.05f);
+        var wraith = Kind<EnemyInvisible>(parent, RosterKinds.Enemy022, RosterKinds.Invisible, radius: 0.34f, eyesY: -0.05f);
         wraith.HPMax = 200;
         wraith.Money = 2;
         wraith.MoveLayer = Enemy.EMoveLayer.Sky;
         Walk(wraith, 0.4f);
         Play(wraith, "Move", C(RosterKinds.Invisible, "Move", 3, 4f, true));
 
-        var moth = Kind<EnemyMoth>(parent, RosterKinds.Enemy023, RosterKinds.Moth, 0.34f, 0.1f);
+        var moth = Kind<EnemyMoth>(parent, RosterKinds.Enemy023, RosterKinds.Moth, radius: 0.34f, eyesY: 0.1f);
         moth.HPMax = 160;
         moth.Money = 2;
         moth.MoveLayer = Enemy.EMoveLayer.Sky;
@@ -53,7 +53,7 @@ internal static class ShifterTemplates
 
     static T Ghost<T>(Transform parent, string wrap, string kind, int hp, float speed) where T : FlasherBase, new()
     {
-        var g = Kind<T>(parent, wrap, kind, 0.32f, -0.1f);
+        var g = Kind<T>(parent, wrap, kind, radius: 0.32f, eyesY: -0.1f);
         g.HPMax = hp;
         g.Money = 2;
         g.MoveLayer = Enemy.EMoveLayer.Sky;

@@ -31,7 +31,7 @@ internal static class SnakeTemplates
 
     static T Snake<T>(Transform parent, string wrap, string kind, int hp) where T : SnakeBase, new()
     {
-        var s = Kind<T>(parent, wrap, kind, 0.4f, -0.3f);
+        var s = Kind<T>(parent, wrap, kind, radius: 0.4f, eyesY: -0.3f);
         s.HPMax = hp;
         s.Money = 4;
         s.GameObject.AddComponent<NoMovement>();
@@ -43,7 +43,7 @@ internal static class SnakeTemplates
         s.EscapeSound = "Enemy024Hurt";
         s.SoundOnDead = "Enemy024Dead";
         Play(s, SnakeBase.MoveClip, C(kind, SnakeBase.MoveClip, 2, 3f, true), C(kind, SnakeBase.AttackClip, 2, 6f, true));
-        var child = Child<Enemy>(s, RosterKinds.Snakelet, 0.22f, 0);
+        var child = Child<Enemy>(s, RosterKinds.Snakelet, radius: 0.22f, index: 0);
         child.HPMax = 40;
         child.Money = 0;
         Walk(child, 0.75f);

@@ -27,7 +27,9 @@ internal static class LocalizationTable
         ("hud", HudTexts.Json),
         ("choice", ChoiceTexts.Json),
         ("unlock", UnlockTexts.Json),
+        ("endless", EndlessTexts.Json),
         ("missions", MissionTexts.Json),
+        ("cards", CardTexts.Json),
     };
 
     internal const string Json = """
@@ -55,7 +57,7 @@ internal static class LocalizationTable
       { "Key": "menu_quit", "Chinese": "退出游戏", "English": "Quit" },
 
       { "Key": "alert_not_enough_star", "Chinese": "星星不足", "English": "Not enough stars" },
-      { "Key": "alert_not_enough_ability", "Chinese": "没有可以选择的能力了", "English": "No abilities left to choose" },
+      { "Key": "alert_not_enough_ability", "Chinese": "可选的物品不够了", "English": "Not enough items left to offer" },
 
       { "Key": "panel_share_name", "Chinese": "Vorlumen 截图分享", "English": "Vorlumen screenshot" },
       { "Key": "panel_share_text", "Chinese": "我在 Vorlumen 里挡住了黑暗，你能坚持多久？", "English": "I held back the dark in Vorlumen. How long can you last?" },

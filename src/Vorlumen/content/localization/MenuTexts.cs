@@ -46,7 +46,6 @@ internal static class MenuTexts
       { "Key": "mode_arcade_desc", "Chinese": "一关接一关守住光，击败首领，通关普通与困难。", "English": "Hold the light level after level, beat the bosses, clear Normal and Hard." },
       { "Key": "mode_endless", "Chinese": "无尽", "English": "Endless" },
       { "Key": "mode_endless_desc", "Chinese": "黑暗永无止境，挑战你的最高分。", "English": "The dark never ends. Chase your best score." },
-      { "Key": "mode_endless_locked", "Chinese": "无尽模式即将开放", "English": "Endless mode is coming soon" },
 
       { "Key": "arcade_options_title", "Chinese": "街机", "English": "Arcade" },
       { "Key": "arcade_difficulty", "Chinese": "难度", "English": "Difficulty" },
@@ -92,6 +91,7 @@ internal static class MenuTexts
       { "Key": "gameover_new_high", "Chinese": "新纪录！", "English": "New best!" },
       { "Key": "gameover_retry", "Chinese": "再来一次", "English": "Try again" },
       { "Key": "gameover_exit", "Chinese": "离开", "English": "Leave" },
+      { "Key": "death_tip_this_level_once", "Chinese": "你已经在这一关倒下了 1 次", "English": "You have fallen on this level once" },
       { "Key": "gameover_research", "Chinese": "研究", "English": "Research" },
       { "Key": "gameover_share", "Chinese": "分享截图", "English": "Share" },
       { "Key": "gameover_leaderboard", "Chinese": "排行榜", "English": "Leaderboard" },
@@ -110,6 +110,12 @@ internal static class MenuTexts
       { "Key": "panel_caution_boss_wolfking", "Chinese": "狼王会召唤狼群，先清理小狼，再集中火力打狼王。", "English": "The Wolf King calls its pack. Clear the wolves, then focus on the king." },
       { "Key": "panel_caution_boss_punk_laser_protect", "Chinese": "朋克的护盾挡住激光时，换用别的武器。", "English": "When Punk's shield blocks lasers, switch to another weapon." },
       { "Key": "alert_no_leaderboard", "Chinese": "暂未开放排行榜", "English": "The leaderboard is not open yet" },
+      { "Key": "panel_leaderboard_closed", "Chinese": "排行榜暂未开放", "English": "The leaderboard is not open yet" },
+      { "Key": "leaderboard_around", "Chinese": "我的名次", "English": "Around me" },
+      { "Key": "leaderboard_global", "Chinese": "全球排名", "English": "Everyone" },
+      { "Key": "leaderboard_rank", "Chinese": "名次", "English": "Rank" },
+      { "Key": "leaderboard_name", "Chinese": "玩家", "English": "Player" },
+      { "Key": "leaderboard_score", "Chinese": "分数", "English": "Score" },
 
       { "Key": "unlock_notice_head", "Chinese": "已解锁", "English": "Unlocked" },
       { "Key": "pass_tutorial_title", "Chinese": "教学完成！", "English": "Training complete!" },

@@ -25,22 +25,55 @@ internal static class ChoiceScreen
     public static void Build(GameObject root, UICanvas canvas)
     {
         var panel = MainScene.Panel<UIPanelChooseItem>(root, "PanelChooseItem");
-        panel.UseTimeStop = true;
         canvas.PanelChooseItem = panel;
-        var rt = (RectTransform)panel.Transform;
-
-        UiBuild.Image(UiBuild.Stretch("Cover", rt), null, UiStyle.Night.WithAlpha(0.93f), catchesPointer: true);
-        var glow = UiBuild.Place("Glow", rt, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1300f, 420f));
-        UiBuild.Image(glow, UiSprites.Glow, UiStyle.Lamp.WithAlpha(0.12f));
+        var rt = Backdrop(panel);
 
         panel.NormalTip = Caption(rt, "NormalTip", "choice_title", UiStyle.Lamp);
         panel.BossTip = Caption(rt, "BossTip", "choice_boss_title", UiStyle.Ember);
         panel.BossTip.SetActive(false);
 
-        BuildCategoryPage(panel, rt);
-        BuildBackpack(panel, rt);
+        BuildCategoryPage(panel, rt, 0f, panel);
+        BuildBackpack(panel, rt, 0f);
         BuildItemPage(panel, rt);
+        Finish(root, panel, rt, "", forEndless: false);
+    }
 
+    /// <summary>
+    /// The Endless level-complete panel: the same pages, lower on the screen under the level's four score lines,
+    /// and its own switch and upgrade panels.
+    /// </summary>
+    public static void BuildEndless(GameObject root, UICanvas canvas)
+    {
+        var panel = MainScene.Panel<UIPanelEndlessLevelComplete>(root, "PanelEndlessLevelComplete");
+        canvas.PanelEndlessLevelComplete = panel;
+        var rt = Backdrop(panel);
+        var tip = UiBuild.Place("TitleTip", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(1400f, 80f));
+        MenuKit.LanText(tip, "endless_complete_title", UiStyle.TitleSize, UiStyle.Lamp, TextAlignment.TopCenter);
+        BuildScoreLines(panel, rt);
+
+        BuildCategoryPage(panel, rt, EndlessDrop, null);
+        BuildBackpack(panel, rt, EndlessDrop);
+        panel.Backpack.IsForEndless = true;
+        BuildItemPage(panel, rt);
+        Finish(root, panel, rt, "Endless", forEndless: true);
+    }
+
+    /// <summary>How far the Endless panel's pages sit below the Arcade ones, to make room for the score lines.</summary>
+    public const float EndlessDrop = 60f;
+
+    private static RectTransform Backdrop(UIPanel panel)
+    {
+        panel.UseTimeStop = true;
+        var rt = (RectTransform)panel.Transform;
+        UiBuild.Image(UiBuild.Stretch("Cover", rt), null, UiStyle.Night.WithAlpha(0.93f), catchesPointer: true);
+        var glow = UiBuild.Place("Glow", rt, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1300f, 420f));
+        UiBuild.Image(glow, UiSprites.Glow, UiStyle.Lamp.WithAlpha(0.12f));
+        return rt;
+    }
+
+    /// <summary>The keys hint, the tap guard and the switch and upgrade panels over the pages.</summary>
+    private static void Finish(GameObject root, ItemChoicePanel panel, RectTransform rt, string prefix, bool forEndless)
+    {
         var hint = UiBuild.Place("KeysHint", rt, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1200f, 44f));
         MenuKit.LanText(hint, "choice_keys_hint", UiStyle.BodySize * 0.8f, UiStyle.InkDim, TextAlignment.MiddleCenter);
 
@@ -48,9 +81,29 @@ internal static class ChoiceScreen
         panel.NoneTapArea = UiBuild.Image(guard, null, new Color(0f, 0f, 0f, 1f), catchesPointer: true);
         guard.GameObject.SetActive(false);
 
-        panel.PanelChooseItemGunSwitch = ChoiceSubPanels.Switch<UIPanelChooseItemGunSwitch>(root, "PanelChooseItemGunSwitch", "choice_switch_gun");
-        panel.PanelChooseItemSkillSwitch = ChoiceSubPanels.Switch<UIPanelChooseItemSkillSwitch>(root, "PanelChooseItemSkillSwitch", "choice_switch_skill");
-        panel.PanelChooseItemGunUpgrade = ChoiceSubPanels.Upgrade(root, "PanelChooseItemGunUpgrade");
+        panel.PanelChooseItemGunSwitch = ChoiceSubPanels.Switch<UIPanelChooseItemGunSwitch>(root, prefix + "PanelChooseItemGunSwitch", "choice_switch_gun", forEndless);
+        panel.PanelChooseItemSkillSwitch = ChoiceSubPanels.Switch<UIPanelChooseItemSkillSwitch>(root, prefix + "PanelChooseItemSkillSwitch", "choice_switch_skill", forEndless);
+        panel.PanelChooseItemGunUpgrade = ChoiceSubPanels.Upgrade(root, prefix + "PanelChooseItemGunUpgrade", forEndless);
+    }
+
+    /// <summary>Four plates in a row: the level's base, bonus and no-damage parts with a plus, and the run's total.</summary>
+    private static void BuildScoreLines(UIPanelEndlessLevelComplete panel, RectTransform rt)
+    {
+        var strip = UiBuild.Place("ScoreLines", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(1360f, 64f));
+        Text Cell(string name, string key, int index, Color value)
+        {
+            var cell = UiBuild.Place(name + "Plate", strip, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(index * 346f, 0f), new Vector2(322f, 64f));
+            UiBuild.Image(cell, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.9f));
+            var label = UiBuild.Place("Label", cell, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(180f, 56f));
+            MenuKit.LanText(label, key, UiStyle.BodySize * 0.8f, UiStyle.InkDim, TextAlignment.MiddleLeft);
+            var number = UiBuild.Place(name, cell, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(120f, 56f));
+            return UiBuild.Text(number, "", UiStyle.ButtonTextSize, value, TextAlignment.MiddleRight);
+        }
+
+        panel.ScoreBase = Cell("ScoreBase", "score_title_base", 0, UiStyle.Ink);
+        panel.ScoreBonus = Cell("ScoreBonus", "score_title_bonus", 1, UiStyle.Ink);
+        panel.ScoreNoDamageCombo = Cell("ScoreNoDamageCombo", "score_title_no_damage", 2, UiStyle.Cool);
+        panel.ScoreTotal = Cell("ScoreTotal", "score_title_total", 3, UiStyle.Lamp);
     }
 
     private static GameObject Caption(RectTransform rt, string name, string key, Color color)
@@ -60,12 +113,13 @@ internal static class ChoiceScreen
         return tip.GameObject;
     }
 
-    private static void BuildCategoryPage(UIPanelChooseItem panel, RectTransform rt)
+    /// <summary>The category column; the Arcade panel (<paramref name="arcade"/>) adds its boss, huge-wave and escape entries.</summary>
+    private static void BuildCategoryPage(ItemChoicePanel panel, RectTransform rt, float drop, UIPanelChooseItem arcade)
     {
         var area = UiBuild.Stretch("CategorySelectArea", rt);
         panel.CategorySelectArea = area.GameObject;
 
-        var column = UiBuild.Place("CommBtnLayoutGrp", area, Centre, new Vector2(-330f, -20f), new Vector2(CategoryCell.X, 800f));
+        var column = UiBuild.Place("CommBtnLayoutGrp", area, Centre, new Vector2(-330f, -20f - drop), new Vector2(CategoryCell.X, 800f));
         var grid = column.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = CategoryCell;
         grid.Spacing = new Vector2(0f, CategorySpacing);
@@ -75,40 +129,49 @@ internal static class ChoiceScreen
         panel.CommBtnLayoutGrp = grid;
 
         var buttons = new List<Button>();
-        Button Add(string name, string key, Sprite icon, Color tint, Action<UIPanelChooseItem> call)
+        Button Add<T>(T owner, string name, string key, Sprite icon, Color tint, Action<T> call) where T : Component
         {
             var (button, _) = CategoryButton(column, name, key, icon, tint);
-            button.OnClick.AddBinding(panel, call);
+            button.OnClick.AddBinding(owner, call);
             buttons.Add(button);
             return button;
         }
 
-        panel.BtnBoss = Add("BtnBoss", "choice_boss", ChoiceSprites.Boss, UiStyle.Ember, static p => p.EnterBossRoom()).GameObject;
-        panel.BtnHugeWave = Add("BtnHugeWave", "choice_huge_wave", ChoiceSprites.HugeWave, UiStyle.Cool, static p => p.FaceHugeWave()).GameObject;
+        if (arcade != null)
+        {
+            arcade.BtnBoss = Add(arcade, "BtnBoss", "choice_boss", ChoiceSprites.Boss, UiStyle.Ember, static p => p.EnterBossRoom()).GameObject;
+            arcade.BtnHugeWave = Add(arcade, "BtnHugeWave", "choice_huge_wave", ChoiceSprites.HugeWave, UiStyle.Cool, static p => p.FaceHugeWave()).GameObject;
+        }
 
-        var guns = Add("BtnGuns", "choice_guns", ChoiceSprites.Gun, UIItem.GunIcon, static p => p.ShowGunItems());
+        var guns = Add(panel, "BtnGuns", "choice_guns", ChoiceSprites.Gun, UIItem.GunIcon, static p => p.ShowGunItems());
         panel.BtnGuns = guns.GameObject;
-        panel.GunBtnNormalArea = guns.Transform.Find("Look").GameObject;
-        var (_, upgradedLook) = Look(guns.Transform, "UpgradedLook", "choice_guns_upgraded", ChoiceSprites.GunUpgraded, UiStyle.LampDeep);
-        panel.GunBtnUpgradedArea = upgradedLook.GameObject;
-        var rim = UiBuild.Stretch("GoldRim", upgradedLook);
-        UiBuild.Image(rim, UiSprites.Frame, UiStyle.LampDeep.WithAlpha(0.9f));
-        upgradedLook.GameObject.SetActive(false);
+        if (arcade != null)
+        {
+            arcade.GunBtnNormalArea = guns.Transform.Find("Look").GameObject;
+            var (_, upgradedLook) = Look(guns.Transform, "UpgradedLook", "choice_guns_upgraded", ChoiceSprites.GunUpgraded, UiStyle.LampDeep);
+            arcade.GunBtnUpgradedArea = upgradedLook.GameObject;
+            var rim = UiBuild.Stretch("GoldRim", upgradedLook);
+            UiBuild.Image(rim, UiSprites.Frame, UiStyle.LampDeep.WithAlpha(0.9f));
+            upgradedLook.GameObject.SetActive(false);
+        }
 
-        panel.BtnSkills = Add("BtnSkills", "choice_skills", ChoiceSprites.Skill, UIItem.SkillIcon, static p => p.ShowSkillItems()).GameObject;
-        panel.BtnAbilities = Add("BtnAbilities", "choice_abilities", ChoiceSprites.Ability, UIItem.AbilityIcon, static p => p.ShowAbilityItems()).GameObject;
-        panel.BtnGamble = Add("BtnGamble", "choice_gamble", ChoiceSprites.Gamble, UiStyle.LampPale, static p => p.ShowGamble()).GameObject;
-        panel.BtnGunUpgrade = Add("BtnGunUpgrade", "choice_gun_upgrade", ChoiceSprites.Upgrade, UiStyle.LampDeep, static p => p.ConfirmUseGunUpgrade()).GameObject;
+        panel.BtnSkills = Add(panel, "BtnSkills", "choice_skills", ChoiceSprites.Skill, UIItem.SkillIcon, static p => p.ShowSkillItems()).GameObject;
+        panel.BtnAbilities = Add(panel, "BtnAbilities", "choice_abilities", ChoiceSprites.Ability, UIItem.AbilityIcon, static p => p.ShowAbilityItems()).GameObject;
+        panel.BtnGamble = Add(panel, "BtnGamble", "choice_gamble", ChoiceSprites.Gamble, UiStyle.LampPale, static p => p.ShowGamble()).GameObject;
+        panel.BtnGunUpgrade = Add(panel, "BtnGunUpgrade", "choice_gun_upgrade", ChoiceSprites.Upgrade, UiStyle.LampDeep, static p => p.ConfirmUseGunUpgrade()).GameObject;
         // The restore caption carries the restores left, so the panel writes it at each opening.
-        var restore = Add("BtnRestoreHP", null, HudSprites.Heart, Color.White, static p => p.RestorePlayerHP());
+        var restore = Add(panel, "BtnRestoreHP", null, HudSprites.Heart, Color.White, static p => p.RestorePlayerHP());
         panel.BtnRestoreHP = restore.GameObject;
         panel.RestoreHPTxt = restore.Transform.Find("Look/Label").GetComponent<Text>();
-        panel.BtnOverheat = Add("BtnOverheat", "choice_overheat", ChoiceSprites.Overheat, UiStyle.Ember, static p => p.Overheat()).GameObject;
-        panel.BtnEscape = Add("BtnEscape", "choice_escape", ControlSprites.Arrow, UiStyle.InkDim, static p => p.DoEscape()).GameObject;
-        panel.BtnHugeWave.SetActive(false);
-        panel.BtnEscape.SetActive(false);
+        panel.BtnOverheat = Add(panel, "BtnOverheat", "choice_overheat", ChoiceSprites.Overheat, UiStyle.Ember, static p => p.Overheat()).GameObject;
+        if (arcade != null)
+        {
+            arcade.BtnEscape = Add(arcade, "BtnEscape", "choice_escape", ControlSprites.Arrow, UiStyle.InkDim, static p => p.DoEscape()).GameObject;
+            arcade.BtnHugeWave.SetActive(false);
+            arcade.BtnEscape.SetActive(false);
+            panel.BtnGunUpgrade.SetActive(false);
+        }
         panel.BtnOverheat.SetActive(false);
-        panel.BtnGunUpgrade.SetActive(false);
         panel.BtnGamble.SetActive(false);
 
         panel.BtnSeqController = Navigation(area, "CategoryNav", vertical: true, buttons.ToArray());
@@ -140,9 +203,9 @@ internal static class ChoiceScreen
         return (label, look);
     }
 
-    private static void BuildBackpack(UIPanelChooseItem panel, RectTransform rt)
+    private static void BuildBackpack(ItemChoicePanel panel, RectTransform rt, float drop)
     {
-        var plate = UiBuild.Place("Backpack", rt, Centre, new Vector2(420f, -20f), new Vector2(640f, 720f));
+        var plate = UiBuild.Place("Backpack", rt, Centre, new Vector2(390f, -20f - drop), new Vector2(640f, 720f));
         UiBuild.Image(plate, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.92f));
         UiBuild.Image(UiBuild.Stretch("Rim", plate), UiSprites.Frame, UiStyle.Lamp.WithAlpha(0.3f));
         var pack = plate.GameObject.AddComponent<UIBackpack>();
@@ -194,7 +257,7 @@ internal static class ChoiceScreen
         MenuKit.LanText(rt, key, UiStyle.BodySize * 0.9f, UiStyle.InkDim, TextAlignment.MiddleLeft);
     }
 
-    private static void BuildItemPage(UIPanelChooseItem panel, RectTransform rt)
+    private static void BuildItemPage(ItemChoicePanel panel, RectTransform rt)
     {
         var area = UiBuild.Stretch("ItemSelectArea", rt);
         panel.ItemSelectArea = area.GameObject;
@@ -240,7 +303,7 @@ internal static class ChoiceScreen
     }
 
     /// <summary>The re-choose button's two looks: its label, star price and the stars at hand, or a dimmed refusal.</summary>
-    private static void BuildRechooseLooks(UIPanelChooseItem panel, Button again)
+    private static void BuildRechooseLooks(ItemChoicePanel panel, Button again)
     {
         var usable = UiBuild.Stretch("ChooseAgainUsable", again.Transform);
         var label = UiBuild.Place("Label", usable, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(36f, 10f), new Vector2(214f, 56f));

@@ -14,9 +14,9 @@ internal static class ChoiceSubPanels
     public static readonly Vector2 PlateSize = new(1280f, 660f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static T Switch<T>(GameObject root, string name, string titleKey) where T : ChoiceSwitchPanel, new()
+    public static T Switch<T>(GameObject root, string name, string titleKey, bool forEndless = false) where T : ChoiceSwitchPanel, new()
     {
-        var (panel, plate) = Base<T>(root, name, titleKey, headsX: 190f);
+        var (panel, plate) = Base<T>(root, name, titleKey, headsX: 190f, forEndless);
         var newLabel = UiBuild.Place("NewLabel", plate, Centre, new Vector2(-400f, 170f), new Vector2(300f, 50f));
         MenuKit.LanText(newLabel, "choice_new_item", UiStyle.BodySize, UiStyle.LampDeep, TextAlignment.MiddleCenter);
         var newParent = UiBuild.Place("NewItemParent", plate, Centre, new Vector2(-400f, 0f),
@@ -28,18 +28,20 @@ internal static class ChoiceSubPanels
         return panel;
     }
 
-    public static UIPanelChooseItemGunUpgrade Upgrade(GameObject root, string name) =>
-        Base<UIPanelChooseItemGunUpgrade>(root, name, "choice_upgrade_pick", headsX: 0f).panel;
+    public static UIPanelChooseItemGunUpgrade Upgrade(GameObject root, string name, bool forEndless = false) =>
+        Base<UIPanelChooseItemGunUpgrade>(root, name, "choice_upgrade_pick", headsX: 0f, forEndless).panel;
 
-    private static (T panel, RectTransform plate) Base<T>(GameObject root, string name, string titleKey, float headsX)
+    private static (T panel, RectTransform plate) Base<T>(GameObject root, string name, string titleKey, float headsX, bool forEndless)
         where T : ChoiceSubPanel, new()
     {
         var panel = MainScene.Panel<T>(root, name);
         panel.UseTimeStop = true;
-        panel.IsUseForEndless = false;
+        panel.IsUseForEndless = forEndless;
         var rt = (RectTransform)panel.Transform;
         var plate = MenuKit.Page("Page", rt, PlateSize);
         plate.Parent.GameObject.SetActive(true);
+        // The item page's texts and buttons must not show through round the plate: this question is asked alone.
+        plate.Parent.Find("Dim").GetComponent<Image>().Color = UiStyle.Night.WithAlpha(0.95f);
         MenuKit.PlateTitle(plate, titleKey);
 
         var row = UiBuild.Place("Heads", plate, Centre, new Vector2(headsX, 0f),

@@ -25,11 +25,9 @@ internal static class InterfaceRootScreens
         canvas.PanelAchievement = MainScene.Panel<UIPanelAchievement>(root, "PanelAchievement");
         canvas.PanelStory = MainScene.Panel<UIPanelStory>(root, "PanelStory");
         canvas.PanelCredit = MainScene.Panel<UIPanelCredit>(root, "PanelCredit");
-        canvas.PanelEndlessLevelComplete = MainScene.Panel<UIPanelEndlessLevelComplete>(root, "PanelEndlessLevelComplete");
-        canvas.PanelEndlessLevelComplete.UseTimeStop = true;
-        canvas.PanelRankLeaderboard = MainScene.Panel<UIPanelRankLeaderboard>(root, "PanelRankLeaderboard");
-        canvas.ForceReplaceTip = MainScene.Panel<UIForceReplaceTip>(root, "ForceReplaceTip");
-        canvas.ForceReplaceTip.UseTimeStop = true;
+        ChoiceScreen.BuildEndless(root, canvas);
+        canvas.PanelRankLeaderboard = LeaderboardScreen.Build(root);
+        canvas.ForceReplaceTip = ChestTipScreen.Build(root);
 
         canvas.TipLevelStart = Holder<UITipLevelStart>(root, "TipLevelStart");
         canvas.TipWaveStart = Holder<UITipWaveStart>(root, "TipWaveStart");

@@ -35,6 +35,7 @@ public class BossLizard : EnemyBoss
     public BossLizardCircleRun CircleRun;
     public GameObject HalfLifeNewSpawn;
     public GameObject HalfLifeNewSpawnHard;
+    // Delays and durations are seconds of game time.
     public float StartActionDelay = 3f;
     public float HideDurationMin = 2f;
     public float HideDurationMax = 4f;

@@ -45,6 +45,7 @@ public class BossWolfKing : EnemyBoss
     public EActState LastAct = EActState.None;
     public EActState RunOutNextDo = EActState.None;
     float _nextActionDoAtTime;
+    // Delays and durations are seconds of game time, heights world units, speed factors times the mover's own speed.
     public float RunOutY = 9.5f;
     public float StartActionDelay = 4f;
     public float StartEndY = 5.8f;

@@ -1,4 +1,5 @@
 using Vorlumen.Arsenal.Bullets;
+using Vorlumen.Frame;
 using Vorlumen.Enemies.Mothers;
 
 namespace Vorlumen.Enemies.Demons;
@@ -70,7 +71,8 @@ public class EnemyChest : EnemyMotherAndChildren
     {
         base.OnDead(bullet);
         CancelCalls();
-        // The Endless chest item is shown by the side events, which are not on the field yet.
         EnemySoundEffectCtrl.PlayCommon(DeadSound, false);
+        // In Endless its item rises from where it fell.
+        if (Run.IsEndless) Run.Frame.EndlessLevelMode.NotCalculateThingCtrl?.ShowChestItem(Transform.Position);
     }
 }

@@ -9,13 +9,16 @@ public class WallPusher : Enemy
     /// <summary>Attack per unit of push.</summary>
     public const float AttPerUnit = 420f;
     public const float PushSeconds = 0.1f;
+    /// <summary>The guard's shield wave: it hurts the wall but does not drive it back, so a touch costs one hit point, not one per return.</summary>
+    public const string SelfProtectWaveName = "SelfProtectWave";
 
     public Tween GoBackTweener;
 
     public override void OnHitNotDieDo(Bullet bullet)
     {
         base.OnHitNotDieDo(bullet);
-        if (bullet.GameObject.Name == ShellBody.ShellBulletName) return;
+        var name = bullet.GameObject.Name;
+        if (name == ShellBody.ShellBulletName || name == SelfProtectWaveName) return;
         float push = bullet.GetAtt() / AttPerUnit;
         if (GoBackTweener != null && GoBackTweener.IsActive)
         {

@@ -12,7 +12,8 @@ namespace Vorlumen.Modes.Arcade;
 /// A developer's pilot that plays a run through the player's own entry points: it turns the light toward the
 /// nearest living enemy, holds fire on the gun in use, presses a skill when it is ready, switches guns when the
 /// current one has had nothing in reach for a while, closes a tutorial mask or a caution once its close control
-/// shows, confirms the between-level choice and leaves the game-over screen by its exit button. It draws no random numbers, so a seeded run plays the same every time.
+/// shows, confirms the between-level choice (Arcade or Endless: the first category, the first item; never the
+/// gamble or a re-choose) and leaves the game-over screen by its exit button. It draws no random numbers, so a seeded run plays the same every time.
 /// </summary>
 public sealed class ArcadeAutoPilot : Component
 {
@@ -44,6 +45,7 @@ public sealed class ArcadeAutoPilot : Component
         base.OnFrame();
         var canvas = UICanvas.Existing;
         if (canvas == null) return;
+        if (ChestTipStep(canvas)) return;
 
         var overlay = OverlayControls.FirstBlocking(canvas);
         if (overlay != null)
@@ -54,7 +56,8 @@ public sealed class ArcadeAutoPilot : Component
             return;
         }
 
-        var choice = canvas.PanelChooseItem;
+        ItemChoicePanel choice = canvas.PanelChooseItem;
+        if (choice == null || !choice.IsWaitingForChoice) choice = canvas.PanelEndlessLevelComplete;
         if (choice != null && choice.IsWaitingForChoice)
         {
             Release();
@@ -89,7 +92,7 @@ public sealed class ArcadeAutoPilot : Component
     /// One press on the choice, as a pad would: the first category in focus, then the first item (a press selects
     /// it, the take button takes it); a switch or upgrade panel over the page gets its first carried item.
     /// </summary>
-    static void ChooseStep(UIPanelChooseItem choice)
+    static void ChooseStep(ItemChoicePanel choice)
     {
         if (TapFirstHead(choice.PanelChooseItemGunSwitch) || TapFirstHead(choice.PanelChooseItemSkillSwitch)
             || TapFirstHead(choice.PanelChooseItemGunUpgrade))
@@ -97,8 +100,10 @@ public sealed class ArcadeAutoPilot : Component
 
         if (choice.IsCategoryPage)
         {
-            if (TapSkillsPastBoss(choice)) return;
+            if (choice is UIPanelChooseItem arcade && TapSkillsPastBoss(arcade)) return;
             if (choice.BtnSeqController != null) choice.BtnSeqController.ConfirmCurrentItem();
+            // A draw with nothing left keeps the categories (and says so): leave as the give-up button would.
+            if (choice.IsCategoryPage && choice is UIPanelEndlessLevelComplete) choice.GiveUp();
             return;
         }
 
@@ -128,6 +133,21 @@ public sealed class ArcadeAutoPilot : Component
         var button = choice.BtnSkills.GetComponent<Button>();
         if (button == null || !button.Interactable) return false;
         button.RaiseClick();
+        return true;
+    }
+
+    /// <summary>The chest's replacement tip, as a pad would: the first carried item is replaced; with none, it gives up.</summary>
+    bool ChestTipStep(UICanvas canvas)
+    {
+        var tip = canvas.ForceReplaceTip;
+        if (tip == null || !tip.IsShown) return false;
+        Release();
+        if (!ScreenWaited()) return true;
+        var part = tip.ChestChooseItemGunSwitch != null && tip.ChestChooseItemGunSwitch.GameObject.ActiveSelf ? (Ui.Chest.ChestSwitchPart)tip.ChestChooseItemGunSwitch
+            : tip.ChestChooseItemSkillSwitch != null && tip.ChestChooseItemSkillSwitch.GameObject.ActiveSelf ? tip.ChestChooseItemSkillSwitch : null;
+        var heads = part != null && part.TabCtrl != null ? part.TabCtrl.TabHeads : null;
+        if (heads != null && heads.Length > 0 && heads[0] != null && heads[0].ButtProp != null) heads[0].ButtProp.RaiseClick();
+        if (tip.IsShown) tip.GiveUpItem();
         return true;
     }
 

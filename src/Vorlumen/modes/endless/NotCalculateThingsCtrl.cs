@@ -1,27 +1,224 @@
+using Vorlumen.Arsenal.Items;
+using Vorlumen.Arsenal.Skills;
+using Vorlumen.Enemies;
+using Vorlumen.Frame;
+using Vorlumen.Modes.SideEvents;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Modes.Endless;
 
 /// <summary>
-/// The Endless side events of a level: its rolls, what they place beside the wave and their removal. The
-/// Endless controller and the level's planner call it in their order; until the side events exist it rolls
-/// nothing and places nothing.
+/// The Endless side events of a level: at each level start it rolls a field event (protective bars, defence gun,
+/// portal or wall pusher), a bonus enemy (the bonus snake or a mandra), the chest and the mini-boss, releases them
+/// at once or after a delay on game time, and removes the side objects left from the level before. Side objects
+/// live beside the enemy holder, so they never hold a wave open; the chest and the mini-boss go into the holder.
 /// </summary>
 public class NotCalculateThingsCtrl : Component
 {
+    public const int SekiroFromLevel = 5;
+    public const float SekiroDelay = 3f;
+    public const float BonusSnakeDelay = 10f;
+    public const float FlareBonusSnakeDelay = 8f;
+
+    public EnemyWrapBase WallPusherTpl;
+    public EnemyWrapBase BonusSnakeTpl;
+    public EnemyWrapBase MandraTpl;
+    public EnemyWrapBase ProtectBarTpl;
+    public EnemyWrapBase ChestTpl;
+    public EnemyWrapBase SekiroTpl;
+    public Portal PortalRuntime;
+    public ShowChestItemEffect ChestItemEffect;
+    public Item ItemInChest;
+    public bool MoreChest;
+    int _lastChestLevel = 1;
+    public bool ThisLevelNeedChest;
+    public GameObject DefenseGun;
+    public bool NextExtraStick;
+    bool _nextFlareShowBonusSnake;
+    bool _nextFlareShowMandra;
+    bool _shouldReleaseSekiro;
+    /// <summary>The ring that takes back the guard's bullets at the light's edge; on for the Endless levels.</summary>
+    public GameObject WorldWall;
+
+    public int LastChestLevel => _lastChestLevel;
+    public bool WaitsFlareBonusSnake => _nextFlareShowBonusSnake;
+    public bool WaitsFlareMandra => _nextFlareShowMandra;
+    public bool SekiroDue => _shouldReleaseSekiro;
+
+    static EndlessLevelModeCtrl Mode => Run.Frame?.EndlessLevelMode;
+    static int Level => Mode?.LevelNumber ?? 0;
+    static bool Flare => Mode != null && Mode.Illumination == EndlessLevelModeCtrl.EIllumination.Flare;
+    static bool NormalLevel => Mode == null || Mode.NextToGoType == EndlessLevelModeCtrl.ENextToGoType.Normal;
+
+    // ---- the planner's rolls ----
+
     /// <summary>Rolls whether this level brings a chest; asked once, by the level's planner.</summary>
-    public virtual bool ShouldCreateChest() => false;
+    public virtual bool ShouldCreateChest()
+    {
+        if (ThisLevelNeedChest) return true;
+        int gap = Level - _lastChestLevel;
+        if (gap <= 0) return false;
+        long chance = (long)gap * (MoreChest ? 10 : 5);
+        if (RandomUtil.RandomIdx(100) >= chance) return false;
+        _lastChestLevel = Level;
+        ThisLevelNeedChest = true;
+        return true;
+    }
 
     /// <summary>Rolls whether this level brings the mini-boss; asked once, by the level's planner.</summary>
-    public virtual bool ShouldReleaseSekiro() => false;
-
-    /// <summary>Removes what the last level's side events placed.</summary>
-    public virtual void DestroyAllThings()
+    public virtual bool ShouldReleaseSekiro()
     {
+        if (Level < SekiroFromLevel) return false;
+        if (RandomUtil.RandomIdx(100) >= (Flare ? 22 : 15)) return false;
+        _shouldReleaseSekiro = true;
+        return true;
     }
+
+    // ---- the level's events ----
 
     /// <summary>Rolls and schedules this level's side events, after the level is planned.</summary>
     public virtual void CalculateAndReleaseThings()
     {
+        if (WorldWall != null && !WorldWall.ActiveSelf) WorldWall.SetActive(true);
+        bool normal = NormalLevel;
+        if (normal && NextExtraStick)
+        {
+            NextExtraStick = false;
+            ReleaseWallPusher(1);
+        }
+
+        if (_shouldReleaseSekiro)
+        {
+            _shouldReleaseSekiro = false;
+            CallLater(nameof(ReleaseSekiro), SekiroDelay);
+        }
+        else if (normal && RandomUtil.RandomIdx(100) <= 17)
+        {
+            int a = RandomUtil.RandomIdx(100);
+            if (a < 30) ReleaseProtectBar();
+            else if (a < 60) ReleaseDefenseGun();
+            else if (a < 80) ReleasePortal();
+            else ReleaseWallPusher(1);
+        }
+
+        if (RandomUtil.RandomIdx(100) < 20)
+        {
+            if (Flare) CallLater(nameof(SetNextFlareShowBonusSnake), FlareBonusSnakeDelay);
+            else CallLater(nameof(ReleaseBonusSnake), BonusSnakeDelay);
+        }
+        else if (RandomUtil.RandomIdx(100) <= 9)
+        {
+            if (Flare) CallLater(nameof(SetNextFlareShowMandra), GameRandom.Range(8f, 13f));
+            else CallLater(nameof(ReleaseMandra), GameRandom.Range(10f, 18f));
+        }
+
+        if (normal && ThisLevelNeedChest)
+        {
+            ThisLevelNeedChest = false;
+            CallLater(nameof(ReleaseChest), GameRandom.Range(1f, 18f));
+        }
+    }
+
+    /// <summary>Removes what the last level's side events placed; a chest or mini-boss in the holder stays.</summary>
+    public virtual void DestroyAllThings()
+    {
+        if (PortalRuntime != null) PortalRuntime.GameObject.SetActive(false);
+        var holder = Run.Holder;
+        if (holder != null) holder.CleanAllNotCalculateThings();
+        Run.Frame?.NeedUpdateLight();
+        var flash = Run.SkillPackage?.FlashLight;
+        if (flash != null) flash.NeedToRebuild = true;
+        if (DefenseGun != null) DefenseGun.SetActive(false);
+    }
+
+    // ---- releases ----
+
+    EnemyWrapBase Place(EnemyWrapBase template, Transform parent, float turn)
+    {
+        if (template == null || parent == null) return null;
+        return EnemySpawn.SpawnWrapClone(template, parent, turn, false);
+    }
+
+    static Transform SideParent => Run.Holder?.NotCalculateParent;
+    static Transform HolderParent => Run.Holder?.Transform;
+
+    public void ReleaseWallPusher(int cnt) => Place(WallPusherTpl, SideParent, RandomUtil.RandomIdx(360));
+
+    public void ReleaseProtectBar() => Place(ProtectBarTpl, SideParent, RandomUtil.RandomIdx(360));
+
+    public void ReleaseDefenseGun()
+    {
+        if (DefenseGun != null) DefenseGun.SetActive(true);
+    }
+
+    /// <summary>The portal's object is switched on; it rolls its angles itself.</summary>
+    public void ReleasePortal()
+    {
+        if (PortalRuntime != null) PortalRuntime.GameObject.SetActive(true);
+    }
+
+    public void ReleaseBonusSnake()
+    {
+        _nextFlareShowBonusSnake = false;
+        Place(BonusSnakeTpl, SideParent, 0f);
+    }
+
+    public void ReleaseMandra()
+    {
+        _nextFlareShowMandra = false;
+        Place(MandraTpl, SideParent, 0f);
+    }
+
+    public void SetNextFlareShowBonusSnake() => _nextFlareShowBonusSnake = true;
+
+    public void SetNextFlareShowMandra() => _nextFlareShowMandra = true;
+
+    public void CheckAndReleaseBonusSnake()
+    {
+        if (_nextFlareShowBonusSnake) ReleaseBonusSnake();
+    }
+
+    public void CheckAndReleaseMandra()
+    {
+        if (_nextFlareShowMandra) ReleaseMandra();
+    }
+
+    /// <summary>A flash of the guard's flash light under Flare brings out the bonus snake, then the mandra, waiting for one.</summary>
+    public void ReleaseFlareWaiters()
+    {
+        CheckAndReleaseBonusSnake();
+        CheckAndReleaseMandra();
+    }
+
+    /// <summary>Places the chest and draws its item: a gun three times in ten, else a skill; an empty draw takes the other kind.</summary>
+    public void ReleaseChest()
+    {
+        Place(ChestTpl, HolderParent, GameRandom.Range(0f, 360f));
+        ItemInChest = DrawChestItem();
+    }
+
+    public static Item DrawChestItem()
+    {
+        var mode = Mode;
+        if (mode == null) return null;
+        bool gun = RandomUtil.RandomIdx(100) < 30;
+        Item first = gun ? First(mode.GetGunCategoryItems(1)) : First(mode.GetSkillCategoryItems(1));
+        if (first != null) return first;
+        return gun ? First(mode.GetSkillCategoryItems(1)) : First(mode.GetGunCategoryItems(1));
+    }
+
+    static Item First<T>(T[] items) where T : Item => items != null && items.Length > 0 ? items[0] : null;
+
+    public void ReleaseSekiro() => Place(SekiroTpl, HolderParent, GameRandom.Range(0f, 360f));
+
+    /// <summary>A chest died in Endless: its item rises from where it fell.</summary>
+    public void ShowChestItem(Vector3 at)
+    {
+        if (ChestItemEffect == null) return;
+        var go = ChestItemEffect.GameObject;
+        // A reveal still showing is ended first, so its hand-over and this one do not overlap.
+        if (go.ActiveSelf) go.SetActive(false);
+        go.Transform.Position = at;
+        go.SetActive(true);
     }
 }

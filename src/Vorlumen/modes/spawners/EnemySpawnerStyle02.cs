@@ -11,16 +11,10 @@ namespace Vorlumen.Modes.Spawners;
 /// Spreads <see cref="TotalAmount"/> pooled wraps evenly over <see cref="SpwarnDuration"/>, one segment per
 /// 0.01 s of game time, each at a random angle inside a sector of the circle.
 /// </summary>
-public class EnemySpawnerStyle02 : GamePlayObjPool, IEnemySpawner
+public class EnemySpawnerStyle02 : PooledSpawner, IEnemySpawner
 {
     public const string PlayRuntimeParentName = "PlayRuntimeParent";
     public const float SegmentInterval = 0.01f;
-
-    public enum EState
-    {
-        Idle = 0,
-        Spawning = 1,
-    }
 
     public int EnemyID;
     public int SpawnCircleOffset;
@@ -46,11 +40,8 @@ public class EnemySpawnerStyle02 : GamePlayObjPool, IEnemySpawner
     private float _addUpAmountByFrame;
     private int _idx;
 
-    public EState State = EState.Idle;
-    public int FinishCnt;
     /// <summary>Start by itself whenever switched on; wave steps start their spawners themselves, so theirs stay off.</summary>
     public bool StartAtEnabled;
-    public List<Action> OnFinish = new();
 
     public int SpawnSegCount => _spawnSegCount;
     public int HasSpawnAmount => _hasSpawnAmount;
@@ -138,15 +129,6 @@ public class EnemySpawnerStyle02 : GamePlayObjPool, IEnemySpawner
         }
     }
 
-    public void StopSpawn(bool isFinished)
-    {
-        State = EState.Idle;
-        CancelCalls();
-        if (!isFinished) return;
-        FinishCnt++;
-        SpawnerFinish.Raise(OnFinish);
-    }
-
     public int GetSpawnCircleOffset() => SpawnCircleOffset;
 
     public int GetSpawnCircleRange() => SpawnCircleRange;
@@ -154,10 +136,4 @@ public class EnemySpawnerStyle02 : GamePlayObjPool, IEnemySpawner
     public int GetTotalAmount() => TotalAmount;
 
     public float GetSpwarnDuration() => SpwarnDuration;
-
-    public bool HasFinished() => FinishCnt > 0 && State == EState.Idle;
-
-    public void RegisterOnFinish(Action action) => OnFinish.Add(action);
-
-    public void UnregisterOnFinish(Action action) => OnFinish.Remove(action);
 }

@@ -10,14 +10,8 @@ namespace Vorlumen.Modes.Spawners;
 /// Releases pooled wraps one by one at random intervals, each standing at one of its marker points.
 /// It never reports finished by itself: its only user, the ground hole, does not wait for it.
 /// </summary>
-public class EnemySpawnerStyle04 : GamePlayObjPool, IEnemySpawner
+public class EnemySpawnerStyle04 : PooledSpawner, IEnemySpawner
 {
-    public enum EState
-    {
-        Idle = 0,
-        Spawning = 1,
-    }
-
     public enum ERelPointsStyle
     {
         Random = 0,
@@ -29,10 +23,8 @@ public class EnemySpawnerStyle04 : GamePlayObjPool, IEnemySpawner
     public float MaxInterval = 3f;
     public float SpawnStartDelay;
     public int TotalAmount = 100;
-    public int FinishCnt;
     public bool WithDifferentiation;
     private int _idx;
-    public EState State = EState.Idle;
     public bool StartAtEnabled;
     /// <summary>Where spawned wraps go; the enemy holder when left empty.</summary>
     public Transform PlayRuntimeParent;
@@ -43,7 +35,6 @@ public class EnemySpawnerStyle04 : GamePlayObjPool, IEnemySpawner
     private int _hasSpawnAmount;
     /// <summary>Spawned enemies start without their start sound and effects.</summary>
     public bool ShouldCleanStartThings;
-    public List<Action> OnFinish = new();
 
     public int HasSpawnAmount => _hasSpawnAmount;
 
@@ -120,15 +111,6 @@ public class EnemySpawnerStyle04 : GamePlayObjPool, IEnemySpawner
         _idx++;
     }
 
-    public void StopSpawn(bool isFinished)
-    {
-        State = EState.Idle;
-        CancelCalls();
-        if (!isFinished) return;
-        FinishCnt++;
-        SpawnerFinish.Raise(OnFinish);
-    }
-
     public int GetSpawnCircleOffset() => 0;
 
     public int GetSpawnCircleRange() => 0;
@@ -136,10 +118,4 @@ public class EnemySpawnerStyle04 : GamePlayObjPool, IEnemySpawner
     public int GetTotalAmount() => TotalAmount;
 
     public float GetSpwarnDuration() => 0f;
-
-    public bool HasFinished() => FinishCnt > 0 && State == EState.Idle;
-
-    public void RegisterOnFinish(Action action) => OnFinish.Add(action);
-
-    public void UnregisterOnFinish(Action action) => OnFinish.Remove(action);
 }

@@ -11,7 +11,7 @@ namespace Vorlumen.Ui.Options;
 /// character's price. Play refuses a locked difficulty or a price the balance cannot pay, remembers the
 /// difficulty, starts the run and charges the price once the run has started.
 /// </summary>
-public class UIArcadeModeOptionCtrl : Component
+public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
 {
     public const float AlertSeconds = 2.2f;
     public const float FocusLastDifficultyDelay = 0.1f;

@@ -261,6 +261,7 @@ public class UICanvasTests
         var stopping = run.Canvas.GetComponentsInChildren<UIPanel>(true).Where(p => p.UseTimeStop && p.Transform.Parent == run.Canvas.Transform).Select(p => p.GameObject.Name).OrderBy(n => n);
         Assert.Equal(new[]
         {
+            "EndlessPanelChooseItemGunSwitch", "EndlessPanelChooseItemGunUpgrade", "EndlessPanelChooseItemSkillSwitch",
             "ForceReplaceTip", "PanelChooseItem", "PanelChooseItemGunSwitch", "PanelChooseItemGunUpgrade", "PanelChooseItemSkillSwitch",
             "PanelEndlessLevelComplete", "PanelPause", "PanelStory",
         }, stopping);

@@ -35,6 +35,7 @@ public class BossChaos : EnemyBoss
 
     public EActState ActState = EActState.Enter;
     public Transform[] Leafs1 = Array.Empty<Transform>();
+    // Delays and durations are seconds of game time; the schedule in ActEnter adds them up.
     public float Leaf1EnterDuration = 2f;
     public float FirstAttackDelay = 5f;
     public ClawCtrl ClawC;

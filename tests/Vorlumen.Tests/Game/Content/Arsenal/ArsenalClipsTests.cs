@@ -35,7 +35,7 @@ public class ArsenalClipsTests
         var all = new List<Simple2DAnimator>();
         run.Play.GamePlay.GetComponentsInChildren(true, all);
         // The enemy templates are checked with the enemies' content.
-        all.RemoveAll(a => a.GetComponentInParent<Vorlumen.Enemies.EnemyTypeList>() != null);
+        all.RemoveAll(a => a.GetComponentInParent<Vorlumen.Enemies.EnemyTypeList>() != null || a.GetComponentInParent<Vorlumen.Enemies.EnemyWrapBase>() != null);
         return all;
     }
 

@@ -24,6 +24,8 @@ public class EndlessLevelPlanningTests
     public void Level20_AssumesNineHundred_AndLastsNinetyEightToAHundredSeconds()
     {
         using var run = EndlessRun.Start();
+        // No chest or mini-boss deduction: the side events' rolls are set aside.
+        run.ProbeSides();
         run.GoToLevel(20);
         var level = run.Mode.CurrentLevelCtrl;
         Assert.Equal(900f, level.APC.GuessDPS, 2);

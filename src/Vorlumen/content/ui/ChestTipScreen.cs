@@ -1,0 +1,81 @@
+using Vorlumen.Platform;
+using Vorlumen.Ui;
+using Vorlumen.Ui.Chest;
+using Vorlumen.Ui.Navigation;
+using Vorlumen.Ui.Widgets;
+
+namespace Vorlumen.Content.Ui;
+
+/// <summary>
+/// The chest's replacement tip: a lit plate with its question and bonus, the chest's item on the left, the two
+/// carried items to tap, and a give-up button that grants nothing. It stops time while it shows.
+/// </summary>
+internal static class ChestTipScreen
+{
+    public static readonly Vector2 PlateSize = new(1280f, 720f);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static UIForceReplaceTip Build(GameObject root)
+    {
+        var tip = MainScene.Panel<UIForceReplaceTip>(root, "ForceReplaceTip");
+        tip.UseTimeStop = true;
+        var rt = (RectTransform)tip.Transform;
+        var plate = MenuKit.Page("Page", rt, PlateSize);
+        plate.Parent.GameObject.SetActive(true);
+        MenuKit.PlateTitle(plate, "chest_tip_title");
+        tip.AdditionScoreVal1 = Caption(plate, "Bonus", new Vector2(0f, 250f), UiStyle.TitleSize * 0.6f);
+
+        var giveUp = MenuKit.Button("GiveUpBtn", plate, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f),
+            ChoiceScreen.WideButton, "chest_give_up");
+        giveUp.OnClick.AddBinding(tip, static t => t.GiveUpItem());
+
+        var keys = MenuNavigation.Equip(plate, seq => new[]
+        {
+            UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, NavigationControls.PushThreshold, seq, static s => s.MoveToNextIdx()),
+            UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, -NavigationControls.PushThreshold, seq, static s => s.MoveToPrevIdx()),
+            UIHotKeyDealer.ButtonKey(NavigationControls.Back, tip, static t => t.GiveUpItem()),
+        });
+        var seqCtrl = keys.GetComponent<UISeqController>();
+
+        tip.ChestChooseItemGunSwitch = Part<UIChestChooseItemGunSwitch>(plate, tip, "GunSwitch", "choice_switch_gun", giveUp.GameObject, seqCtrl);
+        tip.ChestChooseItemSkillSwitch = Part<UIChestChooseItemSkillSwitch>(plate, tip, "SkillSwitch", "choice_switch_skill", giveUp.GameObject, seqCtrl);
+        tip.AdditionScoreVal2 = Caption((RectTransform)tip.ChestChooseItemGunSwitch.Transform, "Bonus", new Vector2(-400f, -150f), UiStyle.BodySize);
+        tip.AdditionScoreVal3 = Caption((RectTransform)tip.ChestChooseItemSkillSwitch.Transform, "Bonus", new Vector2(-400f, -150f), UiStyle.BodySize);
+        tip.AdditionScoreVal4 = Caption(plate, "BonusHint", new Vector2(0f, -200f), UiStyle.BodySize * 0.8f);
+        return tip;
+    }
+
+    static Text Caption(RectTransform parent, string name, Vector2 at, float size)
+    {
+        var rt = UiBuild.Place(name, parent, Centre, at, new Vector2(700f, 60f));
+        return UiBuild.Text(rt, "", size, UiStyle.LampDeep, TextAlignment.MiddleCenter);
+    }
+
+    static T Part<T>(RectTransform plate, UIForceReplaceTip tip, string name, string questionKey, GameObject cancel, UISeqController seq)
+        where T : ChestSwitchPart, new()
+    {
+        var area = UiBuild.Stretch(name, plate);
+        var part = area.GameObject.AddComponent<T>();
+        part.Tip = tip;
+        part.CancelBtn = cancel;
+        part.SeqController = seq;
+        var question = UiBuild.Place("Question", area, Centre, new Vector2(0f, 190f), new Vector2(1100f, 60f));
+        MenuKit.LanText(question, questionKey, UiStyle.BodySize, UiStyle.Ink, TextAlignment.MiddleCenter);
+        var newLabel = UiBuild.Place("NewLabel", area, Centre, new Vector2(-400f, 120f), new Vector2(300f, 50f));
+        MenuKit.LanText(newLabel, "choice_new_item", UiStyle.BodySize, UiStyle.LampDeep, TextAlignment.MiddleCenter);
+        part.NewItemParent = UiBuild.Place("NewItemParent", area, Centre, new Vector2(-400f, -10f),
+            new Vector2(ItemViewTemplate.Size, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
+        var arrow = UiBuild.Place("Arrow", area, Centre, new Vector2(-205f, 10f), new Vector2(70f, 70f));
+        UiBuild.Image(arrow, ControlSprites.Arrow, UiStyle.Lamp.WithAlpha(0.8f));
+        var row = UiBuild.Place("Heads", area, Centre, new Vector2(190f, -10f),
+            new Vector2(640f, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 90f;
+        layout.ChildAlignment = TextAlignment.MiddleCenter;
+        var tabs = area.GameObject.AddComponent<UITabCtrl>();
+        tabs.HeadItemParent = row;
+        part.TabCtrl = tabs;
+        area.GameObject.SetActive(false);
+        return part;
+    }
+}

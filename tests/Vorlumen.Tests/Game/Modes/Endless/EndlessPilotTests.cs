@@ -1,0 +1,26 @@
+using Vorlumen.Frame;
+using Vorlumen.Frame.Stats;
+using Vorlumen.Modes;
+using Vorlumen.Tests.GameHarness;
+using Vorlumen.Ui;
+using Xunit;
+
+namespace Vorlumen.Tests.Game.Modes.Endless;
+
+public class EndlessPilotTests
+{
+    [Fact]
+    public void TheMenuPilot_OpensEndless_AndTheRunPilotPlaysLevelAfterLevelThroughThePanel()
+    {
+        using var run = GameRun.Boot(new DevStartOptions { AutoplayMenu = MenuAutoPilot.Endless, Autoplay = true }, inMemory: true, seed: 9);
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        GameStatistic.SaveAddition(GameStatistic.EItem.PlayTimes, 30);
+        run.RunUntil(() => run.Play != null && run.Play.EndlessLevelMode != null && run.Play.EndlessLevelMode.HasStarted, 20f, "the Endless start");
+        var mode = run.Play.EndlessLevelMode;
+        Assert.Equal((EndlessLevelModeCtrl.EIllumination.Normal, ArcadeLevelModeCtrl.ECharactor.Soldier), (mode.Illumination, mode.Charactor));
+        run.RunUntil(() => mode.LevelNumber >= 4, 400f, "level 4");
+        Assert.Equal(3, run.CountLogs("level finish!!"));
+        Assert.True(mode.ScoreGotInRuntime > 0);
+        Assert.Empty(run.Errors);
+    }
+}
