@@ -39,6 +39,10 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     public NoTouchGamePlayArea NoTouchArea;
     public GameObject TouchBtnArea;
     public Text LevelNumber;
+    /// <summary>The word over the number: the level's, or the mission's in a mission.</summary>
+    public LocalizeText LevelLabel;
+    public const string LevelLabelKey = "word_level_big";
+    public const string MissionLabelKey = "word_mission_big";
     public GameObject BanmaGoLeft, BanmaGoRight;
     public GameObject AttUpSkillGO;
     public Text AttUpLayerTxt;
@@ -364,9 +368,17 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         else if (play.GamePlayMode == GameDef.EGamePlayMode.Mission && play.MissionMode != null && play.MissionMode.CurrMission != null)
             level = play.MissionMode.CurrMission.MissionNumber;
         else return;
+        ShowLevelLabel(play.GamePlayMode == GameDef.EGamePlayMode.Mission ? MissionLabelKey : LevelLabelKey);
         if (level == _shownLevel && LevelNumber != null && LevelNumber.Content.Length > 0) return;
         _shownLevel = level;
         HudText.SetNumber(LevelNumber, level);
+    }
+
+    private void ShowLevelLabel(string key)
+    {
+        if (LevelLabel == null || LevelLabel.LocalizationKey == key) return;
+        LevelLabel.LocalizationKey = key;
+        if (LevelLabel.Txt != null) LevelLabel.Txt.Content = JsonLocalization.GetLanText(key);
     }
 
     public void CheckAndCloseLoadingPanel()
