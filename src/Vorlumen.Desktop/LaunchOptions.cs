@@ -97,12 +97,12 @@ public sealed class LaunchOptions
             (o, _) => { o.Dev.Autoplay = true; return null; }),
         // The field and its panels are the run pilot's, so the menu pilot of a run brings it along.
         new("--autoplay-menu", "MODE",
-            "from the main menu through its buttons: arcade, mission or endless (start a run, then play it as --autoplay), achievements (tour that screen)",
+            "from the main menu through its buttons: arcade, mission or endless (start a run, then play it as --autoplay), achievements or leaderboard (tour that screen)",
             (o, v) =>
             {
                 if (Array.IndexOf(Vorlumen.Ui.MenuAutoPilot.Modes, v) < 0) return "one of: " + string.Join(", ", Vorlumen.Ui.MenuAutoPilot.Modes);
                 o.Dev.AutoplayMenu = v;
-                if (v != Vorlumen.Ui.MenuAutoPilot.Achievements) o.Dev.Autoplay = true;
+                if (Vorlumen.Ui.MenuAutoPilot.PlaysARun(v)) o.Dev.Autoplay = true;
                 return null;
             }),
         new("--pad-press", "B@F,...", "press a virtual pad's button B at frame F, held 6 frames (checks without a pad)",

@@ -19,11 +19,16 @@ public sealed class MenuAutoPilot : Component
     public const string Mission = "mission";
     public const string Endless = "endless";
     public const string Achievements = "achievements";
-    public static readonly string[] Modes = { Arcade, Mission, Endless, Achievements };
+    public const string Leaderboard = "leaderboard";
+    public static readonly string[] Modes = { Arcade, Mission, Endless, Achievements, Leaderboard };
+
+    /// <summary>Whether the mode ends in a run (which the run pilot then plays), not in a tour of a screen.</summary>
+    public static bool PlaysARun(string mode) => mode is Arcade or Mission or Endless;
 
     /// <summary>
     /// Which door the pilot takes: <see cref="Arcade"/>, <see cref="Mission"/>, <see cref="Endless"/> (the
-    /// illumination in focus, the first affordable character, no kit) or <see cref="Achievements"/> (a tour).
+    /// illumination in focus, the first affordable character, no kit), or a tour: <see cref="Achievements"/>, or
+    /// <see cref="Leaderboard"/> (opened from the Endless options and closed again).
     /// </summary>
     public string Mode = Arcade;
     /// <summary>Seconds of real time a screen is looked at before the press.</summary>
@@ -94,11 +99,17 @@ public sealed class MenuAutoPilot : Component
         if (modes == null || !modes.IsShown) return;
         if (modes.ModeSelect != null && modes.ModeSelect.ActiveSelf)
         {
-            if (Looked(modes.ModeSelect)) Press(modes, Mode == Endless ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
+            if (Looked(modes.ModeSelect)) Press(modes, Mode is Endless or Leaderboard ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
             return;
         }
 
         var endless = modes.EndlessModeCtrl;
+        if (Mode == Leaderboard)
+        {
+            if (endless != null && endless.GameObject.ActiveInHierarchy) TourLeaderboard(canvas, endless);
+            return;
+        }
+
         if (Mode == Endless)
         {
             if (endless != null && endless.GameObject.ActiveInHierarchy && Looked(endless)) PlayEndless(endless);
@@ -111,6 +122,22 @@ public sealed class MenuAutoPilot : Component
             Log.Info("menu pilot: Play");
             options.Play();
         }
+    }
+
+    private void TourLeaderboard(UICanvas canvas, Options.UIEndlessModeCtrl options)
+    {
+        var board = canvas.PanelRankLeaderboard;
+        if (board == null) return;
+        if (board.IsOpen)
+        {
+            if (!Looked(board)) return;
+            Log.Info("menu pilot: the leaderboard closes");
+            board.Close();
+            _done = true;
+            return;
+        }
+
+        if (Looked(options)) Press(options, "TinyLeaderboardArea/BtnLeaderboard");
     }
 
     private void TourAchievements(UICanvas canvas)

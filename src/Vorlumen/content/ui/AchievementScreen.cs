@@ -42,11 +42,13 @@ internal static class AchievementScreen
         panel.TabCtrl.HeadItemParent = tabs;
 
         var notGotView = UnlockScreens.List(things, "AllNotGotAchList", out var notGotContent);
+        FitWidth(notGotView);
         var notGot = notGotView.GameObject.AddComponent<UIAllNotGotAchListCtrl>();
         Equip(notGot, notGotView, notGotContent, panel);
         notGot.ItemTemplate = NotGotRow(root);
 
         var gotView = UnlockScreens.List(things, "AllGotAchList", out var gotContent);
+        FitWidth(gotView);
         var got = gotView.GameObject.AddComponent<UIAllGotAchListCtrl>();
         Equip(got, gotView, gotContent, panel);
         got.ItemTemplate = GotRow(root);
@@ -93,7 +95,7 @@ internal static class AchievementScreen
     /// <summary>A line in the middle of a list, shown while it has no rows.</summary>
     static GameObject EmptyNote(ScrollRect view, RectTransform content, string key)
     {
-        var note = UiBuild.Place("EmptyNote", view.Transform, MenuKit.Centre, Vector2.Zero, new Vector2(1200f, 80f));
+        var note = UiBuild.Place("EmptyNote", view.Transform, MenuKit.Centre, Vector2.Zero, new Vector2(1000f, 80f));
         MenuKit.LanText(note, key, UiStyle.BodySize, UiStyle.InkOff, TextAlignment.MiddleCenter);
         note.SiblingIndex = content.SiblingIndex;
         note.GameObject.SetActive(false);
@@ -114,9 +116,25 @@ internal static class AchievementScreen
         return row;
     }
 
-    static Text Line(RectTransform parent, string name, Vector2 position, float width, float height, float size, Color color) =>
-        UiBuild.Text(UiBuild.Place(name, parent, MenuKit.TopLeft, MenuKit.TopLeft, position, new Vector2(width, height)), "", size, color,
-            TextAlignment.TopLeft);
+    /// <summary>A line from <paramref name="position"/> to <paramref name="rightInset"/> short of the row's right edge, so it narrows with the row.</summary>
+    static Text Line(RectTransform parent, string name, Vector2 position, float rightInset, float height, float size, Color color)
+    {
+        var rt = UiBuild.Place(name, parent, MenuKit.TopLeft, MenuKit.TopLeft, position, new Vector2(0f, height));
+        rt.SetAnchors(MenuKit.TopLeft, Vector2.One);
+        rt.SizeDelta = new Vector2(-position.X - rightInset, height);
+        rt.AnchoredPosition = position;
+        return UiBuild.Text(rt, "", size, color, TextAlignment.TopLeft);
+    }
+
+    /// <summary>The list between the screen's side margins, so it fits a 4:3 screen as well as a wide one.</summary>
+    static void FitWidth(ScrollRect view)
+    {
+        var rt = (RectTransform)view.Transform;
+        var y = rt.AnchoredPosition.Y;
+        rt.SetAnchors(MenuKit.TopLeft, Vector2.One);
+        rt.SizeDelta = new Vector2(-2f * MenuKit.Margin, UnlockScreens.ListSize.Y);
+        rt.AnchoredPosition = new Vector2(0f, y);
+    }
 
     static UIAchGotItem GotRow(RectTransform root)
     {
@@ -126,8 +144,8 @@ internal static class AchievementScreen
 
         var phone = UiBuild.Stretch("PhoneGO", row);
         item.PhoneGO = phone.GameObject;
-        item.Name1 = Line(phone, "Name1", new Vector2(TextX, -16f), 1100f, 52f, UiStyle.ButtonTextSize, UiStyle.Lamp);
-        item.Desc1 = Line(phone, "Desc1", new Vector2(TextX, -70f), 1150f, 54f, UiStyle.BodySize * 0.72f, UiStyle.InkDim);
+        item.Name1 = Line(phone, "Name1", new Vector2(TextX, -16f), 250f, 52f, UiStyle.ButtonTextSize, UiStyle.Lamp);
+        item.Desc1 = Line(phone, "Desc1", new Vector2(TextX, -70f), 250f, 54f, UiStyle.BodySize * 0.72f, UiStyle.InkDim);
         var share = UnlockScreens.SmallButton(phone, "BtnShare", new Vector2(-24f, 0f), LanKeys.AchShare, out _);
         share.OnClick.AddBinding(item, static r => r.OpenSharePanel());
         focus.ConfirmUseBtn = share;
@@ -135,8 +153,8 @@ internal static class AchievementScreen
         // The wide layout of the same row; this build shows the first one only.
         var comm = UiBuild.Stretch("CommGO", row);
         item.CommGO = comm.GameObject;
-        item.Name2 = Line(comm, "Name2", new Vector2(TextX, -40f), 520f, 52f, UiStyle.ButtonTextSize, UiStyle.Lamp);
-        item.Desc2 = Line(comm, "Desc2", new Vector2(TextX + 540f, -40f), 880f, 54f, UiStyle.BodySize * 0.72f, UiStyle.InkDim);
+        item.Name2 = Line(comm, "Name2", new Vector2(TextX, -40f), 900f, 52f, UiStyle.ButtonTextSize, UiStyle.Lamp);
+        item.Desc2 = Line(comm, "Desc2", new Vector2(TextX + 540f, -40f), 30f, 54f, UiStyle.BodySize * 0.72f, UiStyle.InkDim);
         comm.GameObject.SetActive(false);
 
         row.GameObject.SetActive(false);
@@ -153,8 +171,8 @@ internal static class AchievementScreen
 
         var progress = UiBuild.Stretch("ProgressGO", row);
         item.ProgressGO = progress.GameObject;
-        item.Name1 = Line(progress, "Name1", new Vector2(TextX, -16f), 1000f, 52f, UiStyle.ButtonTextSize, UiStyle.Ink);
-        item.Desc1 = Line(progress, "Desc1", new Vector2(TextX, -70f), 1000f, 54f, UiStyle.BodySize * 0.72f, UiStyle.InkDim);
+        item.Name1 = Line(progress, "Name1", new Vector2(TextX, -16f), 420f, 52f, UiStyle.ButtonTextSize, UiStyle.Ink);
+        item.Desc1 = Line(progress, "Desc1", new Vector2(TextX, -70f), 420f, 54f, UiStyle.BodySize * 0.72f, UiStyle.InkDim);
         var right = new Vector2(1f, 0.5f);
         var txt = UiBuild.Place("ProgressTxt", progress, right, new Vector2(1f, 0f), new Vector2(-40f, 6f), new Vector2(360f, 44f));
         item.ProgressTxt = UiBuild.Text(txt, "", UiStyle.BodySize * 0.8f, UiStyle.Lamp, TextAlignment.BottomRight);
@@ -162,8 +180,8 @@ internal static class AchievementScreen
 
         var plain = UiBuild.Stretch("NoProgressGO", row);
         item.NoProgressGO = plain.GameObject;
-        item.Name2 = Line(plain, "Name2", new Vector2(TextX, -16f), 1400f, 52f, UiStyle.ButtonTextSize, UiStyle.Ink);
-        item.Desc2 = Line(plain, "Desc2", new Vector2(TextX, -70f), 1400f, 54f, UiStyle.BodySize * 0.72f, UiStyle.InkDim);
+        item.Name2 = Line(plain, "Name2", new Vector2(TextX, -16f), 40f, 52f, UiStyle.ButtonTextSize, UiStyle.Ink);
+        item.Desc2 = Line(plain, "Desc2", new Vector2(TextX, -70f), 40f, 54f, UiStyle.BodySize * 0.72f, UiStyle.InkDim);
         plain.GameObject.SetActive(false);
 
         row.GameObject.SetActive(false);

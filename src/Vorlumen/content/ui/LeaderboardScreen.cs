@@ -13,7 +13,8 @@ namespace Vorlumen.Content.Ui;
 /// </summary>
 internal static class LeaderboardScreen
 {
-    static readonly Vector2 TableSize = new(760f, 640f);
+    // Two side by side fit the 1440 units of a 4:3 screen.
+    static readonly Vector2 TableSize = new(640f, 640f);
     const float HeadHeight = 64f;
 
     public static UIPanelRankLeaderboard Build(GameObject canvasRoot)
@@ -24,10 +25,10 @@ internal static class LeaderboardScreen
         MenuKit.Backdrop(root);
         MenuKit.Heading(root, LanKeys.LeaderboardTitle);
 
-        Table(root, "AroundUserTable", UIRankTable.ERankType.AroundUser, LanKeys.LeaderboardAround, new Vector2(-400f, -40f));
-        Table(root, "GlobalTable", UIRankTable.ERankType.Global, LanKeys.LeaderboardGlobal, new Vector2(400f, -40f));
+        Table(root, "AroundUserTable", UIRankTable.ERankType.AroundUser, LanKeys.LeaderboardAround, new Vector2(-340f, -40f));
+        Table(root, "GlobalTable", UIRankTable.ERankType.Global, LanKeys.LeaderboardGlobal, new Vector2(340f, -40f));
 
-        var note = UiBuild.Place("ClosedNote", root, MenuKit.Centre, new Vector2(0f, -40f), new Vector2(1500f, 120f));
+        var note = UiBuild.Place("ClosedNote", root, MenuKit.Centre, new Vector2(0f, -40f), new Vector2(1300f, 120f));
         UiBuild.Image(note, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.85f));
         MenuKit.LanText(UiBuild.Stretch("Text", note), LanKeys.LeaderboardClosed, UiStyle.TitleSize * 0.7f, UiStyle.Lamp, TextAlignment.MiddleCenter);
 
@@ -62,7 +63,7 @@ internal static class LeaderboardScreen
         var head = UiBuild.Place("Head", area, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(TableSize.X - 40f, HeadHeight));
         UiBuild.Image(head, UiSprites.Rounded, UiStyle.Track.WithAlpha(0.7f));
         Column(head, "Rank", LanKeys.LeaderboardRank, 20f, 140f, TextAlignment.MiddleLeft);
-        Column(head, "Name", LanKeys.LeaderboardName, 170f, 360f, TextAlignment.MiddleLeft);
+        Column(head, "Name", LanKeys.LeaderboardName, 170f, 260f, TextAlignment.MiddleLeft);
         Column(head, "Score", LanKeys.LeaderboardScore, TableSize.X - 240f, 180f, TextAlignment.MiddleRight);
 
         var rows = UiBuild.Place("TableRowParent", area, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -170f),
@@ -88,7 +89,7 @@ internal static class LeaderboardScreen
         row.SelfColor = UiStyle.Lamp;
         row.TxtRank = UiBuild.Text(UiBuild.Place("TxtRank", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(140f, 56f)),
             "", UiStyle.BodySize, UiStyle.Ink, TextAlignment.MiddleLeft);
-        row.TxtNickName = UiBuild.Text(UiBuild.Place("TxtNickName", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(360f, 56f)),
+        row.TxtNickName = UiBuild.Text(UiBuild.Place("TxtNickName", rt, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(260f, 56f)),
             "", UiStyle.BodySize, UiStyle.Ink, TextAlignment.MiddleLeft);
         row.TxtScore = UiBuild.Text(UiBuild.Place("TxtScore", rt, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(180f, 56f)),
             "", UiStyle.BodySize, UiStyle.Ink, TextAlignment.MiddleRight);
@@ -100,14 +101,15 @@ internal static class LeaderboardScreen
     }
 
     /// <summary>
-    /// The Endless options' small leaderboard area in the middle of the top row: its button opens the leaderboard
+    /// The Endless options' small leaderboard area under the balance at the top right: its button opens the leaderboard
     /// over the options. Answers the button, for the options' pad walk.
     /// </summary>
     public static Button TinyArea(RectTransform view, UIEndlessModeCtrl options)
     {
-        var rt = UiBuild.Place("TinyLeaderboardArea", view, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(360f, 72f));
+        // Under the balance, clear of the title row and of the carousels even on a 4:3 screen.
+        var rt = UiBuild.Place("TinyLeaderboardArea", view, Vector2.One, Vector2.One, new Vector2(-MenuKit.Margin, -162f), new Vector2(340f, 56f));
         var area = rt.GameObject.AddComponent<UITinyLeaderboardArea>();
-        var button = MenuKit.Button("BtnLeaderboard", rt, MenuKit.Centre, MenuKit.Centre, Vector2.Zero, new Vector2(360f, 72f), LanKeys.LeaderboardTitle);
+        var button = MenuKit.Button("BtnLeaderboard", rt, MenuKit.Centre, MenuKit.Centre, Vector2.Zero, new Vector2(340f, 56f), LanKeys.LeaderboardTitle);
         button.OnClick.AddBinding(options, static o => o.OpenLeaderboard());
         area.DispArea = button.GameObject;
         area.ItemParent = rt;

@@ -134,7 +134,7 @@ internal static class ModeSelectScreen
 
     /// <summary>
     /// The Endless options: the best score and the balance at the top, the illumination and character carousels,
-    /// the quick-start strip over the play button. The leaderboard remnant may take the top row's middle.
+    /// the quick-start strip over the play button; the leaderboard button under the balance.
     /// </summary>
     private static void BuildEndlessOptions(RectTransform root, UIPanelGuardSubMode panel)
     {

@@ -96,6 +96,26 @@ public sealed class LeaderboardTests
         Assert.Empty(run.Errors);
     }
 
+    [Fact]
+    public void TheMenuPilot_OpensItFromTheEndlessOptions_AndClosesIt()
+    {
+        using var run = GameRun.Boot(new DevStartOptions { AutoplayMenu = MenuAutoPilot.Leaderboard }, inMemory: true);
+        run.RunUntil(() => run.Canvas != null && run.Canvas.PanelMain.IsShown, 10f, "the main menu");
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        GameStatistic.SaveAddition(GameStatistic.EItem.PlayTimes, EndlessLockCtrl.PlayTimesToOpen);
+        run.RunUntil(() => run.Canvas.PanelRankLeaderboard.IsOpen, 10f, "the leaderboard");
+        var options = run.Canvas.PanelGuardSubMode.EndlessModeCtrl;
+        Assert.False(options.HotKeyDealer.IsHotKeyUsable);
+
+        var pilot = EngineObject.FindObjectOfType<MenuAutoPilot>();
+        run.RunUntil(() => pilot.Done, 5f, "the tour's end");
+        Assert.False(run.Canvas.PanelRankLeaderboard.IsOpen);
+        Assert.True(options.GameObject.ActiveInHierarchy);
+        Assert.True(options.HotKeyDealer.IsHotKeyUsable);
+        Assert.False(run.Play.ValidGamePlaying);
+        Assert.Empty(run.Errors);
+    }
+
     [Theory]
     // Openings with the first and second dealer (0 none, 1 the first, 2 the second), then: keys of each while open, after closing.
     [InlineData(new[] { 0 }, true, true, true, true)]
