@@ -55,6 +55,7 @@ internal static class ChoiceScreen
         BuildBackpack(panel, rt, EndlessDrop);
         BuildItemPage(panel, rt);
         Finish(root, panel, rt, "Endless", forEndless: true);
+        CardOfferScreen.Build(panel, rt);
     }
 
     /// <summary>How far the Endless panel's pages sit below the Arcade ones, to make room for the score lines.</summary>

@@ -45,7 +45,7 @@ public sealed class ArcadeAutoPilot : Component
         base.OnFrame();
         var canvas = UICanvas.Existing;
         if (canvas == null) return;
-        if (ChestTipStep(canvas)) return;
+        if (ChestTipStep(canvas) || EndlessExtrasStep(canvas)) return;
 
         var overlay = OverlayControls.FirstBlocking(canvas);
         if (overlay != null)
@@ -134,6 +134,41 @@ public sealed class ArcadeAutoPilot : Component
         if (button == null || !button.Interactable) return false;
         button.RaiseClick();
         return true;
+    }
+
+    /// <summary>
+    /// Over the Endless level-complete panel: the card offer (left to the menu pilot when one flies, else turned and
+    /// accepted here the same way), then one spin of the lucky wheel per opening, stopped and taken.
+    /// </summary>
+    bool EndlessExtrasStep(UICanvas canvas)
+    {
+        var panel = canvas.PanelEndlessLevelComplete;
+        if (panel == null || !panel.IsShown) return false;
+        var offer = panel.CardCtrl;
+        if (offer != null && offer.IsShown)
+        {
+            Release();
+            if (GetComponent<Ui.MenuAutoPilot>() != null || !ScreenWaited()) return true;
+            if (offer.PickedIndex < 0) offer.HotKeyDealer?.GetComponent<Ui.Navigation.UISeqController>()?.ConfirmCurrentItem();
+            else if (offer.BtnOK != null && offer.BtnOK.ActiveInHierarchy) offer.BtnOK.GetComponent<Ui.Navigation.AnykeyOKItem>()?.DoAnyKeyDown();
+            return true;
+        }
+        var wheel = panel.ScoreArea;
+        if (wheel != null && wheel.GameObject.ActiveInHierarchy)
+        {
+            Release();
+            if (!ScreenWaited()) return true;
+            if (wheel.IsTurning) wheel.BtnStop.GetComponent<Ui.Navigation.AnykeyOKItem>()?.DoAnyKeyDown();
+            else if (wheel.BtnOk != null && wheel.BtnOk.ActiveSelf) wheel.CloseMe();
+            return true;
+        }
+        if (panel.BtnScoreWheel != null && panel.BtnScoreWheel.GameObject.ActiveSelf && panel.IsWaitingForChoice)
+        {
+            Release();
+            if (ScreenWaited()) panel.BtnScoreWheel.RaiseClick();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The chest's replacement tip, as a pad would: the first carried item is replaced; with none, it gives up.</summary>
