@@ -23,6 +23,11 @@ public sealed class ArcadeAutoPilot : Component
     public float Reach = 7f;
     /// <summary>Seconds with nothing in reach before the other gun is tried.</summary>
     public float SwitchAfter = 2f;
+    /// <summary>Seconds of fire that leave the nearest enemy unhurt before the other gun is tried.</summary>
+    public float NoHurtSwitchAfter = 4f;
+    float _noHurtFor;
+    Vorlumen.Enemies.Enemy _lastTarget;
+    int _lastTargetHp = -1;
     /// <summary>Seconds of real time the pilot looks at a choice or a game-over screen before it presses on.</summary>
     public float ScreenPause = 0.5f;
 
@@ -216,9 +221,16 @@ public sealed class ArcadeAutoPilot : Component
         }
 
         _noTargetFor = inReach ? 0f : _noTargetFor + Time.Delta;
-        if (_noTargetFor >= SwitchAfter && guns.GetBackpackGun() != null)
+        // A target in reach that the gun in use does not hurt (one that keeps its distance from a short-range
+        // gun) also makes the pilot switch.
+        int hp = target != null ? target.GetHpCurrent() : -1;
+        _noHurtFor = target != null && ReferenceEquals(target, _lastTarget) && hp == _lastTargetHp ? _noHurtFor + Time.Delta : 0f;
+        _lastTarget = target;
+        _lastTargetHp = hp;
+        if ((_noTargetFor >= SwitchAfter || _noHurtFor >= NoHurtSwitchAfter) && guns.GetBackpackGun() != null)
         {
             _noTargetFor = 0f;
+            _noHurtFor = 0f;
             Release();
             PlayerInputCtrl.SwitchGun();
         }
