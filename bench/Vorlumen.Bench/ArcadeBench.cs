@@ -29,8 +29,14 @@ public static class ArcadeBench
         // long done by then, while this bench's run would reach its first level end within 60 ms of real time.
         GameBoot.WarmUpCode().Wait();
         // The store writes a real prefs.json, as a played run does.
-        var saveDir = Path.Combine(Path.GetTempPath(), "vorlumen-arcade-bench-" + Guid.NewGuid().ToString("N"));
-        try { RunIn(saveDir, breakdown, pools); }
+        InTempSaveDir("arcade", dir => RunIn(dir, breakdown, pools));
+    }
+
+    /// <summary>Runs <paramref name="run"/> on a fresh save folder of its own, removed afterwards.</summary>
+    internal static void InTempSaveDir(string bench, Action<string> run)
+    {
+        var saveDir = Path.Combine(Path.GetTempPath(), "vorlumen-" + bench + "-bench-" + Guid.NewGuid().ToString("N"));
+        try { run(saveDir); }
         finally { try { Directory.Delete(saveDir, true); } catch (IOException) { } }
     }
 

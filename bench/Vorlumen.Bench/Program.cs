@@ -30,6 +30,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["arcade-worst"] = () => { if (args.Length > 0) ArcadeBench.Run(breakdown: true); return null; },
     // Only when named: the arcade line, then the pools that grew while waves ran.
     ["arcade-pools"] = () => { if (args.Length > 0) ArcadeBench.Run(pools: true); return null; },
+    // Prints its own line: the pilot's Endless run to level 15 or its end, worst frame and levels reached.
+    ["endless"] = () => { EndlessBench.Run(); return null; },
     // Prints its own line: every package gun firing on its own clock, bytes per shot.
     ["guns"] = () => { GunsBench.Run(); return null; },
     // Only when named: the guns line, then the pools each gun's firing filled and their sizes.
@@ -47,6 +49,10 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // The chaos scene drawn: simulation and drawing per frame in the real window.
     ["chaosdraw"] = () => args.Length == 0 ? null : ChaosDrawBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
+    // Prints its own lines: the main thread's cost of frame-end saves, normal and large.
+    ["prefs"] = () => { PrefsBench.Run(); return null; },
+    // Every screen at six shapes in both languages, with the layout faults found in each.
+    ["layoutshots"] = () => args.Length == 0 ? null : LayoutShotsBench.Run(),
     // Only when named: seeds 1 to 100 played from the menu; any level lasting past three times its plan.
     ["levelscan"] = () => { if (args.Length > 0) LevelScanBench.Run(); return null; },
 };

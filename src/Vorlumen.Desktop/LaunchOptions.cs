@@ -95,14 +95,14 @@ public sealed class LaunchOptions
             (o, v) => Names(v, int.MaxValue, out o.Dev.Enemies)),
         new("--autoplay", null, "a pilot plays the run through the player's controls (deterministic under --seed)",
             (o, _) => { o.Dev.Autoplay = true; return null; }),
-        // The field and its panels are the run pilot's, so the menu pilot brings it along.
-        new("--autoplay-menu", "MODE", "start a run from the main menu through its buttons, then play it as --autoplay: arcade, mission or endless",
+        // The field and its panels are the run pilot's, so the menu pilot of a run brings it along.
+        new("--autoplay-menu", "MODE",
+            "from the main menu through its buttons: arcade, mission or endless (start a run, then play it as --autoplay), achievements or leaderboard (tour that screen)",
             (o, v) =>
             {
-                if (v is not (Vorlumen.Ui.MenuAutoPilot.Arcade or Vorlumen.Ui.MenuAutoPilot.Mission or Vorlumen.Ui.MenuAutoPilot.Endless))
-                    return "only \"arcade\", \"mission\" and \"endless\" are known";
+                if (Array.IndexOf(Vorlumen.Ui.MenuAutoPilot.Modes, v) < 0) return "one of: " + string.Join(", ", Vorlumen.Ui.MenuAutoPilot.Modes);
                 o.Dev.AutoplayMenu = v;
-                o.Dev.Autoplay = true;
+                if (Vorlumen.Ui.MenuAutoPilot.PlaysARun(v)) o.Dev.Autoplay = true;
                 return null;
             }),
         new("--pad-press", "B@F,...", "press a virtual pad's button B at frame F, held 6 frames (checks without a pad)",

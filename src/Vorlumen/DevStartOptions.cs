@@ -30,7 +30,7 @@ public sealed class DevStartOptions
     public bool? ItemChoiceEveryLevel;
     /// <summary>A pilot plays the run through the player's controls.</summary>
     public bool Autoplay;
-    /// <summary>A pilot starts the run from the main menu through its buttons: "arcade", or none.</summary>
+    /// <summary>A menu pilot through the main menu's buttons: "arcade" (a run), "achievements" (a tour of that screen), or none.</summary>
     public string AutoplayMenu;
 
     public static readonly string[] ModeNames = Enum.GetNames<DevCtrl.EDevMode>();

@@ -68,8 +68,7 @@ public static class GameBoot
         if (options.Enemies != null) dev.DevEnemies = options.Enemies;
         if (options.ItemChoiceEveryLevel is { } choose) dev.LastLevelArcadeItemChoose = choose;
         if (options.Autoplay && dev.GetComponent<Modes.Arcade.ArcadeAutoPilot>() == null) dev.GameObject.AddComponent<Modes.Arcade.ArcadeAutoPilot>();
-        if ((options.AutoplayMenu == Ui.MenuAutoPilot.Arcade || options.AutoplayMenu == Ui.MenuAutoPilot.Mission
-                || options.AutoplayMenu == Ui.MenuAutoPilot.Endless) && dev.GetComponent<Ui.MenuAutoPilot>() == null)
+        if (Array.IndexOf(Ui.MenuAutoPilot.Modes, options.AutoplayMenu) >= 0 && dev.GetComponent<Ui.MenuAutoPilot>() == null)
             dev.GameObject.AddComponent<Ui.MenuAutoPilot>().Mode = options.AutoplayMenu;
 
         if (options.Guns != null)

@@ -126,7 +126,11 @@ public static class Input
 
         _pointers.Clear();
         AddPointer(MousePointerId, _mouse, _mouseButtons[0]);
-        foreach (var kv in _touchPending) AddPointer(kv.Key, kv.Value.pos, kv.Value.down);
+        foreach (var kv in _touchPending)
+        {
+            AddPointer(kv.Key, kv.Value.pos, kv.Value.down);
+            if (kv.Value.down) TouchSeen = true;
+        }
         // Fingers that lifted are reported once as released, then forgotten.
         _lifted.Clear();
         foreach (var kv in _touchPending) if (!kv.Value.down || kv.Value.liftNext) _lifted.Add(kv.Key);
@@ -162,6 +166,9 @@ public static class Input
     }
 
     public static Vector2 MousePosition => _mouse;
+
+    /// <summary>A finger has touched the screen since the engine started (the desktop shows its touch controls from then on).</summary>
+    public static bool TouchSeen { get; private set; }
     public static bool GetMouseButton(MouseButton b) => _mouseButtons[(int)b];
     public static bool GetMouseButtonDown(MouseButton b) => _mouseButtons[(int)b] && !_mouseButtonsPrev[(int)b];
     public static bool GetMouseButtonUp(MouseButton b) => !_mouseButtons[(int)b] && _mouseButtonsPrev[(int)b];
@@ -194,6 +201,7 @@ public static class Input
         Array.Clear(_mouseButtonsPending); Array.Clear(_mouseButtons); Array.Clear(_mouseButtonsPrev); Array.Clear(_mouseTapped);
         _scroll = _scrollPending = 0;
         _touchPending.Clear(); _pointers.Clear(); _pointerWasDown.Clear(); _lifted.Clear();
+        TouchSeen = false;
         Array.Clear(_padPending); Array.Clear(_pad); Array.Clear(_padPrev); Array.Clear(_axisPending); Array.Clear(_axis);
         Array.Clear(_padConnectedPending); Array.Clear(_padConnected);
         ControllerMapping.Reset();

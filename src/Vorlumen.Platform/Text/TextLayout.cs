@@ -93,7 +93,8 @@ public sealed class TextLayout
         return new Vector2(widest, lines * fontSize * lineSpacing);
     }
 
-    // Greedy fill: the line takes characters until one overflows, then goes back to the last allowed break.
+    // Greedy fill: the line takes characters until one overflows, then goes back to the last allowed break
+    // (a full-width closing mark that overflows hangs instead).
     // A line with no allowed break is cut before the overflowing character (at least one character per line).
     void BreakParagraph(ReadOnlySpan<char> text, int start, int end, float fontSize, float maxWidth)
     {
@@ -122,6 +123,25 @@ public sealed class TextLayout
                 {
                     if (contentEnd > lineStart && width + advance > maxWidth + FitEpsilon)
                     {
+                        // Full-width closing marks hang past the edge on the line they close, so they never
+                        // pull its last character down into a lone line of their own.
+                        if (TextChars.IsCjk(cp) && TextChars.IsNoLineStart(cp))
+                        {
+                            int hangEnd = i + len;
+                            while (hangEnd < end)
+                            {
+                                int next = TextChars.CodepointAt(text, hangEnd, out int nextLen);
+                                if (!TextChars.IsCjk(next) || !TextChars.IsNoLineStart(next)) break;
+                                hangEnd += nextLen;
+                            }
+
+                            AddLine(lineStart, hangEnd, contentWidth);
+                            lineStart = SkipSpaces(text, hangEnd, end);
+                            if (lineStart >= end) return;
+                            cut = true;
+                            break;
+                        }
+
                         if (breakNext > lineStart)
                         {
                             AddLine(lineStart, breakEnd, breakWidth);

@@ -2,8 +2,9 @@ namespace Vorlumen.Platform;
 
 /// <summary>
 /// Root of an interface tree drawn over the screen. Put it on a rect object with no canvas above it: its
-/// rectangle becomes the screen in canvas units (the reference height of 1080 units, the width following the
-/// screen's shape), scaled so that world positions below it are screen pixels.
+/// rectangle becomes the screen in canvas units (at least the reference 1920 x 1080 units: the reference height on
+/// screens wider than 16:9, the reference width on narrower ones, the other side following the screen's shape),
+/// scaled so that world positions below it are screen pixels.
 /// <para>
 /// Screen canvases draw in <see cref="SortOrder"/> order (ties: the one made first below). A canvas inside another one
 /// with <see cref="OverrideSorting"/> draws its subtree in its own slot of that order instead of in place: overlays.
@@ -14,8 +15,13 @@ public sealed class Canvas : Component
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
-    /// <summary>Screen pixels per canvas unit: the screen's height over the reference height.</summary>
-    public static float ScaleFactor => Screen.Height / ReferenceHeight;
+    /// <summary>
+    /// Screen pixels per canvas unit: the reference rectangle fitted into the screen, so a screen laid out for
+    /// 16:9 stays whole on 4:3, 5:4 or a square window (its anchors spread the extra height).
+    /// </summary>
+    public static float ScaleFactor => Screen.Width > 0
+        ? MathF.Min(Screen.Height / ReferenceHeight, Screen.Width / ReferenceWidth)
+        : Screen.Height / ReferenceHeight;
 
     public int SortOrder { get; set; }
 

@@ -14,6 +14,17 @@ public static class UiText
     public static Vector2 MeasureUnwrapped(ReadOnlySpan<char> text, float fontSize, float lineSpacing = TextLayout.DefaultLineSpacing)
         => TextLayout.MeasureUnwrapped(Measurer, text, fontSize, lineSpacing);
 
+    /// <summary>Where the letters of a drawn text stand on screen: its measured block placed in its rectangle by its alignment.</summary>
+    public static UiRect InkRect(in UiDrawItem item)
+    {
+        var size = item.Wrap
+            ? MeasureWrapped(item.Chars.Span, item.FontSize, item.LineSpacing, item.Rect.Width)
+            : MeasureUnwrapped(item.Chars.Span, item.FontSize, item.LineSpacing);
+        float x = item.Rect.X + (item.Rect.Width - size.X) * item.Alignment.HorizontalFactor();
+        float top = item.Rect.YMax - (item.Rect.Height - size.Y) * item.Alignment.VerticalFactor();
+        return new UiRect(x, top - size.Y, size.X, size.Y);
+    }
+
     /// <summary>Size of the text broken into lines no wider than <paramref name="width"/>.</summary>
     public static Vector2 MeasureWrapped(ReadOnlySpan<char> text, float fontSize, float lineSpacing, float width)
     {

@@ -67,6 +67,6 @@ public static class UiScreen
     /// <summary>Screen pixels per canvas unit.</summary>
     public static float ScaleFactor => Canvas.ScaleFactor;
 
-    /// <summary>The screen in canvas units (height is always the reference height).</summary>
-    public static Vector2 CanvasSize => new(Screen.Width / Canvas.ScaleFactor, Canvas.ReferenceHeight);
+    /// <summary>The screen in canvas units (at least the reference size each way).</summary>
+    public static Vector2 CanvasSize => new(Screen.Width / Canvas.ScaleFactor, Screen.Height / Canvas.ScaleFactor);
 }

@@ -13,6 +13,7 @@ internal static class DesktopServices
         var manager = pc.AddComponent<PCManager>();
         // The store object carries the leaderboard; only a store build would switch it on.
         manager.SteamManager = new GameObject("SteamManager", pc.Transform);
+        manager.SteamManager.AddComponent<EndlessLeaderboardCtrl>();
         manager.SteamManager.SetActive(false);
         pc.SetActive(true);
 

@@ -3,6 +3,7 @@ using Vorlumen.Content.Fx;
 using Vorlumen.Content.Progress;
 using Vorlumen.Content.Ui;
 using Vorlumen.Frame;
+using Vorlumen.Frame.Advertising;
 using Vorlumen.Frame.Audio;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
@@ -34,6 +35,10 @@ public static class MainScene
         var canvas = BuildCanvas();
 
         DesktopServices.Build();
+        // The switched-off advertising facade and its play allowances.
+        new GameObject("ADUtil").AddComponent<ADUtil>();
+        new GameObject("PlayLimitMgr").AddComponent<PlayLimitMgr>();
+        new GameObject("FreeCharactorPlayLimitMgr").AddComponent<FreeCharactorPlayLimitMgr>();
 
         var bgm = Asleep("GameBGMCtrl");
         bgm.AddComponent<GameBGMCtrl>();

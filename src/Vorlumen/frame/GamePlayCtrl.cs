@@ -201,8 +201,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         // A battle object already hidden by a teardown has paid its stars.
         if (GamePlay == null || GamePlay == _toDeleteGamePlay) return;
 
-        var stars = UnbankedStars();
-        if (stars >= 1) GameGlobalData.AddStars(stars);
+        BankRunStars();
         // Counts cached since the last level end are kept, as a level end keeps them (the achievements saw them already).
         if (RuntimeStat != null) RuntimeStat.SaveCaches();
 
@@ -302,7 +301,26 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         return main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying && ValidGamePlaying;
     }
 
-    private int UnbankedStars()
+    private int _runStarsBanked;
+
+    /// <summary>
+    /// The run's stars not yet in the balance: a level end banks them, as it saves the statistics, so a killed
+    /// process loses at most the level in play. Below 0 when the run spent stars already banked (the item choice).
+    /// </summary>
+    public int RunStarsNotBanked => RunStars() - _runStarsBanked;
+
+    /// <summary>Puts the run's stars earned (or spent) since the last banking into the balance.</summary>
+    public void BankRunStars()
+    {
+        if (GamePlay == null || GamePlay == _toDeleteGamePlay) return;
+        int now = RunStars();
+        int delta = now - _runStarsBanked;
+        _runStarsBanked = now;
+        if (delta >= 1) GameGlobalData.AddStars(delta);
+        else if (delta < 0) GameGlobalData.CostStars(Math.Min(-delta, GameGlobalData.StarAmount));
+    }
+
+    private int RunStars()
     {
         switch (GamePlayMode)
         {
@@ -363,6 +381,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         yield return null;
 
         GamePlay = TakeNextBattle().Place(null, Vector3.Zero, 0f);
+        _runStarsBanked = 0;
         if (GamePlay == null) yield break;
         GamePlay.Name = GamePlayName;
         ReloadPlayThings();

@@ -93,10 +93,12 @@ public class ArcadeLevelModeCtrl : Component
         if (stat != null) stat.AddToCache(item, 1);
     }
 
+    // A level end writes the run's counts and banks its stars together, so the two never drift apart.
     static void Flush()
     {
         var stat = Frame != null ? Frame.RuntimeStat : null;
         if (stat != null) stat.SaveCaches();
+        if (Frame != null) Frame.BankRunStars();
     }
 
     static UICanvas Canvas => UICanvas.Instance;

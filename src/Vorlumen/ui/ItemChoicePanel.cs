@@ -313,7 +313,12 @@ public abstract class ItemChoicePanel : UIPanel, IChoicePageOwner
     }
 
     /// <summary>Saved balance plus the run's stars, summed wide so two large counts cannot wrap.</summary>
-    protected static long StarsAvailable(int runStars) => (long)GameGlobalData.StarAmount + Math.Max(0, runStars);
+    // A level end may have banked the run's stars already: only what is not in the balance yet adds to it.
+    protected static long StarsAvailable(int runStars)
+    {
+        var play = Run.Frame;
+        return (long)GameGlobalData.StarAmount + (play != null ? play.RunStarsNotBanked : Math.Max(0, runStars));
+    }
 
     /// <summary>
     /// Pays a re-choose from the run's stars first, the rest from the saved balance; a short purse shows the
@@ -327,15 +332,16 @@ public abstract class ItemChoicePanel : UIPanel, IChoicePageOwner
             return false;
         }
 
-        if (runStars >= cost)
+        if (runStars >= cost) runStars -= cost;
+        else
         {
-            runStars -= cost;
-            return true;
+            int fromBalance = cost - Math.Max(0, runStars);
+            if (!GameGlobalData.CostStars(fromBalance)) return false;
+            runStars = 0;
         }
-
-        int fromBalance = cost - Math.Max(0, runStars);
-        if (!GameGlobalData.CostStars(fromBalance)) return false;
-        runStars = 0;
+        // Run stars a level end banked pay out of the balance now.
+        var play = Run.Frame;
+        if (play != null) play.BankRunStars();
         return true;
     }
 

@@ -9,17 +9,26 @@ namespace Vorlumen.Ui;
 /// and on the Arcade options starts the run with the character and difficulty shown first (Soldier, Normal:
 /// free); or, in its mission mode, presses the missions button and the next mission's block. In the run it
 /// closes the tutorial masks and cautions. It presses through the screens' own focus entries, looks at each screen a moment first, and stops
-/// after one run: at the tutorial's pass, a game over or a mission's result.
+/// after one run: at the tutorial's pass, a game over or a mission's result. In its achievements mode it tours the
+/// achievement screen instead: both tabs, the share card of the newest got achievement when there is one, and back
+/// to the menu.
 /// </summary>
 public sealed class MenuAutoPilot : Component
 {
     public const string Arcade = "arcade";
     public const string Mission = "mission";
     public const string Endless = "endless";
+    public const string Achievements = "achievements";
+    public const string Leaderboard = "leaderboard";
+    public static readonly string[] Modes = { Arcade, Mission, Endless, Achievements, Leaderboard };
+
+    /// <summary>Whether the mode ends in a run (which the run pilot then plays), not in a tour of a screen.</summary>
+    public static bool PlaysARun(string mode) => mode is Arcade or Mission or Endless;
 
     /// <summary>
-    /// Which door the pilot takes: <see cref="Arcade"/>, <see cref="Mission"/>, or <see cref="Endless"/> (the
-    /// illumination in focus, the first affordable character, no kit).
+    /// Which door the pilot takes: <see cref="Arcade"/>, <see cref="Mission"/>, <see cref="Endless"/> (the
+    /// illumination in focus, the first affordable character, no kit), or a tour: <see cref="Achievements"/>, or
+    /// <see cref="Leaderboard"/> (opened from the Endless options and closed again).
     /// </summary>
     public string Mode = Arcade;
     /// <summary>Seconds of real time a screen is looked at before the press.</summary>
@@ -28,6 +37,7 @@ public sealed class MenuAutoPilot : Component
     private double _seenAt = -1;
     private object _seen;
     private bool _done;
+    private int _tourStep;
 
     public bool Done => _done;
 
@@ -36,6 +46,11 @@ public sealed class MenuAutoPilot : Component
         base.OnFrame();
         var canvas = UICanvas.Existing;
         if (_done || canvas == null) return;
+        if (Mode == Achievements)
+        {
+            TourAchievements(canvas);
+            return;
+        }
 
         if ((canvas.PanelGameOver != null && canvas.PanelGameOver.IsShown) ||
             (canvas.PanelMissionComplete != null && canvas.PanelMissionComplete.IsShown) ||
@@ -75,7 +90,7 @@ public sealed class MenuAutoPilot : Component
             // The next mission to play: the first one on a fresh save.
             if (missions != null && missions.IsShown && Looked(missions))
             {
-                int next = Math.Min(Modes.MissionModeCtrl.GetMaxCompletedLevel() + 1, Modes.MissionModeCtrl.MaxMissionNumber);
+                int next = Math.Min(Vorlumen.Modes.MissionModeCtrl.GetMaxCompletedLevel() + 1, Vorlumen.Modes.MissionModeCtrl.MaxMissionNumber);
                 var block = missions.BlockOf(next);
                 if (block != null) Press(missions, "MissionBlockGrids/" + block.GameObject.Name);
             }
@@ -86,11 +101,17 @@ public sealed class MenuAutoPilot : Component
         if (modes == null || !modes.IsShown) return;
         if (modes.ModeSelect != null && modes.ModeSelect.ActiveSelf)
         {
-            if (Looked(modes.ModeSelect)) Press(modes, Mode == Endless ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
+            if (Looked(modes.ModeSelect)) Press(modes, Mode is Endless or Leaderboard ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
             return;
         }
 
         var endless = modes.EndlessModeCtrl;
+        if (Mode == Leaderboard)
+        {
+            if (endless != null && endless.GameObject.ActiveInHierarchy) TourLeaderboard(canvas, endless);
+            return;
+        }
+
         if (Mode == Endless)
         {
             if (endless != null && endless.GameObject.ActiveInHierarchy && Looked(endless)) PlayEndless(endless);
@@ -102,6 +123,59 @@ public sealed class MenuAutoPilot : Component
         {
             Log.Info("menu pilot: Play");
             options.Play();
+        }
+    }
+
+    private void TourLeaderboard(UICanvas canvas, Options.UIEndlessModeCtrl options)
+    {
+        var board = canvas.PanelRankLeaderboard;
+        if (board == null) return;
+        if (board.IsOpen)
+        {
+            if (!Looked(board)) return;
+            Log.Info("menu pilot: the leaderboard closes");
+            board.Close();
+            _done = true;
+            return;
+        }
+
+        if (Looked(options)) Press(options, "TinyLeaderboardArea/BtnLeaderboard");
+    }
+
+    private void TourAchievements(UICanvas canvas)
+    {
+        var main = canvas.PanelMain;
+        var panel = canvas.PanelAchievement;
+        if (main != null && main.IsShown && (main.SafeBG == null || !main.SafeBG.ActiveSelf))
+        {
+            if (_tourStep == 0 && Looked(main)) Press(main, "BtnAchievement");
+            return;
+        }
+
+        if (panel == null || !panel.IsShown) return;
+        var card = panel.AchShow;
+        if (card != null && card.GameObject.ActiveSelf)
+        {
+            if (card.CloseBtn != null && card.CloseBtn.ActiveInHierarchy && Looked(card.CloseBtn)) card.CloseByKey();
+            return;
+        }
+
+        if (!Looked(_tourStep)) return;
+        switch (_tourStep++)
+        {
+            case 0:
+                Log.Info("menu pilot: the other tab");
+                panel.ToggleTab();
+                break;
+            case 1:
+                var rows = panel.AllGotAchListCtrl != null ? panel.AllGotAchListCtrl.ItemList : null;
+                if (rows != null && rows.Count > 0) Press(rows[0].GetComponent<UISeqItem>());
+                break;
+            default:
+                Log.Info("menu pilot: back to the menu");
+                panel.BackToMainMenu();
+                _done = true;
+                break;
         }
     }
 
@@ -117,7 +191,7 @@ public sealed class MenuAutoPilot : Component
             for (int i = 0; i < focus.ChildrenTrans.Length; i++)
             {
                 var who = focus.ChildrenTrans[i].GameObject.GetComponent<Options.UICharactorOption>();
-                if (who == null || Modes.ArcadeLevelModeCtrl.GetCostOfCharactor(who.Charactor) > GameGlobalData.StarAmount) continue;
+                if (who == null || Vorlumen.Modes.ArcadeLevelModeCtrl.GetCostOfCharactor(who.Charactor) > GameGlobalData.StarAmount) continue;
                 if (focus.CurrIdx != i)
                 {
                     focus.CurrIdx = i;
@@ -175,9 +249,13 @@ public sealed class MenuAutoPilot : Component
     private static void Press(Component screen, string path)
     {
         var t = screen.Transform.Find(path);
-        var item = t != null ? t.GameObject.GetComponent<UISeqItem>() : null;
+        Press(t != null ? t.GameObject.GetComponent<UISeqItem>() : null);
+    }
+
+    private static void Press(UISeqItem item)
+    {
         if (item == null) return;
-        Log.Info("menu pilot: " + t.GameObject.Name);
+        Log.Info("menu pilot: " + item.GameObject.Name);
         if (item.Owner != null) item.Owner.SetIdxByItem(item);
         item.RunOnConfirm();
     }

@@ -21,7 +21,8 @@ public class UIAchGotTip : Component
     public Text Award;
     /// <summary>Height of one row of toasts, in canvas units, the gap included.</summary>
     public float RowHeight = 150f;
-    public float TopY = -40f;
+    // Below the in-run display's top clusters (hit points, stars), which a toast must not cover.
+    public float TopY = -280f;
 
     public int Row { get; private set; }
 

@@ -9,19 +9,11 @@ public class UIBigTitle : Component
     public GameObject EnTitle;
     public GameObject ChsTitle;
 
-    private bool _started;
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        _started = true;
-        RefreshBigTitle();
-    }
-
+    // At every showing, the first one too: the frame that opens it is drawn before any start step.
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (_started) RefreshBigTitle();
+        RefreshBigTitle();
     }
 
     public void RefreshBigTitle()

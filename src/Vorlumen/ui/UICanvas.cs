@@ -103,7 +103,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     public void EnterUpgradePanel()
     {
         Close(PanelMain, PanelMissions, PanelGamePlay, PanelGameOver, PanelMissionComplete, PanelPause, PanelGuardSubMode,
-            PanelPass, PanelAchievement, PanelCredit, PanelUnlock);
+            PanelPass, PanelAchievement, PanelCredit, PanelUnlock, PanelConfig);
         Open(PanelUpgrade);
         MenuTail();
     }
@@ -111,7 +111,7 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     public void EnterUnlockPanel()
     {
         Close(PanelMain, PanelMissions, PanelGamePlay, PanelGameOver, PanelMissionComplete, PanelPause, PanelGuardSubMode,
-            PanelPass, PanelAchievement, PanelCredit, PanelUpgrade);
+            PanelPass, PanelAchievement, PanelCredit, PanelUpgrade, PanelConfig);
         Open(PanelUnlock);
         MenuTail();
     }
@@ -186,6 +186,12 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
         if (TipWaveStart != null) TipWaveStart.GameObject.SetActive(false);
         Open(PanelGameOver);
         if (PanelGameOver != null) PanelGameOver.RefreshPanel();
+    }
+
+    /// <summary>The leaderboard over the screen that asks; that screen's hot keys are off until it closes.</summary>
+    public void OpenLeaderboard(Navigation.UIHotKeyDealer outHotKeyDealer)
+    {
+        if (PanelRankLeaderboard != null) PanelRankLeaderboard.Open(outHotKeyDealer);
     }
 
     public void ShowForceReplaceTip()

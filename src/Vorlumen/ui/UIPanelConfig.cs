@@ -145,16 +145,22 @@ public class UIPanelConfig : UIPanel
         HotKeysOnNextFrame();
     }
 
-    /// <summary>Erases every saved value at once, the stars included; the language and resolution in use stay until the next start.</summary>
+    /// <summary>
+    /// Erases every saved value at once, the stars included. The page shows the erased switches at once (each
+    /// applied), and the language in use becomes the one the next start reads; the resolution stays until then.
+    /// </summary>
     public void CleanAllGameSave()
     {
         GameSave.DeleteAll();
         Log.Info("CleanAllGameSave");
+        JsonLocalization.ResetCurrentLan();
         if (CleanConfirm != null && CleanConfirm.ActiveSelf)
         {
             CleanConfirm.SetActive(false);
             HotKeysOnNextFrame();
         }
+
+        if (IsShown) FlashReopenPanel();
     }
 
     public void BackToMainMenu()

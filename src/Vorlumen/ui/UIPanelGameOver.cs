@@ -15,6 +15,7 @@ public class UIPanelGameOver : UIPanel
 {
     public const string LeaderboardKey = "alert_no_leaderboard";
     public const string DiedTimesKey = "death_tip_this_level_times";
+    public static readonly Color PriceShort = new(1f, 0f, 0f, 1f);
     /// <summary>The Endless sub-mode line reads the empty key, whose text is empty in both languages.</summary>
     public const string SubmodeInfoKey = "";
 
@@ -45,6 +46,9 @@ public class UIPanelGameOver : UIPanel
     public GameObject NoAdsVerArea, AdsVerArea, EndlessBtnArea;
     public GameObject BigTitle;
     public GameObject ResumeFromShareBtn;
+    /// <summary>The retry's star price on its button, shown when the retry costs stars; red when they are short.</summary>
+    public GameObject RetryPrice;
+    public Text RetryPriceTxt;
     /// <summary>Advertising parts; this build has none.</summary>
     public GameObject ADProtectBG, BtnMultiAward, BtnEndlessMultiAward;
     /// <summary>The lines an Arcade death shows and a Mission death does not.</summary>
@@ -121,6 +125,7 @@ public class UIPanelGameOver : UIPanel
         var isArcade = play.GamePlayMode == GameDef.EGamePlayMode.Arcade && arcade != null;
         foreach (var line in ArcadeOnlyLines) SetActive(line, isArcade);
         ShowMissionLine(play);
+        SetActive(RetryPrice, false);
         if (!isArcade)
         {
             DieAtTxt.GameObject.SetActive(false);
@@ -134,20 +139,28 @@ public class UIPanelGameOver : UIPanel
 
         var hard = arcade.Difficulty == ArcadeLevelModeCtrl.EDifficulty.Hard;
         var deaths = GameStatistic.TryGetLevelDeathItem(hard, level, out var item) ? GameStatistic.GetStatNumber(item) : 0;
-        if (DiedTimesTxt != null) DiedTimesTxt.Content = JsonLocalization.GetLanText(DiedTimesKey, Number(deaths));
+        if (DiedTimesTxt != null) DiedTimesTxt.Content = DiedTimesLine(deaths);
 
         var stars = arcade.StarGotInRuntime;
         SavedGot = stars;
         if (MoneyAdd != null) MoneyAdd.Content = "+" + Number(stars);
-        if (MoneyTotal != null) MoneyTotal.Content = Number(TotalAfterBanking(stars));
+        if (MoneyTotal != null) MoneyTotal.Content = Number(TotalAfterBanking(play));
+        // The retry asks what a new start of this character costs, paid from the balance the run's stars join.
+        int price = arcade.IsTutorial ? 0 : ArcadeLevelModeCtrl.GetCostOfCharactor(play.ArcadeCharactor);
+        SetActive(RetryPrice, price >= 1);
+        if (price >= 1 && RetryPriceTxt != null)
+        {
+            RetryPriceTxt.Content = Number(price);
+            RetryPriceTxt.Color = TotalAfterBanking(play) >= price ? Color.White : PriceShort;
+        }
 
         ShowKiller(play.Player != null ? play.Player.KilledBySR : null);
         if (DeathTips != null) DeathTips.Content = GetDeathTip();
     }
 
     /// <summary>The balance once the run's stars are banked; it stops at the largest int, as the balance does.</summary>
-    public static int TotalAfterBanking(int runStars) =>
-        (int)Math.Min((long)GameGlobalData.StarAmount + Math.Max(0, runStars), int.MaxValue);
+    public static int TotalAfterBanking(GamePlayCtrl play) =>
+        (int)Math.Clamp((long)GameGlobalData.StarAmount + play.RunStarsNotBanked, 0, int.MaxValue);
 
     /// <summary>"5", or "5-2" in the second wave of a level of several waves.</summary>
     public static string LevelLabel(int level, LevelCtrlView current)
@@ -230,12 +243,17 @@ public class UIPanelGameOver : UIPanel
         if (TxtDeadAt != null) TxtDeadAt.Content = JsonLocalization.GetLanText("word_level_big") + " " + Number(endless.LevelNumber);
         EndlessLevelModeCtrl.SaveDeadCount(endless.LevelNumber);
         if (TxtDeadAtTimes != null)
-            TxtDeadAtTimes.Content = JsonLocalization.GetLanText(DiedTimesKey, Number(EndlessLevelModeCtrl.GetDeadCount(endless.LevelNumber)));
+            TxtDeadAtTimes.Content = DiedTimesLine(EndlessLevelModeCtrl.GetDeadCount(endless.LevelNumber));
         var stars = endless.StarGotInRuntime;
         if (TxtStarGet != null) TxtStarGet.Content = "+" + Number(stars);
-        if (TxtStarTotal != null) TxtStarTotal.Content = Number(TotalAfterBanking(stars));
+        if (TxtStarTotal != null) TxtStarTotal.Content = Number(TotalAfterBanking(play));
         EndlessSavedGot = stars;
     }
+
+    /// <summary>How often the player fell on this level; one fall reads in the singular.</summary>
+    public static string DiedTimesLine(int deaths) => deaths == 1
+        ? JsonLocalization.GetLanText(LanKeys.DiedOnce)
+        : JsonLocalization.GetLanText(DiedTimesKey, Number(deaths));
 
     public void Retry() => Run.EnsureFrame()?.RestartGame();
 
@@ -274,6 +292,21 @@ public class UIPanelGameOver : UIPanel
     }
 
     public void CancelADProtectBG() => SetActive(ADProtectBG, false);
+
+    /// <summary>After a multiplier video (never shown in this build): the run's stars with the extra, and the balance.</summary>
+    public void RefreshAfterMultiAward(int addition)
+    {
+        if (MoneyAdd != null) MoneyAdd.Content = "+" + Number((int)Math.Min((long)SavedGot + addition, int.MaxValue));
+        if (MoneyTotal != null) MoneyTotal.Content = Number(GameGlobalData.StarAmount);
+        SetActive(BtnMultiAward, false);
+    }
+
+    public void RefreshEndlessAfterMultiAward(int addition)
+    {
+        if (TxtStarGet != null) TxtStarGet.Content = "+" + Number((int)Math.Min((long)EndlessSavedGot + addition, int.MaxValue));
+        if (TxtStarTotal != null) TxtStarTotal.Content = Number(GameGlobalData.StarAmount);
+        SetActive(BtnEndlessMultiAward, false);
+    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

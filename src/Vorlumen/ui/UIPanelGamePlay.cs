@@ -20,6 +20,8 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     public const float LoadingCheckInterval = 0.2f;
     /// <summary>Runs up to this many show the control hints.</summary>
     public const int HintPlayTimes = 12;
+    /// <summary>Seconds the controls legend stays over the field after the display shows.</summary>
+    public const float LegendSeconds = 8f;
     public const float SquareTabletTopScale = 0.8f;
     public static readonly Vector2 SquareTabletTopLeft = new(-180f, 112f);
     public static readonly Vector2 SquareTabletTopRight = new(180f, 112f);
@@ -37,6 +39,10 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     public NoTouchGamePlayArea NoTouchArea;
     public GameObject TouchBtnArea;
     public Text LevelNumber;
+    /// <summary>The word over the number: the level's, or the mission's in a mission.</summary>
+    public LocalizeText LevelLabel;
+    public const string LevelLabelKey = "word_level_big";
+    public const string MissionLabelKey = "word_mission_big";
     public GameObject BanmaGoLeft, BanmaGoRight;
     public GameObject AttUpSkillGO;
     public Text AttUpLayerTxt;
@@ -63,6 +69,15 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     private readonly List<Joystick> _frozenSticks = new();
     private int _stickFreezes;
     private int _thawedAtFrame = -1;
+
+    private bool _touchShown;
+    private double _legendHideAt = double.MaxValue;
+
+    /// <summary>
+    /// The on-screen sticks and buttons: shown once a finger has touched the screen, or when the saved stick setting
+    /// asks for floating sticks; keys, mouse and pad play without them, so they cover nothing of the field.
+    /// </summary>
+    public static bool TouchControlsWanted => Input.TouchSeen || ToggleDynamicJoystick.IsUsingDynamicJoystick;
 
     /// <summary>Whether the first frame chose the tablet layout.</summary>
     public bool IsTabletLayout => _isTablet;
@@ -103,7 +118,8 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
     protected override void OnShowing()
     {
-        HudText.Show(TouchBtnArea, true);
+        _touchShown = TouchControlsWanted;
+        HudText.Show(TouchBtnArea, _touchShown);
         HudText.Show(NoTouchArea, false);
         var canvas = UICanvas.Existing;
         if (canvas != null && canvas.IsGifRedord)
@@ -122,7 +138,13 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         CheckAndShowDynamicJoysticks();
         RefreshAttUpLayer();
         HudText.Show(PCControlTips, false);
-        if (GameStatistic.GetStatNumber(GameStatistic.EItem.PlayTimes) <= HintPlayTimes) HudText.Show(PCControlTips, true);
+        _legendHideAt = double.MaxValue;
+        if (GameStatistic.GetStatNumber(GameStatistic.EItem.PlayTimes) <= HintPlayTimes)
+        {
+            HudText.Show(PCControlTips, true);
+            // It stands over the field's left side, so it goes once the level is under way.
+            _legendHideAt = Time.Now + LegendSeconds;
+        }
     }
 
     protected override void OnHiding()
@@ -144,6 +166,19 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
         // The first level begins a second after the display shows, and nothing else would tell it.
         RefreshLevelNumber();
+        if (Time.Now >= _legendHideAt)
+        {
+            _legendHideAt = double.MaxValue;
+            HudText.Show(PCControlTips, false);
+        }
+
+        if (_touchShown != TouchControlsWanted)
+        {
+            _touchShown = !_touchShown;
+            HudText.Show(TouchBtnArea, _touchShown);
+            CheckAndShowDynamicJoysticks();
+            if (_touchShown) RefreshWeaponAndSkillNextUpdate = true;
+        }
         if (PadrixHelper.GetPlayer0().GetButtonDown(NavigationControls.Pause)) PauseFromControls();
     }
 
@@ -311,10 +346,12 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
     public void CheckAndShowDynamicJoysticks()
     {
         var floating = ToggleDynamicJoystick.IsUsingDynamicJoystick;
+        // The fixed stick waits for a first touch like the buttons; the floating one is asked for by the setting.
+        var touch = Input.TouchSeen;
         foreach (var go in FloatJoysticks)
             if (go != null) go.SetActive(floating);
         foreach (var go in FixedJoysticks)
-            if (go != null) go.SetActive(!floating);
+            if (go != null) go.SetActive(!floating && touch);
         // A stick shown under an overlay starts frozen like the others.
         if (_stickFreezes > 0) FreezeVisibleSticks();
     }
@@ -331,9 +368,17 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         else if (play.GamePlayMode == GameDef.EGamePlayMode.Mission && play.MissionMode != null && play.MissionMode.CurrMission != null)
             level = play.MissionMode.CurrMission.MissionNumber;
         else return;
+        ShowLevelLabel(play.GamePlayMode == GameDef.EGamePlayMode.Mission ? MissionLabelKey : LevelLabelKey);
         if (level == _shownLevel && LevelNumber != null && LevelNumber.Content.Length > 0) return;
         _shownLevel = level;
         HudText.SetNumber(LevelNumber, level);
+    }
+
+    private void ShowLevelLabel(string key)
+    {
+        if (LevelLabel == null || LevelLabel.LocalizationKey == key) return;
+        LevelLabel.LocalizationKey = key;
+        if (LevelLabel.Txt != null) LevelLabel.Txt.Content = JsonLocalization.GetLanText(key);
     }
 
     public void CheckAndCloseLoadingPanel()

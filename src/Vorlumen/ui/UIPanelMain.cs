@@ -68,6 +68,8 @@ public class UIPanelMain : UIPanel
 
     public void OpenUpgradePanel() => UICanvas.Instance.OrNull()?.EnterUpgradePanel();
 
+    public void OpenAchievementPanel() => UICanvas.Instance.OrNull()?.EnterAchievementPanel();
+
     public void OpenConfigPanel() => UICanvas.Instance.OrNull()?.EnterConfigPanel();
 
     public void StopSafeBG() => SetActive(SafeBG, false);

@@ -61,6 +61,13 @@ public class CommandLineTests
         Assert.Equal(Vorlumen.Ui.MenuAutoPilot.Arcade, o.Dev.AutoplayMenu);
         Assert.True(o.Dev.Autoplay);
         Assert.False(Parse("--seed", "3").Dev.Autoplay);
+        // The tours of a screen play no run.
+        foreach (var mode in new[] { Vorlumen.Ui.MenuAutoPilot.Achievements, Vorlumen.Ui.MenuAutoPilot.Leaderboard })
+        {
+            var tour = Parse("--autoplay-menu", mode);
+            Assert.Equal(mode, tour.Dev.AutoplayMenu);
+            Assert.False(tour.Dev.Autoplay);
+        }
     }
 
     [Fact]

@@ -94,6 +94,16 @@ public sealed class GameRun : IDisposable
     public void RunFor(float seconds) => Host.RunFor(seconds);
     public void RunUntil(Func<bool> condition, float timeoutSeconds, string description) => Host.RunUntil(condition, timeoutSeconds, description);
 
+    /// <summary>A finger taps the middle of the screen's top edge once, as on a touch screen (the touch controls show from then on).</summary>
+    public void TouchOnce()
+    {
+        var at = new Vector2(Screen.Width * 0.5f, Screen.Height - 2f);
+        Host.Touch(9, at, true);
+        Step();
+        Host.Touch(9, at, false);
+        Step();
+    }
+
     public IEnumerable<string> Errors => Host.Errors;
     public int CountLogs(string exactText) => Host.Logs.Count(l => l.text == exactText);
     public bool HasLog(LogType type, string exactText) => Host.Logs.Any(l => l.type == type && l.text == exactText);

@@ -6,6 +6,13 @@ internal static class AchievementTexts
     internal const string Json = """
     [
       { "Key": "ach_got_title", "Chinese": "成就达成", "English": "Achievement unlocked" },
+      { "Key": "ach_tab_unachieved", "Chinese": "未达成", "English": "To get" },
+      { "Key": "ach_tab_achieved", "Chinese": "已达成", "English": "Got" },
+      { "Key": "ach_total_progress", "Chinese": "总进度", "English": "Progress" },
+      { "Key": "ach_none_got", "Chinese": "还没有达成任何成就。", "English": "No achievement got yet." },
+      { "Key": "ach_all_got", "Chinese": "所有成就都已达成！", "English": "Every achievement is got!" },
+      { "Key": "ach_share", "Chinese": "分享", "English": "Share" },
+      { "Key": "ach_hint", "Chinese": "Q / E 切换标签　·　确认键分享已达成的成就　·　Esc 返回", "English": "Q / E switch tabs  ·  Confirm shares a got achievement  ·  Esc back" },
       { "Key": "unlock_tip_new_item", "Chinese": "新装备解锁：{{0}}", "English": "New gear unlocked: {{0}}" },
 
       { "Key": "ach_diploma", "Chinese": "守光结业证", "English": "Keeper's Diploma" },

@@ -5,6 +5,7 @@ internal static class MissionTexts
 {
     internal const string Json = """
     [
+      { "Key": "word_mission_big", "Chinese": "任务", "English": "MISSION" },
       { "Key": "mission_title_1", "Chinese": "初见光明", "English": "First Light" },
       { "Key": "mission_title_5", "Chinese": "别盯太久", "English": "Don't Stare Too Long" },
       { "Key": "mission_title_6", "Chinese": "照亮黑暗", "English": "Light Up the Dark" },

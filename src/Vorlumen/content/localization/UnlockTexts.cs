@@ -6,6 +6,7 @@ internal static class UnlockTexts
     internal const string Json = """
     [
       { "Key": "unlock_tab_skills", "Chinese": "技能", "English": "Skills" },
+      { "Key": "unlock_stars_short", "Chinese": "解锁需要 {{0}} 颗星星，你有 {{1}} 颗", "English": "Unlocking takes {{0}} stars; you have {{1}}" },
       { "Key": "unlock_tab_abilities", "Chinese": "能力", "English": "Abilities" },
       { "Key": "unlock_btn", "Chinese": "解锁", "English": "Unlock" },
       { "Key": "unlock_offered", "Chinese": "出现在奖励中", "English": "In the rewards" },

@@ -53,6 +53,7 @@ internal static class ChoiceScreen
 
         BuildCategoryPage(panel, rt, EndlessDrop, null);
         BuildBackpack(panel, rt, EndlessDrop);
+        panel.Backpack.IsForEndless = true;
         BuildItemPage(panel, rt);
         Finish(root, panel, rt, "Endless", forEndless: true);
         CardOfferScreen.Build(panel, rt);
@@ -89,14 +90,14 @@ internal static class ChoiceScreen
     /// <summary>Four plates in a row: the level's base, bonus and no-damage parts with a plus, and the run's total.</summary>
     private static void BuildScoreLines(UIPanelEndlessLevelComplete panel, RectTransform rt)
     {
-        var strip = UiBuild.Place("ScoreLines", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(1640f, 64f));
+        var strip = UiBuild.Place("ScoreLines", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(1360f, 64f));
         Text Cell(string name, string key, int index, Color value)
         {
-            var cell = UiBuild.Place(name + "Plate", strip, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(index * 416f, 0f), new Vector2(392f, 64f));
+            var cell = UiBuild.Place(name + "Plate", strip, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(index * 346f, 0f), new Vector2(322f, 64f));
             UiBuild.Image(cell, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.9f));
-            var label = UiBuild.Place("Label", cell, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(220f, 56f));
-            MenuKit.LanText(label, key, UiStyle.BodySize * 0.85f, UiStyle.InkDim, TextAlignment.MiddleLeft);
-            var number = UiBuild.Place(name, cell, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(150f, 56f));
+            var label = UiBuild.Place("Label", cell, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(180f, 56f));
+            MenuKit.LanText(label, key, UiStyle.BodySize * 0.8f, UiStyle.InkDim, TextAlignment.MiddleLeft);
+            var number = UiBuild.Place(name, cell, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(120f, 56f));
             return UiBuild.Text(number, "", UiStyle.ButtonTextSize, value, TextAlignment.MiddleRight);
         }
 
@@ -205,7 +206,7 @@ internal static class ChoiceScreen
 
     private static void BuildBackpack(ItemChoicePanel panel, RectTransform rt, float drop)
     {
-        var plate = UiBuild.Place("Backpack", rt, Centre, new Vector2(420f, -20f - drop), new Vector2(640f, 720f));
+        var plate = UiBuild.Place("Backpack", rt, Centre, new Vector2(390f, -20f - drop), new Vector2(640f, 720f));
         UiBuild.Image(plate, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.92f));
         UiBuild.Image(UiBuild.Stretch("Rim", plate), UiSprites.Frame, UiStyle.Lamp.WithAlpha(0.3f));
         var pack = plate.GameObject.AddComponent<UIBackpack>();

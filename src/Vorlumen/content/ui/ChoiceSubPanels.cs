@@ -40,6 +40,8 @@ internal static class ChoiceSubPanels
         var rt = (RectTransform)panel.Transform;
         var plate = MenuKit.Page("Page", rt, PlateSize);
         plate.Parent.GameObject.SetActive(true);
+        // The item page's texts and buttons must not show through round the plate: this question is asked alone.
+        plate.Parent.Find("Dim").GetComponent<Image>().Color = UiStyle.Night.WithAlpha(0.95f);
         MenuKit.PlateTitle(plate, titleKey);
 
         var row = UiBuild.Place("Heads", plate, Centre, new Vector2(headsX, 0f),

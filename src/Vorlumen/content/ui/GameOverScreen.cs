@@ -113,6 +113,7 @@ internal static class GameOverScreen
             ("BtnExit", "gameover_exit", static p => p.AdsAdaptExit()),
             ("BtnResearch", "gameover_research", static p => p.AdsAdaptGoResearch()),
             ("BtnShare", "gameover_share", static p => p.Share()));
+        RetryPrice(panel, plain.Find("BtnRetry"));
 
         var endless = UiBuild.Stretch("EndlessBtnArea", root);
         endless.GameObject.SetActive(false);
@@ -130,6 +131,19 @@ internal static class GameOverScreen
         resume.OnClick.AddBinding(panel, static p => p.ResumeFromShare());
         resume.GameObject.SetActive(false);
         panel.ResumeFromShareBtn = resume.GameObject;
+    }
+
+    /// <summary>A retry that costs stars shows its price at the button's right end before it is pressed.</summary>
+    private static void RetryPrice(UIPanelGameOver panel, Transform retry)
+    {
+        var right = new Vector2(1f, 0.5f);
+        var price = UiBuild.Place("Price", retry, right, right, new Vector2(-14f, 0f), new Vector2(130f, 60f));
+        var star = UiBuild.Place("Star", price, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f));
+        UiBuild.Image(star, MenuKit.StarIcon, UiStyle.LampDeep);
+        var number = UiBuild.Place("Number", price, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(88f, 56f));
+        panel.RetryPriceTxt = UiBuild.Text(number, "", UiStyle.BodySize * 0.9f, Color.White, TextAlignment.MiddleLeft);
+        panel.RetryPrice = price.GameObject;
+        price.GameObject.SetActive(false);
     }
 
     /// <summary>Four buttons side by side along the bottom, walked left and right.</summary>

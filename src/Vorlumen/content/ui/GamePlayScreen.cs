@@ -177,7 +177,8 @@ internal static class GamePlayScreen
         var topRight = Vector2.One;
         var block = UiBuild.Place("Level", cluster, topRight, topRight, new Vector2(-124f, 0f), new Vector2(300f, 112f));
         var label = UiBuild.Place("Label", block, topRight, topRight, Vector2.Zero, new Vector2(300f, 36f));
-        Localized(UiBuild.Text(label, "", 28f, UiStyle.InkDim, TextAlignment.TopRight), HudTextKeys.LevelBig);
+        var labelText = Localized(UiBuild.Text(label, "", 28f, UiStyle.InkDim, TextAlignment.TopRight), HudTextKeys.LevelBig);
+        panel.LevelLabel = labelText.GameObject.GetComponent<LocalizeText>();
         var number = UiBuild.Place("LevelNumber", block, new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(300f, 78f));
         panel.LevelNumber = UiBuild.Text(number, "1", 68f, UiStyle.Lamp, TextAlignment.BottomRight);
     }

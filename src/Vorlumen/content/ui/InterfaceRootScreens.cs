@@ -26,7 +26,7 @@ internal static class InterfaceRootScreens
         canvas.PanelStory = MainScene.Panel<UIPanelStory>(root, "PanelStory");
         canvas.PanelCredit = MainScene.Panel<UIPanelCredit>(root, "PanelCredit");
         ChoiceScreen.BuildEndless(root, canvas);
-        canvas.PanelRankLeaderboard = MainScene.Panel<UIPanelRankLeaderboard>(root, "PanelRankLeaderboard");
+        canvas.PanelRankLeaderboard = LeaderboardScreen.Build(root);
         canvas.ForceReplaceTip = ChestTipScreen.Build(root);
 
         canvas.TipLevelStart = Holder<UITipLevelStart>(root, "TipLevelStart");

@@ -11,7 +11,9 @@ namespace Vorlumen.Content.Ui;
 internal static class ItemViewTemplate
 {
     public const float Size = 180f;
-    public const float NameHeight = 52f;
+    /// <summary>Room for two lines of name under the plate, clear of the selection ring.</summary>
+    public const float NameHeight = 86f;
+    private const float NameGap = 12f;
 
     public static readonly Color GunPlate = Color.FromHex("#3a2a12");
     public static readonly Color SkillPlate = Color.FromHex("#0f3140");
@@ -50,9 +52,9 @@ internal static class ItemViewTemplate
         view.LockDisp = lockRt.GameObject;
         view.LockDisp.SetActive(false);
 
-        var bottom = new Vector2(0.5f, 0f);
-        var name = UiBuild.Place("NameText", root, bottom, bottom, Vector2.Zero, new Vector2(Size + 60f, NameHeight));
-        view.NameText = UiBuild.Text(name, "", 30f, UiStyle.Ink, TextAlignment.MiddleCenter);
+        // A long name breaks downwards, never up into the ring round the plate.
+        var name = UiBuild.Place("NameText", root, top, top, new Vector2(0f, -(Size + NameGap)), new Vector2(Size + 60f, NameHeight - NameGap));
+        view.NameText = UiBuild.Text(name, "", 30f, UiStyle.Ink, TextAlignment.TopCenter);
 
         var button = go.AddComponent<Button>();
         button.TargetGraphic = hit;

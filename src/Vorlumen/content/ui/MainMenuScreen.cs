@@ -12,11 +12,11 @@ namespace Vorlumen.Content.Ui;
 internal static class MainMenuScreen
 {
     public const float LeftMargin = 150f;
-    // Sized so six buttons fit under the tagline and still clear the bottom edge.
-    public static readonly Vector2 ButtonSize = new(480f, 74f);
-    public const float ButtonGap = 12f;
+    // Sized so seven buttons fit under the tagline and still clear the bottom edge.
+    public static readonly Vector2 ButtonSize = new(480f, 66f);
+    public const float ButtonGap = 10f;
     /// <summary>Top of the first button, down from the screen's top edge.</summary>
-    public const float ButtonsTop = 530f;
+    public const float ButtonsTop = 520f;
 
     public static void Build(UIPanelMain panel)
     {
@@ -115,12 +115,15 @@ internal static class MainMenuScreen
         var upgrade = MenuKit.Button("BtnUpgrade", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 3f * step), ButtonSize,
             ScreenTextKeys.MenuUpgrade);
         upgrade.OnClick.AddBinding(panel, static p => p.OpenUpgradePanel());
-        var settings = MenuKit.Button("BtnSettings", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 4f * step), ButtonSize,
+        var achievements = MenuKit.Button("BtnAchievement", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 4f * step), ButtonSize,
+            ScreenTextKeys.MenuAchievement);
+        achievements.OnClick.AddBinding(panel, static p => p.OpenAchievementPanel());
+        var settings = MenuKit.Button("BtnSettings", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 5f * step), ButtonSize,
             ScreenTextKeys.MenuSettings);
         settings.OnClick.AddBinding(panel, static p => p.OpenConfigPanel());
-        var quit = MenuKit.Button("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 5f * step), ButtonSize,
+        var quit = MenuKit.Button("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 6f * step), ButtonSize,
             ScreenTextKeys.MenuQuit);
         quit.OnClick.AddBinding(panel, static p => p.ExitApp());
-        MenuNavigation.Equip(root, guard, missions, research, upgrade, settings, quit);
+        MenuNavigation.Equip(root, guard, missions, research, upgrade, achievements, settings, quit);
     }
 }

@@ -13,8 +13,9 @@ namespace Vorlumen.Content.Ui;
 /// </summary>
 internal static class MissionScreens
 {
-    public static readonly Vector2 BlockSize = new(300f, 280f);
-    public const float BlockGap = 36f;
+    // Five blocks and their gaps fit the narrowest screen (4:3 is 1440 wide in canvas units).
+    public static readonly Vector2 BlockSize = new(256f, 280f);
+    public const float BlockGap = 28f;
     public const int Columns = 5;
     /// <summary>Score stars per row: three for a full score, the fourth only lit by mission 2's four.</summary>
     public const int StarsPerRow = 4;
@@ -91,17 +92,18 @@ internal static class MissionScreens
         item.Btn = button;
         button.OnClick.AddBinding(item, static m => m.StartTheMission());
 
-        var num = UiBuild.Place("TxtMissionNum", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(260f, 100f));
+        var num = UiBuild.Place("TxtMissionNum", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(230f, 100f));
         item.TxtMissionNum = UiBuild.Text(num, mission.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.TitleSize * 1.3f,
             UiStyle.Lamp, TextAlignment.TopCenter);
-        var title = UiBuild.Place("Title", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(270f, 80f));
+        var title = UiBuild.Place("Title", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(232f, 80f));
         MenuKit.LanText(title, MissionContent.TitleKeys[mission], UiStyle.BodySize * 0.75f, UiStyle.Ink, TextAlignment.TopCenter);
 
-        item.Scores = StarRow(rt, "Scores", new Vector2(0f, 22f), 48f);
+        item.Scores = StarRow(rt, "Scores", new Vector2(0f, 26f), 40f);
 
         var lockRt = UiBuild.Stretch("LockMask", rt);
         UiBuild.Image(lockRt, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.72f));
-        var padlock = UiBuild.Place("Lock", lockRt, MenuKit.Centre, new Vector2(0f, -70f), new Vector2(72f, 72f));
+        // Over the dark star row, clear of a two-line title.
+        var padlock = UiBuild.Place("Lock", lockRt, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(60f, 60f));
         UiBuild.Image(padlock, ControlSprites.Lock, UiStyle.InkDim);
         lockRt.GameObject.SetActive(false);
         item.LockMask = lockRt.GameObject;
@@ -112,7 +114,9 @@ internal static class MissionScreens
     private static TwoStateItemCtrl StarRow(RectTransform parent, string name, Vector2 at, float size)
     {
         float gap = size * 0.25f;
-        var row = UiBuild.Place(name, parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), at, new Vector2(StarsPerRow * size + (StarsPerRow - 1) * gap, size));
+        // Centred on the first three, which most missions fill; mission 2's fourth hangs at the right.
+        var centred = at + new Vector2((size + gap) * 0.5f, 0f);
+        var row = UiBuild.Place(name, parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), centred, new Vector2(StarsPerRow * size + (StarsPerRow - 1) * gap, size));
         var items = new TwoStateItem[StarsPerRow];
         for (int i = 0; i < StarsPerRow; i++)
         {

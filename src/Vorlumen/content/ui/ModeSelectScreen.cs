@@ -15,6 +15,8 @@ internal static class ModeSelectScreen
     public static readonly Vector2 ModeCard = new(620f, 320f);
     public static readonly Vector2 DifficultyCell = new(520f, 150f);
     public static readonly Vector2 CharactorCell = new(460f, 440f);
+    /// <summary>The side character cards' scale: large enough to read their names, still clear of the arrows.</summary>
+    public const float SideCardScale = 0.55f;
 
     /// <summary>Free characters first, then by price.</summary>
     public static readonly ArcadeLevelModeCtrl.ECharactor[] CharactorOrder =
@@ -108,6 +110,7 @@ internal static class ModeSelectScreen
         RowLabel(view, "arcade_character", -90f);
         var charactor = Carousel.Build(view, new Vector2(0f, -90f), CharactorCell, 20f, out var charactorRow, "CharactorFocus");
         foreach (var who in CharactorOrder) CharactorItem(charactorRow, who);
+        charactor.UnfocusScale = SideCardScale;
         ctrl.CharactorFocus = charactor;
 
         // The balance at the top right, the price over the play button.
@@ -127,11 +130,11 @@ internal static class ModeSelectScreen
     }
 
     public static readonly Vector2 IlluminationCell = new(560f, 130f);
-    public static readonly Vector2 QuickStartStrip = new(1180f, 132f);
+    public static readonly Vector2 QuickStartStrip = new(1240f, 120f);
 
     /// <summary>
     /// The Endless options: the best score and the balance at the top, the illumination and character carousels,
-    /// the quick-start strip over the play button. The leaderboard remnant may take the top row's middle.
+    /// the quick-start strip over the play button; the leaderboard button under the balance.
     /// </summary>
     private static void BuildEndlessOptions(RectTransform root, UIPanelGuardSubMode panel)
     {
@@ -141,22 +144,24 @@ internal static class ModeSelectScreen
         panel.EndlessModeCtrl = ctrl;
         MenuKit.Heading(view, "endless_options_title");
 
-        var best = UiBuild.Place("Best", view, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(MenuKit.Margin, -90f), new Vector2(520f, 70f));
-        var bestLabel = UiBuild.Place("Label", best, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200f, 60f));
-        MenuKit.LanText(bestLabel, "endless_best_score", UiStyle.BodySize, UiStyle.InkDim, TextAlignment.MiddleLeft);
-        var bestNumber = UiBuild.Place("TxtBestScore", best, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(300f, 60f));
-        ctrl.TxtBestScore = UiBuild.Text(bestNumber, "0", UiStyle.TitleSize * 0.7f, UiStyle.Lamp, TextAlignment.MiddleLeft);
+        // The best score under the balance, both at the top right; the heading keeps the left.
         ctrl.OwnStarNumber = Balance(view, "endless_own_stars");
+        var best = UiBuild.Place("Best", view, Vector2.One, Vector2.One, new Vector2(-MenuKit.Margin, -160f), new Vector2(520f, 60f));
+        var bestLabel = UiBuild.Place("Label", best, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 56f));
+        MenuKit.LanText(bestLabel, "endless_best_score", UiStyle.BodySize, UiStyle.InkDim, TextAlignment.MiddleRight);
+        var bestNumber = UiBuild.Place("TxtBestScore", best, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(326f, 0f), new Vector2(200f, 56f));
+        ctrl.TxtBestScore = UiBuild.Text(bestNumber, "0", UiStyle.TitleSize * 0.6f, UiStyle.Cool, TextAlignment.MiddleLeft);
 
-        RowLabel(view, "endless_illumination", 250f);
-        var illumination = Carousel.Build(view, new Vector2(0f, 250f), IlluminationCell, -40f, out var illuminationRow, "IlluminationFocus");
+        RowLabel(view, "endless_illumination", 265f);
+        var illumination = Carousel.Build(view, new Vector2(0f, 265f), IlluminationCell, -40f, out var illuminationRow, "IlluminationFocus");
         IlluminationItem(illuminationRow, EndlessLevelModeCtrl.EIllumination.Normal, "illumination_normal", "illumination_normal_desc");
         IlluminationItem(illuminationRow, EndlessLevelModeCtrl.EIllumination.Flare, "illumination_flare", "illumination_flare_desc");
         ctrl.IlluminationFocus = illumination;
 
-        RowLabel(view, "endless_character", -40f);
-        var charactor = Carousel.Build(view, new Vector2(0f, -40f), CharactorCell, 20f, out var charactorRow, "CharactorFocus");
+        RowLabel(view, "endless_character", -25f);
+        var charactor = Carousel.Build(view, new Vector2(0f, -25f), CharactorCell, 20f, out var charactorRow, "CharactorFocus");
         foreach (var who in CharactorOrder) CharactorItem(charactorRow, who);
+        charactor.UnfocusScale = SideCardScale;
         ctrl.CharactorFocus = charactor;
 
         var quick = BuildQuickStart(view, ctrl);
@@ -166,11 +171,13 @@ internal static class ModeSelectScreen
         ctrl.CostInPlay = priced;
         ctrl.CostStarNumber = cost;
 
-        var seqCtrl = Footer(view, panel, ctrl, "endless_options_hint", quick.BtnQuickStart, quick.BtnRefresh, playFree, play);
+        var leaderboard = LeaderboardScreen.TinyArea(view, ctrl);
+        var seqCtrl = Footer(view, panel, ctrl, "endless_options_hint", quick.BtnQuickStart, quick.BtnRefresh, playFree, play, leaderboard);
         ctrl.RowSeq = seqCtrl;
+        ctrl.HotKeyDealer = seqCtrl.GetComponent<UIHotKeyDealer>();
         ctrl.IlluminationRow = RowItem(illumination, IlluminationCell, ctrl, static c => c.Play());
         ctrl.CharactorRow = RowItem(charactor, CharactorCell, ctrl, static c => c.Play());
-        // The walk goes illumination, character, quick start, play, back.
+        // The walk goes illumination, character, quick start, play, leaderboard, back.
         seqCtrl.ItemList.Insert(0, ctrl.CharactorRow);
         seqCtrl.ItemList.Insert(0, ctrl.IlluminationRow);
     }
@@ -199,7 +206,7 @@ internal static class ModeSelectScreen
     /// <summary>The quick-start strip: its pitch and buy button, or the kit bought and its re-draw button.</summary>
     private static EndlessQuickStartCtrl BuildQuickStart(RectTransform view, UIEndlessModeCtrl options)
     {
-        var strip = UiBuild.Place("QuickStartCtrl", view, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 175f), QuickStartStrip);
+        var strip = UiBuild.Place("QuickStartCtrl", view, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), QuickStartStrip);
         UiBuild.Image(strip, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.92f));
         UiBuild.Image(UiBuild.Stretch("Rim", strip), UiSprites.Frame, UiStyle.Cool.WithAlpha(0.35f));
         var quick = strip.GameObject.AddComponent<EndlessQuickStartCtrl>();
@@ -213,26 +220,27 @@ internal static class ModeSelectScreen
         var title = UiBuild.Place("Title", strip, left, left, new Vector2(30f, 28f), new Vector2(300f, 56f));
         MenuKit.LanText(title, "quick_start_title", UiStyle.ButtonTextSize, UiStyle.Cool, TextAlignment.MiddleLeft);
 
-        var pitch = UiBuild.Place("Pitch", strip, left, left, new Vector2(30f, -26f), new Vector2(720f, 56f));
+        var pitch = UiBuild.Place("Pitch", strip, left, left, new Vector2(30f, -24f), new Vector2(640f, 56f));
         MenuKit.LanText(pitch, "quick_start_desc", UiStyle.BodySize * 0.8f, UiStyle.InkDim, TextAlignment.MiddleLeft);
-        var buySize = new Vector2(380f, 92f);
+        quick.PitchGO = pitch.GameObject;
+        var buySize = new Vector2(470f, 88f);
         quick.BtnQuickStart = PricedButton(strip, "BtnQuickStart", "quick_start_buy", buySize, out quick.TxtStartCost);
         quick.BtnQuickStart.OnClick.AddBinding(quick, static q => q.BuyUseQuickStart());
 
         var info = UiBuild.Stretch("GOQuickInfo", strip);
         quick.GOQuickInfo = info.GameObject;
-        var ready = UiBuild.Place("Ready", info, left, left, new Vector2(300f, 0f), new Vector2(230f, 56f));
-        MenuKit.LanText(ready, "quick_start_ready", UiStyle.BodySize * 0.8f, UiStyle.InkDim, TextAlignment.MiddleRight);
+        var ready = UiBuild.Place("Ready", info, left, left, new Vector2(30f, -24f), new Vector2(380f, 56f));
+        MenuKit.LanText(ready, "quick_start_ready", UiStyle.BodySize * 0.8f, UiStyle.InkDim, TextAlignment.MiddleLeft);
         Vorlumen.Ui.Items.UIItem Slot(string name, float x)
         {
-            var holder = UiBuild.Place(name, info, left, left, new Vector2(x, 0f), new Vector2(120f, 120f));
+            var holder = UiBuild.Place(name, info, left, left, new Vector2(x, 0f), new Vector2(96f, 110f));
             var view = Vorlumen.Ui.Choice.ItemHeads.Make(holder, null, needShowName: false);
-            if (view != null) view.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+            if (view != null) view.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             return view;
         }
-        quick.GunItem = Slot("GunItem", 550f);
-        quick.Skill0Item = Slot("Skill0Item", 660f);
-        quick.Skill1Item = Slot("Skill1Item", 770f);
+        quick.GunItem = Slot("GunItem", 420f);
+        quick.Skill0Item = Slot("Skill0Item", 530f);
+        quick.Skill1Item = Slot("Skill1Item", 640f);
         quick.BtnRefresh = PricedButton(info, "BtnRefresh", "quick_start_refresh", buySize, out quick.TxtRefreshCost);
         quick.BtnRefresh.OnClick.AddBinding(quick, static q => q.BuyRefreshItems());
         info.GameObject.SetActive(false);
@@ -245,13 +253,13 @@ internal static class ModeSelectScreen
         var right = new Vector2(1f, 0.5f);
         var button = MenuKit.Button(name, parent, right, right, new Vector2(-24f, 0f), size, key);
         var label = (RectTransform)button.Transform.Find("Label");
-        label.SizeDelta = new Vector2(-150f, 0f);
-        label.AnchoredPosition = new Vector2(-60f, 0f);
-        var cost = UiBuild.Place("Cost", button.Transform, right, right, new Vector2(-16f, 0f), new Vector2(136f, 60f));
+        label.SizeDelta = new Vector2(-210f, 0f);
+        label.AnchoredPosition = new Vector2(-70f, 0f);
+        var cost = UiBuild.Place("Cost", button.Transform, right, right, new Vector2(-14f, 0f), new Vector2(170f, 60f));
         var star = UiBuild.Place("Star", cost, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
         UiBuild.Image(star, MenuKit.StarIcon, UiStyle.LampDeep);
-        var number = UiBuild.Place("Price", cost, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(90f, 60f));
-        price = UiBuild.Text(number, "", UiStyle.ButtonTextSize * 0.9f, Color.White, TextAlignment.MiddleLeft);
+        var number = UiBuild.Place("Price", cost, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(124f, 60f));
+        price = UiBuild.Text(number, "", UiStyle.ButtonTextSize * 0.85f, Color.White, TextAlignment.MiddleLeft);
         return button;
     }
 

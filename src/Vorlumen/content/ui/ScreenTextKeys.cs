@@ -16,6 +16,7 @@ public static class ScreenTextKeys
     public const string MenuMissions = "menu_missions";
     public const string MenuResearch = "menu_unlock";
     public const string MenuUpgrade = "menu_upgrade";
+    public const string MenuAchievement = "menu_achievement";
     public const string MenuSettings = "menu_settings";
     public const string MenuQuit = "menu_quit";
 }

@@ -93,7 +93,7 @@ internal static class UnlockScreens
     }
 
     /// <summary>On the tab row's right end, under the balance: the way out for the mouse (the keys have Back).</summary>
-    static Button BackButton(RectTransform root) =>
+    internal static Button BackButton(RectTransform root) =>
         MenuKit.Button("BtnBack", root, Vector2.One, Vector2.One, new Vector2(-MenuKit.Margin, -200f), new Vector2(300f, 72f), "word_back");
 
     static void Hint(RectTransform root)
@@ -112,7 +112,7 @@ internal static class UnlockScreens
         return tabs.GameObject;
     }
 
-    static void Head(RectTransform parent, string name, string key, float x)
+    internal static void Head(RectTransform parent, string name, string key, float x)
     {
         var rt = UiBuild.Place(name, parent, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(300f, 72f));
         var off = UiBuild.Image(UiBuild.Stretch("Off", rt), UiSprites.Rounded, UiStyle.ButtonFill, catchesPointer: true);
@@ -129,7 +129,7 @@ internal static class UnlockScreens
     }
 
     /// <summary>A clipped scrolling list; rows go into the content, which grows with them.</summary>
-    static ScrollRect List(RectTransform root, string name, out RectTransform content)
+    internal static ScrollRect List(RectTransform root, string name, out RectTransform content)
     {
         var viewRt = UiBuild.Place(name, root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, ListTop), ListSize);
         UiBuild.Image(viewRt, null, UiStyle.Night.WithAlpha(0.35f), catchesPointer: true);
@@ -150,7 +150,7 @@ internal static class UnlockScreens
     }
 
     /// <summary>The focus over a list and its keys; the focused row is kept in sight.</summary>
-    static UISeqController Keys<T>(ScrollRect view, T panel, Action<T> toggle, Action<T> back) where T : Component
+    internal static UISeqController Keys<T>(ScrollRect view, T panel, Action<T> toggle, Action<T> back) where T : Component
     {
         var nav = new GameObject("Navigation", view.Transform, true);
         var seq = nav.AddComponent<UISeqController>();
@@ -171,11 +171,11 @@ internal static class UnlockScreens
         return seq;
     }
 
-    /// <summary>A row's plate, its focus ring, icon, name and description.</summary>
-    static RectTransform RowBase(RectTransform root, string name, out Image icon, out Text title, out Text desc, out UISeqItem focus)
+    /// <summary>A list row's plate of the given height with its focus ring, the focus entry on the row.</summary>
+    internal static RectTransform RowPlate(RectTransform root, string name, float height, out UISeqItem focus)
     {
-        var row = UiBuild.Place(name, root, MenuKit.TopLeft, MenuKit.TopLeft, Vector2.Zero, new Vector2(ListSize.X - 20f, RowHeight));
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        var row = UiBuild.Place(name, root, MenuKit.TopLeft, MenuKit.TopLeft, Vector2.Zero, new Vector2(ListSize.X - 20f, height));
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = height;
         UiBuild.Image(row, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.92f), catchesPointer: true);
         UiBuild.Image(UiBuild.Stretch("Rim", row), UiSprites.Frame, UiStyle.Lamp.WithAlpha(0.18f));
         var ring = UiBuild.Stretch("Focus", row, -6f);
@@ -183,7 +183,13 @@ internal static class UnlockScreens
         ring.GameObject.SetActive(false);
         focus = row.GameObject.AddComponent<UISeqItem>();
         focus.HoverGO = ring.GameObject;
+        return row;
+    }
 
+    /// <summary>A row's plate, its focus ring, icon, name and description.</summary>
+    static RectTransform RowBase(RectTransform root, string name, out Image icon, out Text title, out Text desc, out UISeqItem focus)
+    {
+        var row = RowPlate(root, name, RowHeight, out focus);
         var iconRt = UiBuild.Place("ImgIcon", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 100f));
         icon = UiBuild.Image(iconRt, null, Color.White);
         var titleRt = UiBuild.Place("ItemNameTitle", row, MenuKit.TopLeft, MenuKit.TopLeft, new Vector2(136f, -12f), new Vector2(900f, 52f));
@@ -194,7 +200,7 @@ internal static class UnlockScreens
     }
 
     /// <summary>A small button with a label; its label text is returned for tinting.</summary>
-    static Button SmallButton(RectTransform parent, string name, Vector2 position, string key, out Text label)
+    internal static Button SmallButton(RectTransform parent, string name, Vector2 position, string key, out Text label)
     {
         var rt = UiBuild.Place(name, parent, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), position, new Vector2(200f, 70f));
         var plate = UiBuild.Image(rt, UiSprites.Rounded, UiStyle.ButtonFill, catchesPointer: true);
@@ -231,6 +237,10 @@ internal static class UnlockScreens
         item.LockedArea = locked.GameObject;
         item.UnlockBtn = SmallButton(locked, "UnlockBtn", new Vector2(-24f, 0f), "unlock_btn", out item.UnlockBtnTxt);
         item.UnlockBtn.OnClick.AddBinding(item, static r => r.PurchaseUnlock());
+        // A click on the dimmed button says what the stars lack.
+        var refused = item.UnlockBtn.GameObject.AddComponent<UIRefusedPress>();
+        refused.Btn = item.UnlockBtn;
+        refused.OnRefused.AddBinding(item, static r => r.PurchaseUnlock());
         item.UnlockPriceTxt = Price(locked, new Vector2(-240f, 0f), out item.StarImg);
 
         var open = UiBuild.Stretch("UnlockArea", row);

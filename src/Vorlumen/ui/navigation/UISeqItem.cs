@@ -1,4 +1,3 @@
-using Vorlumen.Frame.Desktop;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Ui.Navigation;
@@ -49,7 +48,8 @@ public class UISeqItem : Component, IPointerEnterHandler, IPointerExitHandler
 
     public void OnPointerEnter(PointerEventData e)
     {
-        if (GameInputCtrl.InputMode == GameInputCtrl.EInputMode.KeyboardMouse && Owner != null) Owner.SetIdxByPointer(this);
+        // The mouse's hover shows the same frame as the keys' and the pad's focus.
+        if (Owner != null) Owner.SetIdxByPointer(this);
     }
 
     public void OnPointerExit(PointerEventData e)

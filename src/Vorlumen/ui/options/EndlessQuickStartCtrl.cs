@@ -25,6 +25,8 @@ public class EndlessQuickStartCtrl : Component
     public Button BtnRefresh;
     public Text TxtRefreshCost;
     public GameObject GOQuickInfo;
+    /// <summary>What a kit gives, shown beside the buy button while none is bought.</summary>
+    public GameObject PitchGO;
     public UIItem GunItem, Skill0Item, Skill1Item;
     /// <summary>The options screen, told when a purchase changes the balance.</summary>
     public UIEndlessModeCtrl Owner;
@@ -45,6 +47,7 @@ public class EndlessQuickStartCtrl : Component
         bool kit = HasKit;
         if (BtnQuickStart != null) BtnQuickStart.GameObject.SetActive(!kit);
         if (GOQuickInfo != null) GOQuickInfo.SetActive(kit);
+        if (PitchGO != null) PitchGO.SetActive(!kit);
         if (kit)
         {
             Show(GunItem, Frame.DevCtrl.GetWeaponItemByNameString(GameSave.GetString(SaveKeys.EndlessQuickGun, "")));

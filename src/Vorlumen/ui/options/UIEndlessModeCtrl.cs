@@ -26,6 +26,8 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
     /// <summary>The pad and keyboard rows of the screen; left and right step the carousel of the focused row.</summary>
     public Navigation.UISeqController RowSeq;
     public Navigation.UISeqItem IlluminationRow, CharactorRow;
+    /// <summary>The screen's hot keys, switched off while the leaderboard stands over it.</summary>
+    public Navigation.UIHotKeyDealer HotKeyDealer;
     private int _shownBalance = int.MinValue;
 
     protected override void OnCreate()
@@ -118,10 +120,8 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
         if (play != null) play.StartGame(GameDef.EGamePlayMode.Endless);
     }
 
-    /// <summary>The leaderboard remnant; it has no screen of its own yet.</summary>
-    public void OpenLeaderboard()
-    {
-    }
+    /// <summary>The leaderboard over this screen, whose hot keys are off until it closes.</summary>
+    public void OpenLeaderboard() => UICanvas.Instance.OrNull()?.OpenLeaderboard(HotKeyDealer);
 
     /// <summary>Left and right on the pad or keyboard step whichever carousel has the focus.</summary>
     public void StepFocusedRow(int direction)

@@ -17,6 +17,8 @@ public class UIScrollFollowFocus : Component
         var item = SeqController.GetCurrentItem();
         if (item == null || item == _last) return;
         _last = item;
+        // A list just shown or reordered is laid out later in the frame; measure where its rows will be.
+        UiSystem.ForceLayout();
         var viewport = View.Viewport;
         if (viewport == null || item.Transform is not RectTransform row) return;
         var vp = viewport.WorldRect;

@@ -94,6 +94,17 @@ public class UIUnlockResearchItem : Component
     /// <summary>The unlock button: pays and unlocks when the balance allows; the screen refreshes either way.</summary>
     public void PurchaseUnlock()
     {
+        if (theItem != null && !theItem.HasUnlocked() && !CanUnlockIt())
+        {
+            // Say why nothing happens: the price against the balance.
+            var alert = UICanvas.Instance.OrNull()?.TipAlert;
+            if (alert != null)
+                alert.ShowAlertInfo(JsonLocalization.GetLanText(LanKeys.UnlockStarsShort,
+                    theItem.GetUnlockPrice().ToString(CultureInfo.InvariantCulture),
+                    GameGlobalData.StarAmount.ToString(CultureInfo.InvariantCulture)), GamePlayCtrl.AlertStaySeconds);
+            return;
+        }
+
         if (!CanUnlockIt()) return;
         if (GameGlobalData.CostStars(theItem.GetUnlockPrice())) theItem.SetUnlocked();
         var panel = UICanvas.Instance.OrNull()?.PanelUnlock;

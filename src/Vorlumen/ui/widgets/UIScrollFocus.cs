@@ -4,7 +4,8 @@ namespace Vorlumen.Ui.Widgets;
 
 /// <summary>
 /// A horizontal carousel: the children of <see cref="ParentTrans"/> are the choices; the focused one
-/// stands full size in the middle, the others shrink, and the arrows step one place without wrapping.
+/// stands full size in the middle, its neighbours shrink, those further off fold away (a narrow window would
+/// cut them at its edges), and the arrows step one place without wrapping.
 /// </summary>
 public class UIScrollFocus : Component
 {
@@ -105,21 +106,23 @@ public class UIScrollFocus : Component
             }
         }
 
-        foreach (var child in ChildrenTrans)
+        for (var i = 0; i < ChildrenTrans.Length; i++)
         {
+            var child = ChildrenTrans[i];
             if (child == null || child == focused) continue;
             var button = child.GameObject.GetComponent<Button>();
             if (button != null) button.Interactable = false;
+            float scale = Math.Abs(i - CurrIdx) <= 1 ? UnfocusScale : 0f;
             if (skipAnim)
             {
                 Tweens.Kill(child);
-                child.LocalScale = new Vector3(UnfocusScale, UnfocusScale, UnfocusScale);
+                child.LocalScale = new Vector3(scale, scale, scale);
             }
             else
             {
                 // Paused tweens would never run again; dropping them looks the same and does not pile up.
                 Tweens.Kill(child);
-                child.TweenScale(UnfocusScale, ChangeFocusAnimDuration / 3f);
+                child.TweenScale(scale, ChangeFocusAnimDuration / 3f);
             }
         }
 

@@ -28,4 +28,18 @@ public class QuitMidRunTests
         Assert.Equal(runStars, new FilePrefsBackend(run.SaveDir).Load()[SaveKeys.StarAmount]);
         Assert.Empty(run.Errors);
     }
+
+    [Fact]
+    public void ALevelEndBanksItsStarsWithItsCounts_SoAKilledProcessLosesAtMostTheLevelInPlay()
+    {
+        using var run = GameRun.Boot(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Autoplay = true }, seed: 3);
+        run.RunUntil(() => run.Play != null && run.Play.ArcadeLevelMode != null && run.Play.ArcadeLevelMode.LevelNumber == 2,
+            240f, "level 2");
+        run.Step();
+
+        // What a kill -9 would leave: the file as the last frame end wrote it.
+        var saved = new FilePrefsBackend(run.SaveDir).Load();
+        Assert.True((int)saved["STAT_MoneyEarnedSum"] > 0);
+        Assert.Equal(saved["STAT_MoneyEarnedSum"], saved[SaveKeys.StarAmount]);
+    }
 }

@@ -105,6 +105,35 @@ public class MissionModeTests
     }
 
     [Fact]
+    public void AWonMissionsKills_AreKeptWhenItsResultIsLeft()
+    {
+        using var m = MissionRun.Start(1);
+        int before = Vorlumen.Frame.Stats.GameStatistic.GetStatNumber(Vorlumen.Frame.Stats.GameStatistic.EItem.KillNum);
+        m.WinByHarness();
+        m.Run.Canvas.PanelMissionComplete.BackToList();
+        m.Run.RunFrames(2);
+        // Mission 1 sends 32 enemies; none of their kills is dropped with the run.
+        Assert.Equal(before + 32, Vorlumen.Frame.Stats.GameStatistic.GetStatNumber(Vorlumen.Frame.Stats.GameStatistic.EItem.KillNum));
+    }
+
+    [Fact]
+    public void TheRunsCorner_ShowsTheMissionAndItsNumber_AndAnArcadeRunAfterItItsLevel()
+    {
+        using var m = MissionRun.Start(7, () => Saved(6));
+        m.Run.Step();
+        var hud = m.Run.Canvas.PanelGamePlay;
+        Assert.Equal("7", hud.LevelNumber.Content);
+        Assert.Equal(JsonLocalization.GetLanText(UIPanelGamePlay.MissionLabelKey), hud.LevelLabel.Txt.Content);
+
+        m.Run.Canvas.EnterMainPanel();
+        m.Run.Step();
+        m.Run.StartRunAndBuild(GameDef.EGamePlayMode.Arcade);
+        m.Run.Step();
+        Assert.Equal("1", hud.LevelNumber.Content);
+        Assert.Equal(JsonLocalization.GetLanText(UIPanelGamePlay.LevelLabelKey), hud.LevelLabel.Txt.Content);
+    }
+
+    [Fact]
     public void AWinWithNoStars_PaysNothing_AndShowsPlusZero()
     {
         using var m = MissionRun.Start(1);
@@ -214,5 +243,23 @@ public class MissionWinAllTests
         Assert.Equal(mission >= 6 ? 1 : 0, GameSave.GetInt(SaveKeys.Lock("SkillFlareLock")));
         if (mission >= 3) Assert.Equal("WIMachineGun", GameSave.GetString(SaveKeys.EquipWeaponSlot0));
         Assert.Empty(m.Run.Errors);
+    }
+
+    /// <summary>The developer's pilot, through the player's own controls, on the first mission.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ThePilot_WinsTheFirstMission_KeepingMostOfItsHitPoints(int seed)
+    {
+        using var run = Vorlumen.Tests.GameHarness.GameRun.Boot(
+            new DevStartOptions { Mode = DevCtrl.EDevMode.MissionModeDev, Mission = 1, Autoplay = true }, inMemory: true, seed: seed);
+        run.KeepOverlays = true;
+        run.RunUntil(() => run.Canvas != null && run.Canvas.PanelMissionComplete.IsShown, 200f, "mission 1 won");
+        Assert.True(MissionModeCtrl.GetMissionScore(1) >= 2);
+        Assert.Equal(1, MissionModeCtrl.GetMaxCompletedLevel());
+        Assert.Empty(run.Errors);
     }
 }

@@ -59,6 +59,44 @@ public class GameOverTests
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData(ArcadeLevelModeCtrl.ECharactor.Soldier, 0, 0, false, null)]
+    [InlineData(ArcadeLevelModeCtrl.ECharactor.Gambler, 500, 300, true, true)]
+    [InlineData(ArcadeLevelModeCtrl.ECharactor.Gambler, 500, 299, true, false)]
+    [InlineData(ArcadeLevelModeCtrl.ECharactor.Destroyer, 0, 0, true, false)]
+    public void TheRetry_ShowsItsPrice_AndWhetherTheStarsCoverIt(ArcadeLevelModeCtrl.ECharactor charactor, int balance, int runStars,
+        bool priced, bool? affordable)
+    {
+        using var run = BootToMenu();
+        GameGlobalData.AddStars(balance);
+        run.Play.ArcadeCharactor = charactor;
+        ArcadeRunAt(run, 3, runStars);
+        run.Canvas.DispAsGameOver();
+        run.RunFrames(3);
+        var panel = run.Canvas.PanelGameOver;
+        Assert.Equal(priced, panel.RetryPrice.ActiveInHierarchy);
+        if (!priced) return;
+        Assert.Equal(ArcadeLevelModeCtrl.GetCostOfCharactor(charactor).ToString(), panel.RetryPriceTxt.Content);
+        Assert.Equal(affordable == true ? Color.White : UIPanelGameOver.PriceShort, panel.RetryPriceTxt.Color);
+        // What the button says is what a press does: a retry the stars cover starts and is paid.
+        panel.Retry();
+        run.RunFrames(3);
+        Assert.Equal(affordable == true, run.Play.ValidGamePlaying);
+    }
+
+    [Theory]
+    [InlineData("English", 1, "You have fallen on this level once")]
+    [InlineData("English", 2, "You have fallen on this level 2 times")]
+    [InlineData("English", 0, "You have fallen on this level 0 times")]
+    [InlineData("Chinese", 1, "你已经在这一关倒下了 1 次")]
+    [InlineData("Chinese", 3, "你已经在这一关倒下了 3 次")]
+    public void TheDeathCountLine_TakesTheSingularForOneFall(string language, int deaths, string expected)
+    {
+        using var run = BootToMenu();
+        JsonLocalization.SetUseLan(language);
+        Assert.Equal(expected, UIPanelGameOver.DiedTimesLine(deaths));
+    }
+
     // (run stars, first heritage got, second heritage got): the first is for any run of 2000 or more.
     [Theory]
     [InlineData(1999, false, false)]

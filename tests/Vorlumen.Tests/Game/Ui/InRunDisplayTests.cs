@@ -188,6 +188,41 @@ public class InRunDisplayTests
         Assert.Equal(shown, run.Display().PCControlTips.ActiveSelf);
     }
 
+    [Fact]
+    public void TheControlsLegend_LeavesTheFieldOnceTheLevelIsUnderWay()
+    {
+        using var run = HudRun.Start(touch: false);
+        var legend = run.Display().PCControlTips;
+        Assert.True(legend.ActiveSelf);
+        run.RunFor(UIPanelGamePlay.LegendSeconds - 1f);
+        Assert.True(legend.ActiveSelf);
+        run.RunFor(1.5f);
+        Assert.False(legend.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void OnTheDesktop_TheTouchControlsWaitForAFirstTouch_OrTheFloatingStickSetting(bool touchFirst, bool floating)
+    {
+        using var run = HudRun.Start(touch: touchFirst);
+        var display = run.Display();
+        GameSave.SetInt(SaveKeys.OptionDynamicJoystick, floating ? 1 : 0);
+        display.FlashReopenPanel();
+        run.Step();
+        bool wanted = touchFirst || floating;
+        Assert.Equal(wanted, display.TouchBtnArea.ActiveSelf);
+        Assert.All(display.FixedJoysticks, go => Assert.Equal(touchFirst && !floating, go.ActiveSelf));
+        Assert.All(display.FloatJoysticks, go => Assert.Equal(floating, go.ActiveSelf));
+        if (wanted) return;
+
+        // Keys and mouse play without them; the first touch brings them in that frame's display.
+        run.TouchOnce();
+        Assert.True(display.TouchBtnArea.ActiveSelf);
+        Assert.All(display.FixedJoysticks, go => Assert.True(go.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(0, false, "")]
     [InlineData(3, true, "x 3")]

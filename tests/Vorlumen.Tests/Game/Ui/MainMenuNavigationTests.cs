@@ -30,11 +30,13 @@ public class MainMenuNavigationTests
         run.Step();
         run.Host.TapKey(Key.S);
         run.Step();
-        Assert.Equal(5, Focus(seq));
+        run.Host.TapKey(Key.S);
+        run.Step();
+        Assert.Equal(6, Focus(seq));
         Assert.True(Part<UISeqItem>(run.Canvas.PanelMain, "BtnQuit").HoverGO.ActiveInHierarchy);
         Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnMissions").HoverGO.ActiveInHierarchy);
 
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             run.Host.TapKey(Key.Up);
             run.Step();
@@ -58,7 +60,7 @@ public class MainMenuNavigationTests
         run.Host.TapKey(Key.Down);
         run.Step();
 
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             run.Host.TapKey(Key.Down);
             run.Step();
@@ -92,5 +94,26 @@ public class MainMenuNavigationTests
         run.Host.TapKey(Key.Up);
         run.Step();
         Assert.Equal(2, Focus(seq));
+    }
+
+    [Fact]
+    public void TheMouseOverAButton_ShowsTheFocusFrameThere_AndNotOverASwitchedOffOne()
+    {
+        using var run = BootToMenu();
+        var seq = Part<UISeqController>(run.Canvas.PanelMain, "Navigation");
+        var upgrade = Part<UISeqItem>(run.Canvas.PanelMain, "BtnUpgrade");
+        run.RunFor(Vorlumen.Ui.UIPanelMain.SafeBGSeconds + 0.1f);
+        run.Host.MouseMove(CentreOnScreen(upgrade));
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+        Assert.True(upgrade.HoverGO.ActiveInHierarchy);
+        Assert.False(Part<UISeqItem>(run.Canvas.PanelMain, "BtnGuardMode").HoverGO.ActiveInHierarchy);
+
+        var research = Part<UISeqItem>(run.Canvas.PanelMain, "BtnResearch");
+        research.ConfirmUseBtn.Interactable = false;
+        run.Host.MouseMove(CentreOnScreen(research));
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+        Assert.False(research.HoverGO.ActiveInHierarchy);
     }
 }

@@ -96,7 +96,8 @@ public class MainMenuScreenTests
         var quit = Part<Button>(menu, "BtnQuit");
         var rect = ((RectTransform)quit.Transform).WorldRect;
         Assert.True(rect.XMin >= 0 && rect.XMax <= width && rect.YMin >= 0 && rect.YMax <= height, "quit button on screen: " + rect);
-        Near(MainMenuScreen.ButtonSize.Y * height / 1080f, rect.Height, 0.5f, "button scales with the screen height");
+        // The 1920 x 1080 layout fits the screen: by its height when wide, by its width when narrow.
+        Near(MainMenuScreen.ButtonSize.Y * MathF.Min(height / 1080f, width / 1920f), rect.Height, 0.5f, "button scales to fit the screen");
         Click(run, rect.Center);
 
         Assert.Equal(1, run.Host.AppRecorder.QuitCount);

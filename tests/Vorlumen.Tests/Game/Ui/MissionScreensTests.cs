@@ -175,4 +175,23 @@ public class MissionScreensTests
         Assert.True(panel.IsShown);
         Assert.Equal(logs, run.Host.Logs.Count());
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void EveryBlockAndButton_LiesOnTheScreen(int width, int height)
+    {
+        using var run = ScreenKit.BootToMenu(width, height);
+        run.Canvas.PanelMain.OpenMissionPanel();
+        run.Step();
+        var panel = run.Canvas.PanelMissions;
+        var parts = Blocks(run).Select(b => (RectTransform)b.Transform).Append((RectTransform)panel.BtnEquipment.Transform)
+            .Append((RectTransform)panel.Seq.ItemList[^1].Transform);
+        foreach (var rt in parts)
+        {
+            var r = rt.WorldRect;
+            Assert.True(r.XMin >= 0 && r.XMax <= width && r.YMin >= 0 && r.YMax <= height, rt.GameObject.Name + " on screen: " + r);
+        }
+    }
 }

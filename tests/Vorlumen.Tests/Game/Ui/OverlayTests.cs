@@ -10,13 +10,14 @@ namespace Vorlumen.Tests.Game.Ui;
 
 public class OverlayTests
 {
-    /// <summary>A run on the field with the overlays left to the test.</summary>
+    /// <summary>A run on a touch screen's field with the overlays left to the test.</summary>
     static GameRun FieldRun()
     {
         var run = BootToMenu();
         run.KeepOverlays = true;
         run.StartRunAndBuild(GameDef.EGamePlayMode.Arcade);
         run.RunFrames(3);
+        run.TouchOnce();
         return run;
     }
 

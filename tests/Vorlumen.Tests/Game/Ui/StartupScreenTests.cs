@@ -113,7 +113,7 @@ public class StartupScreenTests
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(1024, 768)]
-    public void StartupCanvas_FillsTheScreen_AndScalesTheLogoByHeight(int width, int height)
+    public void StartupCanvas_FillsTheScreen_AndScalesTheLogoToFit(int width, int height)
     {
         using var run = Boot(width, height);
         run.RunFor(1f);
@@ -123,7 +123,7 @@ public class StartupScreenTests
         Assert.Equal(new UiRect(0, 0, width, height), backdrop);
 
         var logo = Drawn(startup.Logo).Value.Rect;
-        var scale = height / 1080f;
+        var scale = MathF.Min(height / 1080f, width / 1920f);
         Near(width / 2f, logo.Center.X, 0.5f, "logo centred");
         Near(Vorlumen.Content.Ui.StartupScreen.EmblemSize * scale, logo.Height, 0.5f, "logo height");
         Assert.True(logo.YMin > 0f && logo.YMax < height, "logo on screen");

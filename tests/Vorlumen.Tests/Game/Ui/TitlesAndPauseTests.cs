@@ -88,6 +88,46 @@ public class TitlesAndPauseTests
         Assert.False(tip.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("game over", 1920, 1080)]
+    [InlineData("game over", 1024, 768)]
+    [InlineData("arcade options", 1920, 1080)]
+    [InlineData("arcade options", 1280, 1024)]
+    public void AToast_TakesAPlaceThatCoversNoTextOrControl(string screen, int width, int height)
+    {
+        using var run = ScreenKit.BootToMenu(width, height);
+        Vorlumen.Frame.Stats.GameStatistic.SaveAddition(Vorlumen.Frame.Stats.GameStatistic.EItem.PassTutorialCnt, 1);
+        if (screen == "game over")
+        {
+            run.Play.ArcadeShouldGoTutorial = false;
+            run.StartRunAndBuild(GameDef.EGamePlayMode.Arcade);
+            run.RunFrames(3);
+            run.Canvas.DispAsGameOver();
+        }
+        else
+        {
+            run.Canvas.EnterGuardSubModePanel(true, false);
+        }
+
+        run.RunFrames(30);
+        var toast = run.Canvas.TipAlert;
+        toast.ShowAlertInfo("Saved to /tmp/a-long-path/screenshot.png", 2.2f);
+        run.Step();
+        var place = ((RectTransform)toast.Transform).WorldRect;
+        var covered = new List<string>();
+        foreach (var item in UiSystem.DrawItems.ToArray())
+        {
+            if (item.Graphic == null || item.Color.A < 0.05f || item.Graphic.Transform.IsChildOf(toast.Transform)) continue;
+            bool control = item.Graphic.GameObject.GetComponent<Selectable>() is { } c && ReferenceEquals(c.TargetGraphic, item.Graphic)
+                && item.Rect.Width < 0.8f * width;
+            if (item.Kind == UiDrawKind.Text && item.Chars.Length > 0 && UiText.InkRect(item).Overlaps(place)) covered.Add(item.Text);
+            else if (control && item.Rect.Overlaps(place)) covered.Add(item.Graphic.GameObject.Name);
+        }
+
+        Assert.True(covered.Count == 0, "the toast covers " + string.Join(", ", covered));
+        Assert.True(place.YMin >= 0f && place.YMax <= height, "the toast on screen: " + place);
+    }
+
     [Fact]
     public void AToast_HidesOnTheUnscaledClock_EvenWhilePaused_AndANewOneRestartsIt()
     {
@@ -165,8 +205,10 @@ public class TitlesAndPauseTests
         JsonLocalization.SetUseLan(language == SystemLanguage.English ? JsonLocalization.English : JsonLocalization.Chinese);
         var pause = run.Canvas.PanelPause;
         pause.OpenPanel();
-        run.Step();
+        // The frame that opens it is drawn before the title's first start: one art already then.
         var title = pause.GetComponentInChildren<UIBigTitle>();
+        Assert.NotEqual(title.EnTitle.ActiveSelf, title.ChsTitle.ActiveSelf);
+        run.Step();
         var shownArt = (title.EnTitle.ActiveSelf ? title.EnTitle : title.ChsTitle).GetComponent<Text>().Content;
         Assert.NotEqual(title.EnTitle.ActiveSelf, title.ChsTitle.ActiveSelf);
         Assert.Equal(art, shownArt);

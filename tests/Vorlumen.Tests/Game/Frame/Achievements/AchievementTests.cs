@@ -187,6 +187,11 @@ public sealed class AchievementTests
         run.RunFor(1f);
         Assert.Equal(0f, first.AnchoredPosition.X, 1);
         Assert.True(second.AnchoredPosition.Y < first.AnchoredPosition.Y - toasts[0].RowHeight + 1f, "the second toast sits below the first");
+        // Clear of the hit points and stars it may report on.
+        var hud = run.Canvas.PanelGamePlay;
+        foreach (var shown in new[] { first, second })
+        foreach (var figure in new[] { (RectTransform)hud.HPArea.Transform, (RectTransform)hud.MoneyStarDisp.Transform })
+            Assert.False(shown.WorldRect.Overlaps(figure.WorldRect), $"toast {shown.WorldRect} over {figure.GameObject.Name} {figure.WorldRect}");
         Assert.Equal("+1000", toasts[0].Award.Content);
         Assert.NotNull(toasts[0].Icon.Sprite);
 

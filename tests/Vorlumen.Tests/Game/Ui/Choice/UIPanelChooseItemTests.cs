@@ -349,7 +349,9 @@ public class UIPanelChooseItemTests
         Assert.Equal((runStars + balance).ToString(), choice.TxtTotalStar.Content);
         Tap(run, choice.BackToChooseAgainBtn);
         Assert.Equal(runAfter, run.Mode.StarGotInRuntime);
-        Assert.Equal(balanceAfter, GameGlobalData.StarAmount);
+        // The level end banked the run's stars, so the balance holds what is left of both.
+        Assert.Equal(balanceAfter + runAfter, GameGlobalData.StarAmount);
+        Assert.Equal(0, run.Game.Play.RunStarsNotBanked);
         Assert.True(choice.IsCategoryPage);
         Assert.Equal(0, run.Mode.ChooseAgainLeft);
 
@@ -374,7 +376,8 @@ public class UIPanelChooseItemTests
         Tap(run, choice.BackToChooseAgainBtn);
         Assert.True(choice.IsItemPage);
         Assert.Equal(200, run.Mode.StarGotInRuntime);
-        Assert.Equal(299, GameGlobalData.StarAmount);
+        // The level end banked the run's 200.
+        Assert.Equal(499, GameGlobalData.StarAmount);
         Assert.Equal(1, run.Mode.ChooseAgainLeft);
         Assert.True(run.Game.Canvas.TipAlert.GameObject.ActiveSelf);
         Assert.Equal("星星不足", run.Game.Canvas.TipAlert.AlertInfo.Content);

@@ -6,12 +6,15 @@ using Vorlumen.Ui;
 
 namespace Vorlumen.Tests.Game.Ui.Play;
 
-/// <summary>An Arcade developer run on the real game with its in-run display up, on a screen set before the display's first frame.</summary>
+/// <summary>
+/// An Arcade developer run on the real game with its in-run display up, on a screen set before the display's first
+/// frame; on a touch screen (a finger has touched it) unless <c>touch</c> is off, so the touch controls show.
+/// </summary>
 internal static class HudRun
 {
     public static GameRun Start(string[] guns = null, string[] skills = null, string[] abilities = null,
         int width = 1920, int height = 1080, float dpi = 96f, SystemLanguage language = SystemLanguage.Chinese,
-        GameDef.EGamePlayMode mode = GameDef.EGamePlayMode.Arcade)
+        GameDef.EGamePlayMode mode = GameDef.EGamePlayMode.Arcade, bool touch = true)
     {
         var dev = new DevStartOptions
         {
@@ -27,6 +30,7 @@ internal static class HudRun
         if (mode != GameDef.EGamePlayMode.Arcade) run.Play.StartGame(mode);
         run.RunUntil(() => run.Play.Player != null && run.Canvas.PanelGamePlay.IsShown, 5f, "display shown");
         run.Step();
+        if (touch) run.TouchOnce();
         return run;
     }
 

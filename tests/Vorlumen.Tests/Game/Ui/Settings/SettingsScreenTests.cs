@@ -130,6 +130,33 @@ public class SettingsScreenTests
         Assert.Empty(run.Errors);
     }
 
+    [Fact]
+    public void EraseAll_ShowsTheErasedSwitchesAtOnce_AndSpeaksTheLanguageOfTheNextStart()
+    {
+        using var run = BootToMenu();
+        var panel = OpenSettings(run);
+        Click(run, CentreOnScreen(Part<Button>(panel, "BaseThings/BtnMusicMute")));
+        Click(run, CentreOnScreen(Part<Button>(panel, "BaseThings/BtnVibrate")));
+        JsonLocalization.SetUseLan(JsonLocalization.English);
+        panel.FlashReopenPanel();
+        run.Step();
+        Assert.True(Switch(panel, "BtnMusicMute").IsOn);
+        Assert.False(Switch(panel, "BtnVibrate").IsOn);
+        Assert.Equal("Settings", Part<Text>(panel, "BaseThings/Heading").Content);
+
+        Click(run, CentreOnScreen(Part<Button>(panel, "BaseThings/BtnCleanSave")));
+        Click(run, CentreOnScreen(Part<Button>(panel, "CleanConfirm/Plate/BtnErase")));
+
+        Assert.True(panel.IsShown);
+        Assert.False(Switch(panel, "BtnMusicMute").IsOn);
+        Assert.False(run.Music.CurrentMuted);
+        Assert.True(Switch(panel, "BtnVibrate").IsOn);
+        Assert.Equal(JsonLocalization.Chinese, JsonLocalization.GetUseLan());
+        Assert.Equal(JsonLocalization.GetUseLan(), Prefs.GetString(SaveKeys.LocalizationLanguage, JsonLocalization.DefaultLan));
+        Assert.Equal("设置", Part<Text>(panel, "BaseThings/Heading").Content);
+        Assert.Empty(run.Errors);
+    }
+
     /// <summary>The research screen's locked items, both lists.</summary>
     private static string[] LockedResearch(Tests.GameHarness.GameRun run)
     {

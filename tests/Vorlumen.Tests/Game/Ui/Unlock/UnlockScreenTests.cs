@@ -26,6 +26,54 @@ public class UnlockScreenTests
 
     static UIUnlockResearchItem Row(ScrollRect view, string item) => Rows(view).Single(r => r.ItemName == item);
 
+    [Theory]
+    [InlineData("Enter on the focused row")]
+    [InlineData("a click on its dimmed button")]
+    public void PressingARowTheStarsDoNotCover_SaysWhy_AndBuysNothing(string press)
+    {
+        using var run = OpenResearch(650);
+        var panel = run.Canvas.PanelUnlock;
+        var first = Rows(panel.ScrollViewSkill)[0];
+        Assert.False(first.theItem.HasUnlocked());
+        Assert.False(first.UnlockBtn.Interactable);
+        if (press.StartsWith("Enter", StringComparison.Ordinal))
+        {
+            run.Host.TapKey(Key.Enter);
+            run.Step();
+        }
+        else
+        {
+            Click(run, CentreOnScreen(first.UnlockBtn));
+        }
+
+        Assert.False(first.theItem.HasUnlocked());
+        Assert.Equal(650, GameGlobalData.StarAmount);
+        var alert = run.Canvas.TipAlert;
+        Assert.True(alert.GameObject.ActiveSelf);
+        Assert.Equal($"解锁需要 {first.theItem.GetUnlockPrice()} 颗星星，你有 650 颗", alert.AlertInfo.Content);
+    }
+
+    [Theory]
+    [InlineData(Key.E)]
+    [InlineData(Key.Q)]
+    public void EachTab_OpensAtItsTop_WithTheFocusedRowInSight(Key tabKey)
+    {
+        using var run = OpenResearch(0);
+        var panel = run.Canvas.PanelUnlock;
+        run.Host.TapKey(tabKey);
+        run.RunFrames(3);
+        var view = panel.ScrollViewAbilities.GameObject.ActiveSelf ? panel.ScrollViewAbilities : panel.ScrollViewSkill;
+        Assert.Same(panel.ScrollViewAbilities, view);
+        var seq = view.GetComponentInChildren<Vorlumen.Ui.Navigation.UISeqController>();
+        var focused = seq.GetCurrentItem();
+        Assert.NotNull(focused);
+        Assert.Same(Rows(view)[0].GameObject, focused.GameObject);
+        var seen = ((RectTransform)view.Transform).WorldRect;
+        var row = ((RectTransform)focused.Transform).WorldRect;
+        Assert.True(row.YMax <= seen.YMax + 1f && row.YMin >= seen.YMin - 1f, $"focused row {row} outside the list {seen}");
+        Assert.Equal(1f, view.VerticalNormalizedPosition, 2);
+    }
+
     [Fact]
     public void FirstUnlock_ThroughItsButton_SpendsTheBalance_AndRaisesEveryOtherPrice()
     {

@@ -115,8 +115,17 @@ public class CarouselAndTabTests : IDisposable
         Assert.Equal(-960f, c.Focus.ParentTrans.LocalPosition.X, 1);
         Assert.Equal(1f, c.Focus.GetCurrentFocus().LocalScale.X);
         Assert.Equal(0.4f, c.Focus.ChildrenTrans[2].LocalScale.X);
+        // Choices two steps off or more fold away: a narrow window would cut them at its edge.
+        Assert.Equal(0f, c.Focus.ChildrenTrans[1].LocalScale.X);
+        Assert.Equal(0f, c.Focus.ChildrenTrans[0].LocalScale.X);
         _host.RunFor(0.5f);
         Assert.Equal(-960f, c.Focus.ParentTrans.LocalPosition.X, 1);
+
+        c.Focus.FocusPrevious();
+        _host.RunFor(0.5f);
+        Assert.Equal(0.4f, c.Focus.ChildrenTrans[1].LocalScale.X, 3);
+        Assert.Equal(0.4f, c.Focus.ChildrenTrans[3].LocalScale.X, 3);
+        Assert.Equal(0f, c.Focus.ChildrenTrans[0].LocalScale.X, 3);
     }
 
     private sealed class CountingTabs : UITabCtrl
