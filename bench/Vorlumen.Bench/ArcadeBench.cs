@@ -135,7 +135,7 @@ public static class ArcadeBench
     }
 
     // Notes each pool's copies; with grown, adds what the frame made since the last note.
-    static void CountCopies(GamePlayCtrl play, Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int> made,
+    internal static void CountCopies(GamePlayCtrl play, Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int> made,
         Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int> grown)
     {
         if (play.GamePlay == null) return;

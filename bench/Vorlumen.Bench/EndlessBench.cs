@@ -10,7 +10,7 @@ namespace Vorlumen.Bench;
 /// <summary>
 /// The pilot plays one seeded Endless run from level 1, headless, until level 15 starts or the guard falls (at most
 /// twenty minutes of game time). Reports the mean and worst simulated frame, level starts included, and the bytes
-/// allocated per frame while a level's wave runs (after a short warm-up), as the Arcade bench does.
+/// allocated per frame while a level's wave runs and the guard stands (after a short warm-up), as the Arcade bench does.
 /// </summary>
 public static class EndlessBench
 {
@@ -18,13 +18,14 @@ public static class EndlessBench
     const int WarmUpFrames = 600;
     const int LastLevel = 15;
 
-    public static void Run()
+    /// <param name="pools">Also prints the pools whose copies were made while waves ran, and the biggest frames.</param>
+    public static void Run(bool pools = false)
     {
         GameBoot.WarmUpCode().Wait();
-        ArcadeBench.InTempSaveDir("endless", RunIn);
+        ArcadeBench.InTempSaveDir("endless", dir => RunIn(dir, pools));
     }
 
-    static void RunIn(string saveDir)
+    static void RunIn(string saveDir, bool pools)
     {
         using var host = new GameHost(new HostOptions { Seed = 9, SaveDir = saveDir, SaveWrittenEachStep = false });
         GameBoot.Start(new DevStartOptions { Autoplay = true });
@@ -44,9 +45,13 @@ public static class EndlessBench
         int frames = 0, steadyFrames = 0;
         int lastLevel = mode.LevelNumber, levels = 0;
         var sw = new Stopwatch();
+        var made = pools ? new Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int>() : null;
+        var grown = pools ? new Dictionary<Vorlumen.Frame.Pools.GamePlayObjPool, int>() : null;
+        var big = pools ? new List<(int frame, long bytes, int level)>() : null;
         while (frames < MaxFrames && mode != null && mode.LevelNumber < LastLevel && play.GamePlayState != GameDef.EGamePlayState.GameOver)
         {
             AudioLog.Clear();
+            if (pools) ArcadeBench.CountCopies(play, made, null);
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Step();
@@ -62,15 +67,27 @@ public static class EndlessBench
                 if (mode.LevelNumber > lastLevel) levels++;
                 lastLevel = mode.LevelNumber;
             }
-            else if (WaveRuns(mode))
+            // The guard's fall and the game over that follows are the run's end, not its play.
+            else if (WaveRuns(mode) && play.Player != null && !play.Player.HasDead())
             {
                 steadyBytes += bytes;
                 steadyFrames++;
+                if (pools)
+                {
+                    ArcadeBench.CountCopies(play, made, grown);
+                    if (bytes > 0) big.Add((frames, bytes, mode.LevelNumber));
+                }
             }
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench=endless ms_per_frame={sum / Math.Max(1, frames):0.000} worst_ms={worst:0.000} alloc_bytes_per_frame={steadyBytes / (double)Math.Max(1, steadyFrames):0} levels={levels + 1}"));
+        if (!pools) return;
+        foreach (var (pool, n) in grown.OrderByDescending(g => g.Value))
+            Console.WriteLine("  " + pool.Transform.Parent.GameObject.Name + "." + pool.Name + " grew=" + n + " made=" + pool.CopiesMade);
+        foreach (var (frame, bytes, level) in big.OrderByDescending(b => b.bytes).Take(12))
+            Console.WriteLine("  frame=" + frame + " bytes=" + bytes + " level=" + level);
+        Console.WriteLine("  frames with allocation: " + big.Count + " of " + steadyFrames);
     }
 
     static bool WaveRuns(EndlessLevelModeCtrl mode)

@@ -32,6 +32,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["arcade-pools"] = () => { if (args.Length > 0) ArcadeBench.Run(pools: true); return null; },
     // Prints its own line: the pilot's Endless run to level 15 or its end, worst frame and levels reached.
     ["endless"] = () => { EndlessBench.Run(); return null; },
+    // Only when named: the endless line, then the pools that grew while waves ran and the frames that allocated most.
+    ["endless-pools"] = () => { if (args.Length > 0) EndlessBench.Run(pools: true); return null; },
     // Prints its own line: every package gun firing on its own clock, bytes per shot.
     ["guns"] = () => { GunsBench.Run(); return null; },
     // Only when named: the guns line, then the pools each gun's firing filled and their sizes.

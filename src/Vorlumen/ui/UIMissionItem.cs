@@ -27,6 +27,17 @@ public class UIMissionItem : Component
         if (Scores != null) Scores.DispItemsByIntValue(locked ? 0 : MissionModeCtrl.GetMissionScore(MissionNumber));
     }
 
+    public const string LockedKey = "mission_locked";
+    public const float LockedTipSeconds = 2.2f;
+
+    /// <summary>A click on a locked block: a short tip of what opens it.</summary>
+    public void ShowLocked()
+    {
+        if (!IsLocked) return;
+        var tip = UICanvas.Existing.OrNull()?.TipAlert;
+        if (tip != null) tip.ShowAlertInfo(JsonLocalization.GetLanText(LockedKey), LockedTipSeconds);
+    }
+
     /// <summary>The block's button; a locked block's button takes no press, and a press that reaches here anyway starts nothing.</summary>
     public void StartTheMission()
     {

@@ -91,6 +91,10 @@ internal static class MissionScreens
         item.MissionNumber = mission;
         item.Btn = button;
         button.OnClick.AddBinding(item, static m => m.StartTheMission());
+        // A click on a locked block says what opens it, and starts nothing.
+        var refused = rt.GameObject.AddComponent<UIRefusedPress>();
+        refused.Btn = button;
+        refused.OnRefused.AddBinding(item, static m => m.ShowLocked());
 
         var num = UiBuild.Place("TxtMissionNum", rt, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(230f, 100f));
         item.TxtMissionNum = UiBuild.Text(num, mission.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.TitleSize * 1.3f,

@@ -77,7 +77,7 @@ public class MissionMasksTests
             keys.Add(key + "_keys");
         }
         foreach (var key in new[] { "panel_missions_title", "panel_missions_hint", "btn_equipment", "lck_mission_equip", "mission_complete_title",
-                     "mission_complete_stars", "mission_complete_score", "mission_btn_next", "mission_btn_again", "mission_btn_list", "word_mission" })
+                     "mission_complete_stars", "mission_complete_score", "mission_btn_next", "mission_btn_again", "mission_btn_list", "word_mission", "word_mission_big", "mission_locked" })
             keys.Add(key);
         return keys;
     }

@@ -5,6 +5,7 @@ using Vorlumen.Tests.GameHarness;
 using Vorlumen.Ui;
 using Vorlumen.Ui.Navigation;
 using Vorlumen.Ui.Widgets;
+using static Vorlumen.Tests.Game.Ui.ScreenKit;
 
 namespace Vorlumen.Tests.Game.Ui;
 
@@ -90,10 +91,13 @@ public class MissionScreensTests
         Assert.Null(run.Play.GamePlay);
         Assert.NotEqual(5, MissionModeCtrl.ToGoMissionNumber);
 
-        // A click on the locked block does nothing either.
-        Blocks(run)[4].Btn.RaiseClick();
+        // A mouse click on the locked block starts nothing either; it says what opens the mission.
+        Assert.False(run.Canvas.TipAlert.GameObject.ActiveSelf);
+        Click(run, CentreOnScreen(Blocks(run)[4].Btn));
         run.RunFrames(2);
         Assert.Null(run.Play.GamePlay);
+        Assert.True(run.Canvas.TipAlert.GameObject.ActiveSelf);
+        Assert.NotEqual(5, MissionModeCtrl.ToGoMissionNumber);
 
         seq.SetIdxByIdx(3);
         run.Host.PadButton(PadButton.South, true);
