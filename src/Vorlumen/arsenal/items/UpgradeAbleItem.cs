@@ -1,5 +1,6 @@
 using Vorlumen.Frame;
 using Vorlumen.Platform;
+using Vorlumen.Frame.Advertising;
 
 namespace Vorlumen.Arsenal.Items;
 
@@ -46,7 +47,7 @@ public class UpgradeAbleItem : Item
     public virtual int GetUnlockPrice() => 0;
 
     /// <summary>The unlock price shared by every buyable item, rising with each star unlock.</summary>
-    public virtual int GetNoUpgradeUnlockPrice() => UnlockPriceFor(GetUnlockedCnt(), ItemLinks.IsUsingAD != null && ItemLinks.IsUsingAD());
+    public virtual int GetNoUpgradeUnlockPrice() => UnlockPriceFor(GetUnlockedCnt(), ADUtil.IsUsingAD());
 
     /// <summary>
     /// The price after <paramref name="unlockedCount"/> star unlocks, between its first price and its cap. A count

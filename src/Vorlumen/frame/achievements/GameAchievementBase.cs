@@ -29,7 +29,9 @@ public class GameAchievementBase
     public virtual string GetIconPath() => "";
     public virtual Color GetIconColor() => Color.White;
     public virtual AchGroup.EAchGroup GetGroup() => AchGroup.EAchGroup.None;
-    public virtual string GetAchSaveKey() => SaveKeys.Ach(ClassName);
+    // Asked at every counted kill while the run watches the goals: made once.
+    string _saveKey;
+    public virtual string GetAchSaveKey() => _saveKey ??= SaveKeys.Ach(ClassName);
     public virtual string GetAchAmtSaveKey() => SaveKeys.AchAmount(ClassName);
 
     public virtual int GetProgressAmt() => GetAchAmountType() == EAchAmountType.Stat

@@ -59,10 +59,7 @@ public sealed class ItemModelTests : IDisposable
     [InlineData(int.MaxValue, 12000)]
     public void UnlockPrice_WithAdvertising_FollowsItsOwnCurve(int unlocked, int price)
     {
-        Prefs.SetInt("UNLOCK_CNT", unlocked);
-        ItemLinks.IsUsingAD = () => true;
-
-        Assert.Equal(price, new TestBuyableItem().GetUnlockPrice());
+        Assert.Equal(price, UpgradeAbleItem.UnlockPriceFor(unlocked, usingAds: true));
     }
 
     [Fact]
