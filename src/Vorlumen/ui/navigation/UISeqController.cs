@@ -26,6 +26,9 @@ public class UISeqController : Component
     /// <summary>True while the mouse moves the focus (an item entered), so listeners can tell it from keys and pad.</summary>
     public bool IsPointerMove { get; private set; }
 
+    /// <summary>The focus last moved under the mouse (lists scrolled by the wheel do not chase it).</summary>
+    public bool LastMoveByPointer { get; private set; }
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -212,6 +215,7 @@ public class UISeqController : Component
 
     private void HoverMoved(int old, int now)
     {
+        LastMoveByPointer = IsPointerMove;
         if (old >= 0 && old < ItemList.Count && ItemList[old] != null) ItemList[old].RunLeaveHover();
         if (ItemList[now] != null) ItemList[now].RunHover();
     }

@@ -17,6 +17,8 @@ public class UIScrollFollowFocus : Component
         var item = SeqController.GetCurrentItem();
         if (item == null || item == _last) return;
         _last = item;
+        // The row under the mouse is in sight already; chasing it would fight the wheel.
+        if (SeqController.LastMoveByPointer) return;
         // A list just shown or reordered is laid out later in the frame; measure where its rows will be.
         UiSystem.ForceLayout();
         var viewport = View.Viewport;

@@ -53,6 +53,25 @@ public class UnlockScreenTests
         Assert.Equal($"解锁需要 {first.theItem.GetUnlockPrice()} 颗星星，你有 650 颗", alert.AlertInfo.Content);
     }
 
+    [Fact]
+    public void TheMouseOverARowAtTheListsEdge_FocusesIt_WithoutScrollingTheList()
+    {
+        using var run = OpenResearch(0);
+        var view = run.Canvas.PanelUnlock.ScrollViewSkill;
+        view.VerticalNormalizedPosition = 0.5f;
+        run.Step();
+        var seen = ((RectTransform)view.Transform).WorldRect;
+        // A row cut by the list's top edge, its lower part in sight.
+        var cut = Rows(view).First(r => ((RectTransform)r.Transform).WorldRect is var w && w.YMax > seen.YMax && w.YMin < seen.YMax - 20f);
+        var rect = ((RectTransform)cut.Transform).WorldRect;
+        var before = view.Content.AnchoredPosition;
+        run.Host.MouseMove(new Vector2(rect.Center.X - 200f, seen.YMax - 10f));
+        run.RunFrames(3);
+        var seq = view.GetComponentInChildren<Vorlumen.Ui.Navigation.UISeqController>();
+        Assert.Same(cut.GameObject, seq.GetCurrentItem().GameObject);
+        Assert.Equal(before, view.Content.AnchoredPosition);
+    }
+
     [Theory]
     [InlineData(Key.E)]
     [InlineData(Key.Q)]
