@@ -44,6 +44,29 @@ else
   echo "smoke boss by guns: FAILED ($(grep -m1 'boss is' "$out/boss-game.log"))"; failed=$((failed + 1)); status=1
 fi
 
+# The run's stars and its counts stay together: --frames ends mid-level, a second copy on the folder plays
+# without saving, and SIGTERM ends the first copy, which leaves its run as the pause's Leave does.
+stars() { grep -Eo "\"$1\": [0-9]+" "$2" | grep -Eo '[0-9]+$'; }
+$game --headless --seed 3 --autoplay --dev ArcadeModeDev --frames 5000 --save-dir "$out/save-ledger" >/dev/null 2>&1
+if [ -n "$(stars StarAmount "$out/save-ledger/prefs.json")" ] && [ "$(stars StarAmount "$out/save-ledger/prefs.json")" = "$(stars STAT_MoneyEarnedSum "$out/save-ledger/prefs.json")" ]; then
+  echo "ledger after --frames mid-run: ok ($(stars StarAmount "$out/save-ledger/prefs.json") stars)"; passed=$((passed + 1))
+else
+  echo "ledger after --frames mid-run: FAILED"; grep -E 'StarAmount|MoneyEarnedSum' "$out/save-ledger/prefs.json"; failed=$((failed + 1)); status=1
+fi
+$game --headless --seed 3 --autoplay --dev ArcadeModeDev --frames 2000000 --save-dir "$out/save-two" >"$out/two-first.log" 2>&1 &
+first=$!
+for _ in $(seq 50); do [ -s "$out/save-two/prefs.json" ] && break; sleep 0.2; done
+$game --headless --seed 4 --autoplay --dev ArcadeModeDev --frames 3000 --save-dir "$out/save-two" >"$out/two-second.log" 2>"$out/two-second.err"
+kill -TERM "$first"; wait "$first"; first_status=$?
+if grep -q 'in use by another running copy of the game; playing on without saving' "$out/two-second.err" \
+   && [ "$(wc -l <"$out/two-second.err")" -eq 1 ] && [ "$first_status" -eq 0 ] \
+   && grep -q '"STAT_PlayTimes": 1' "$out/save-two/prefs.json" \
+   && [ "$(stars StarAmount "$out/save-two/prefs.json")" = "$(stars STAT_MoneyEarnedSum "$out/save-two/prefs.json")" ]; then
+  echo "two copies on one folder: ok (the second said so and saved nothing; the first kept $(stars StarAmount "$out/save-two/prefs.json") stars)"; passed=$((passed + 1))
+else
+  echo "two copies on one folder: FAILED (first status $first_status)"; cat "$out/two-second.err"; grep -E 'StarAmount|MoneyEarnedSum|PlayTimes' "$out/save-two/prefs.json"; failed=$((failed + 1)); status=1
+fi
+
 expect() { # status, name, command... : exits with that status within a second, with one line on standard error
   local want=$1 name=$2; shift 2
   local start=$(date +%s%N)

@@ -208,7 +208,7 @@ internal sealed class FxShotsAudioTap : IAudioOutput
     public void Update() => Inner.Update();
 }
 
-/// <summary>Asks raylib itself whether a clip's sound (or any of its overlapping copies) is playing now.</summary>
+/// <summary>Asks raylib itself whether a clip's sound (or any of its overlapping copies, or a tune's stream) is playing now.</summary>
 internal static class FxShotsRaylibSounds
 {
     public static bool DeviceReady => Raylib.IsAudioDeviceReady();
@@ -219,9 +219,14 @@ internal static class FxShotsRaylibSounds
         var handle = clip?.BackendHandle;
         if (handle == null) return false;
         var aliases = handle.GetType().GetField("Aliases")?.GetValue(handle) as IEnumerable;
-        if (aliases == null) return false;
-        foreach (var o in aliases)
-            if (o is Sound s && Raylib.IsSoundPlaying(s)) return true;
+        if (aliases != null)
+            foreach (var o in aliases)
+                if (o is Sound s && Raylib.IsSoundPlaying(s)) return true;
+        // A tune is streamed: its streams stand where an effect's sounds do.
+        var streams = handle.GetType().GetField("Streams")?.GetValue(handle) as IEnumerable;
+        if (streams != null)
+            foreach (var o in streams)
+                if (o is AudioStream st && Raylib.IsAudioStreamPlaying(st)) return true;
         return false;
     }
 }

@@ -51,6 +51,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     // The chaos scene drawn: simulation and drawing per frame in the real window.
     ["chaosdraw"] = () => args.Length == 0 ? null : ChaosDrawBench.Run(),
     ["menushots"] = () => args.Length == 0 ? null : MenuShotsBench.Run(),
+    // The game's own window as a child process: its peak memory over three Arcade levels.
+    ["peakmem"] = () => args.Length == 0 ? null : PeakMemoryBench.Run(),
     // Prints its own lines: the main thread's cost of frame-end saves, normal and large.
     ["prefs"] = () => { PrefsBench.Run(); return null; },
     // Every screen at six shapes in both languages, with the layout faults found in each.
@@ -81,9 +83,10 @@ foreach (var name in names)
 }
 return status;
 
-// The window benches: the drawing ones, named "...draw", and the picture checks, named "...shots".
+// The window benches: the drawing ones, named "...draw", the picture checks, named "...shots", and peakmem.
 static bool Windowed(string name) =>
-    name.EndsWith("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase);
+    name.EndsWith("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase)
+    || name.Equals("peakmem", StringComparison.OrdinalIgnoreCase);
 
 namespace Vorlumen.Bench
 {

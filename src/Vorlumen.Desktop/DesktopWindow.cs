@@ -49,6 +49,9 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     public DesktopWindow(LaunchOptions options) => _options = options;
 
     /// <summary>Opens the window and the audio device and hooks drawing into the engine.</summary>
+    /// <summary>True when sounds reach a device; a silent window synthesizes nothing.</summary>
+    public bool HasSound => _audio != null && _audio.Available;
+
     public void Open(string title, bool withAudio = true)
     {
         // raylib prints its own notes to stdout; ours go through the log and keep stdout for the summary.

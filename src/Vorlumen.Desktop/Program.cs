@@ -106,7 +106,7 @@ public static class Program
         if (options.UiDemo) window.WarmText(UiDemo.AllText);
         else if (!options.Demo)
         {
-            GameBoot.WarmUpInBackground();
+            GameBoot.WarmUpInBackground(window.HasSound);
             window.WarmLocalization();
         }
         var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested || _stopAsked);
@@ -120,10 +120,34 @@ public static class Program
         return 0;
     }
 
+    /// <summary>The process's peak resident memory: the kernel's high-water mark where there is one.</summary>
+    static double PeakMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (Exception) { }
+        return System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    /// <summary>The most the collected heap has held committed at once, among the collections the runtime remembers.</summary>
+    static double ManagedPeakMegabytes()
+    {
+        long most = 0;
+        foreach (var kind in new[] { GCKind.Ephemeral, GCKind.FullBlocking, GCKind.Background })
+            most = Math.Max(most, GC.GetGCMemoryInfo(kind).TotalCommittedBytes);
+        return Math.Max(most, GC.GetGCMemoryInfo().TotalCommittedBytes) / (1024.0 * 1024.0);
+    }
+
     static void PrintSummary(int frames, double simMs, LogSink sink)
     {
         double perFrame = frames > 0 ? simMs / frames : 0;
+        var arcade = Vorlumen.Frame.Run.Frame.OrNull()?.ArcadeLevelMode;
+        int level = arcade != null ? arcade.LevelNumber : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames={frames} sim_ms_per_frame={perFrame:0.000} errors={sink.Errors}"));
+            $"frames={frames} sim_ms_per_frame={perFrame:0.000} errors={sink.Errors} arcade_level={level} peak_mb={PeakMegabytes():0} managed_peak_mb={ManagedPeakMegabytes():0} collections={GC.CollectionCount(0)}"));
     }
 }

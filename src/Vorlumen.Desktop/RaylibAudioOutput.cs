@@ -4,19 +4,32 @@ using Vorlumen.Platform;
 namespace Vorlumen.Desktop;
 
 /// <summary>
-/// Sounds through raylib's audio device. Each clip is loaded once from its WAV bytes; overlapping
+/// Sounds through raylib's audio device. Each effect is loaded once from its WAV bytes; overlapping
 /// plays of one clip use sound aliases, added only when every existing one is busy. Loops restart
-/// their sound when it ends. Without a device every call is a silent no-op.
+/// their sound when it ends. Music is streamed from the clip's own 16-bit samples a slice at a time, so the device
+/// never holds a whole tune in its own format (a float pair per sample). Without a device every call is a silent no-op.
 /// </summary>
-internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
+    /// <summary>Frames per streamed slice: two are queued, some 0.37 s, so a slow frame does not starve the tune.</summary>
+    const int StreamSlice = 8192;
+
     sealed class ClipSounds
     {
         public Sound Master;
         public readonly List<Sound> Aliases = new();
         public readonly List<bool> Busy = new();
         public bool Failed;
+
+        // A tune: its samples, and one stream per overlapping play with the next sample it sends.
+        public short[] Samples;
+        public int SampleRate;
+        public readonly List<AudioStream> Streams = new();
+        public readonly List<int> Cursor = new();
+        public bool Streamed => Samples != null;
     }
+
+    readonly short[] _slice = new short[StreamSlice];
 
     struct Voice
     {
@@ -51,11 +64,26 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!Available || clip == null) return 0;
         var sounds = SoundsOf(clip);
         if (sounds == null) return 0;
-        int alias = FreeAlias(sounds);
-        var s = sounds.Aliases[alias];
-        Raylib.SetSoundVolume(s, volume);
-        Raylib.SetSoundPitch(s, pitch <= 0f ? 1f : pitch);
-        Raylib.PlaySound(s);
+        int alias;
+        if (sounds.Streamed)
+        {
+            alias = FreeStream(sounds);
+            var st = sounds.Streams[alias];
+            Raylib.StopAudioStream(st);
+            sounds.Cursor[alias] = 0;
+            while (Raylib.IsAudioStreamProcessed(st)) Feed(sounds, alias, loop);
+            Raylib.SetAudioStreamVolume(st, volume);
+            Raylib.SetAudioStreamPitch(st, pitch <= 0f ? 1f : pitch);
+            Raylib.PlayAudioStream(st);
+        }
+        else
+        {
+            alias = FreeAlias(sounds);
+            var s = sounds.Aliases[alias];
+            Raylib.SetSoundVolume(s, volume);
+            Raylib.SetSoundPitch(s, pitch <= 0f ? 1f : pitch);
+            Raylib.PlaySound(s);
+        }
         sounds.Busy[alias] = true;
 
         int slot = _free.Count > 0 ? _free.Pop() : _used++;
@@ -73,7 +101,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!TryGet(voice, out int slot)) return;
         ref var v = ref _voices[slot];
-        Raylib.StopSound(v.Clip.Aliases[v.Alias]);
+        if (v.Clip.Streamed) Raylib.StopAudioStream(v.Clip.Streams[v.Alias]);
+        else Raylib.StopSound(v.Clip.Aliases[v.Alias]);
         Release(slot);
     }
 
@@ -81,14 +110,16 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!TryGet(voice, out int slot)) return false;
         ref var v = ref _voices[slot];
-        return v.Loop || Raylib.IsSoundPlaying(v.Clip.Aliases[v.Alias]);
+        if (v.Loop) return true;
+        return v.Clip.Streamed ? Raylib.IsAudioStreamPlaying(v.Clip.Streams[v.Alias]) : Raylib.IsSoundPlaying(v.Clip.Aliases[v.Alias]);
     }
 
     public void SetVolume(int voice, float volume)
     {
         if (!TryGet(voice, out int slot)) return;
         ref var v = ref _voices[slot];
-        Raylib.SetSoundVolume(v.Clip.Aliases[v.Alias], volume);
+        if (v.Clip.Streamed) Raylib.SetAudioStreamVolume(v.Clip.Streams[v.Alias], volume);
+        else Raylib.SetSoundVolume(v.Clip.Aliases[v.Alias], volume);
     }
 
     public void Update()
@@ -98,11 +129,61 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             ref var v = ref _voices[i];
             if (!v.Active) continue;
+            if (v.Clip.Streamed)
+            {
+                UpdateStream(i);
+                continue;
+            }
             var s = v.Clip.Aliases[v.Alias];
             if (Raylib.IsSoundPlaying(s)) continue;
             if (v.Loop) Raylib.PlaySound(s);
             else Release(i);
         }
+    }
+
+    /// <summary>Sends the streams' next slices; a tune that is not looped stops once its last slice has played.</summary>
+    void UpdateStream(int slot)
+    {
+        ref var v = ref _voices[slot];
+        var cs = v.Clip;
+        var st = cs.Streams[v.Alias];
+        while (Raylib.IsAudioStreamProcessed(st))
+        {
+            if (!v.Loop && cs.Cursor[v.Alias] >= cs.Samples.Length + StreamSlice)
+            {
+                Raylib.StopAudioStream(st);
+                Release(slot);
+                return;
+            }
+            Feed(cs, v.Alias, v.Loop);
+        }
+    }
+
+    /// <summary>One slice from the stream's cursor: round to the start for a loop, silence past the end otherwise.</summary>
+    void Feed(ClipSounds cs, int stream, bool loop)
+    {
+        var samples = cs.Samples;
+        int cursor = cs.Cursor[stream];
+        for (int i = 0; i < StreamSlice; i++)
+        {
+            if (cursor >= samples.Length && loop && samples.Length > 0) cursor = 0;
+            _slice[i] = cursor < samples.Length ? samples[cursor] : (short)0;
+            cursor++;
+        }
+        // Past the end the cursor keeps counting, so the silence after a last slice is known to have been sent.
+        cs.Cursor[stream] = cursor;
+        fixed (short* p = _slice) Raylib.UpdateAudioStream(cs.Streams[stream], p, StreamSlice);
+    }
+
+    int FreeStream(ClipSounds cs)
+    {
+        for (int i = 0; i < cs.Streams.Count; i++)
+            if (!cs.Busy[i]) return i;
+        Raylib.SetAudioStreamBufferSizeDefault(StreamSlice);
+        cs.Streams.Add(Raylib.LoadAudioStream((uint)cs.SampleRate, 16, 1));
+        cs.Cursor.Add(0);
+        cs.Busy.Add(false);
+        return cs.Streams.Count - 1;
     }
 
     void Release(int slot)
@@ -132,6 +213,15 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         clip.BackendHandle = cs;
         try
         {
+            if (clip.IsMusic)
+            {
+                var pcm = clip.Pcm;
+                if (pcm == null || pcm.SampleCount == 0) throw new InvalidDataException("empty clip");
+                cs.Samples = pcm.Samples16;
+                cs.SampleRate = pcm.SampleRate;
+                _loaded.Add(cs);
+                return cs;
+            }
             var bytes = clip.Pcm?.ToWav16();
             if (bytes == null || bytes.Length <= 44) throw new InvalidDataException("empty clip");
             var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
@@ -165,6 +255,11 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!Available) return;
         foreach (var cs in _loaded)
         {
+            if (cs.Streamed)
+            {
+                foreach (var st in cs.Streams) Raylib.UnloadAudioStream(st);
+                continue;
+            }
             for (int i = 1; i < cs.Aliases.Count; i++) Raylib.UnloadSoundAlias(cs.Aliases[i]);
             Raylib.UnloadSound(cs.Master);
         }

@@ -26,13 +26,14 @@ public static class GameBoot
     /// <summary>
     /// Draws the interface pictures and renders the generated music and sounds on worker threads, so
     /// their first use does not stall a frame. Windowed runs call it once after the start; headless runs render on first use.
+    /// Without a sound device (<paramref name="withSound"/> false) nothing is synthesized: a silent run plays nothing.
     /// </summary>
-    public static Task WarmUpInBackground() => Task.Run(() =>
+    public static Task WarmUpInBackground(bool withSound = true) => Task.Run(() =>
     {
         try
         {
             Sprite.RasterizeAll(Content.Ui.UiSprites.All);
-            AudioClip.RenderAll(Content.Audio.AudioContent.AllClips());
+            if (withSound) AudioClip.RenderAll(Content.Audio.AudioContent.AllClips());
         }
         catch (Exception e) { Console.Error.WriteLine("asset warm-up failed: " + e.Message); }
     });

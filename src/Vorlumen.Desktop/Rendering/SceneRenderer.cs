@@ -434,17 +434,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var masks = RenderRegistry.Masks;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        Span<Vector2> corners = stackalloc Vector2[4];
         for (int i = 0; i < masks.Count; i++)
         {
             var mask = masks[i];
             if (!mask.Affects(layer)) continue;
             var b = mask.LocalBounds;
             var m = mask.Transform.LocalToWorld * _view;
-            Span<Vector2> corners = stackalloc Vector2[4]
-            {
-                Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m), Vector2.Transform(b.Min, m),
-                Vector2.Transform(new Vector2(b.Max.X, b.Min.Y), m), Vector2.Transform(b.Max, m),
-            };
+            corners[0] = Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m);
+            corners[1] = Vector2.Transform(b.Min, m);
+            corners[2] = Vector2.Transform(new Vector2(b.Max.X, b.Min.Y), m);
+            corners[3] = Vector2.Transform(b.Max, m);
             foreach (var c in corners)
             {
                 minX = MathF.Min(minX, c.X); maxX = MathF.Max(maxX, c.X);

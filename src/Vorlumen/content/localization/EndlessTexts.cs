@@ -19,7 +19,7 @@ internal static class EndlessTexts
       { "Key": "endless_options_hint", "Chinese": "左右切换", "English": "Left / right to change" },
       { "Key": "quick_start_title", "Chinese": "快速开始", "English": "Quick start" },
       { "Key": "quick_start_desc", "Chinese": "带一把枪和两个技能，从第 4 关、300 分开始。", "English": "Level 4, 300 points, a gun and two skills." },
-      { "Key": "quick_start_buy", "Chinese": "购买快速开始", "English": "Buy a quick start" },
+      { "Key": "quick_start_buy", "Chinese": "购买快速开始", "English": "Buy a kit" },
       { "Key": "quick_start_refresh", "Chinese": "重新抽取", "English": "Draw again" },
       { "Key": "quick_start_ready", "Chinese": "下一局将带上：", "English": "Your next run starts with:" },
       { "Key": "endless_complete_title", "Chinese": "本关完成", "English": "Level cleared" },

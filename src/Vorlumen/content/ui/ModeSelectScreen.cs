@@ -147,9 +147,9 @@ internal static class ModeSelectScreen
         panel.EndlessModeCtrl = ctrl;
         MenuKit.Heading(view, "endless_options_title");
 
-        // The best score under the balance, both at the top right; the heading keeps the left.
+        // The balance, the leaderboard button and the best score down the top right; the heading keeps the left.
         ctrl.OwnStarNumber = Balance(view, "endless_own_stars");
-        var best = UiBuild.Place("Best", view, Vector2.One, Vector2.One, new Vector2(-MenuKit.Margin, -160f), new Vector2(520f, 60f));
+        var best = UiBuild.Place("Best", view, Vector2.One, Vector2.One, new Vector2(-MenuKit.Margin, -222f), new Vector2(520f, 52f));
         var bestLabel = UiBuild.Place("Label", best, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 56f));
         MenuKit.LanText(bestLabel, "endless_best_score", UiStyle.BodySize, UiStyle.InkDim, TextAlignment.MiddleRight);
         var bestNumber = UiBuild.Place("TxtBestScore", best, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(326f, 0f), new Vector2(200f, 56f));

@@ -204,6 +204,22 @@ public class SoundSynthTests
     }
 
     [Theory]
+    [InlineData(0.25f, 8192)]
+    [InlineData(-0.5f, -16384)]
+    [InlineData(1f, 32767)]
+    [InlineData(1.5f, 32767)]
+    [InlineData(float.NegativeInfinity, -32767)]
+    [InlineData(float.NaN, 0)]
+    public void AClipKeepsSixteenBitSamples_AsTheDevicePlaysThem(float rendered, short kept)
+    {
+        var clip = new PcmClip(new[] { rendered }, 44100);
+        Assert.Equal(kept, clip.Samples16[0]);
+        // Read back as floats the sample is the kept one, within half a step of what was rendered when in range.
+        Assert.Equal(kept / 32767f, clip.Samples[0]);
+        if (MathF.Abs(rendered) <= 1f) Assert.InRange(MathF.Abs(clip.Samples[0] - rendered), 0f, 0.5f / 32767f);
+    }
+
+    [Theory]
     [InlineData(0.5f, 0f, 0f, 0.5f)]
     [InlineData(0f, 0.1f, 0.3f, 0.425f)]
     [InlineData(0f, 0f, 0f, 0.055f)]
