@@ -23,6 +23,11 @@ public sealed class ArcadeAutoPilot : Component
     public float Reach = 7f;
     /// <summary>Seconds with nothing in reach before the other gun is tried.</summary>
     public float SwitchAfter = 2f;
+    /// <summary>Seconds of fire that leave the nearest enemy unhurt before the other gun is tried.</summary>
+    public float NoHurtSwitchAfter = 4f;
+    float _noHurtFor;
+    Vorlumen.Enemies.Enemy _lastTarget;
+    int _lastTargetHp = -1;
     /// <summary>Seconds of real time the pilot looks at a choice or a game-over screen before it presses on.</summary>
     public float ScreenPause = 0.5f;
 
@@ -45,7 +50,7 @@ public sealed class ArcadeAutoPilot : Component
         base.OnFrame();
         var canvas = UICanvas.Existing;
         if (canvas == null) return;
-        if (ChestTipStep(canvas)) return;
+        if (ChestTipStep(canvas) || EndlessExtrasStep(canvas)) return;
 
         var overlay = OverlayControls.FirstBlocking(canvas);
         if (overlay != null)
@@ -136,6 +141,41 @@ public sealed class ArcadeAutoPilot : Component
         return true;
     }
 
+    /// <summary>
+    /// Over the Endless level-complete panel: the card offer (left to the menu pilot when one flies, else turned and
+    /// accepted here the same way), then one spin of the lucky wheel per opening, stopped and taken.
+    /// </summary>
+    bool EndlessExtrasStep(UICanvas canvas)
+    {
+        var panel = canvas.PanelEndlessLevelComplete;
+        if (panel == null || !panel.IsShown) return false;
+        var offer = panel.CardCtrl;
+        if (offer != null && offer.IsShown)
+        {
+            Release();
+            if (GetComponent<Ui.MenuAutoPilot>() != null || !ScreenWaited()) return true;
+            if (offer.PickedIndex < 0) offer.HotKeyDealer?.GetComponent<Ui.Navigation.UISeqController>()?.ConfirmCurrentItem();
+            else if (offer.BtnOK != null && offer.BtnOK.ActiveInHierarchy) offer.BtnOK.GetComponent<Ui.Navigation.AnykeyOKItem>()?.DoAnyKeyDown();
+            return true;
+        }
+        var wheel = panel.ScoreArea;
+        if (wheel != null && wheel.GameObject.ActiveInHierarchy)
+        {
+            Release();
+            if (!ScreenWaited()) return true;
+            if (wheel.IsTurning) wheel.BtnStop.GetComponent<Ui.Navigation.AnykeyOKItem>()?.DoAnyKeyDown();
+            else if (wheel.BtnOk != null && wheel.BtnOk.ActiveSelf) wheel.CloseMe();
+            return true;
+        }
+        if (panel.BtnScoreWheel != null && panel.BtnScoreWheel.GameObject.ActiveSelf && panel.IsWaitingForChoice)
+        {
+            Release();
+            if (ScreenWaited()) panel.BtnScoreWheel.RaiseClick();
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The chest's replacement tip, as a pad would: the first carried item is replaced; with none, it gives up.</summary>
     bool ChestTipStep(UICanvas canvas)
     {
@@ -181,9 +221,16 @@ public sealed class ArcadeAutoPilot : Component
         }
 
         _noTargetFor = inReach ? 0f : _noTargetFor + Time.Delta;
-        if (_noTargetFor >= SwitchAfter && guns.GetBackpackGun() != null)
+        // A target in reach that the gun in use does not hurt (one that keeps its distance from a short-range
+        // gun) also makes the pilot switch.
+        int hp = target != null ? target.GetHpCurrent() : -1;
+        _noHurtFor = target != null && ReferenceEquals(target, _lastTarget) && hp == _lastTargetHp ? _noHurtFor + Time.Delta : 0f;
+        _lastTarget = target;
+        _lastTargetHp = hp;
+        if ((_noTargetFor >= SwitchAfter || _noHurtFor >= NoHurtSwitchAfter) && guns.GetBackpackGun() != null)
         {
             _noTargetFor = 0f;
+            _noHurtFor = 0f;
             Release();
             PlayerInputCtrl.SwitchGun();
         }
