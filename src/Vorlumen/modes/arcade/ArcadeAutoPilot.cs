@@ -11,7 +11,8 @@ namespace Vorlumen.Modes.Arcade;
 /// <summary>
 /// A developer's pilot that plays a run through the player's own entry points: it turns the light toward the
 /// nearest living enemy, holds fire on the gun in use, presses a skill when it is ready, switches guns when the
-/// current one has had nothing in reach for a while, closes a tutorial mask or a caution once its close control
+/// current one has had nothing in reach for a while or has left the target in reach unhurt for as long (a short
+/// blade against a snake that keeps its distance), closes a tutorial mask or a caution once its close control
 /// shows, confirms the between-level choice (Arcade or Endless: the first category, the first item; never the
 /// gamble or a re-choose) and leaves the game-over screen by its exit button. It draws no random numbers, so a seeded run plays the same every time.
 /// </summary>
@@ -21,7 +22,7 @@ public sealed class ArcadeAutoPilot : Component
     public float TurnSpeed = 540f;
     /// <summary>Distance from the guard at which an enemy is in reach of the guns.</summary>
     public float Reach = 7f;
-    /// <summary>Seconds with nothing in reach before the other gun is tried.</summary>
+    /// <summary>Seconds with nothing in reach, or with the target in reach unhurt, before the other gun is tried.</summary>
     public float SwitchAfter = 2f;
     /// <summary>Seconds of real time the pilot looks at a choice or a game-over screen before it presses on.</summary>
     public float ScreenPause = 0.5f;
@@ -29,6 +30,9 @@ public sealed class ArcadeAutoPilot : Component
     PlayerInputCtrl _input;
     int _heldSlot = -1;
     float _noTargetFor;
+    float _unhurtFor;
+    Enemies.Enemy _watched;
+    int _watchedHp;
     double _screenSeenAt = -1;
 
     /// <summary>Levels confirmed at a between-level choice.</summary>
@@ -181,9 +185,11 @@ public sealed class ArcadeAutoPilot : Component
         }
 
         _noTargetFor = inReach ? 0f : _noTargetFor + Time.Delta;
-        if (_noTargetFor >= SwitchAfter && guns.GetBackpackGun() != null)
+        _unhurtFor = inReach && !WatchHurt(target) ? _unhurtFor + Time.Delta : 0f;
+        if ((_noTargetFor >= SwitchAfter || _unhurtFor >= SwitchAfter) && guns.GetBackpackGun() != null)
         {
             _noTargetFor = 0f;
+            _unhurtFor = 0f;
             Release();
             PlayerInputCtrl.SwitchGun();
         }
@@ -203,6 +209,16 @@ public sealed class ArcadeAutoPilot : Component
             PressReadySkill(player);
         }
         else Release();
+    }
+
+    /// <summary>True when the target is new or has lost hit points since the last frame.</summary>
+    bool WatchHurt(Enemies.Enemy target)
+    {
+        int hp = target.GetHpCurrent();
+        bool hurt = target != _watched || hp < _watchedHp;
+        _watched = target;
+        _watchedHp = hp;
+        return hurt;
     }
 
     void Aim(float x, float y)
