@@ -55,6 +55,8 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     ["peakmem"] = () => args.Length == 0 ? null : PeakMemoryBench.Run(),
     // Prints its own lines: the main thread's cost of frame-end saves, normal and large.
     ["prefs"] = () => { PrefsBench.Run(); return null; },
+    // The first menu, field, Punk fight and Chaos entrance of a fresh process: the worst frame of each.
+    ["firstuse"] = () => args.Length == 0 ? null : FirstUseBench.Run(),
     // Every screen at six shapes in both languages, with the layout faults found in each.
     ["layoutshots"] = () => args.Length == 0 ? null : LayoutShotsBench.Run(),
     // Only when named: seeds 1 to 100 played from the menu; any level lasting past three times its plan.
@@ -83,10 +85,10 @@ foreach (var name in names)
 }
 return status;
 
-// The window benches: the drawing ones, named "...draw", the picture checks, named "...shots", and peakmem.
+// The window benches: the drawing ones, named "...draw", the picture checks, named "...shots", peakmem and firstuse.
 static bool Windowed(string name) =>
     name.EndsWith("draw", StringComparison.OrdinalIgnoreCase) || name.EndsWith("shots", StringComparison.OrdinalIgnoreCase)
-    || name.Equals("peakmem", StringComparison.OrdinalIgnoreCase);
+    || name.Equals("peakmem", StringComparison.OrdinalIgnoreCase) || name.Equals("firstuse", StringComparison.OrdinalIgnoreCase);
 
 namespace Vorlumen.Bench
 {

@@ -61,6 +61,8 @@ public sealed class MenuAutoPilot : Component
             return;
         }
 
+        if (CardOfferStep(canvas)) return;
+
         // A mask or a caution of the run is closed like any screen, once its close control shows.
         var overlay = Overlays.OverlayControls.FirstBlocking(canvas);
         if (overlay != null)
@@ -200,6 +202,32 @@ public sealed class MenuAutoPilot : Component
         }
         Log.Info("menu pilot: Play Endless");
         options.Play();
+    }
+
+    /// <summary>
+    /// The Endless card offer, as a pad would: the confirm key turns the card in focus (the middle one), any key
+    /// presses the OK button once it shows.
+    /// </summary>
+    private bool CardOfferStep(UICanvas canvas)
+    {
+        var offer = canvas.PanelEndlessLevelComplete != null ? canvas.PanelEndlessLevelComplete.CardCtrl : null;
+        if (offer == null || !offer.IsShown) return false;
+        if (offer.PickedIndex < 0)
+        {
+            var seq = offer.HotKeyDealer != null ? offer.HotKeyDealer.GetComponent<UISeqController>() : null;
+            if (seq != null && Looked(offer.ChooseArea))
+            {
+                Log.Info("menu pilot: turn a card");
+                seq.ConfirmCurrentItem();
+            }
+            return true;
+        }
+        if (offer.BtnOK != null && offer.BtnOK.ActiveInHierarchy && Looked(offer.BtnOK))
+        {
+            Log.Info("menu pilot: accept the card");
+            offer.BtnOK.GetComponent<AnykeyOKItem>()?.DoAnyKeyDown();
+        }
+        return true;
     }
 
     /// <summary>True once <paramref name="screen"/> has been in view for the pause, then again only for a new screen.</summary>

@@ -22,6 +22,11 @@ public class UIPanelEndlessLevelComplete : ItemChoicePanel
     /// <summary>Set by a gun or skill run card: the next confirmation applies its item and keeps the panel open.</summary>
     public bool _doNotCloseNextComfirm;
     private Item _tmpUseItem;
+    /// <summary>The run-card offer, over everything on the panel.</summary>
+    public Cards.CardsCtrl CardCtrl;
+    /// <summary>The lucky wheel and the button that starts it, once per opening.</summary>
+    public Endless.ScoreWheelArea ScoreArea;
+    public Button BtnScoreWheel;
 
     private static EndlessLevelModeCtrl Endless => Play != null ? Play.EndlessLevelMode : null;
     private static ArcadeLevelModeCtrl.ECharactor Charactor => Endless != null ? Endless.Charactor : ArcadeLevelModeCtrl.ECharactor.Soldier;
@@ -39,7 +44,9 @@ public class UIPanelEndlessLevelComplete : ItemChoicePanel
     {
         base.OnShowing();
         OpenShared(CellHeight);
-        // Waiting: the run-card offer and the score wheel come with the run cards.
+        if (CardCtrl != null) CardCtrl.CheckAndShowCards();
+        if (ScoreArea != null) ScoreArea.CloseMe();
+        if (BtnScoreWheel != null) BtnScoreWheel.GameObject.SetActive(true);
         if (Endless != null && Endless.SubMode == EndlessLevelModeCtrl.ESubMode.Arcade) SetCategoryButtons();
         var endless = Endless;
         RefreshRestoreButton(endless != null ? endless.GetCanRestoreCnt() : 0, endless != null ? endless.RestoreCanUseCnt : 0,
@@ -65,6 +72,14 @@ public class UIPanelEndlessLevelComplete : ItemChoicePanel
             Show(BtnOverheat, true);
             HideAllBut(null);
         }
+    }
+
+    /// <summary>The wheel's button: one spin per opening of the panel.</summary>
+    public void StartScoreWheel()
+    {
+        if (BtnScoreWheel == null || !BtnScoreWheel.GameObject.ActiveSelf || ScoreArea == null) return;
+        BtnScoreWheel.GameObject.SetActive(false);
+        ScoreArea.StartRollScore();
     }
 
     /// <summary>The finished level's parts with a plus, and the run's score.</summary>
@@ -157,6 +172,12 @@ public class UIPanelEndlessLevelComplete : ItemChoicePanel
     {
         if (TabCtrl != null) TabCtrl.CurrentSelected = null;
         _tmpUseItem = item;
+        // A card's item cannot be refused: the switch, which opens only with both slots taken, shows no cancel.
+        var guard = Run.Player;
+        if (item is Arsenal.Weapons.WeaponItem && guard != null && guard.GunPackage.GetFreeSlotIdx() < 0 && PanelChooseItemGunSwitch != null)
+            PanelChooseItemGunSwitch.HideCancelBtn = true;
+        if (item is SkillItem && guard != null && guard.SkillPackage.GetFreeSlotIdx() < 0 && PanelChooseItemSkillSwitch != null)
+            PanelChooseItemSkillSwitch.HideCancelBtn = true;
         if (OpenSwitchFor(item)) return;
         DoConfirmUseCurrentItem();
     }

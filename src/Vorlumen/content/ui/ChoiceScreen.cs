@@ -56,6 +56,7 @@ internal static class ChoiceScreen
         panel.Backpack.IsForEndless = true;
         BuildItemPage(panel, rt);
         Finish(root, panel, rt, "Endless", forEndless: true);
+        CardOfferScreen.Build(panel, rt);
     }
 
     /// <summary>How far the Endless panel's pages sit below the Arcade ones, to make room for the score lines.</summary>

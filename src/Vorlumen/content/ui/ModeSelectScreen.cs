@@ -17,6 +17,8 @@ internal static class ModeSelectScreen
     public static readonly Vector2 CharactorCell = new(460f, 440f);
     /// <summary>The side character cards' scale: large enough to read their names, still clear of the arrows.</summary>
     public const float SideCardScale = 0.55f;
+    /// <summary>The side difficulty card's scale, its lock line still readable beside the arrow.</summary>
+    public const float SideDifficultyScale = 0.5f;
 
     /// <summary>Free characters first, then by price.</summary>
     public static readonly ArcadeLevelModeCtrl.ECharactor[] CharactorOrder =
@@ -102,7 +104,8 @@ internal static class ModeSelectScreen
 
         RowLabel(view, "arcade_difficulty", 240f);
         // The side cards stand small and close, clear of the arrows and of the row names at the left.
-        var difficulty = Carousel.Build(view, new Vector2(0f, 240f), DifficultyCell, -50f, out var difficultyRow, "DifficultFocus");
+        var difficulty = Carousel.Build(view, new Vector2(0f, 240f), DifficultyCell, -30f, out var difficultyRow, "DifficultFocus");
+        difficulty.UnfocusScale = SideDifficultyScale;
         DifficultyItem(difficultyRow, ArcadeLevelModeCtrl.EDifficulty.Normal, "difficulty_normal", "difficulty_normal_desc", null);
         DifficultyItem(difficultyRow, ArcadeLevelModeCtrl.EDifficulty.Hard, "difficulty_hard", "difficulty_hard_desc", "HardDiffiicultyLock");
         ctrl.DifficultFocus = difficulty;

@@ -11,8 +11,7 @@ namespace Vorlumen.Modes.Arcade;
 /// <summary>
 /// A developer's pilot that plays a run through the player's own entry points: it turns the light toward the
 /// nearest living enemy, holds fire on the gun in use, presses a skill when it is ready, switches guns when the
-/// current one has had nothing in reach for a while or has left the target in reach unhurt for as long (a short
-/// blade against a snake that keeps its distance), closes a tutorial mask or a caution once its close control
+/// current one has had nothing in reach for a while, closes a tutorial mask or a caution once its close control
 /// shows, confirms the between-level choice (Arcade or Endless: the first category, the first item; never the
 /// gamble or a re-choose) and leaves the game-over screen by its exit button. It draws no random numbers, so a seeded run plays the same every time.
 /// </summary>
@@ -22,17 +21,22 @@ public sealed class ArcadeAutoPilot : Component
     public float TurnSpeed = 540f;
     /// <summary>Distance from the guard at which an enemy is in reach of the guns.</summary>
     public float Reach = 7f;
-    /// <summary>Seconds with nothing in reach, or with the target in reach unhurt, before the other gun is tried.</summary>
+    /// <summary>Seconds with nothing in reach before the other gun is tried.</summary>
     public float SwitchAfter = 2f;
+    /// <summary>
+    /// Seconds of fire that leave the nearest enemy unhurt before the other gun is tried: shorter than a snake's
+    /// wait before its first brood, which then walks in front of it and takes the nearest place for the rest of its stay.
+    /// </summary>
+    public float NoHurtSwitchAfter = 1.5f;
+    float _noHurtFor;
+    Vorlumen.Enemies.Enemy _lastTarget;
+    int _lastTargetHp = -1;
     /// <summary>Seconds of real time the pilot looks at a choice or a game-over screen before it presses on.</summary>
     public float ScreenPause = 0.5f;
 
     PlayerInputCtrl _input;
     int _heldSlot = -1;
     float _noTargetFor;
-    float _unhurtFor;
-    Enemies.Enemy _watched;
-    int _watchedHp;
     double _screenSeenAt = -1;
 
     /// <summary>Levels confirmed at a between-level choice.</summary>
@@ -49,7 +53,7 @@ public sealed class ArcadeAutoPilot : Component
         base.OnFrame();
         var canvas = UICanvas.Existing;
         if (canvas == null) return;
-        if (ChestTipStep(canvas)) return;
+        if (ChestTipStep(canvas) || EndlessExtrasStep(canvas)) return;
 
         var overlay = OverlayControls.FirstBlocking(canvas);
         if (overlay != null)
@@ -140,6 +144,41 @@ public sealed class ArcadeAutoPilot : Component
         return true;
     }
 
+    /// <summary>
+    /// Over the Endless level-complete panel: the card offer (left to the menu pilot when one flies, else turned and
+    /// accepted here the same way), then one spin of the lucky wheel per opening, stopped and taken.
+    /// </summary>
+    bool EndlessExtrasStep(UICanvas canvas)
+    {
+        var panel = canvas.PanelEndlessLevelComplete;
+        if (panel == null || !panel.IsShown) return false;
+        var offer = panel.CardCtrl;
+        if (offer != null && offer.IsShown)
+        {
+            Release();
+            if (GetComponent<Ui.MenuAutoPilot>() != null || !ScreenWaited()) return true;
+            if (offer.PickedIndex < 0) offer.HotKeyDealer?.GetComponent<Ui.Navigation.UISeqController>()?.ConfirmCurrentItem();
+            else if (offer.BtnOK != null && offer.BtnOK.ActiveInHierarchy) offer.BtnOK.GetComponent<Ui.Navigation.AnykeyOKItem>()?.DoAnyKeyDown();
+            return true;
+        }
+        var wheel = panel.ScoreArea;
+        if (wheel != null && wheel.GameObject.ActiveInHierarchy)
+        {
+            Release();
+            if (!ScreenWaited()) return true;
+            if (wheel.IsTurning) wheel.BtnStop.GetComponent<Ui.Navigation.AnykeyOKItem>()?.DoAnyKeyDown();
+            else if (wheel.BtnOk != null && wheel.BtnOk.ActiveSelf) wheel.CloseMe();
+            return true;
+        }
+        if (panel.BtnScoreWheel != null && panel.BtnScoreWheel.GameObject.ActiveSelf && panel.IsWaitingForChoice)
+        {
+            Release();
+            if (ScreenWaited()) panel.BtnScoreWheel.RaiseClick();
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The chest's replacement tip, as a pad would: the first carried item is replaced; with none, it gives up.</summary>
     bool ChestTipStep(UICanvas canvas)
     {
@@ -185,11 +224,16 @@ public sealed class ArcadeAutoPilot : Component
         }
 
         _noTargetFor = inReach ? 0f : _noTargetFor + Time.Delta;
-        _unhurtFor = inReach && !WatchHurt(target) ? _unhurtFor + Time.Delta : 0f;
-        if ((_noTargetFor >= SwitchAfter || _unhurtFor >= SwitchAfter) && guns.GetBackpackGun() != null)
+        // A target in reach that the gun in use does not hurt (one that keeps its distance from a short-range
+        // gun) also makes the pilot switch.
+        int hp = target != null ? target.GetHpCurrent() : -1;
+        _noHurtFor = target != null && ReferenceEquals(target, _lastTarget) && hp == _lastTargetHp ? _noHurtFor + Time.Delta : 0f;
+        _lastTarget = target;
+        _lastTargetHp = hp;
+        if ((_noTargetFor >= SwitchAfter || _noHurtFor >= NoHurtSwitchAfter) && guns.GetBackpackGun() != null)
         {
             _noTargetFor = 0f;
-            _unhurtFor = 0f;
+            _noHurtFor = 0f;
             Release();
             PlayerInputCtrl.SwitchGun();
         }
@@ -209,16 +253,6 @@ public sealed class ArcadeAutoPilot : Component
             PressReadySkill(player);
         }
         else Release();
-    }
-
-    /// <summary>True when the target is new or has lost hit points since the last frame.</summary>
-    bool WatchHurt(Enemies.Enemy target)
-    {
-        int hp = target.GetHpCurrent();
-        bool hurt = target != _watched || hp < _watchedHp;
-        _watched = target;
-        _watchedHp = hp;
-        return hurt;
     }
 
     void Aim(float x, float y)

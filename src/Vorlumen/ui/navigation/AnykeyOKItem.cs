@@ -7,6 +7,15 @@ namespace Vorlumen.Ui.Navigation;
 public class AnykeyOKItem : Component
 {
     public Button ToClickBtn;
+    /// <summary>Ignores the frame the button appears in, so the press that showed it cannot also press it.</summary>
+    public bool SkipShownFrame;
+    int _shownFrame = -1;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _shownFrame = Time.FrameCount;
+    }
 
     protected override void OnStart()
     {
@@ -24,6 +33,7 @@ public class AnykeyOKItem : Component
 
     public void DoAnyKeyDown()
     {
+        if (SkipShownFrame && Time.FrameCount == _shownFrame) return;
         if (ToClickBtn != null && ToClickBtn.GameObject.ActiveInHierarchy && ToClickBtn.Interactable) ToClickBtn.RaiseClick();
     }
 }

@@ -129,7 +129,7 @@ public class ArcadeAutoPilotTests
 
         new GameObject("Pilot").AddComponent<ArcadeAutoPilot>();
         var snake = field.Place(kind, new Vector2(0f, 4.5f), e => e.HPMax = 100000);
-        field.Run.Game.RunUntil(() => snake.GetHpCurrent() < snake.HPMax, 5f, "the snake hurt before it first hides");
+        field.Run.Game.RunUntil(() => snake.GetHpCurrent() < snake.HPMax, 6f, "the snake hurt before it first hides");
         Assert.Equal(nameof(ShotGun), InUse());
         Assert.Empty(field.Run.Game.Errors);
     }

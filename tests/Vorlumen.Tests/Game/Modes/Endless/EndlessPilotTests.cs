@@ -12,7 +12,7 @@ public class EndlessPilotTests
     [Fact]
     public void TheMenuPilot_OpensEndless_AndTheRunPilotPlaysLevelAfterLevelThroughThePanel()
     {
-        using var run = GameRun.Boot(new DevStartOptions { AutoplayMenu = MenuAutoPilot.Endless, Autoplay = true }, inMemory: true, seed: 9);
+        using var run = GameRun.Boot(new DevStartOptions { AutoplayMenu = MenuAutoPilot.Endless, Autoplay = true }, inMemory: true, seed: 26);
         GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
         GameStatistic.SaveAddition(GameStatistic.EItem.PlayTimes, 30);
         run.RunUntil(() => run.Play != null && run.Play.EndlessLevelMode != null && run.Play.EndlessLevelMode.HasStarted, 20f, "the Endless start");

@@ -96,7 +96,7 @@ public class SideEventsTests
             Clear(run);
             while (!side.ShouldReleaseSekiro()) { }
             side.CalculateAndReleaseThings();
-            Assert.Empty(Beside(run).Children().Where(t => t.GameObject.Name != SideEventNames.BonusSnake && t.GameObject.Name != EnemyKinds.MandraWrap));
+            Assert.DoesNotContain(Beside(run).Children(), t => t.GameObject.Name != SideEventNames.BonusSnake && t.GameObject.Name != EnemyKinds.MandraWrap);
             Assert.False(side.PortalRuntime.GameObject.ActiveSelf || side.DefenseGun.ActiveSelf);
             Assert.True(side.IsCallPending(nameof(side.ReleaseSekiro)));
         }

@@ -91,7 +91,7 @@ public class SideEnemiesTests
         var endless = field.Play.EndlessLevelMode;
         int stars = endless.StarGotInRuntime, score = endless.BaseScoreThisLevel;
         field.RunFor(8f);
-        Assert.Empty(field.Holder.NotCalculateParent.Children().Where(t => t.GameObject.Name.StartsWith("SpawnWrapBy_", StringComparison.Ordinal)));
+        Assert.DoesNotContain(field.Holder.NotCalculateParent.Children(), t => t.GameObject.Name.StartsWith("SpawnWrapBy_", StringComparison.Ordinal));
         Assert.Empty(field.Holder.Transform.Children());
         int hp = field.Run.Guard.CurrentHP;
         RosterField.Hit(snake, 900);
@@ -117,7 +117,7 @@ public class SideEnemiesTests
         Assert.Equal(0f, ctrl.Barrel.EulerZ, 1);
         field.RunFor(3f);
         Assert.True(e.HasDead());
-        Assert.Empty(field.Run.GunSounds.Where(s => s.name != "RifleGun"));
+        Assert.DoesNotContain(field.Run.GunSounds, s => s.name != "RifleGun");
 
         var far = field.Place(EnemyKinds.Enemy001, new Vector2(0f, 6.5f), x => x.HPMax = 300);
         field.Step();

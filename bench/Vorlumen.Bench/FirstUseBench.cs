@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vorlumen.Content.Enemies.Bosses;
+using Vorlumen.Desktop;
+using Vorlumen.Enemies;
+using Vorlumen.Frame;
+using Vorlumen.Platform;
+
+namespace Vorlumen.Bench;
+
+/// <summary>
+/// bench=firstuse: the moments a player meets for the first time, each timed frame by frame in the real window at
+/// exact 1/60 s steps, as a fresh process meets them: the menu after the logo, the first field, the Punk's fight and
+/// Chaos's entrance. Each prints its worst frame (the whole frame on the main thread: simulation, drawing, showing),
+/// how many frames took over 33 ms, and the most one frame allocated. The code is compiled ahead as the game's own
+/// start does. Needs a display.
+/// </summary>
+public static class FirstUseBench
+{
+    const double FrameBudgetMs = 33.0;
+    const long AllocBudget = 1L << 20;
+
+    sealed class Stage
+    {
+        public string Name;
+        public int Frames, Over;
+        public double WorstMs;
+        public long WorstAlloc;
+        public int WorstFrame;
+        public int Collections;
+        public bool WorstCollected;
+    }
+
+    public static BenchResult? Run()
+    {
+        GameBoot.WarmUpCode();
+        string outDir = FxShotsBench.OutDir("FIRSTUSE_DIR", "vorlumen-firstuse-");
+        var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 5, SaveDir = Path.Combine(outDir, "save") };
+        var services = new DesktopAppServices(options.SaveDir);
+        using var window = FxShotsWindow.Open(options, services, "Vorlumen first use bench");
+        GameBoot.Start(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev, Guns = new[] { "WIRifleGun" } });
+        GameBoot.WarmUpInBackground();
+        window.WarmLocalization();
+
+        // The logo runs untimed: it is where the start-up work goes.
+        for (int i = 0; i < 1800 && Vorlumen.Frame.Run.Frame == null; i++) window.Frames(1);
+        var play = Vorlumen.Frame.Run.Frame;
+        if (play == null)
+        {
+            Console.Error.WriteLine("firstuse: the main scene never came");
+            return null;
+        }
+        var stages = new List<Stage>();
+        stages.Add(Timed(window, "menu", 300));
+
+        play.StartGame(GameDef.EGamePlayMode.Arcade);
+        stages.Add(Timed(window, "field", 360));
+        if (!FxShotsBench.BattleReady())
+        {
+            Console.Error.WriteLine("firstuse: no battle object");
+            return null;
+        }
+        play.Player.MaxHP = 999;
+        play.Player.CurrentHP = 999;
+
+        var punkTemplate = play.EnemyList.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBase>();
+        var punk = EnemySpawn.SpawnWrapClone(punkTemplate, play.EnemyParent.Transform, 0f, false).TheEnemy;
+        stages.Add(Timed(window, "punk", 600));
+
+        EngineObject.Destroy(punk.GetWrap().GameObject);
+        window.Frames(2);
+        var chaosTemplate = play.EnemyList.FindTemplate(FinalBossKinds.ChaosWrap).GetComponent<EnemyWrapBase>();
+        EnemySpawn.SpawnWrapClone(chaosTemplate, play.EnemyParent.Transform, 0f, false);
+        stages.Add(Timed(window, "chaos", 480));
+
+        var inv = CultureInfo.InvariantCulture;
+        foreach (var s in stages)
+            Console.WriteLine(string.Create(inv,
+                $"# firstuse {s.Name}: worst_ms={s.WorstMs:0.0} at frame {s.WorstFrame} of {s.Frames}, frames_over_33ms={s.Over}, worst_alloc_kb={s.WorstAlloc / 1024.0:0}, collections={s.Collections}{(s.WorstCollected ? " (one in the worst frame)" : "")}"));
+        double worst = stages.Max(s => s.WorstMs);
+        long worstAlloc = stages.Skip(1).Max(s => s.WorstAlloc);
+        int over = stages.Sum(s => s.Over);
+        string each = string.Join(" ", stages.Select(s => s.Name + "_worst_ms=" + s.WorstMs.ToString("0.0", inv)));
+        string within = over == 0 && worstAlloc <= AllocBudget ? "yes" : "no";
+        Console.WriteLine(string.Create(inv,
+            $"bench=firstuse worst_ms={worst:0.0} frames_over_33ms={over} worst_play_alloc_kb={worstAlloc / 1024.0:0} {each} within_budget={within}"));
+        return null;
+    }
+
+    static Stage Timed(FxShotsWindow window, string name, int frames)
+    {
+        var s = new Stage { Name = name };
+        for (int i = 0; i < frames; i++)
+        {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            int c0 = GC.CollectionCount(0);
+            long t0 = Stopwatch.GetTimestamp();
+            if (window.Frames(1) == 0) break;
+            double ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+            long alloc = GC.GetAllocatedBytesForCurrentThread() - a0;
+            bool collected = GC.CollectionCount(0) != c0;
+            if (collected) s.Collections++;
+            s.Frames++;
+            if (ms > FrameBudgetMs) s.Over++;
+            if (ms > s.WorstMs)
+            {
+                s.WorstMs = ms;
+                s.WorstFrame = i;
+                s.WorstCollected = collected;
+            }
+            s.WorstAlloc = Math.Max(s.WorstAlloc, alloc);
+        }
+        return s;
+    }
+}
