@@ -17,13 +17,12 @@ public static class EndlessTablesContent
     /// <summary>Guns the Endless draws never offer: the drill gun is an Arcade prize, the machete a mission's.</summary>
     public static readonly string[] GunsLeftOut = { "WIDrillGun", "WIMoonMachete" };
 
-    // An Endless wave leaves little free time, so the first levels send the slow crawlers alone, then the hoppers
-    // and a few bats, against a weak guess of the guard's damage; the middle levels draw the roster of Arcade's
+    // An Endless wave leaves little free time, so the first two levels send the slow crawlers alone, the third adds
+    // the hoppers, against a weak guess of the guard's damage; the middle levels draw the roster of Arcade's
     // seventh level and the high ones everything.
     public static readonly PickTable Level1 = new(1, 1, 1, 250f, new[] { (Content.Enemies.EnemyKinds.Enemy001, 1000) });
-    public static readonly PickTable Level2 = new(1, 1, 2, 320f, new[] { (Content.Enemies.EnemyKinds.Enemy001, 1000), (Content.Enemies.EnemyKinds.Enemy002, 600) });
-    public static readonly PickTable Level3 = new(1, 2, 3, 400f,
-        new[] { (Content.Enemies.EnemyKinds.Enemy001, 1000), (Content.Enemies.EnemyKinds.Enemy002, 800), (Content.Enemies.EnemyKinds.Enemy003Bat, 400) });
+    public static readonly PickTable Level2 = new(1, 1, 1, 320f, new[] { (Content.Enemies.EnemyKinds.Enemy001, 1000) });
+    public static readonly PickTable Level3 = new(1, 1, 2, 400f, new[] { (Content.Enemies.EnemyKinds.Enemy001, 1000), (Content.Enemies.EnemyKinds.Enemy002, 600) });
     public static readonly PickTable LevelMid = new(1, 2, 4, 500f, Normal[6].Kinds);
     public static readonly PickTable LevelHigh = new(1, 3, 6, 800f, Normal[NormalLevels - 1].Kinds);
     public static readonly PickTable RandomRunMid = LevelMid with { GuessDps = 450f };

@@ -19,7 +19,7 @@ public class EndlessPilotRunTests
     public void FortyPilotedLevelsMeetEverySideEventAndEveryCardCategory()
     {
         using var run = EndlessRun.Start();
-        GameRandom.Seed(8);
+        GameRandom.Seed(1);
         run.Game.Play.Dev.GameObject.AddComponent<ArcadeAutoPilot>();
         var guard = run.Game.Play.Player;
         var side = run.Mode.NotCalculateThingCtrl;

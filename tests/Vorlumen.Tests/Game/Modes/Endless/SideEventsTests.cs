@@ -179,10 +179,12 @@ public class SideEventsTests
         side.ReleaseChest();
         run.Game.Step();
         Assert.Equal(3, Beside(run).ChildCount);
+        var placed = Beside(run).Children().Select(t => t.GameObject).ToList();
         var gun = side.DefenseGun.GetComponent<DefenseGunCtrl>();
         run.Mode.GoNextLevel();
         run.Game.Step();
-        Assert.Equal(0, Beside(run).ChildCount);
+        // The next level may roll field objects of its own; the last level's are all gone.
+        Assert.All(placed, go => Assert.True(go == null, go.OrNull()?.Name));
         Assert.False(side.PortalRuntime.GameObject.ActiveSelf);
         Assert.False(side.DefenseGun.ActiveSelf);
         Assert.Equal(Vorlumen.Arsenal.Guns.Gun.EState.Idle, gun.TheGun.State);
