@@ -67,6 +67,11 @@ public static class GameLauncher
     {
         if (options.UiDemo) UiDemo.Boot();
         else if (options.Demo) DemoScene.Boot(options);
-        else GameBoot.Start(options.Dev);
+        else
+        {
+            // A developer run names each picture drawn before it was prepared, so a missed one is found.
+            Rendering.TextureCache.LogUnprepared = options.Dev.Mode is { } mode && mode != Vorlumen.Frame.DevCtrl.EDevMode.NoDev;
+            GameBoot.Start(options.Dev);
+        }
     }
 }

@@ -39,7 +39,8 @@ public static class GameBoot
     {
         try
         {
-            Sprite.RasterizeAll(Content.Ui.UiSprites.All);
+            Sprite.RasterizeAll(Content.Ui.UiSprites.All.Concat(Content.Ui.HudSprites.All).Concat(Content.Ui.ControlSprites.All)
+                .Concat(Content.Ui.ChoiceSprites.All));
             if (withSound) AudioClip.RenderAll(Content.Audio.AudioContent.AllClips());
         }
         catch (Exception e) { Console.Error.WriteLine("asset warm-up failed: " + e.Message); }

@@ -56,9 +56,13 @@ internal sealed unsafe class TextureCache : IDisposable
         return st.Failed ? default : st.Region;
     }
 
+    /// <summary>Log, once per picture, one whose pixels were not drawn ahead when it was first drawn (developer runs).</summary>
+    public static bool LogUnprepared;
+
     SpriteTexture Upload(Sprite sprite)
     {
         var st = new SpriteTexture();
+        if (LogUnprepared && !sprite.IsRasterized) Log.Info("picture drawn unprepared: " + sprite.Name);
         var img = sprite.Pixels;
         if (img == null || img.Width <= 0 || img.Height <= 0 || img.Rgba == null || img.Rgba.Length < img.Width * img.Height * 4)
         {

@@ -28,6 +28,7 @@ public class EnemyInvisible : Enemy
     public override void OnDead(Bullet bullet)
     {
         base.OnDead(bullet);
-        _seq?.Pause();
+        // Killed, not paused: an endless fade paused on a corpse would stay in the tween list until the corpse goes.
+        _seq?.Kill();
     }
 }
