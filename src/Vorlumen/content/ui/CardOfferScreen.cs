@@ -25,8 +25,8 @@ internal static class CardOfferScreen
 
     static void BuildWheel(UIPanelEndlessLevelComplete panel, RectTransform rt)
     {
-        var start = MenuKit.Button("BtnScoreWheel", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -200f),
-            new Vector2(340f, 84f), LanKeysText.PanelScoreWheel);
+        var start = MenuKit.Button("BtnScoreWheel", rt, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -180f),
+            new Vector2(320f, 72f), LanKeysText.PanelScoreWheel);
         start.OnClick.AddBinding(panel, static p => p.StartScoreWheel());
         panel.BtnScoreWheel = start;
 
