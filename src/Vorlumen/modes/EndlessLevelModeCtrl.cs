@@ -233,8 +233,10 @@ public class EndlessLevelModeCtrl : Component, IRunCards
         EXScoreRate = 0;
         NextNoDMGMulti = 1;
         RuntimeExtra.ResetInLevelEnd();
+        // The run's counts and its stars are saved together, so a killed process loses at most the level in play.
         var stat = Play != null ? Play.RuntimeStat : null;
         if (stat != null) stat.SaveCaches();
+        if (Play != null) Play.BankRunStars();
 
         if (SubMode != ESubMode.Arcade) return;
         var panel = Canvas != null ? Canvas.PanelEndlessLevelComplete : null;

@@ -102,22 +102,21 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
             return;
         }
 
+        var play = Run.EnsureFrame();
+        // A second press in the frame of the first starts nothing, so it is charged nothing.
+        if (play == null || !play.CanStartGame) return;
         int price = ArcadeLevelModeCtrl.GetCostOfCharactor(charactor.Charactor);
-        if (price > 0)
+        if (price >= 1 && GameGlobalData.StarAmount < price)
         {
-            if (GameGlobalData.StarAmount < price)
-            {
-                var canvas = UICanvas.Existing;
-                if (canvas != null && canvas.TipAlert != null)
-                    canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(LanKeys.AlertNotEnoughStar), UIArcadeModeOptionCtrl.AlertSeconds);
-                return;
-            }
-            GameGlobalData.CostStars(price);
+            var canvas = UICanvas.Existing;
+            if (canvas != null && canvas.TipAlert != null)
+                canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(LanKeys.AlertNotEnoughStar), UIArcadeModeOptionCtrl.AlertSeconds);
+            return;
         }
 
         EndlessLevelModeCtrl.SetNextToGoOptions(EndlessLevelModeCtrl.ESubMode.Arcade, illumination.Illumination, charactor.Charactor);
-        var play = Run.EnsureFrame();
-        if (play != null) play.StartGame(GameDef.EGamePlayMode.Endless);
+        // Charged once the run has started: a start refused or failed to build costs nothing.
+        play.StartGameCharged(GameDef.EGamePlayMode.Endless, price);
     }
 
     /// <summary>The leaderboard over this screen, whose hot keys are off until it closes.</summary>

@@ -2,6 +2,7 @@ using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
+using Vorlumen.Ui;
 
 namespace Vorlumen.Tests.Game.Frame;
 
@@ -41,5 +42,21 @@ public class QuitMidRunTests
         var saved = new FilePrefsBackend(run.SaveDir).Load();
         Assert.True((int)saved["STAT_MoneyEarnedSum"] > 0);
         Assert.Equal(saved["STAT_MoneyEarnedSum"], saved[SaveKeys.StarAmount]);
+    }
+    [Fact]
+    public void AnEndlessLevelEndBanksItsStarsWithItsCounts_SoAKilledProcessLosesAtMostTheLevelInPlay()
+    {
+        using var run = GameRun.Boot(new DevStartOptions { AutoplayMenu = MenuAutoPilot.Endless, Autoplay = true }, seed: 9);
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        GameStatistic.SaveAddition(GameStatistic.EItem.PlayTimes, 30);
+        run.RunUntil(() => run.Play != null && run.Play.EndlessLevelMode != null && run.Play.EndlessLevelMode.LevelNumber == 3,
+            400f, "Endless level 3");
+        run.Step();
+
+        // The host is dropped without its teardown: only what the level ends wrote is on disk.
+        var saved = new FilePrefsBackend(run.SaveDir).Load();
+        Assert.True((int)saved["STAT_MoneyEarnedSum"] > 0);
+        Assert.Equal(saved["STAT_MoneyEarnedSum"], saved[SaveKeys.StarAmount]);
+        Assert.Empty(run.Errors);
     }
 }

@@ -58,6 +58,25 @@ public class EndlessOptionsTests
         Assert.True(run.Canvas.TipAlert.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, true)]
+    [InlineData(1, true, false)]
+    public void Play_ChargesOnlyARunThatStarts_AndOnceForTwoPressesInAFrame(int presses, bool startFails, bool charged)
+    {
+        using var run = BootToMenu();
+        var ctrl = OpenOptions(run, 2000);
+        Focus<UICharactorOption>(ctrl.CharactorFocus, o => o.Charactor == Charactor.Gambler);
+        int price = ArcadeLevelModeCtrl.GetCostOfCharactor(Charactor.Gambler);
+        Assert.True(price >= 1);
+        if (startFails) run.Play.GamePlayPrefab = null;
+
+        for (int i = 0; i < presses; i++) ctrl.Play();
+        run.RunFrames(3);
+        Assert.Equal(charged ? 2000 - price : 2000, GameGlobalData.StarAmount);
+        Assert.Equal(startFails ? new[] { "GamePlayPrefab Lost" } : Array.Empty<string>(), run.Errors);
+    }
+
     [Fact]
     public void QuickStart_ExactlyTwoThousandBuysAKit_OfOneGunAndTwoDifferentUnlockedSkills()
     {
