@@ -48,8 +48,9 @@ public class UISeqItem : Component, IPointerEnterHandler, IPointerExitHandler
 
     public void OnPointerEnter(PointerEventData e)
     {
-        // The mouse's hover shows the same frame as the keys' and the pad's focus.
-        if (Owner != null) Owner.SetIdxByPointer(this);
+        // The mouse's hover shows the same frame as the keys' and the pad's focus, but only a pointer that moved
+        // here takes it: a screen opening under a resting pointer keeps the focus the pad and keys expect.
+        if (Owner != null && e.Delta != Vector2.Zero) Owner.SetIdxByPointer(this);
     }
 
     public void OnPointerExit(PointerEventData e)

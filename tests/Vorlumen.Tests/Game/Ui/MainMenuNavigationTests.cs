@@ -116,4 +116,29 @@ public class MainMenuNavigationTests
         Assert.Equal(3, Focus(seq));
         Assert.False(research.HoverGO.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void AScreenOpeningUnderARestingPointer_KeepsItsFocus_UntilThePointerMovesOntoAControl()
+    {
+        using var run = BootToMenu();
+        var seq = Part<UISeqController>(run.Canvas.PanelMain, "Navigation");
+        var upgrade = Part<UISeqItem>(run.Canvas.PanelMain, "BtnUpgrade");
+        run.RunFor(Vorlumen.Ui.UIPanelMain.SafeBGSeconds + 0.1f);
+        run.Host.MouseMove(CentreOnScreen(upgrade));
+        run.Step();
+        Assert.Equal(3, Focus(seq));
+
+        run.Canvas.EnterAchievementPanel();
+        run.RunFor(0.5f);
+        run.Canvas.EnterMainPanel();
+        run.RunFor(Vorlumen.Ui.UIPanelMain.SafeBGSeconds + 0.5f);
+        Assert.Equal(0, Focus(seq));
+        Assert.False(upgrade.HoverGO.ActiveInHierarchy);
+
+        var research = Part<UISeqItem>(run.Canvas.PanelMain, "BtnResearch");
+        run.Host.MouseMove(CentreOnScreen(research));
+        run.Step();
+        Assert.Equal(seq.ItemList.IndexOf(research), Focus(seq));
+        Assert.True(research.HoverGO.ActiveInHierarchy);
+    }
 }
