@@ -20,6 +20,7 @@ public static class GameBoot
     public static void Start(DevStartOptions options)
     {
         GameContent.Register(dev => ApplyDevOptions(options, dev));
+        Frame.Desktop.ResolutionCtrl.ApplySavedFullScreenAtBoot();
         Scenes.LoadScene(StartupSceneIndex);
     }
 
