@@ -15,7 +15,11 @@ public static class LevelScanBench
     const int Frames = 100_000;
     const float Slack = 3f;
     const float LeastPlanned = 40f;
-    /// <summary>LEVELSCAN_SEEDS="A-B" (or one seed) narrows the scan, to look again at one seed.</summary>
+    static readonly bool ListAll = Environment.GetEnvironmentVariable("LEVELSCAN_ALL") == "1";
+    /// <summary>
+    /// LEVELSCAN_SEEDS="A-B" (or one seed) narrows the scan, to look again at one seed; LEVELSCAN_ALL=1 lists every
+    /// level's time beside its plan, not only the late ones.
+    /// </summary>
     public static void Run()
     {
         int FirstSeed = 1, LastSeed = 100;
@@ -71,6 +75,7 @@ public static class LevelScanBench
                 float took = (float)Time.Now - started;
                 if (took > Slack * MathF.Max(planned, LeastPlanned))
                     late.Add(Note(level, took, planned));
+                else if (ListAll) late.Add("  " + Note(level, took, planned));
                 started = -1f;
             }
             else if (text == "menu pilot: the run has ended") ended = true;

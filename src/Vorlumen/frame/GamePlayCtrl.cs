@@ -384,7 +384,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         GamePlay = TakeNextBattle().Place(null, Vector3.Zero, 0f);
         _runStarsBanked = 0;
-        if (GamePlay == null) yield break;
+        if (GamePlay == null)
+        {
+            AbandonStart();
+            yield break;
+        }
         GamePlay.Name = GamePlayName;
         ReloadPlayThings();
         GamePlayState = GameDef.EGamePlayState.Playing;
@@ -399,6 +403,16 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
 
         var canvas = UICanvas.Instance;
         if (canvas != null) canvas.RefreshAtGameBegin();
+    }
+
+    /// <summary>A start whose battle could not be built leaves the player in the menu it came from, free to start again.</summary>
+    private void AbandonStart()
+    {
+        ValidGamePlaying = false;
+        var main = GameMainCtrl.Instance;
+        if (main != null) main.MainState = GameMainCtrl.EMainState.MainMenu;
+        var canvas = UICanvas.Instance;
+        if (canvas != null && canvas.LoadingPanel != null) canvas.LoadingPanel.ClosePanel();
     }
 
     /// <summary>True once the next run's battle object is copied and waits to be put into the scene.</summary>

@@ -74,8 +74,9 @@ public sealed class UICanvas : MonoSingleton<UICanvas>
     {
         Close(PanelMain);
         Open(PanelMissions);
+        // An aborted start comes back here with its loading panel still up.
         Close(PanelGamePlay, PanelGameOver, PanelMissionComplete, PanelPause, PanelGuardSubMode, PanelUpgrade,
-            PanelPass, PanelAchievement, PanelCredit, PanelUnlock);
+            PanelPass, PanelAchievement, PanelCredit, PanelUnlock, LoadingPanel);
         MenuTail();
     }
 

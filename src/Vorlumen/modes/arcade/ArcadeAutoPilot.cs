@@ -23,8 +23,11 @@ public sealed class ArcadeAutoPilot : Component
     public float Reach = 7f;
     /// <summary>Seconds with nothing in reach before the other gun is tried.</summary>
     public float SwitchAfter = 2f;
-    /// <summary>Seconds of fire that leave the nearest enemy unhurt before the other gun is tried.</summary>
-    public float NoHurtSwitchAfter = 4f;
+    /// <summary>
+    /// Seconds of fire that leave the nearest enemy unhurt before the other gun is tried: shorter than a snake's
+    /// wait before its first brood, which then walks in front of it and takes the nearest place for the rest of its stay.
+    /// </summary>
+    public float NoHurtSwitchAfter = 1.5f;
     float _noHurtFor;
     Vorlumen.Enemies.Enemy _lastTarget;
     int _lastTargetHp = -1;

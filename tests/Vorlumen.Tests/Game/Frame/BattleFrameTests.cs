@@ -333,6 +333,37 @@ public class BattleFrameTests
     }
 
     [Fact]
+    public void ABattleThatCannotBeBuilt_ClosesTheLoadingPanel_AndLeavesTheMenuFreeToStartAgain()
+    {
+        using var run = GameRun.BootToMainScene(inMemory: true);
+        run.Canvas.PanelMain.OpenMissionPanel();
+        run.Step();
+        var template = run.Play.GamePlayPrefab;
+        MissionModeCtrl.ToGoMissionNumber = 1;
+
+        run.Play.StartGame(GameDef.EGamePlayMode.Mission);
+        Assert.True(run.Canvas.LoadingPanel.IsShown);
+        // The template goes before the frame that builds the battle from it.
+        var gone = new GameObject("GoneTemplate");
+        EngineObject.DestroyImmediate(gone);
+        run.Play.GamePlayPrefab = gone;
+        run.RunFrames(3);
+
+        Assert.Contains(run.Errors, e => e.StartsWith("Instantiate: the object to copy is missing"));
+        Assert.Null(run.Play.GamePlay);
+        Assert.False(run.Canvas.LoadingPanel.IsShown);
+        Assert.True(run.Canvas.PanelMissions.IsShown);
+        Assert.False(run.Play.ValidGamePlaying);
+        Assert.Equal(GameMainCtrl.EMainState.MainMenu, run.Main.MainState);
+
+        run.Play.GamePlayPrefab = template;
+        run.Play.StartGame(GameDef.EGamePlayMode.Mission);
+        run.RunFrames(3);
+        Assert.NotNull(run.Play.GamePlay);
+        Assert.Equal(1, run.Play.MissionMode.CurrMission.MissionNumber);
+    }
+
+    [Fact]
     public void MissingTemplate_IsLogged_AndOpensNoLoadingPanel()
     {
         using var run = GameRun.BootToMainScene(inMemory: true);

@@ -212,6 +212,7 @@ public class MissionModeTests
         m.Run.RunFor(5f);
         Assert.Equal(2, MissionModeCtrl.GetMaxCompletedLevel());
         Assert.Equal(2, MissionModeCtrl.GetMissionScore(3));
+        TheListTakesThePad(m, [PadButton.DpadRight], focusAfter: 1, startsMission: 2);
     }
 
     [Fact]
@@ -223,6 +224,40 @@ public class MissionModeTests
         m.Run.RunFrames(3);
         Assert.True(m.Run.Canvas.PanelMissions.IsShown);
         Assert.Equal(0, MissionModeCtrl.GetMaxCompletedLevel());
+        m.Run.RunFor(5f);
+        // Only the first block is open: the pad goes to the back button and comes back to it.
+        TheListTakesThePad(m, [PadButton.DpadRight], focusAfter: 10, startsMission: null);
+        TheListTakesThePad(m, [PadButton.DpadLeft], focusAfter: 0, startsMission: 1);
+    }
+
+    private static void Press(MissionRun m, PadButton button)
+    {
+        m.Run.Host.PadButton(button, true);
+        m.Run.Step();
+        m.Run.Host.PadButton(button, false);
+        m.Run.Step();
+    }
+
+    /// <summary>After an aborted start the list is the screen in play: nothing covers it and the pad works it.</summary>
+    private static void TheListTakesThePad(MissionRun m, PadButton[] moves, int focusAfter, int? startsMission)
+    {
+        var canvas = m.Run.Canvas;
+        Assert.False(canvas.LoadingPanel.IsShown);
+        Assert.True(canvas.PanelMissions.IsShown);
+        Assert.Equal(GameMainCtrl.EMainState.MainMenu, m.Run.Main.MainState);
+        foreach (var move in moves) Press(m, move);
+        Assert.Equal(focusAfter, canvas.PanelMissions.Seq.GetIdx());
+        if (startsMission is not int mission) return;
+
+        Press(m, PadButton.South);
+        m.Run.RunFrames(3);
+        Assert.Equal(mission, MissionModeCtrl.ToGoMissionNumber);
+        Assert.False(m.Mode.StartAborted);
+        Assert.Equal(mission, m.Mode.CurrMission.MissionNumber);
+        Assert.True(canvas.PanelGamePlay.IsShown);
+        Assert.False(canvas.PanelMissions.IsShown);
+        m.Run.RunFor(2f);
+        Assert.False(canvas.LoadingPanel.IsShown);
     }
 }
 

@@ -1,8 +1,12 @@
+using Vorlumen.Arsenal.Controls;
+using Vorlumen.Arsenal.Guns;
+using Vorlumen.Content.Enemies;
 using Vorlumen.Enemies.Bosses;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes.Arcade;
 using Vorlumen.Platform;
+using Vorlumen.Tests.Game.Enemies;
 using Vorlumen.Tests.GameHarness;
 using Xunit;
 
@@ -103,5 +107,30 @@ public class ArcadeAutoPilotTests
         run.RunUntil(Firing, 2f, "the held fire pressed again");
         Assert.Empty(run.Errors);
     }
-}
 
+    // The blade (a plain Gun) reaches about a step past the muzzle; a snake stays 2 to 4.8 away and never walks in.
+    public static TheoryData<string, string> SnakeGunCases => new()
+    {
+        { RosterKinds.Enemy024, nameof(Gun) },
+        { RosterKinds.Enemy024EX, nameof(Gun) },
+        { RosterKinds.Enemy024, nameof(ShotGun) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SnakeGunCases))]
+    public void Pilot_HurtsASnakeWithinItsFirstStay_WithTheGunThatReachesIt(string kind, string gunInUse)
+    {
+        using var field = EnemyField.Start(GameDef.EGamePlayMode.Arcade, "WIMoonMachete", "WIShotGun");
+        var package = field.Run.Guns;
+        string InUse() => package.GetGunBySlot(package.GetUseSlot()).GetType().Name;
+        if (InUse() != gunInUse) PlayerInputCtrl.SwitchGun();
+        field.Step();
+        Assert.Equal(gunInUse, InUse());
+
+        new GameObject("Pilot").AddComponent<ArcadeAutoPilot>();
+        var snake = field.Place(kind, new Vector2(0f, 4.5f), e => e.HPMax = 100000);
+        field.Run.Game.RunUntil(() => snake.GetHpCurrent() < snake.HPMax, 6f, "the snake hurt before it first hides");
+        Assert.Equal(nameof(ShotGun), InUse());
+        Assert.Empty(field.Run.Game.Errors);
+    }
+}
