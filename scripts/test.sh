@@ -91,6 +91,8 @@ expect 2 "dev-level past Normal's last" $game --headless --dev ArcadeModeDev --d
 expect 2 "dev-level past Hard's last" $game --headless --dev-difficulty Hard --dev-level 2147483647 --save-dir "$fresh"
 expect 2 "size too large" $game --size 2147483647x2147483647 --save-dir "$fresh"
 expect 2 "log over the save" $game --headless --save-dir "$fresh" --log "$fresh/prefs.json"
+mkdir -p "$out/linked"; ln -sfn "$fresh/prefs.json" "$out/linked/save.log"
+expect 2 "log through a link to the save" $game --headless --save-dir "$fresh" --log "$out/linked/save.log"
 expect 2 "dev-wave is gone" $game --headless --dev-wave boss_a --save-dir "$fresh"
 if [ -e "$fresh" ]; then
   echo "cli refusals touch nothing: FAILED ($fresh was made)"; failed=$((failed + 1)); status=1

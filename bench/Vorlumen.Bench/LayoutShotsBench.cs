@@ -54,6 +54,7 @@ public static class LayoutShotsBench
                 shots.Suffix = shape + "-" + (lan == JsonLocalization.Chinese ? "zh" : "en");
                 MenuScreens(shots, canvas);
                 RunScreens(shots, canvas);
+                EndlessScreens(shots, canvas);
             }
         }
 
@@ -72,6 +73,18 @@ public static class LayoutShotsBench
         shots.Take("modes", 30);
         canvas.EnterGuardSubModePanel(true, false);
         shots.Take("arcade", 40);
+        canvas.EnterGuardSubModePanel(false, true);
+        shots.Take("endless", 40);
+        canvas.OpenLeaderboard(null);
+        shots.Take("leaderboard", 30);
+        canvas.PanelRankLeaderboard.Close();
+        canvas.EnterMissionPanel();
+        shots.Take("missions", 30);
+        canvas.EnterAchievementPanel();
+        shots.Take("achievements", 30);
+        canvas.PanelAchievement.ToggleTab();
+        shots.Take("achievements-got", 30);
+        canvas.PanelAchievement.ToggleTab();
         canvas.EnterConfigPanel();
         shots.Take("settings", 30);
         canvas.EnterUnlockPanel();
@@ -99,6 +112,9 @@ public static class LayoutShotsBench
         shots.Window.Frames(900, () => !canvas.TipLevelStart.GameObject.ActiveSelf);
         canvas.TutorialCtrl.ShowTutorial("TutorialAim", 0f);
         shots.Take("mask", 80);
+        canvas.TutorialCtrl.CloseAll();
+        canvas.TutorialCtrl.ShowTutorial("Mission1First", 0f);
+        shots.Take("mission-mask", 80);
         canvas.TutorialCtrl.CloseAll();
         canvas.CautionsCtrl.ShowTutorial("BossLizard", 0f);
         shots.Take("caution", 80);
@@ -135,6 +151,34 @@ public static class LayoutShotsBench
         canvas.PanelPass.OpenPanel();
         shots.Take("pass", 20);
         canvas.PanelPass.ClosePanel();
+        canvas.PanelMissionComplete.OpenAndShow(1, 40, 3);
+        shots.Take("mission-result", 30);
+        canvas.PanelMissionComplete.ClosePanel();
+        canvas.EnterMainPanel();
+        shots.Window.Frames(5);
+    }
+
+    static void EndlessScreens(Shots shots, UICanvas canvas)
+    {
+        canvas.EnterGuardSubModePanel(false, true);
+        shots.Window.Frames(30);
+        canvas.PanelGuardSubMode.EndlessModeCtrl.Play();
+        shots.Window.Frames(240, () => Vorlumen.Frame.Run.Frame?.EndlessLevelMode != null && Vorlumen.Frame.Run.Frame.ArcadeLevelMode != null && Vorlumen.Frame.Run.Frame.ArcadeLevelMode.HasStarted);
+        shots.Window.Frames(900, () => !canvas.TipLevelStart.GameObject.ActiveSelf);
+        var endless = Vorlumen.Frame.Run.Frame?.EndlessLevelMode;
+        if (endless == null)
+        {
+            Console.WriteLine("# endless: the run did not start");
+            canvas.EnterMainPanel();
+            return;
+        }
+
+        endless.CurrentLevelFinishDo();
+        shots.Take("endless-complete", 90);
+        canvas.PanelEndlessLevelComplete.ClosePanel();
+        canvas.DispAsGameOver();
+        shots.Window.Frames(30);
+        canvas.PanelGameOver.ClosePanel();
         canvas.EnterMainPanel();
         shots.Window.Frames(5);
     }

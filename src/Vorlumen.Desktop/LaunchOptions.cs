@@ -214,8 +214,10 @@ public sealed class LaunchOptions
             try { log = Path.GetFullPath(o.LogPath); }
             catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return $"Vorlumen: bad value for --log: {Quote(o.LogPath)} (not a path)"; }
             string dir = o.ResolveSaveDir();
+            // Compared by where the links lead, so a link to the save cannot stand in for it.
+            log = WithLinksResolved(log);
             foreach (var kept in SaveFolderFiles)
-                if (string.Equals(log, Path.GetFullPath(Path.Combine(dir, kept)), StringComparison.Ordinal))
+                if (string.Equals(log, WithLinksResolved(Path.GetFullPath(Path.Combine(dir, kept))), StringComparison.Ordinal))
                     return $"Vorlumen: bad value for --log: {Quote(o.LogPath)} (the game's own {kept} in the save folder)";
             if (Directory.Exists(log)) return $"Vorlumen: bad value for --log: {Quote(o.LogPath)} (a folder, not a file)";
         }
@@ -226,6 +228,29 @@ public sealed class LaunchOptions
         }
         return null;
     }
+
+    /// <summary>
+    /// A full path with every symbolic link along it (folders and the file itself) replaced by where it finally
+    /// leads; parts that do not exist yet stay as written. A loop of links stops resolving after a bound.
+    /// </summary>
+    public static string WithLinksResolved(string full, int depth = 0)
+    {
+        string root = Path.GetPathRoot(full) ?? "";
+        string current = root;
+        foreach (var part in full.Substring(root.Length).Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            current = Path.Combine(current, part);
+            string target;
+            try { target = new FileInfo(current).LinkTarget; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { target = null; }
+            if (target == null || depth >= MaxLinkHops) continue;
+            var parent = Path.GetDirectoryName(current) ?? root;
+            current = WithLinksResolved(Path.GetFullPath(Path.IsPathRooted(target) ? target : Path.Combine(parent, target)), depth + 1);
+        }
+        return current;
+    }
+
+    const int MaxLinkHops = 40;
 
     /// <summary>The files the game keeps in its save folder, which a log must never replace.</summary>
     public static readonly string[] SaveFolderFiles =

@@ -20,6 +20,7 @@ public static class GameBoot
     public static void Start(DevStartOptions options)
     {
         GameContent.Register(dev => ApplyDevOptions(options, dev));
+        Frame.Desktop.ResolutionCtrl.ApplySavedFullScreenAtBoot();
         Scenes.LoadScene(StartupSceneIndex);
     }
 
@@ -28,14 +29,7 @@ public static class GameBoot
     /// their first use does not stall a frame. Windowed runs call it once after the start; headless runs render on first use.
     /// Without a sound device (<paramref name="withSound"/> false) nothing is synthesized: a silent run plays nothing.
     /// </summary>
-    public static Task WarmUpInBackground(bool withSound = true)
-    {
-        // The battle's pictures follow when the main scene starts (PicturePrep).
-        PicturePrep.Enabled = true;
-        return WarmUpAssets(withSound);
-    }
-
-    static Task WarmUpAssets(bool withSound) => Task.Run(() =>
+    public static Task WarmUpInBackground(bool withSound = true) => Task.Run(() =>
     {
         try
         {

@@ -110,8 +110,6 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         base.OnStart();
         if (Dev == null) Dev = GetComponent<DevCtrl>();
         RuntimeAchMgr = new GameRuntimeAchMgr();
-        // The main scene's start is a loading point: the battle's pictures are drawn ahead while the menu shows.
-        PicturePrep.Start(GamePlayPrefab);
     }
 
     protected override void OnFrame()

@@ -125,6 +125,7 @@ public class EndlessLevelModeCtrl : Component, IRunCards
 
         var quick = QuickStart();
         var kit = quick != null ? quick.GetQuickStartItem() : null;
+        if (kit != null && Illumination == EIllumination.Flare) kit = quick.WithoutFlareLights(kit);
         if (kit != null)
         {
             foreach (var item in kit)

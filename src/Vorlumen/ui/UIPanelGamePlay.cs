@@ -72,6 +72,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
     private bool _touchShown;
     private double _legendHideAt = double.MaxValue;
+    private bool _legendMasked;
 
     /// <summary>
     /// The on-screen sticks and buttons: shown once a finger has touched the screen, or when the saved stick setting
@@ -139,6 +140,7 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
         RefreshAttUpLayer();
         HudText.Show(PCControlTips, false);
         _legendHideAt = double.MaxValue;
+        _legendMasked = false;
         if (GameStatistic.GetStatNumber(GameStatistic.EItem.PlayTimes) <= HintPlayTimes)
         {
             HudText.Show(PCControlTips, true);
@@ -166,6 +168,19 @@ public class UIPanelGamePlay : UIPanel, IInRunDisplay
 
         // The first level begins a second after the display shows, and nothing else would tell it.
         RefreshLevelNumber();
+        if (_legendHideAt != double.MaxValue)
+        {
+            // A mask teaches the same controls; the legend waits under it and has its full time once it is gone.
+            bool masked = Overlays.OverlayControls.FirstBlocking(UICanvas.Existing) != null;
+            if (masked != _legendMasked)
+            {
+                _legendMasked = masked;
+                HudText.Show(PCControlTips, !masked);
+            }
+
+            if (masked) _legendHideAt = Time.Now + LegendSeconds;
+        }
+
         if (Time.Now >= _legendHideAt)
         {
             _legendHideAt = double.MaxValue;

@@ -174,6 +174,45 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("a link to the save file", "x/link.log", "s/prefs.json", "x/link.log", "s")]
+    [InlineData("a link to a link to the save file", "x/a.log", "x/b.log", "x/a.log", "s")]
+    [InlineData("a linked folder", "x/saves", "s", "x/saves/prefs.json", "s")]
+    [InlineData("a save folder named by a link", "x/saves", "s", "s/analytics.jsonl", "x/saves")]
+    public void ALogThatLinksToTheGamesOwnFiles_IsRefusedAndTheSaveIsKept(string name, string link, string linkTo, string logArg, string saveArg)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vorlumen-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "s"));
+            Directory.CreateDirectory(Path.Combine(root, "x"));
+            var prefs = Path.Combine(root, "s", "prefs.json");
+            File.WriteAllText(prefs, "{\"StarAmount\": 77}");
+            File.CreateSymbolicLink(Path.Combine(root, "x", "b.log"), "../s/prefs.json");
+            var target = Path.Combine(root, linkTo);
+            if (Directory.Exists(target)) Directory.CreateSymbolicLink(Path.Combine(root, link), target);
+            else File.CreateSymbolicLink(Path.Combine(root, link), target);
+
+            Assert.False(LaunchOptions.TryParse(new[] { "--save-dir", Path.Combine(root, saveArg), "--log", Path.Combine(root, logArg) }, out _, out var error), name);
+            Assert.Contains("--log", error);
+            Assert.Equal("{\"StarAmount\": 77}", File.ReadAllText(prefs));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void ALinkToAnotherFileBesideTheSave_IsAccepted()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vorlumen-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "s"));
+            File.CreateSymbolicLink(Path.Combine(root, "game.log"), Path.Combine(root, "s", "mine.log"));
+            Assert.True(LaunchOptions.TryParse(new[] { "--save-dir", Path.Combine(root, "s"), "--log", Path.Combine(root, "game.log") }, out _, out var error), error);
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Theory]
     [InlineData("--frames", "abc")]
     [InlineData("--dev-level", "99")]
     [InlineData("--size", "99999x99999")]

@@ -15,7 +15,7 @@ internal static class MissionTexts
       { "Key": "mission_title_10", "Chinese": "最后一战", "English": "The Last Stand" },
 
       { "Key": "tut_mission1_first", "Chinese": "转动光锥照亮敌人，按住开火键射击。", "English": "Turn the light onto enemies and hold fire to shoot." },
-      { "Key": "tut_mission1_first_keys", "Chinese": "键盘：A / D 转动，按住空格开火    鼠标：指向并按住左键    手柄：左摇杆和 RT", "English": "Keyboard: A / D to turn, hold Space to fire    Mouse: point and hold the left button    Pad: left stick and RT" },
+      { "Key": "tut_mission1_first_keys", "Chinese": "键盘：A / D 转动，按住空格开火\n鼠标：指向并按住左键    手柄：左摇杆和 RT", "English": "Keyboard: A / D to turn, hold Space to fire\nMouse: point and hold the left button    Pad: left stick and RT" },
       { "Key": "tut_mission2_self_protection", "Chinese": "被击中后守卫会自动放出护身光波，你也可以按这里。", "English": "When hit, the guard sends out a protective wave by itself. You can also press here." },
       { "Key": "tut_mission2_self_protection_keys", "Chinese": "键盘：E    手柄：X", "English": "Keyboard: E    Pad: X" },
       { "Key": "tut_mission2_led", "Chinese": "守卫的灯显示生命：绿、黄、红。", "English": "The guard's lamp shows its health: green, yellow, red." },

@@ -42,13 +42,13 @@ internal static class AchievementScreen
         panel.TabCtrl.HeadItemParent = tabs;
 
         var notGotView = UnlockScreens.List(things, "AllNotGotAchList", out var notGotContent);
-        FitWidth(notGotView);
+        FitFreeSpace(notGotView);
         var notGot = notGotView.GameObject.AddComponent<UIAllNotGotAchListCtrl>();
         Equip(notGot, notGotView, notGotContent, panel);
         notGot.ItemTemplate = NotGotRow(root);
 
         var gotView = UnlockScreens.List(things, "AllGotAchList", out var gotContent);
-        FitWidth(gotView);
+        FitFreeSpace(gotView);
         var got = gotView.GameObject.AddComponent<UIAllGotAchListCtrl>();
         Equip(got, gotView, gotContent, panel);
         got.ItemTemplate = GotRow(root);
@@ -126,13 +126,17 @@ internal static class AchievementScreen
         return UiBuild.Text(rt, "", size, color, TextAlignment.TopLeft);
     }
 
-    /// <summary>The list between the screen's side margins, so it fits a 4:3 screen as well as a wide one.</summary>
-    static void FitWidth(ScrollRect view)
+    /// <summary>
+    /// The list between the screen's side margins and down to the key hint, so a tall 4:3 screen shows more rows
+    /// instead of empty space.
+    /// </summary>
+    static void FitFreeSpace(ScrollRect view)
     {
+        const float bottom = 110f;
         var rt = (RectTransform)view.Transform;
         var y = rt.AnchoredPosition.Y;
-        rt.SetAnchors(MenuKit.TopLeft, Vector2.One);
-        rt.SizeDelta = new Vector2(-2f * MenuKit.Margin, UnlockScreens.ListSize.Y);
+        rt.SetAnchors(Vector2.Zero, Vector2.One);
+        rt.SizeDelta = new Vector2(-2f * MenuKit.Margin, y - bottom);
         rt.AnchoredPosition = new Vector2(0f, y);
     }
 

@@ -134,6 +134,9 @@ internal static class ModeSelectScreen
 
     public static readonly Vector2 IlluminationCell = new(560f, 130f);
     public static readonly Vector2 QuickStartStrip = new(1240f, 120f);
+    /// <summary>The side illumination card's scale: its name and line still readable beside the arrow.</summary>
+    public const float SideIlluminationScale = 0.6f;
+    public const float EndlessCardScale = 0.85f;
 
     /// <summary>
     /// The Endless options: the best score and the balance at the top, the illumination and character carousels,
@@ -147,22 +150,26 @@ internal static class ModeSelectScreen
         panel.EndlessModeCtrl = ctrl;
         MenuKit.Heading(view, "endless_options_title");
 
-        // The balance, the leaderboard button and the best score down the top right; the heading keeps the left.
+        // The best score beside the balance, the leaderboard button under them; the side illumination card keeps
+        // clear of both below.
         ctrl.OwnStarNumber = Balance(view, "endless_own_stars");
-        var best = UiBuild.Place("Best", view, Vector2.One, Vector2.One, new Vector2(-MenuKit.Margin, -222f), new Vector2(520f, 52f));
+        var best = UiBuild.Place("Best", view, Vector2.One, Vector2.One, new Vector2(-MenuKit.Margin - 540f, -90f), new Vector2(520f, 70f));
         var bestLabel = UiBuild.Place("Label", best, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 56f));
         MenuKit.LanText(bestLabel, "endless_best_score", UiStyle.BodySize, UiStyle.InkDim, TextAlignment.MiddleRight);
         var bestNumber = UiBuild.Place("TxtBestScore", best, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(326f, 0f), new Vector2(200f, 56f));
         ctrl.TxtBestScore = UiBuild.Text(bestNumber, "0", UiStyle.TitleSize * 0.6f, UiStyle.Cool, TextAlignment.MiddleLeft);
 
         RowLabel(view, "endless_illumination", 265f);
-        var illumination = Carousel.Build(view, new Vector2(0f, 265f), IlluminationCell, -40f, out var illuminationRow, "IlluminationFocus");
+        var illumination = Carousel.Build(view, new Vector2(0f, 265f), IlluminationCell, 0f, out var illuminationRow, "IlluminationFocus");
+        illumination.UnfocusScale = SideIlluminationScale;
         IlluminationItem(illuminationRow, EndlessLevelModeCtrl.EIllumination.Normal, "illumination_normal", "illumination_normal_desc");
         IlluminationItem(illuminationRow, EndlessLevelModeCtrl.EIllumination.Flare, "illumination_flare", "illumination_flare_desc");
         ctrl.IlluminationFocus = illumination;
 
-        RowLabel(view, "endless_character", -25f);
-        var charactor = Carousel.Build(view, new Vector2(0f, -25f), CharactorCell, 20f, out var charactorRow, "CharactorFocus");
+        RowLabel(view, "endless_character", -40f);
+        var charactor = Carousel.Build(view, new Vector2(0f, -40f), CharactorCell, 20f, out var charactorRow, "CharactorFocus");
+        // A little smaller than the Arcade's, so the illumination row above and the quick start below stand clear.
+        charactor.Transform.LocalScale = new Vector3(EndlessCardScale, EndlessCardScale, 1f);
         foreach (var who in CharactorOrder) CharactorItem(charactorRow, who);
         charactor.UnfocusScale = SideCardScale;
         ctrl.CharactorFocus = charactor;
@@ -209,7 +216,7 @@ internal static class ModeSelectScreen
     /// <summary>The quick-start strip: its pitch and buy button, or the kit bought and its re-draw button.</summary>
     private static EndlessQuickStartCtrl BuildQuickStart(RectTransform view, UIEndlessModeCtrl options)
     {
-        var strip = UiBuild.Place("QuickStartCtrl", view, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), QuickStartStrip);
+        var strip = UiBuild.Place("QuickStartCtrl", view, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 172f), QuickStartStrip);
         UiBuild.Image(strip, UiSprites.Rounded, UiStyle.FieldRaised.WithAlpha(0.92f));
         UiBuild.Image(UiBuild.Stretch("Rim", strip), UiSprites.Frame, UiStyle.Cool.WithAlpha(0.35f));
         var quick = strip.GameObject.AddComponent<EndlessQuickStartCtrl>();

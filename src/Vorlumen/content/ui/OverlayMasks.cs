@@ -105,7 +105,7 @@ internal static class OverlayMasks
         var plate = Plate(root, new Vector2(0f, y), new Vector2(1320f, 420f), UiStyle.Lamp);
         Title(plate, "word_tutorial", UiStyle.Lamp);
         Body(plate, key, -126f, 120f);
-        Hint(plate, key + "_keys", -240f);
+        Hint(plate, key + "_keys", -240f, 84f);
         mask.DelayToShow = CloseControl(plate, mask, static m => m.ConfirmClose(), static m => m.ClosePanel());
         mask.DelayShowSec = ButtonDelay;
         if (anyKeyCloses)
@@ -160,9 +160,9 @@ internal static class OverlayMasks
         MenuKit.LanText(rt, key, UiStyle.BodySize, UiStyle.Ink, TextAlignment.TopCenter);
     }
 
-    private static void Hint(RectTransform plate, string key, float y)
+    private static void Hint(RectTransform plate, string key, float y, float height = 50f)
     {
-        var rt = UiBuild.Place("Keys", plate, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y + 20f), new Vector2(plate.SizeDelta.X - 88f, 50f));
+        var rt = UiBuild.Place("Keys", plate, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y + 20f), new Vector2(plate.SizeDelta.X - 88f, height));
         MenuKit.LanText(rt, key, UiStyle.BodySize * 0.8f, UiStyle.Cool, TextAlignment.TopCenter);
     }
 

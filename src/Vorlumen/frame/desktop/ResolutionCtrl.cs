@@ -110,6 +110,15 @@ public sealed class ResolutionCtrl : MonoSingleton<ResolutionCtrl>
         App.Services.SetResolution(entry.Width, entry.Height, SavedFullScreen);
     }
 
+    /// <summary>
+    /// The saved full screen, taken before the first scene so the window fills the screen from the logo on;
+    /// the main scene's object applies the saved size after.
+    /// </summary>
+    public static void ApplySavedFullScreenAtBoot()
+    {
+        if (App.Services.AppliesSavedWindow && SavedFullScreen) App.Services.FullScreen = true;
+    }
+
     static bool SavedFullScreen => GameSave.GetInt(SaveKeys.OptionFullscreen, SaveKeys.OptionFullscreenDefault) > 0;
 
     protected override void OnFrame()

@@ -19,6 +19,9 @@ public static class EndlessRewardDraws
     public const int SilverBulletFrom = 10;
 
     static readonly string[] FlareSkills = { "SIBackLight", "SIFlashLight" };
+
+    /// <summary>The light skills, which a Flare run never holds: their cones would undo the dark.</summary>
+    public static bool LeftOutUnderFlare(string skillClassName) => Array.IndexOf(FlareSkills, skillClassName) >= 0;
     static readonly string[] FlareAbilities = { "AIFlareShockLv1", "AICenterLightLv1", "AIVisionLv1" };
 
     public static WeaponItem[] GetGunCategoryItems(ArcadeLevelRewardConf table, int count, int level)
@@ -36,7 +39,7 @@ public static class EndlessRewardDraws
 
     public static SkillItem[] GetSkillCategoryItems(ArcadeLevelRewardConf table, int count, bool flare)
     {
-        var rows = ArcadeRewardDraws.ReadySkillRows(table, flare ? static name => Array.IndexOf(FlareSkills, name) >= 0 : null);
+        var rows = ArcadeRewardDraws.ReadySkillRows(table, flare ? LeftOutUnderFlare : null);
         return ArcadeRewardDraws.MakeSkills(ArcadeRewardDraws.Draw(rows, count, boostNew: true, logNew: true));
     }
 

@@ -116,7 +116,9 @@ public class EndlessQuickStartCtrl : Component
         string gun = guns[Pick(guns)].ItemClassName;
         int first = Pick(skills);
         string skill0 = skills[first].ItemClassName;
-        skills.RemoveAt(first);
+        // Every row of the first skill goes, so a table listing one skill twice cannot give it twice.
+        skills.RemoveAll(r => r.ItemClassName == skill0);
+        if (skills.Count < 1) return null;
         string skill1 = skills[Pick(skills)].ItemClassName;
         return (gun, skill0, skill1);
     }
@@ -133,9 +135,9 @@ public class EndlessQuickStartCtrl : Component
         var items = new List<SkillItem>(2);
         for (int k = 0; k < 2 && skills.Count > 0; k++)
         {
-            int idx = Pick(skills);
-            items.Add(Frame.DevCtrl.GetSkillItemByNameString(skills[idx].ItemClassName));
-            skills.RemoveAt(idx);
+            string name = skills[Pick(skills)].ItemClassName;
+            items.Add(Frame.DevCtrl.GetSkillItemByNameString(name));
+            skills.RemoveAll(r => r.ItemClassName == name);
         }
         return items.ToArray();
     }
@@ -150,20 +152,14 @@ public class EndlessQuickStartCtrl : Component
         return Usable(RewardConf != null ? RewardConf.Skills : null, locked);
     }
 
-    /// <summary>Copies of the rows with a class name; the first row of each locked name is left out.</summary>
+    /// <summary>Copies of the rows with a class name; every row of a locked name is left out.</summary>
     static List<ItemRewardConf> Usable(ItemRewardConf[] rows, List<string> locked)
     {
         var copies = new List<ItemRewardConf>();
         if (rows != null)
             foreach (var row in rows)
                 if (row != null) copies.Add(row.Clone());
-        if (locked != null)
-            foreach (var name in locked)
-            {
-                var row = copies.Find(r => r.ItemClassName == name);
-                if (row != null) row.ItemClassName = "";
-            }
-        copies.RemoveAll(r => string.IsNullOrEmpty(r.ItemClassName));
+        copies.RemoveAll(r => string.IsNullOrEmpty(r.ItemClassName) || (locked != null && locked.Contains(r.ItemClassName)));
         return copies;
     }
 
@@ -184,6 +180,24 @@ public class EndlessQuickStartCtrl : Component
             Frame.DevCtrl.GetSkillItemByNameString(GameSave.GetString(SaveKeys.EndlessQuickSkill0, "")),
             Frame.DevCtrl.GetSkillItemByNameString(GameSave.GetString(SaveKeys.EndlessQuickSkill1, "")),
         };
+    }
+
+    /// <summary>
+    /// The kit for a Flare run: a light skill (bought before the light was chosen) is redrawn from the other
+    /// usable skills, or left out when none is left.
+    /// </summary>
+    public Item[] WithoutFlareLights(Item[] kit)
+    {
+        if (kit == null) return null;
+        for (int i = 1; i < kit.Length; i++)
+        {
+            if (kit[i] is not SkillItem skill || !Modes.Endless.EndlessRewardDraws.LeftOutUnderFlare(skill.ClassName)) continue;
+            var rows = SkillRows();
+            rows.RemoveAll(r => Modes.Endless.EndlessRewardDraws.LeftOutUnderFlare(r.ItemClassName) ||
+                                Array.Exists(kit, k => k is SkillItem held && held.ClassName == r.ItemClassName));
+            kit[i] = rows.Count > 0 ? Frame.DevCtrl.GetSkillItemByNameString(rows[Pick(rows)].ItemClassName) : null;
+        }
+        return kit;
     }
 
     public void ClearQuickItems()

@@ -200,6 +200,26 @@ public class InRunDisplayTests
         Assert.False(legend.ActiveSelf);
     }
 
+    [Fact]
+    public void TheControlsLegend_WaitsUnderAMask_AndHasItsFullTimeAfter()
+    {
+        using var run = HudRun.Start(touch: false);
+        run.KeepOverlays = true;
+        var legend = run.Display().PCControlTips;
+        var mask = run.Canvas.TutorialCtrl.GetMaskPanelByName("Mission1First");
+        run.RunFor(UIPanelGamePlay.LegendSeconds - 2f);
+        mask.OpenPanel();
+        run.RunFor(3f);
+        Assert.False(legend.ActiveSelf);
+        mask.ClosePanel();
+        run.Step();
+        Assert.True(legend.ActiveSelf);
+        run.RunFor(UIPanelGamePlay.LegendSeconds - 1f);
+        Assert.True(legend.ActiveSelf);
+        run.RunFor(1.5f);
+        Assert.False(legend.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]

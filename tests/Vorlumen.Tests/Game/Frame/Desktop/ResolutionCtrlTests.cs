@@ -136,6 +136,26 @@ public class ResolutionCtrlTests
     }
 
     [Theory]
+    [InlineData("{\"option_fullscreen\": 1}", true, true)]
+    [InlineData("{\"option_fullscreen\": 0}", true, false)]
+    [InlineData("{\"option_fullscreen\": 1}", false, false)]
+    public void TheSavedFullScreen_FillsTheScreenFromTheFirstFrame(string saved, bool applies, bool fullScreen)
+    {
+        var dir = GameRun.NewSaveDir();
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, FilePrefsBackend.FileName), saved);
+        var services = new HeadlessAppServices { AppliesSavedWindowAtStart = applies, IsFullScreen = false };
+        try
+        {
+            using var run = GameRun.Boot(saveDir: dir, services: services);
+            run.Step();
+            Assert.NotEqual(GameBoot.MainSceneIndex, Scenes.ActiveSceneIndex);
+            Assert.Equal(fullScreen, services.IsFullScreen);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
     [InlineData(Key.F11, false)]
     [InlineData(Key.Enter, true)]
     public void F11AndAltEnter_SwitchFullScreenThroughTheSetting(Key key, bool withAlt)

@@ -138,15 +138,19 @@ public class EndlessLevelModeCtrlTests
     }
 
     [Theory]
-    [InlineData(0, 300, 300)]
-    [InlineData(500, 500, 500)]
-    [InlineData(500, 400, 500)]
-    [InlineData(500, 501, 501)]
-    public void BestScore_IsKeptOnlyWhenBeaten(int stored, int score, int best)
+    [InlineData(0, 300, 300, true)]
+    [InlineData(500, 500, 500, false)]
+    [InlineData(500, 400, 500, false)]
+    [InlineData(500, 501, 501, true)]
+    public void BestScore_IsWrittenOnlyWhenBeaten(int stored, int score, int best, bool written)
     {
         using var game = GameHarness.GameRun.BootToMainScene(inMemory: true);
         if (stored > 0) GameSave.SetInt("ENDLESS_RANK_SCORE", stored);
-        EndlessLevelModeCtrl.SetMaxRankScore(score);
+        // The store drops a write of the value it holds, so the write is seen on the save's own debug lines.
+        GameSave.UseDebug = true;
+        try { EndlessLevelModeCtrl.SetMaxRankScore(score); }
+        finally { GameSave.UseDebug = false; }
+        Assert.Equal(written ? 1 : 0, game.Host.Logs.Count(l => l.text.StartsWith("[GameSave]SetInt:ENDLESS_RANK_SCORE=", StringComparison.Ordinal)));
         Assert.Equal(best, EndlessLevelModeCtrl.GetMaxRankScore());
     }
 

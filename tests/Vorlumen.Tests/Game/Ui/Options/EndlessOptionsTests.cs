@@ -111,18 +111,41 @@ public class EndlessOptionsTests
         var quick = ctrl.QuickStartCtrl;
         var locked = Vorlumen.Arsenal.Items.SkillItemMgr.GetAllSkillItem(false).First(s => !s.HasUnlocked());
         var open = Vorlumen.Arsenal.Items.SkillItemMgr.GetAllSkillItem(false).Where(s => s.HasUnlocked()).Take(2).ToArray();
+        // Two heavy rows of a locked skill and two heavy rows of one open skill: only the light row makes a pair.
         quick.RewardConf.Skills = new[]
         {
             new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = locked.ClassName, RandomWeight = 1_000_000 },
-            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = open[0].ClassName, RandomWeight = 1 },
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = open[0].ClassName, RandomWeight = 1_000_000 },
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = locked.ClassName, RandomWeight = 1_000_000 },
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = open[0].ClassName, RandomWeight = 1_000_000 },
             new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = open[1].ClassName, RandomWeight = 1 },
         };
+        var pair = new[] { open[0].ClassName, open[1].ClassName }.OrderBy(n => n, StringComparer.Ordinal);
         for (int i = 0; i < 10; i++)
         {
             quick.GenNewItems();
             var kit = quick.GetQuickStartItem();
-            Assert.Equal(new[] { open[0].ClassName, open[1].ClassName }, new[] { kit[1].ClassName, kit[2].ClassName }.OrderBy(n => Array.IndexOf(open.Select(o => o.ClassName).ToArray(), n)));
+            Assert.Equal(pair, new[] { kit[1].ClassName, kit[2].ClassName }.OrderBy(n => n, StringComparer.Ordinal));
+            Assert.Equal(pair, quick.GenSkillItems().Select(k => k.ClassName).OrderBy(n => n, StringComparer.Ordinal));
         }
+    }
+
+    [Fact]
+    public void QuickStart_ATableOfOneSkillInTwoRows_IsShort_AndChargesNothing()
+    {
+        using var run = BootToMenu();
+        var ctrl = OpenOptions(run, 5000);
+        var quick = ctrl.QuickStartCtrl;
+        var open = Vorlumen.Arsenal.Items.SkillItemMgr.GetAllSkillItem(false).First(s => s.HasUnlocked());
+        quick.RewardConf.Skills = new[]
+        {
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = open.ClassName, RandomWeight = 100 },
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = open.ClassName, RandomWeight = 100 },
+        };
+        quick.BuyUseQuickStart();
+        Assert.Equal(5000, GameGlobalData.StarAmount);
+        Assert.Null(quick.GetQuickStartItem());
+        Assert.Contains(EndlessQuickStartCtrl.ShortTableLine, run.Errors);
     }
 
     [Fact]
@@ -137,6 +160,38 @@ public class EndlessOptionsTests
         Assert.Equal(5000, GameGlobalData.StarAmount);
         Assert.Null(quick.GetQuickStartItem());
         Assert.Contains(EndlessQuickStartCtrl.ShortTableLine, run.Errors);
+    }
+
+    [Theory]
+    [InlineData(EndlessLevelModeCtrl.EIllumination.Normal)]
+    [InlineData(EndlessLevelModeCtrl.EIllumination.Flare)]
+    public void AKitOfLightSkills_IsRedrawnForAFlareRun_AndKeptForANormalOne(EndlessLevelModeCtrl.EIllumination illumination)
+    {
+        using var run = BootToMenu();
+        var ctrl = OpenOptions(run, 0);
+        var quick = ctrl.QuickStartCtrl;
+        var others = Vorlumen.Arsenal.Items.SkillItemMgr.GetAllSkillItem(false)
+            .Where(s => s.HasUnlocked() && s.ClassName != "SIFlashLight" && s.ClassName != "SIBackLight").Take(2).Select(s => s.ClassName).ToArray();
+        Assert.Equal(2, others.Length);
+        quick.RewardConf.Skills = new[]
+        {
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = "SIFlashLight", RandomWeight = 1_000_000 },
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = "SIBackLight", RandomWeight = 1_000_000 },
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = others[0], RandomWeight = 1 },
+            new ArcadeLevelRewardConf.ItemRewardConf { ItemClassName = others[1], RandomWeight = 1 },
+        };
+        GameSave.SetString("ENDLESS_QI_GUN", quick.RewardConf.Guns.First(g => g.ItemClassName != "WIRifleGun").ItemClassName);
+        GameSave.SetString("ENDLESS_QI_SKILL0", "SIFlashLight");
+        GameSave.SetString("ENDLESS_QI_SKILL1", "SIBackLight");
+        Focus<UIIlluminationOption>(ctrl.IlluminationFocus, o => o.Illumination == illumination);
+
+        ctrl.Play();
+        run.RunUntil(() => run.Play.EndlessLevelMode != null && run.Play.EndlessLevelMode.HasStarted, 5f, "the Endless start");
+        var held = new[] { Run.SkillPackage.Slot0Item?.ClassName, Run.SkillPackage.Slot1Item?.ClassName };
+        var expected = illumination == EndlessLevelModeCtrl.EIllumination.Flare ? others : new[] { "SIFlashLight", "SIBackLight" };
+        Assert.Equal(expected.OrderBy(n => n, StringComparer.Ordinal), held.OrderBy(n => n, StringComparer.Ordinal));
+        Assert.Equal(4, run.Play.EndlessLevelMode.LevelNumber);
+        Assert.Empty(run.Errors);
     }
 
     [Fact]
