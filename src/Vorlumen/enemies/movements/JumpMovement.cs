@@ -43,11 +43,21 @@ public class JumpMovement : Component, IBodyMovement, IDifferentiation
     public TweenRef CurrTargetJumpTweener;
     public TweenRef CurrLandscapeJumpTweener;
 
-    static readonly Func<object, Vector2> BodyPosition = s => ((JumpMovement)s).RGDBody is var b && b != null ? b.Position : Vector2.Zero;
+    // The hop runs in the parent's frame: a wrap turning during the hop carries the body with it. Run in world
+    // points, the body fell behind the turn and its later hops passed beside the guard, out of reach for good.
+    static readonly Func<object, Vector2> BodyPosition = s =>
+    {
+        var m = (JumpMovement)s;
+        if (m.RGDBody == null) return Vector2.Zero;
+        var parent = m.Transform.Parent;
+        return parent == null ? m.RGDBody.Position : parent.InverseTransformPoint(new Vector3(m.RGDBody.Position, 0f)).AsVector2();
+    };
     static readonly Action<object, Vector2> MoveBody = (s, p) =>
     {
-        var b = ((JumpMovement)s).RGDBody;
-        if (b != null) b.MovePosition(p);
+        var m = (JumpMovement)s;
+        if (m.RGDBody == null) return;
+        var parent = m.Transform.Parent;
+        m.RGDBody.MovePosition(parent == null ? p : parent.TransformPoint(p));
     };
 
     Action _onHopDone;
@@ -101,6 +111,7 @@ public class JumpMovement : Component, IBodyMovement, IDifferentiation
         if (UseRGDMove && RGDBody != null)
         {
             var target = Transform.TransformPoint(new Vector2(0f, -d));
+            if (Transform.Parent != null) target = Transform.Parent.InverseTransformPoint(new Vector3(target, 0f)).AsVector2();
             CurrTargetJumpTweener = Tweens.StartVector2(RGDBody, this, BodyPosition, MoveBody, target, JumpDuration, _onHopDone);
         }
         else

@@ -178,6 +178,7 @@ public class ComeBackAfterAStopTests
         { EnemyKinds.Enemy020DarkHidden, "RifleBullet" },
         { RosterKinds.Enemy006, "RifleBullet" },
         { RosterKinds.Enemy007, "RifleBullet" },
+        { RosterKinds.Enemy007EX, "RifleBullet" },
         { RosterKinds.Enemy008, "RifleBullet" },
         // A force hit too small to injure: the gorilla used to wait for an injured pause that never came.
         { RosterKinds.Enemy027, "RifleBullet" },
@@ -203,6 +204,30 @@ public class ComeBackAfterAStopTests
         Assert.False(e.HasDead());
         Assert.True(Distance(e) < farthest - 1f,
             $"{kind} stays at {Distance(e):0.00} (pushed out to {farthest:0.00})");
+    }
+
+    public static TheoryData<string, float, float> Swingers => new()
+    {
+        { RosterKinds.Enemy006EX, 0f, 9f },
+        { RosterKinds.Enemy007EX, 0f, 9f },
+        { RosterKinds.Enemy007EX, 5f, 7f },
+        { RosterKinds.Enemy007EX, -8f, 2f },
+    };
+
+    // A hopper whose wrap turns during its hops used to fall behind the turn and hop past the guard at a distance.
+    [Theory]
+    [MemberData(nameof(Swingers))]
+    public void AHopperSwingingSidewaysStillReachesTheGuard(string kind, float x, float y)
+    {
+        using var field = EnemyField.Start();
+        var e = field.Place(kind, new Vector2(x, y), k => k.HPMax = 1_000_000);
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            field.Step();
+            nearest = MathF.Min(nearest, Distance(e));
+        }
+        Assert.True(nearest < 1f, $"{kind} from ({x}, {y}) came no nearer than {nearest:0.00}");
     }
 
     static float Distance(Enemy e) => e.Transform.Position.AsVector2().Length();

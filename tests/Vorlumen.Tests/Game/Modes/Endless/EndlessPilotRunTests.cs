@@ -11,15 +11,23 @@ public class EndlessPilotRunTests
 {
     /// <summary>
     /// The pilot plays forty levels of a seeded run (the guard made untouchable, so the run goes on) and meets every
-    /// side event and every card category on the way, with no error line. A roster enemy that stays beyond the
-    /// guard's reach for half a minute (a hopping jelly can stop out there and hold its wave) is taken off the field,
-    /// as the pilot cannot reach it.
+    /// side event and every card category on the way, with no error line, and no enemy stays beyond the guard's
+    /// reach for half a minute (one stuck out there would hold its wave open for good). The kinds in
+    /// <see cref="StillStuck"/> still can, so they alone are taken off the field when they do.
     /// </summary>
+    // Snakes' segments, the silverback, the sekiro, the giant bubble's mother, the wolf king and the chest still stop out
+    // of reach; each waits for its own mend.
+    static readonly string[] StillStuck =
+    {
+        RosterKinds.Enemy024, RosterKinds.Enemy024EX, RosterKinds.Enemy027EX, SekiroTemplate.WrapName, RosterKinds.Enemy029,
+        BossKinds.Boss002WolfKing, RosterKinds.ChestWrap,
+    };
+
     [Fact]
     public void FortyPilotedLevelsMeetEverySideEventAndEveryCardCategory()
     {
         using var run = EndlessRun.Start();
-        GameRandom.Seed(1);
+        GameRandom.Seed(8);
         run.Game.Play.Dev.GameObject.AddComponent<ArcadeAutoPilot>();
         var guard = run.Game.Play.Player;
         var side = run.Mode.NotCalculateThingCtrl;
@@ -31,6 +39,7 @@ public class EndlessPilotRunTests
         CardItem lastCard = null;
         int frames = 0;
         var outOfReach = new Dictionary<Vorlumen.Enemies.Enemy, float>();
+        var stuck = new List<string>();
         var scratch = new List<Vorlumen.Enemies.Enemy>();
         while (run.Mode.LevelNumber <= 40 && frames < 60 * 60 * 150)
         {
@@ -45,7 +54,11 @@ public class EndlessPilotRunTests
                     var p = e.Transform.Position;
                     bool far = !e.HasDead() && p.X * p.X + p.Y * p.Y > 6.5f * 6.5f;
                     outOfReach[e] = far ? outOfReach.GetValueOrDefault(e) + 1f : 0f;
-                    if (outOfReach[e] >= 30f) e.DestroyMe();
+                    if (outOfReach[e] < 30f) continue;
+                    string wrap = e.GetWrap()?.GameObject.Name ?? "";
+                    if (!StillStuck.Any(k => wrap.EndsWith(k)))
+                        stuck.Add($"{e.GetType().Name} ({wrap}) at level {run.Mode.LevelNumber}");
+                    e.DestroyMe();
                 }
             }
             // Untouchable, the glass-heart card included: the run must go on to its fortieth level.
@@ -61,6 +74,7 @@ public class EndlessPilotRunTests
                 categories.Add(lastCard.GetCategory());
             }
         }
+        Assert.True(stuck.Count == 0, "stuck out of reach: " + string.Join(", ", stuck));
         Assert.True(run.Mode.LevelNumber > 40, "reached level " + run.Mode.LevelNumber);
         foreach (var kind in new[] { SideEventNames.WallPusher, SideEventNames.ProtectBar, SideEventNames.BonusSnake, EnemyKinds.MandraWrap,
                      SideEventNames.Portal, SideEventNames.DefenseGun, RosterKinds.ChestWrap, SekiroTemplate.WrapName })
