@@ -118,19 +118,27 @@ public class ResolutionCtrlTests
     [MemberData(nameof(SavedWindows))]
     public void TheSavedFullScreenAndResolution_AreAppliedAtStartUp(string saved, bool applies, bool fullScreen, string size, bool warned)
     {
-        var dir = GameRun.NewSaveDir();
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, FilePrefsBackend.FileName), saved);
         // The host gives the recorder its 1920 x 1080 screen as the one mode.
         var services = new HeadlessAppServices { AppliesSavedWindowAtStart = applies, IsFullScreen = true };
-        try
+        BootOnSave(saved, services, run =>
         {
-            using var run = GameRun.Boot(saveDir: dir, services: services);
             run.RunUntil(() => Ctrl != null && run.Main != null, 10f, "main scene");
             run.RunFrames(2);
             Assert.Equal(fullScreen, services.IsFullScreen);
             Assert.Equal(size, services.Current.Width + "x" + services.Current.Height);
             Assert.Equal(warned, run.Host.Logs.Any(l => l.text == "ResolutionIdx 99 is not in the list, using 0"));
+        });
+    }
+
+    static void BootOnSave(string saved, HeadlessAppServices services, Action<GameRun> check)
+    {
+        var dir = GameRun.NewSaveDir();
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, FilePrefsBackend.FileName), saved);
+        try
+        {
+            using var run = GameRun.Boot(saveDir: dir, services: services);
+            check(run);
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -141,18 +149,13 @@ public class ResolutionCtrlTests
     [InlineData("{\"option_fullscreen\": 1}", false, false)]
     public void TheSavedFullScreen_FillsTheScreenFromTheFirstFrame(string saved, bool applies, bool fullScreen)
     {
-        var dir = GameRun.NewSaveDir();
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, FilePrefsBackend.FileName), saved);
         var services = new HeadlessAppServices { AppliesSavedWindowAtStart = applies, IsFullScreen = false };
-        try
+        BootOnSave(saved, services, run =>
         {
-            using var run = GameRun.Boot(saveDir: dir, services: services);
             run.Step();
             Assert.NotEqual(GameBoot.MainSceneIndex, Scenes.ActiveSceneIndex);
             Assert.Equal(fullScreen, services.IsFullScreen);
-        }
-        finally { Directory.Delete(dir, true); }
+        });
     }
 
     [Theory]
