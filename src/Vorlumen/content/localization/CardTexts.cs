@@ -36,7 +36,7 @@ internal static class CardTexts
       { "Key": "card_offer_title", "Chinese": "翻开一张命运之牌", "English": "Turn over a card of fate" },
       { "Key": "card_offer_hint", "Chinese": "牌有好有坏，必须选一张", "English": "Good or bad, one card must be taken" },
       { "Key": "card_ok", "Chinese": "接受", "English": "Accept" },
-      { "Key": "panel_score_wheel", "Chinese": "幸运转盘", "English": "Lucky wheel" },
+      { "Key": "panel_score_wheel", "Chinese": "幸运转盘", "English": "Wheel" },
       { "Key": "wheel_stop", "Chinese": "停", "English": "Stop" },
       { "Key": "wheel_ok", "Chinese": "收下", "English": "Take it" },
       { "Key": "chest_tip_title", "Chinese": "宝箱里有新物品", "English": "The chest holds something new" },
