@@ -97,8 +97,20 @@ public abstract class ItemChoicePanel : UIPanel, IChoicePageOwner
     public abstract void ShowGamble();
     public abstract void ConfirmUseCurrentItem();
     public abstract void DoConfirmUseCurrentItem();
-    public abstract void ConfirmUseGunUpgrade();
-    public abstract void DoConfirmUseGunUpgrade();
+    /// <summary>Runs the confirm action the mode registered for this panel.</summary>
+    protected abstract void Confirm();
+
+    public void ConfirmUseGunUpgrade() => StartGunUpgrade();
+
+    public void DoConfirmUseGunUpgrade()
+    {
+        if (!ConfirmAble) return;
+        ConfirmAble = false;
+        Confirm();
+        Count(GameStatistic.EItem.UseGunUpgradeCnt);
+        ClosePanel();
+    }
+
     public abstract void RestorePlayerHP();
     public abstract void GoBackChooseAgain();
     public abstract void GiveUp();

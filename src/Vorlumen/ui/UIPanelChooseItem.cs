@@ -266,17 +266,6 @@ public class UIPanelChooseItem : ItemChoicePanel
         ClosePanel();
     }
 
-    public override void ConfirmUseGunUpgrade() => StartGunUpgrade();
-
-    public override void DoConfirmUseGunUpgrade()
-    {
-        if (!ConfirmAble) return;
-        ConfirmAble = false;
-        Confirm();
-        Count(GameStatistic.EItem.UseGunUpgradeCnt);
-        ClosePanel();
-    }
-
     public override void RestorePlayerHP()
     {
         if (!ConfirmAble) return;
@@ -308,7 +297,7 @@ public class UIPanelChooseItem : ItemChoicePanel
         ClosePanel();
     }
 
-    private void Confirm() => OnItemConfirmAction?.Invoke();
+    protected override void Confirm() => OnItemConfirmAction?.Invoke();
 
     // ---- boss page ----
 

@@ -214,17 +214,6 @@ public class UIPanelEndlessLevelComplete : ItemChoicePanel
         _doNotCloseNextComfirm = false;
     }
 
-    public override void ConfirmUseGunUpgrade() => StartGunUpgrade();
-
-    public override void DoConfirmUseGunUpgrade()
-    {
-        if (!ConfirmAble) return;
-        ConfirmAble = false;
-        Confirm();
-        Count(GameStatistic.EItem.UseGunUpgradeCnt);
-        ClosePanel();
-    }
-
     public override void RestorePlayerHP()
     {
         if (!ConfirmAble) return;
@@ -250,5 +239,5 @@ public class UIPanelEndlessLevelComplete : ItemChoicePanel
         ClosePanel();
     }
 
-    private void Confirm() => OnConfirmAction?.Invoke();
+    protected override void Confirm() => OnConfirmAction?.Invoke();
 }
