@@ -13,7 +13,7 @@ namespace Vorlumen.Bench;
 /// exact 1/60 s steps, as a fresh process meets them: the menu after the logo, the first field, the Punk's fight and
 /// Chaos's entrance. Each prints its worst frame (the whole frame on the main thread: simulation, drawing, showing),
 /// how many frames took over 33 ms, and the most one frame allocated. The code is compiled ahead as the game's own
-/// start does. Needs a display.
+/// start does, and each boss comes after its level's opening, as in play. Needs a display.
 /// </summary>
 public static class FirstUseBench
 {
@@ -29,6 +29,7 @@ public static class FirstUseBench
         public int WorstFrame;
         public int Collections;
         public bool WorstCollected;
+        public (double sim, double draw, double present) WorstSplit;
     }
 
     public static BenchResult? Run()
@@ -64,19 +65,21 @@ public static class FirstUseBench
         play.Player.CurrentHP = 999;
 
         var punkTemplate = play.EnemyList.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBase>();
+        LevelOpening(window, "punk", punkTemplate);
         var punk = EnemySpawn.SpawnWrapClone(punkTemplate, play.EnemyParent.Transform, 0f, false).TheEnemy;
         stages.Add(Timed(window, "punk", 600));
 
         EngineObject.Destroy(punk.GetWrap().GameObject);
         window.Frames(2);
         var chaosTemplate = play.EnemyList.FindTemplate(FinalBossKinds.ChaosWrap).GetComponent<EnemyWrapBase>();
+        LevelOpening(window, "chaos", chaosTemplate);
         EnemySpawn.SpawnWrapClone(chaosTemplate, play.EnemyParent.Transform, 0f, false);
         stages.Add(Timed(window, "chaos", 480));
 
         var inv = CultureInfo.InvariantCulture;
         foreach (var s in stages)
             Console.WriteLine(string.Create(inv,
-                $"# firstuse {s.Name}: worst_ms={s.WorstMs:0.0} at frame {s.WorstFrame} of {s.Frames}, frames_over_33ms={s.Over}, worst_alloc_kb={s.WorstAlloc / 1024.0:0}, collections={s.Collections}{(s.WorstCollected ? " (one in the worst frame)" : "")}"));
+                $"# firstuse {s.Name}: worst_ms={s.WorstMs:0.0} at frame {s.WorstFrame} of {s.Frames} (simulation {s.WorstSplit.sim:0.0}, drawing {s.WorstSplit.draw:0.0}, showing {s.WorstSplit.present:0.0}), frames_over_33ms={s.Over}, worst_alloc_kb={s.WorstAlloc / 1024.0:0}, collections={s.Collections}{(s.WorstCollected ? " (one in the worst frame)" : "")}"));
         double worst = stages.Max(s => s.WorstMs);
         long worstAlloc = stages.Skip(1).Max(s => s.WorstAlloc);
         int over = stages.Sum(s => s.Over);
@@ -86,6 +89,21 @@ public static class FirstUseBench
             $"bench=firstuse worst_ms={worst:0.0} frames_over_33ms={over} worst_play_alloc_kb={worstAlloc / 1024.0:0} {each} within_budget={within}"));
         return null;
     }
+
+    /// <summary>
+    /// A boss level's opening, untimed: its spawner's stock asks for the boss's pictures as it copies the boss
+    /// ahead, and the level waits its start delay before the boss comes.
+    /// </summary>
+    static void LevelOpening(FxShotsWindow window, string name, EnemyWrapBase boss)
+    {
+        PicturesAhead.Prepare(boss.GameObject);
+        window.Frames(OpeningFrames);
+        int pending = PicturesAhead.Pending;
+        if (pending > 0) Console.WriteLine($"# firstuse {name}: {pending} pictures still to upload when it came");
+    }
+
+    // The level's start delay (1 s) and a half-second of its title.
+    const int OpeningFrames = 90;
 
     static Stage Timed(FxShotsWindow window, string name, int frames)
     {
@@ -107,6 +125,7 @@ public static class FirstUseBench
                 s.WorstMs = ms;
                 s.WorstFrame = i;
                 s.WorstCollected = collected;
+                s.WorstSplit = window.LastRunMs;
             }
             s.WorstAlloc = Math.Max(s.WorstAlloc, alloc);
         }

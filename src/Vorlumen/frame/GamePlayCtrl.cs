@@ -422,7 +422,12 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     private void PrepareNextBattle()
     {
         if (!IsBetweenRuns || GamePlayPrefab == null) return;
-        if (_nextBattle == null || !ReferenceEquals(_nextBattle.Source, GamePlayPrefab)) _nextBattle = new PreparedCopy(GamePlayPrefab);
+        if (_nextBattle == null || !ReferenceEquals(_nextBattle.Source, GamePlayPrefab))
+        {
+            _nextBattle = new PreparedCopy(GamePlayPrefab);
+            // What every field shows; its catalogues' kinds and the guns not held wait for what plans them.
+            PicturesAhead.Prepare(GamePlayPrefab, followTemplates: false, shownOnly: true);
+        }
         if (!_nextBattle.IsReady) _nextBattle.Advance(NextBattleComponentsPerFrame);
     }
 

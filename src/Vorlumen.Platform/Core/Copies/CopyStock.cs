@@ -92,6 +92,8 @@ public sealed class CopyStock : ICloneRemappable
     public GameObject MakeOne()
     {
         if (Template == null) return null;
+        // What a stock copies ahead is what its level plans: its pictures are drawn ahead with it.
+        if (_made == 0) PicturesAhead.Prepare(Template);
         var copy = EngineObject.Instantiate(Template, _holder.Get());
         if (copy == null)
         {
