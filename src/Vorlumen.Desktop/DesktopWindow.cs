@@ -46,6 +46,8 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     /// <summary>Milliseconds of the last <see cref="Run"/>: logic, drawing calls, and showing the frame.</summary>
     public (double sim, double draw, double present) LastRunMs { get; private set; }
     public SceneRenderer Renderer => _renderer;
+    /// <summary>Megabytes of the pictures' textures (atlas pages whole).</summary>
+    public double TextureMegabytes => _textures != null ? _textures.Bytes / (1024.0 * 1024.0) : 0;
     internal UiCanvasDrawer UiDrawer => _uiDrawer;
 
     public DesktopWindow(LaunchOptions options) => _options = options;

@@ -45,6 +45,17 @@ internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Bytes of textures the cache holds: its pages whole and its loose pictures.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long n = (long)_pages.Count * PageSize * PageSize * 4;
+            foreach (var t in _loose) n += (long)t.Width * t.Height * 4;
+            return n;
+        }
+    }
+
     /// <summary>The sprite's region; Id 0 when it has no usable pixels.</summary>
     public TexRegion Get(Sprite sprite)
     {
