@@ -24,6 +24,7 @@ public static class Cloner
         public Kind Kind;
         public Func<object, object> Get;
         public Action<object, object> Set;
+        public bool Compiled;
     }
 
     // Filled by the main thread and by the start-up's warm-up worker (PreparePlan).
@@ -294,18 +295,21 @@ public static class Cloner
     }
 
     /// <summary>
-    /// Builds a component type's copy plan ahead and runs its accessors once on a blank instance, so the first copy
-    /// of the type on the main thread neither emits nor compiles them. Safe on a worker thread.
+    /// Builds a component type's copy plan ahead and compiles its accessors, so the first copy of the type on the
+    /// main thread neither emits nor compiles them. Safe on a worker thread: no instance is made, so no type's
+    /// static constructor runs there.
     /// </summary>
     internal static void PreparePlan(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters) return;
-        var plan = PlanFor(type);
-        if (type.IsAbstract || plan.Length == 0) return;
-        // A blank instance: no constructor runs, so nothing registers with the engine; each field is written back
-        // with the value it read.
-        object blank = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
-        foreach (var fieldPlan in plan) fieldPlan.Set(blank, fieldPlan.Get(blank));
+        foreach (var fieldPlan in PlanFor(type))
+        {
+            if (fieldPlan.Compiled) continue;
+            // An accessor is compiled at its first call; on no object it stops at its first field access.
+            try { fieldPlan.Get(null); } catch (Exception e) when (e is NullReferenceException or TargetException) { }
+            try { fieldPlan.Set(null, null); } catch (Exception e) when (e is NullReferenceException or TargetException) { }
+            fieldPlan.Compiled = true;
+        }
     }
 
     static readonly Dictionary<Type, FieldInfo[]> _recordRefs = new();

@@ -111,6 +111,9 @@ public class CloneTests : EngineTest
 
     class HolderA : Holder
     {
+        // Statics made off the main thread could race the engine's reset hooks: preparing must not make them.
+        static HolderA() => Probe.Journal.Add("HolderA statics");
+
         public Transform Own;
     }
 
@@ -120,7 +123,7 @@ public class CloneTests : EngineTest
     }
 
     [Fact]
-    public async Task PlansMadeAheadOnAWorker_CopyInheritedAndOwnFieldsOfEachKind_AndWakeNothing()
+    public async Task PlansMadeAheadOnAWorker_CopyInheritedAndOwnFieldsOfEachKind_AndRunNoTypesCode()
     {
         // Plans of one base field shared by two kinds, made off the main thread before any copy, as at start-up.
         await Task.Run(() =>
