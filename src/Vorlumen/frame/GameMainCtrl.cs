@@ -36,9 +36,6 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
     {
         base.OnStart();
         JsonLocalization.LoadAndInit();
-        // Start-up has built the content and the scene, which live for the process: they are settled now, in a
-        // loading frame, and collections are held off while runs play, so none lands in a played frame.
-        HeapSettle.AtLoadingPoint();
         MainState = EMainState.MainMenu;
         StartDemoGame();
     }
