@@ -15,19 +15,17 @@ public class EndlessPilotRunTests
     /// reach for half a minute (one stuck out there would hold its wave open for good). The kinds in
     /// <see cref="StillStuck"/> still can, so they alone are taken off the field when they do.
     /// </summary>
-    // Snakes' segments, the silverback, the sekiro, the giant bubble's mother, the wolf king and the chest still stop out
-    // of reach; each waits for its own mend.
+    // The silverback, the sekiro and the wolf king still stop out of reach; each waits for its own mend.
     static readonly string[] StillStuck =
     {
-        RosterKinds.Enemy024, RosterKinds.Enemy024EX, RosterKinds.Enemy027EX, SekiroTemplate.WrapName, RosterKinds.Enemy029,
-        BossKinds.Boss002WolfKing, RosterKinds.ChestWrap,
+        RosterKinds.Enemy027EX, SekiroTemplate.WrapName, BossKinds.Boss002WolfKing,
     };
 
     [Fact]
     public void FortyPilotedLevelsMeetEverySideEventAndEveryCardCategory()
     {
         using var run = EndlessRun.Start();
-        GameRandom.Seed(8);
+        GameRandom.Seed(9);
         run.Game.Play.Dev.GameObject.AddComponent<ArcadeAutoPilot>();
         var guard = run.Game.Play.Player;
         var side = run.Mode.NotCalculateThingCtrl;
