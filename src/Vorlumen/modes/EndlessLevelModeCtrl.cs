@@ -16,7 +16,7 @@ namespace Vorlumen.Modes;
 /// It chains single-wave levels, scores them, rolls the boss levels and draws the rewards between levels.
 /// The next run's options are static so a retry replays them. It is also the guard's view of the run cards.
 /// </summary>
-public class EndlessLevelModeCtrl : Component, IRunCards
+public class EndlessLevelModeCtrl : Component, IRunCards, IRunRestores
 {
     public enum ESubMode
     {
@@ -290,6 +290,9 @@ public class EndlessLevelModeCtrl : Component, IRunCards
 
     public bool CanUseRestoreHP() => _restoreCanUseRuntime > 0;
     public int GetCanRestoreCnt() => _restoreCanUseRuntime;
+    int IRunRestores.RestoresPerRun => RestoreCanUseCnt;
+    Item[] IRunRestores.SoldierRestoreDraw() =>
+        Charactor == ArcadeLevelModeCtrl.ECharactor.Soldier ? GetAbilityCategoryItems(2) : null;
     public int GetChooseAgainCost() => ChooseAgainCost;
 
     // ---- draws ----
