@@ -25,17 +25,8 @@ internal static class ChestTipScreen
         MenuKit.PlateTitle(plate, "chest_tip_title");
         tip.AdditionScoreVal1 = Caption(plate, "Bonus", new Vector2(0f, 250f), UiStyle.TitleSize * 0.6f);
 
-        var giveUp = MenuKit.Button("GiveUpBtn", plate, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f),
-            ChoiceScreen.WideButton, "chest_give_up");
-        giveUp.OnClick.AddBinding(tip, static t => t.GiveUpItem());
-
-        var keys = MenuNavigation.Equip(plate, seq => new[]
-        {
-            UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, NavigationControls.PushThreshold, seq, static s => s.MoveToNextIdx()),
-            UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, -NavigationControls.PushThreshold, seq, static s => s.MoveToPrevIdx()),
-            UIHotKeyDealer.ButtonKey(NavigationControls.Back, tip, static t => t.GiveUpItem()),
-        });
-        var seqCtrl = keys.GetComponent<UISeqController>();
+        var giveUp = ChoiceSubPanels.BottomButton(plate, "GiveUpBtn", "chest_give_up", tip, static t => t.GiveUpItem());
+        var seqCtrl = ChoiceSubPanels.WalkKeys(plate, tip, static t => t.GiveUpItem());
 
         tip.ChestChooseItemGunSwitch = Part<UIChestChooseItemGunSwitch>(plate, tip, "GunSwitch", "choice_switch_gun", giveUp.GameObject, seqCtrl);
         tip.ChestChooseItemSkillSwitch = Part<UIChestChooseItemSkillSwitch>(plate, tip, "SkillSwitch", "choice_switch_skill", giveUp.GameObject, seqCtrl);
@@ -67,14 +58,7 @@ internal static class ChestTipScreen
             new Vector2(ItemViewTemplate.Size, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
         var arrow = UiBuild.Place("Arrow", area, Centre, new Vector2(-205f, 10f), new Vector2(70f, 70f));
         UiBuild.Image(arrow, ControlSprites.Arrow, UiStyle.Lamp.WithAlpha(0.8f));
-        var row = UiBuild.Place("Heads", area, Centre, new Vector2(190f, -10f),
-            new Vector2(640f, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 90f;
-        layout.ChildAlignment = TextAlignment.MiddleCenter;
-        var tabs = area.GameObject.AddComponent<UITabCtrl>();
-        tabs.HeadItemParent = row;
-        part.TabCtrl = tabs;
+        part.TabCtrl = ChoiceSubPanels.CarriedRow(area, area.GameObject, new Vector2(190f, -10f));
         area.GameObject.SetActive(false);
         return part;
     }
