@@ -15,7 +15,8 @@ namespace Vorlumen.Bench;
 /// among them) in Chinese and English: the picture of each into LAYOUTSHOTS_DIR or a temporary folder, and
 /// <see cref="LayoutAudit"/> over its draw list. Prints each fault found, then
 /// bench=layoutshots screens=N overlaps=K. Needs a display as large as 1680 x 1024
-/// (xvfb-run -a -s "-screen 0 1920x1200x24"). LAYOUTSHOTS_SHAPES (say "16x9,4x3") keeps only the shapes named.
+/// (xvfb-run -a -s "-screen 0 1920x1200x24"). LAYOUTSHOTS_SHAPES (say "16x9,4x3") keeps only the shapes named,
+/// LAYOUTSHOTS_PARTS (menus, run, endless) only the parts named.
 /// </summary>
 public static class LayoutShotsBench
 {
@@ -55,15 +56,15 @@ public static class LayoutShotsBench
             JsonLocalization.SetUseLan(lan);
             foreach (var (shape, w, h) in Shapes)
             {
-                if (!Wanted(shape)) continue;
+                if (!Wanted("LAYOUTSHOTS_SHAPES", shape)) continue;
                 Screen.SetResolution(w, h, false);
                 window.Frames(5);
                 if (Screen.Width != w || Screen.Height != h)
                     Console.WriteLine($"# {shape}: the window is {Screen.Width}x{Screen.Height}, not {w}x{h} (is the display large enough?)");
                 shots.Suffix = shape + "-" + (lan == JsonLocalization.Chinese ? "zh" : "en");
-                MenuScreens(shots, canvas);
-                RunScreens(shots, canvas);
-                EndlessScreens(shots, canvas);
+                if (Wanted("LAYOUTSHOTS_PARTS", "menus")) MenuScreens(shots, canvas);
+                if (Wanted("LAYOUTSHOTS_PARTS", "run")) RunScreens(shots, canvas);
+                if (Wanted("LAYOUTSHOTS_PARTS", "endless")) EndlessScreens(shots, canvas);
             }
         }
 
@@ -73,10 +74,10 @@ public static class LayoutShotsBench
         return null;
     }
 
-    static bool Wanted(string shape)
+    static bool Wanted(string variable, string name)
     {
-        var only = Environment.GetEnvironmentVariable("LAYOUTSHOTS_SHAPES");
-        return string.IsNullOrWhiteSpace(only) || only.Split(',', StringSplitOptions.TrimEntries).Contains(shape);
+        var only = Environment.GetEnvironmentVariable(variable);
+        return string.IsNullOrWhiteSpace(only) || only.Split(',', StringSplitOptions.TrimEntries).Contains(name);
     }
 
     static void CarryFullKit()
