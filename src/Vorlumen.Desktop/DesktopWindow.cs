@@ -58,6 +58,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, title);
+        NativeCallWarmUp.Start();
         FitToScreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

@@ -45,7 +45,7 @@ public static class Program
             return sink.Errors > 0 ? 1 : 0;
         }
 
-        if (!options.Demo && !options.UiDemo) GameBoot.WarmUpCode();
+        if (!options.Demo && !options.UiDemo) GameBoot.WarmUpCode(typeof(Program).Assembly);
         // SIGTERM and Ctrl+C end the loop at the frame's end, so the quit leaves the run and writes the save.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAtFrameEnd);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAtFrameEnd);

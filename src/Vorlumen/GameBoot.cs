@@ -43,9 +43,11 @@ public static class GameBoot
     /// <summary>
     /// Compiles the game's and the engine's code on worker threads (once per process), so the first level end,
     /// the first choice or the first shot of a gun does not stall its frame compiling. The executable starts it at
-    /// launch; the logo and the menu give it time to finish.
+    /// launch, with its own assemblies (window, renderer, input) as <paramref name="shell"/>; the logo and the menu
+    /// give it time to finish.
     /// </summary>
-    public static Task WarmUpCode() => CodeWarmUp.Start(typeof(GameBoot).Assembly, typeof(Engine).Assembly);
+    public static Task WarmUpCode(params System.Reflection.Assembly[] shell) =>
+        CodeWarmUp.Start(new[] { typeof(GameBoot).Assembly, typeof(Engine).Assembly }.Concat(shell).ToArray());
 
     /// <summary>Copies the given options onto the scene's developer options; bad numbers are logged and skipped.</summary>
     internal static void ApplyDevOptions(DevStartOptions options, DevCtrl dev)

@@ -151,18 +151,19 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     private bool TryStartGame(GameDef.EGamePlayMode mode)
     {
         if (StartWouldBeIgnored()) return false;
+        // Refused before anything changes: a start that can not build must not leave the main state at playing
+        // with no battle, nor tear down what the player stands in (the menu, a game over) for nothing.
+        if (GamePlayPrefab == null)
+        {
+            Log.Error("GamePlayPrefab Lost");
+            return false;
+        }
 
         var main = GameMainCtrl.Instance;
         if (main != null) main.MainState = GameMainCtrl.EMainState.GamePlaying;
         // The old run banks the stars of its own mode before the new mode is recorded.
         DestroyCurrentGamePlay();
         GamePlayMode = RunningMode(mode);
-
-        if (GamePlayPrefab == null)
-        {
-            Log.Error("GamePlayPrefab Lost");
-            return false;
-        }
 
         UnloadPlayThings();
         IdxMgr.ResetAll();

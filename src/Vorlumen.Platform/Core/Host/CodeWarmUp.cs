@@ -7,7 +7,9 @@ namespace Vorlumen.Platform;
 /// Compiles the methods of the given assemblies on worker threads, so the first level end or the first
 /// choice does not stall a frame compiling the code it runs. Once per process. Generic code is compiled for the
 /// instantiations known ahead: the code its reference-type arguments share, and generic types closed over value
-/// types that the assemblies' fields and signatures name; the rest is left to its first use.
+/// types that the assemblies' fields and signatures name; the rest is left to its first use. The copy plans of
+/// every component type are built first, on a worker of their own: the main scene's first copies would otherwise
+/// compile their field accessors in the menu's first frames.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -20,12 +22,16 @@ public static class CodeWarmUp
         lock (Gate)
         {
             if (_running != null) return _running;
+            var types = assemblies.SelectMany(TypesOf).ToArray();
+            var plans = Task.Factory.StartNew(() => PreparePlans(types), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default);
             var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
             var closed = new HashSet<Type>();
-            foreach (var assembly in assemblies) Collect(assembly, methods, closed);
+            Collect(types, methods, closed);
             foreach (var type in closed) CollectClosed(type, methods);
             int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
-            var parts = new Task[workers];
+            var parts = new Task[workers + 1];
+            parts[workers] = plans;
             for (int w = 0; w < workers; w++)
             {
                 int first = w;
@@ -40,11 +46,26 @@ public static class CodeWarmUp
     const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
                              | BindingFlags.Public | BindingFlags.NonPublic;
 
-    static void Collect(Assembly assembly, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed)
+    static Type[] TypesOf(Assembly assembly)
     {
-        Type[] types;
-        try { types = assembly.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray(); }
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null).ToArray(); }
+    }
+
+    static void PreparePlans(Type[] types)
+    {
+        foreach (var type in types)
+        {
+            try { Cloner.PreparePlan(type); }
+            catch (Exception)
+            {
+                // A type whose plan can not be made ahead gets it at its first copy, as without the warm-up.
+            }
+        }
+    }
+
+    static void Collect(Type[] types, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed)
+    {
         foreach (var type in types)
         {
             if (type.IsInterface) continue;

@@ -62,8 +62,7 @@ internal static class MethodCache
         var cache = ArgActions<TArg>.Cache;
         if (cache.TryGetValue((type, name), out var action)) return action;
         var m = FindMethod(type, name, typeof(TArg), true, AnyReturn);
-        action = m == null ? null : (Action<Component, TArg>)typeof(MethodCache).GetMethod(nameof(WrapWithArg), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(m.DeclaringType!, typeof(TArg)).Invoke(null, new object[] { m });
+        action = m == null ? null : Wrapper<Action<Component, TArg>>(nameof(WrapWithArg), m.DeclaringType!, typeof(TArg))(m);
         cache[(type, name)] = action;
         return action;
     }
@@ -82,8 +81,7 @@ internal static class MethodCache
         if (!byName.TryGetValue(name ?? "", out var f))
         {
             var m = name == null ? null : FindMethod(type, name, null, false, m => typeof(IEnumerator).IsAssignableFrom(m.ReturnType));
-            f = m == null ? null : (Func<Component, IEnumerator>)typeof(MethodCache).GetMethod(nameof(WrapRoutine), BindingFlags.NonPublic | BindingFlags.Static)!
-                .MakeGenericMethod(m.DeclaringType!).Invoke(null, new object[] { m });
+            f = m == null ? null : Wrapper<Func<Component, IEnumerator>>(nameof(WrapRoutine), m.DeclaringType!)(m);
             byName[name ?? ""] = f;
         }
         if (f == null)
@@ -109,14 +107,15 @@ internal static class MethodCache
         return null;
     }
 
-    static Action<Component> BuildAction(MethodInfo m)
-    {
-        var wrap = m.ReturnType == typeof(void) ? nameof(WrapVoid) : nameof(WrapAny);
-        var gen = m.ReturnType == typeof(void)
-            ? typeof(MethodCache).GetMethod(wrap, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!)
-            : typeof(MethodCache).GetMethod(wrap, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
-        return (Action<Component>)gen.Invoke(null, new object[] { m });
-    }
+    static Action<Component> BuildAction(MethodInfo m) => m.ReturnType == typeof(void)
+        ? Wrapper<Action<Component>>(nameof(WrapVoid), m.DeclaringType!)(m)
+        : Wrapper<Action<Component>>(nameof(WrapAny), m.DeclaringType!, m.ReturnType)(m);
+
+    // The wrapper for the given type arguments, called through a delegate: invoking it by reflection would emit and
+    // compile an invoke stub for each wrapped type on the main thread, the first time a component kind is called.
+    static Func<MethodInfo, TWrapped> Wrapper<TWrapped>(string name, params Type[] typeArguments) =>
+        typeof(MethodCache).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(typeArguments).CreateDelegate<Func<MethodInfo, TWrapped>>();
 
     static Action<Component> WrapVoid<T>(MethodInfo m) where T : class
     {
@@ -137,8 +136,7 @@ internal static class MethodCache
             var d = m.CreateDelegate<Action<T, TArg>>();
             return (c, a) => d(c as T, a);
         }
-        var f = (Func<T, TArg, object>)typeof(MethodCache).GetMethod(nameof(BoxResult), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(typeof(T), typeof(TArg), m.ReturnType).Invoke(null, new object[] { m });
+        var f = Wrapper<Func<T, TArg, object>>(nameof(BoxResult), typeof(T), typeof(TArg), m.ReturnType)(m);
         return (c, a) => f(c as T, a);
     }
 
