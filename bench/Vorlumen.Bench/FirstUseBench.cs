@@ -16,7 +16,8 @@ namespace Vorlumen.Bench;
 /// how many frames took over 33 ms, and the most one frame allocated; the worst frame's split (simulation, drawing,
 /// and the main thread's own compiling, methods and milliseconds) and the first slow frames each with its split show
 /// where a stall comes from. The logo's frames are printed beside, outside the budget. The code is compiled ahead as
-/// the game's own start does. Needs a display.
+/// the game's own start does, and each boss comes after its level's opening, as in play.
+/// Needs a display.
 /// </summary>
 public static class FirstUseBench
 {
@@ -72,12 +73,14 @@ public static class FirstUseBench
         play.Player.CurrentHP = 999;
 
         var punkTemplate = play.EnemyList.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBase>();
+        LevelOpening(window, "punk", punkTemplate);
         var punk = EnemySpawn.SpawnWrapClone(punkTemplate, play.EnemyParent.Transform, 0f, false).TheEnemy;
         stages.Add(Timed(window, "punk", 600));
 
         EngineObject.Destroy(punk.GetWrap().GameObject);
         window.Frames(2);
         var chaosTemplate = play.EnemyList.FindTemplate(FinalBossKinds.ChaosWrap).GetComponent<EnemyWrapBase>();
+        LevelOpening(window, "chaos", chaosTemplate);
         EnemySpawn.SpawnWrapClone(chaosTemplate, play.EnemyParent.Transform, 0f, false);
         stages.Add(Timed(window, "chaos", 480));
 
@@ -97,6 +100,21 @@ public static class FirstUseBench
             $"bench=firstuse worst_ms={worst:0.0} frames_over_33ms={over} worst_play_alloc_kb={worstAlloc / 1024.0:0} {each} within_budget={within}"));
         return null;
     }
+
+    /// <summary>
+    /// A boss level's opening, untimed: its spawner's stock asks for the boss's pictures as it copies the boss
+    /// ahead, and the level waits its start delay before the boss comes.
+    /// </summary>
+    static void LevelOpening(FxShotsWindow window, string name, EnemyWrapBase boss)
+    {
+        PicturesAhead.Prepare(boss.GameObject);
+        window.Frames(OpeningFrames);
+        int pending = PicturesAhead.Pending;
+        if (pending > 0) Console.WriteLine($"# firstuse {name}: {pending} pictures still to upload when it came");
+    }
+
+    // The level's start delay (1 s) and a half-second of its title.
+    const int OpeningFrames = 90;
 
     static Stage Timed(FxShotsWindow window, string name, int frames)
     {

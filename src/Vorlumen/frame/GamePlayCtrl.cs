@@ -428,7 +428,11 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     {
         if (!IsBetweenRuns || GamePlayPrefab == null) return;
         if (!NextBattleStockFits)
+        {
             _nextBattle = CopyStock.Detached(GamePlayPrefab, 1, NextBattleComponentsPerFrame);
+            // What every field shows; its catalogues' kinds and the guns not held wait for what plans them.
+            PicturesAhead.Prepare(GamePlayPrefab, followTemplates: false, shownOnly: true);
+        }
         _nextBattle.TypesPreparedPerStep = NextBattleTypesPreparedPerFrame;
         if (!_nextBattle.IsFull) _nextBattle.Fill(1);
     }

@@ -121,6 +121,8 @@ public sealed class CopyStock : ICloneRemappable
             while (!StepDetached()) { }
             return _failed ? null : (GameObject)_detached.Last().CopyOf(Template);
         }
+        // What a stock copies ahead into the scene is what its level plans: its pictures are drawn ahead with it.
+        if (_made == 0) PicturesAhead.Prepare(Template);
         var copy = EngineObject.Instantiate(Template, _holder.Get());
         if (copy == null)
         {

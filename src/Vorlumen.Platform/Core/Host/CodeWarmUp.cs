@@ -7,9 +7,9 @@ namespace Vorlumen.Platform;
 /// Compiles the methods of the given assemblies on worker threads, so the first level end or the first
 /// choice does not stall a frame compiling the code it runs. Once per process. Generic code is compiled for the
 /// instantiations known ahead: the code its reference-type arguments share, and generic types closed over value
-/// types that the assemblies' fields and signatures name; the rest is left to its first use. The copy plans of
-/// every component type are built first, on a worker of their own: the main scene's first copies would otherwise
-/// compile their field accessors in the menu's first frames.
+/// types that the assemblies' fields and signatures name; the rest is left to its first use. The copy plans and the
+/// calls by name of every component type are made first, on a worker of their own: the main scene's first copies
+/// and the battle copied ahead would otherwise make them in the menu's first frames.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -52,6 +52,7 @@ public static class CodeWarmUp
         catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null).ToArray(); }
     }
 
+    // The copy plans first (the menu's first frames copy), then the calls by name (the battle copied ahead after).
     static void PreparePlans(Type[] types)
     {
         foreach (var type in types)
@@ -60,6 +61,15 @@ public static class CodeWarmUp
             catch (Exception)
             {
                 // A type whose plan can not be made ahead gets it at its first copy, as without the warm-up.
+            }
+        }
+        foreach (var type in types)
+        {
+            if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters) continue;
+            try { MethodCache.PrepareAhead(type); }
+            catch (Exception)
+            {
+                // Left to the main thread's own preparing, as without the warm-up.
             }
         }
     }

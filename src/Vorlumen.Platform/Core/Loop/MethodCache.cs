@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Vorlumen.Platform;
@@ -33,15 +34,36 @@ internal static class MethodCache
     public static void PrepareAll(Type type)
     {
         if (!_actions.TryGetValue(type, out var byName)) _actions[type] = byName = new Dictionary<string, Action<Component>>();
+        if (!_ahead.TryGetValue(type, out var found)) found = Parameterless(type);
+        // A name resolved one by one before keeps its delegate.
+        foreach (var (name, action) in found) byName.TryAdd(name, action);
+    }
+
+    // Made by the start-up's warm-up worker for every component type, taken by PrepareAll on the main thread.
+    static readonly ConcurrentDictionary<Type, (string, Action<Component>)[]> _ahead = new();
+
+    /// <summary>
+    /// Does <see cref="PrepareAll"/>'s reflection and delegate making for <paramref name="type"/> ahead, off the main
+    /// thread, so preparing the calls of a copy made ahead costs the frame no reflection.
+    /// </summary>
+    public static void PrepareAhead(Type type) => _ahead.TryAdd(type, Parameterless(type));
+
+    // Each name to its most derived parameterless method, the order PrepareAll walks them in.
+    static (string, Action<Component>)[] Parameterless(Type type)
+    {
+        var claimed = new HashSet<string>();
+        var found = new List<(string, Action<Component>)>();
         for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(Flags))
             {
-                if (m.IsSpecialName || m.IsGenericMethodDefinition || byName.ContainsKey(m.Name) || !AnyReturn(m)) continue;
+                if (m.IsSpecialName || m.IsGenericMethodDefinition || claimed.Contains(m.Name) || !AnyReturn(m)) continue;
                 if (m.GetParameters().Length != 0) continue;
-                byName[m.Name] = BuildAction(m);
+                claimed.Add(m.Name);
+                found.Add((m.Name, BuildAction(m)));
             }
         }
+        return found.ToArray();
     }
 
     /// <summary>A public method without parameters, for calls named by data.</summary>
