@@ -16,31 +16,39 @@ public static class CodeWarmUp
     static Task _running;
     static readonly object Gate = new();
 
-    /// <summary>The warm-up started by the first call (later calls answer the same one).</summary>
+    /// <summary>
+    /// The warm-up started by the first call (later calls answer the same one). Even the listing of the methods runs
+    /// on a worker: the caller, the window's start among them, goes on at once.
+    /// </summary>
     public static Task Start(params Assembly[] assemblies)
     {
         lock (Gate)
         {
-            if (_running != null) return _running;
-            var types = assemblies.SelectMany(TypesOf).ToArray();
-            var plans = Task.Factory.StartNew(() => PreparePlans(types), CancellationToken.None,
-                TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
-            var closed = new HashSet<Type>();
-            Collect(types, methods, closed);
-            foreach (var type in closed) CollectClosed(type, methods);
-            int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
-            var parts = new Task[workers + 1];
-            parts[workers] = plans;
-            for (int w = 0; w < workers; w++)
-            {
-                int first = w;
-                parts[w] = Task.Factory.StartNew(() => Compile(methods, first, workers), CancellationToken.None,
-                    TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            }
-            _running = Task.WhenAll(parts);
+            _running ??= Task.Factory.StartNew(() => Run(assemblies), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
             return _running;
         }
+    }
+
+    static Task Run(Assembly[] assemblies)
+    {
+        var types = assemblies.SelectMany(TypesOf).ToArray();
+        var plans = Task.Factory.StartNew(() => PreparePlans(types), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
+        var closed = new HashSet<Type>();
+        Collect(types, methods, closed);
+        foreach (var type in closed) CollectClosed(type, methods);
+        int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        var parts = new Task[workers + 1];
+        parts[workers] = plans;
+        for (int w = 0; w < workers; w++)
+        {
+            int first = w;
+            parts[w] = Task.Factory.StartNew(() => Compile(methods, first, workers), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        return Task.WhenAll(parts);
     }
 
     const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
