@@ -93,6 +93,13 @@ expect 2 "size too large" $game --size 2147483647x2147483647 --save-dir "$fresh"
 expect 2 "log over the save" $game --headless --save-dir "$fresh" --log "$fresh/prefs.json"
 mkdir -p "$out/linked"; ln -sfn "$fresh/prefs.json" "$out/linked/save.log"
 expect 2 "log through a link to the save" $game --headless --save-dir "$fresh" --log "$out/linked/save.log"
+mkdir -p "$out/hard-save"; echo '{"StarAmount": 77}' >"$out/hard-save/prefs.json"; ln -f "$out/hard-save/prefs.json" "$out/linked/hard.log"
+expect 2 "log through a hard link to the save" $game --headless --save-dir "$out/hard-save" --log "$out/linked/hard.log"
+if [ "$(cat "$out/hard-save/prefs.json")" = '{"StarAmount": 77}' ] && [ "$(ls "$out/hard-save" | wc -l)" -eq 1 ]; then
+  echo "cli hard-linked save kept: ok"; passed=$((passed + 1))
+else
+  echo "cli hard-linked save kept: FAILED"; failed=$((failed + 1)); status=1
+fi
 expect 2 "dev-wave is gone" $game --headless --dev-wave boss_a --save-dir "$fresh"
 if [ -e "$fresh" ]; then
   echo "cli refusals touch nothing: FAILED ($fresh was made)"; failed=$((failed + 1)); status=1

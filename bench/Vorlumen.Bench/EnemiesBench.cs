@@ -26,6 +26,7 @@ public static class EnemiesBench
     // About 0.8 deaths a frame over 1,800 frames, shared by four kinds, with room for a kind that dies more often.
     const int SparesPerKind = 600;
     public const int LogLines = 16 * 1024;
+    const int DeathCriesAtOnce = 12;
 
     public static BenchResult Run() =>
         Run("enemies", EnemyKinds.Enemy001, EnemyKinds.Enemy002, EnemyKinds.Enemy003Bat, EnemyKinds.Enemy019EyeMonster);
@@ -47,6 +48,13 @@ public static class EnemiesBench
             return wrap.TheEnemy;
         }
         foreach (var kind in kinds) play.EnemyList.FindTemplate(kind).GetComponent<EnemyWrapBase>().FindEnemy().HPMax = EnemyHP;
+        // A crowd of one kind dying together overlaps its death cries past what a wave does: their copies are made
+        // ahead, as the spares below are, so a late peak of them is not timed as the field's.
+        foreach (var kind in kinds)
+        {
+            string cry = play.EnemyList.FindTemplate(kind).GetComponent<EnemyWrapBase>().FindEnemy().SoundOnDead;
+            if (!string.IsNullOrEmpty(cry)) play.SoundEffectOM.GetCommonSoundEffectCtrl(cry)?.WarmTo(DeathCriesAtOnce);
+        }
         for (int i = 0; i < Enemies; i++) enemies[i] = Place(EnemySpawn.SpawnWrapClone(Template(i), play.EnemyParent.Transform, rng.Range(0f, 360f), true), rng.Range(2f, 7f));
 
         // The wave's replacements are cloned before the clock starts, asleep under a hidden parent, and woken

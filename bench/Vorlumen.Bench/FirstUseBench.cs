@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Vorlumen.Content.Enemies.Bosses;
 using Vorlumen.Desktop;
 using Vorlumen.Enemies;
@@ -12,13 +13,17 @@ namespace Vorlumen.Bench;
 /// bench=firstuse: the moments a player meets for the first time, each timed frame by frame in the real window at
 /// exact 1/60 s steps, as a fresh process meets them: the menu after the logo, the first field, the Punk's fight and
 /// Chaos's entrance. Each prints its worst frame (the whole frame on the main thread: simulation, drawing, showing),
-/// how many frames took over 33 ms, and the most one frame allocated. The code is compiled ahead as the game's own
-/// start does. Needs a display.
+/// how many frames took over 33 ms, and the most one frame allocated; the worst frame's split (simulation, drawing,
+/// and the main thread's own compiling, methods and milliseconds) and the first slow frames each with its split show
+/// where a stall comes from. The logo's frames are printed beside, outside the budget. The code is compiled ahead as
+/// the game's own start does, and each boss comes after its level's opening, as in play.
+/// Needs a display.
 /// </summary>
 public static class FirstUseBench
 {
     const double FrameBudgetMs = 33.0;
     const long AllocBudget = 1L << 20;
+    const int SlowFramesListed = 12;
 
     sealed class Stage
     {
@@ -29,11 +34,14 @@ public static class FirstUseBench
         public int WorstFrame;
         public int Collections;
         public bool WorstCollected;
+        public double WorstSim, WorstDraw, WorstJitMs;
+        public int WorstJitMethods;
+        public readonly List<string> Slow = new();
     }
 
     public static BenchResult? Run()
     {
-        GameBoot.WarmUpCode();
+        GameBoot.WarmUpCode(typeof(DesktopWindow).Assembly);
         string outDir = FxShotsBench.OutDir("FIRSTUSE_DIR", "vorlumen-firstuse-");
         var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 5, SaveDir = Path.Combine(outDir, "save") };
         var services = new DesktopAppServices(options.SaveDir);
@@ -42,8 +50,9 @@ public static class FirstUseBench
         GameBoot.WarmUpInBackground();
         window.WarmLocalization();
 
-        // The logo runs untimed: it is where the start-up work goes.
-        for (int i = 0; i < 1800 && Vorlumen.Frame.Run.Frame == null; i++) window.Frames(1);
+        // The logo is outside the budget: it is where the start-up work goes. Its worst frame is printed beside.
+        var logo = new Stage { Name = "logo" };
+        for (int i = 0; i < 1800 && Vorlumen.Frame.Run.Frame == null; i++) TimeFrame(window, logo, i);
         var play = Vorlumen.Frame.Run.Frame;
         if (play == null)
         {
@@ -64,19 +73,24 @@ public static class FirstUseBench
         play.Player.CurrentHP = 999;
 
         var punkTemplate = play.EnemyList.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBase>();
+        LevelOpening(window, "punk", punkTemplate);
         var punk = EnemySpawn.SpawnWrapClone(punkTemplate, play.EnemyParent.Transform, 0f, false).TheEnemy;
         stages.Add(Timed(window, "punk", 600));
 
         EngineObject.Destroy(punk.GetWrap().GameObject);
         window.Frames(2);
         var chaosTemplate = play.EnemyList.FindTemplate(FinalBossKinds.ChaosWrap).GetComponent<EnemyWrapBase>();
+        LevelOpening(window, "chaos", chaosTemplate);
         EnemySpawn.SpawnWrapClone(chaosTemplate, play.EnemyParent.Transform, 0f, false);
         stages.Add(Timed(window, "chaos", 480));
 
         var inv = CultureInfo.InvariantCulture;
-        foreach (var s in stages)
+        foreach (var s in stages.Prepend(logo))
+        {
             Console.WriteLine(string.Create(inv,
-                $"# firstuse {s.Name}: worst_ms={s.WorstMs:0.0} at frame {s.WorstFrame} of {s.Frames}, frames_over_33ms={s.Over}, worst_alloc_kb={s.WorstAlloc / 1024.0:0}, collections={s.Collections}{(s.WorstCollected ? " (one in the worst frame)" : "")}"));
+                $"# firstuse {s.Name}: worst_ms={s.WorstMs:0.0} at frame {s.WorstFrame} of {s.Frames}, frames_over_33ms={s.Over}, worst_alloc_kb={s.WorstAlloc / 1024.0:0}, collections={s.Collections}{(s.WorstCollected ? " (one in the worst frame)" : "")}, worst_split: sim_ms={s.WorstSim:0.0} draw_ms={s.WorstDraw:0.0} jit_ms={s.WorstJitMs:0.0} jitted={s.WorstJitMethods}"));
+            if (s.Slow.Count > 0) Console.WriteLine("#   slow frames: " + string.Join(" ", s.Slow));
+        }
         double worst = stages.Max(s => s.WorstMs);
         long worstAlloc = stages.Skip(1).Max(s => s.WorstAlloc);
         int over = stages.Sum(s => s.Over);
@@ -87,29 +101,64 @@ public static class FirstUseBench
         return null;
     }
 
+    /// <summary>
+    /// A boss level's opening, untimed: its spawner's stock asks for the boss's pictures as it copies the boss
+    /// ahead, and the level waits its start delay before the boss comes.
+    /// </summary>
+    static void LevelOpening(FxShotsWindow window, string name, EnemyWrapBase boss)
+    {
+        PicturesAhead.Prepare(boss.GameObject);
+        window.Frames(OpeningFrames);
+        int pending = PicturesAhead.Pending;
+        if (pending > 0) Console.WriteLine($"# firstuse {name}: {pending} pictures still to upload when it came");
+    }
+
+    // The level's start delay (1 s) and a half-second of its title.
+    const int OpeningFrames = 90;
+
     static Stage Timed(FxShotsWindow window, string name, int frames)
     {
         var s = new Stage { Name = name };
         for (int i = 0; i < frames; i++)
-        {
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            int c0 = GC.CollectionCount(0);
-            long t0 = Stopwatch.GetTimestamp();
-            if (window.Frames(1) == 0) break;
-            double ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-            long alloc = GC.GetAllocatedBytesForCurrentThread() - a0;
-            bool collected = GC.CollectionCount(0) != c0;
-            if (collected) s.Collections++;
-            s.Frames++;
-            if (ms > FrameBudgetMs) s.Over++;
-            if (ms > s.WorstMs)
-            {
-                s.WorstMs = ms;
-                s.WorstFrame = i;
-                s.WorstCollected = collected;
-            }
-            s.WorstAlloc = Math.Max(s.WorstAlloc, alloc);
-        }
+            if (!TimeFrame(window, s, i)) break;
         return s;
+    }
+
+    // One frame: its time on the main thread split into simulation, drawing and the main thread's compiling.
+    static bool TimeFrame(FxShotsWindow window, Stage s, int i)
+    {
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        var j0 = JitInfo.GetCompilationTime(true);
+        long m0 = JitInfo.GetCompiledMethodCount(true);
+        int c0 = GC.CollectionCount(0);
+        long t0 = Stopwatch.GetTimestamp();
+        if (window.Frames(1) == 0) return false;
+        double ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - a0;
+        bool collected = GC.CollectionCount(0) != c0;
+        double jitMs = (JitInfo.GetCompilationTime(true) - j0).TotalMilliseconds;
+        int jitted = (int)(JitInfo.GetCompiledMethodCount(true) - m0);
+        var (sim, draw, _) = window.LastRunMs;
+        if (collected) s.Collections++;
+        s.Frames++;
+        if (ms > FrameBudgetMs)
+        {
+            s.Over++;
+            if (s.Slow.Count < SlowFramesListed)
+                s.Slow.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{i}:{ms:0}ms(sim {sim:0} draw {draw:0} jit {jitMs:0}/{jitted})"));
+        }
+        if (ms > s.WorstMs)
+        {
+            s.WorstMs = ms;
+            s.WorstFrame = i;
+            s.WorstCollected = collected;
+            s.WorstSim = sim;
+            s.WorstDraw = draw;
+            s.WorstJitMs = jitMs;
+            s.WorstJitMethods = jitted;
+        }
+        s.WorstAlloc = Math.Max(s.WorstAlloc, alloc);
+        return true;
     }
 }

@@ -7,7 +7,8 @@ namespace Vorlumen.Bench;
 /// bench=peakmem: the game itself in its window (a child process, so the figure is the game's alone and not the
 /// bench's), the developer's pilot playing Arcade from the first level at exact 1/60 s frames for long enough to
 /// finish three levels, then its own summary: the process's peak resident memory (the kernel's high-water mark),
-/// the collected heap's committed peak, the level reached and the collections made. Needs a display.
+/// the collected heap's committed peak, what it still holds live at the end, the pictures' textures, the level
+/// reached and the collections made. Needs a display.
 /// </summary>
 public static class PeakMemoryBench
 {
@@ -59,7 +60,7 @@ public static class PeakMemoryBench
         double peak = double.TryParse(Field("peak_mb"), NumberStyles.Float, CultureInfo.InvariantCulture, out var mb) ? mb : double.NaN;
         int level = int.TryParse(Field("arcade_level"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench=peakmem peak_mb={peak:0} limit_mb={LimitMb:0} under_limit={(peak < LimitMb ? "yes" : "no")} managed_peak_mb={Field("managed_peak_mb")} levels_done={Math.Max(0, level - 1)} collections={Field("collections")} frames={Field("frames")} errors={Field("errors")}"));
+            $"bench=peakmem peak_mb={peak:0} limit_mb={LimitMb:0} under_limit={(peak < LimitMb ? "yes" : "no")} managed_peak_mb={Field("managed_peak_mb")} live_at_end_mb={Field("live_mb")} texture_mb={Field("texture_mb")} levels_done={Math.Max(0, level - 1)} collections={Field("collections")} frames={Field("frames")} errors={Field("errors")}"));
         return null;
     }
 }

@@ -25,6 +25,8 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     readonly List<string> _pendingCaptures = new();
     SceneRenderer _renderer;
     UiCanvasDrawer _uiDrawer;
+    // One cache for the scene and the interface: the pictures drawn ahead land where both draw from.
+    TextureCache _textures;
     RaylibAudioOutput _audio;
 
     bool? _pendingFullScreen;
@@ -44,6 +46,8 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     /// <summary>Milliseconds of the last <see cref="Run"/>: logic, drawing calls, and showing the frame.</summary>
     public (double sim, double draw, double present) LastRunMs { get; private set; }
     public SceneRenderer Renderer => _renderer;
+    /// <summary>Megabytes of the pictures' textures (atlas pages whole).</summary>
+    public double TextureMegabytes => _textures != null ? _textures.Bytes / (1024.0 * 1024.0) : 0;
     internal UiCanvasDrawer UiDrawer => _uiDrawer;
 
     public DesktopWindow(LaunchOptions options) => _options = options;
@@ -58,13 +62,15 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, title);
+        NativeCallWarmUp.Start();
         FitToScreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
         Dpi = MeasureDpi();
         _resolutions = BuildResolutions();
-        _renderer = new SceneRenderer();
+        _textures = new TextureCache();
+        _renderer = new SceneRenderer(_textures);
         if (withAudio)
         {
             _audio = new RaylibAudioOutput();
@@ -90,8 +96,9 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.SetDpi(Dpi);
         Engine.RenderHook = DrawFrame;
+        PicturesAhead.Uploader = _textures;
         // Layouts measure with the same font the canvas draws with.
-        _uiDrawer ??= UiCanvasDrawer.Install();
+        _uiDrawer ??= UiCanvasDrawer.Install(_textures);
     }
 
     /// <summary>After the game registered its content: every character of its text table gets its glyphs now.</summary>
@@ -220,6 +227,7 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
     {
         long t0 = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        PicturesAhead.UploadStep();
         _renderer.Render(w, h);
         _drewScene = true;
         UiDrawHook.DrawAll(w, h);
@@ -322,6 +330,8 @@ internal sealed unsafe class DesktopWindow : IDesktopWindow, IDisposable
         _uiDrawer?.Dispose();
         _uiDrawer = null;
         _renderer?.Dispose();
+        if (ReferenceEquals(PicturesAhead.Uploader, _textures)) PicturesAhead.Uploader = null;
+        _textures?.Dispose();
         if (_audio != null)
         {
             if (ReferenceEquals(Audio.Output, _audio)) Audio.Output = null;

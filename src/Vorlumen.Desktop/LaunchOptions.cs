@@ -217,8 +217,12 @@ public sealed class LaunchOptions
             // Compared by where the links lead, so a link to the save cannot stand in for it.
             log = WithLinksResolved(log);
             foreach (var kept in SaveFolderFiles)
-                if (string.Equals(log, WithLinksResolved(Path.GetFullPath(Path.Combine(dir, kept))), StringComparison.Ordinal))
+            {
+                var own = Path.GetFullPath(Path.Combine(dir, kept));
+                // A hard link shares no path with the save, only the file itself.
+                if (string.Equals(log, WithLinksResolved(own), StringComparison.Ordinal) || FileIdentity.Same(log, own))
                     return $"Vorlumen: bad value for --log: {Quote(o.LogPath)} (the game's own {kept} in the save folder)";
+            }
             if (Directory.Exists(log)) return $"Vorlumen: bad value for --log: {Quote(o.LogPath)} (a folder, not a file)";
         }
         if (o.SaveDir != null)

@@ -45,7 +45,7 @@ public static class Program
             return sink.Errors > 0 ? 1 : 0;
         }
 
-        if (!options.Demo && !options.UiDemo) GameBoot.WarmUpCode();
+        if (!options.Demo && !options.UiDemo) GameBoot.WarmUpCode(typeof(Program).Assembly);
         // SIGTERM and Ctrl+C end the loop at the frame's end, so the quit leaves the run and writes the save.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAtFrameEnd);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAtFrameEnd);
@@ -113,7 +113,7 @@ public static class Program
         App.Shutdown();
         if (options.Frames > 0)
         {
-            PrintSummary(frames, simMs, sink);
+            PrintSummary(frames, simMs, sink, window.TextureMegabytes);
             var (game, real) = window.LastRunClock;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game_seconds={game:0.000} real_seconds={real:0.000}"));
         }
@@ -142,12 +142,12 @@ public static class Program
         return Math.Max(most, GC.GetGCMemoryInfo().TotalCommittedBytes) / (1024.0 * 1024.0);
     }
 
-    static void PrintSummary(int frames, double simMs, LogSink sink)
+    static void PrintSummary(int frames, double simMs, LogSink sink, double textureMb = 0)
     {
         double perFrame = frames > 0 ? simMs / frames : 0;
         var arcade = Vorlumen.Frame.Run.Frame.OrNull()?.ArcadeLevelMode;
         int level = arcade != null ? arcade.LevelNumber : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames={frames} sim_ms_per_frame={perFrame:0.000} errors={sink.Errors} arcade_level={level} peak_mb={PeakMegabytes():0} managed_peak_mb={ManagedPeakMegabytes():0} collections={GC.CollectionCount(0)}"));
+            $"frames={frames} sim_ms_per_frame={perFrame:0.000} errors={sink.Errors} arcade_level={level} peak_mb={PeakMegabytes():0} managed_peak_mb={ManagedPeakMegabytes():0} collections={GC.CollectionCount(0)} live_mb={GC.GetTotalMemory(true) / 1048576.0:0} texture_mb={textureMb:0}"));
     }
 }

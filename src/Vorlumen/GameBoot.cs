@@ -29,23 +29,43 @@ public static class GameBoot
     /// their first use does not stall a frame. Windowed runs call it once after the start; headless runs render on first use.
     /// Without a sound device (<paramref name="withSound"/> false) nothing is synthesized: a silent run plays nothing.
     /// </summary>
-    public static Task WarmUpInBackground(bool withSound = true) => Task.Run(() =>
+    public static Task WarmUpInBackground(bool withSound = true)
+    {
+        // Loaded here: the resource table is the main thread's.
+        var icons = ItemIcons();
+        return Task.Run(() => WarmUp(icons, withSound));
+    }
+
+    /// <summary>The gun, skill and ability icons: the slots show the held ones and every choice offers some.</summary>
+    static Sprite[] ItemIcons()
+    {
+        string[] folders = { Arsenal.Items.ItemIconPaths.Guns, Arsenal.Items.ItemIconPaths.Skills, Arsenal.Items.ItemIconPaths.Abilities };
+        var paths = Resources.Paths.Where(p => folders.Any(f => p.StartsWith(f, StringComparison.Ordinal))).ToArray();
+        return paths.Select(Resources.Load<Sprite>).Where(s => s != null).Append(Content.Ui.MenuKit.StarIcon).ToArray();
+    }
+
+    static void WarmUp(Sprite[] icons, bool withSound)
     {
         try
         {
-            Sprite.RasterizeAll(Content.Ui.UiSprites.All.Concat(Content.Ui.HudSprites.All).Concat(Content.Ui.ControlSprites.All)
-                .Concat(Content.Ui.ChoiceSprites.All));
+            var pictures = Content.Ui.UiSprites.All.Concat(Content.Ui.HudSprites.All).Concat(Content.Ui.ControlSprites.All)
+                .Concat(Content.Ui.ChoiceSprites.All).Concat(icons);
+            // A window uploads them a few a frame while the logo shows; without one they are only drawn.
+            if (PicturesAhead.Uploader != null) PicturesAhead.Prepare(pictures);
+            else Sprite.RasterizeAll(pictures);
             if (withSound) AudioClip.RenderAll(Content.Audio.AudioContent.AllClips());
         }
         catch (Exception e) { Console.Error.WriteLine("asset warm-up failed: " + e.Message); }
-    });
+    }
 
     /// <summary>
     /// Compiles the game's and the engine's code on worker threads (once per process), so the first level end,
     /// the first choice or the first shot of a gun does not stall its frame compiling. The executable starts it at
-    /// launch; the logo and the menu give it time to finish.
+    /// launch, with its own assemblies (window, renderer, input) as <paramref name="shell"/>; the logo and the menu
+    /// give it time to finish.
     /// </summary>
-    public static Task WarmUpCode() => CodeWarmUp.Start(typeof(GameBoot).Assembly, typeof(Engine).Assembly);
+    public static Task WarmUpCode(params System.Reflection.Assembly[] shell) =>
+        CodeWarmUp.Start(new[] { typeof(GameBoot).Assembly, typeof(Engine).Assembly }.Concat(shell).ToArray());
 
     /// <summary>Copies the given options onto the scene's developer options; bad numbers are logged and skipped.</summary>
     internal static void ApplyDevOptions(DevStartOptions options, DevCtrl dev)

@@ -21,7 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Layers from this one up are drawn after the light map, at full brightness.</summary>
     public const string FirstUnlitLayer = "Glow";
 
-    readonly TextureCache _textures = new();
+    readonly TextureCache _textures;
     readonly SpriteBatch _batch = new();
     readonly List<CameraFilter> _filters = new();
 
@@ -56,8 +56,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Sprite batch submits of the last frame: one per run of quads sharing a texture and blending.</summary>
     public int BatchDrawCalls { get; private set; }
 
-    public SceneRenderer()
+    public SceneRenderer(TextureCache textures)
     {
+        _textures = textures;
         _whiteId = Rlgl.GetTextureIdDefault();
         _compositeShader = Load(ShaderSources.Composite, "composite");
         _compositeLight = Raylib.GetShaderLocation(_compositeShader, "lightTex");
@@ -757,7 +758,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         UnloadTargets();
         _batch.Dispose();
-        _textures.Dispose();
         Raylib.UnloadTexture(_softDot);
         Raylib.UnloadTexture(_disc);
         foreach (var s in new[] { _compositeShader, _lightShader, _cutoffShader, _maskedShader })

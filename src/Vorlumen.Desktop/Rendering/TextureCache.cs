@@ -28,9 +28,10 @@ internal sealed class SpriteTexture
 /// Uploads each sprite's pixels once, the first time it is drawn. Small pictures share atlas pages
 /// so that neighbours in the sorted draw list rarely switch texture, which keeps thousands of
 /// sprites in a few draw calls. Each packed picture gets a one-pixel border copied from its edge so
-/// filtering never bleeds in a neighbour.
+/// filtering never bleeds in a neighbour. The scene and the interface share one cache, which also takes the
+/// pictures drawn ahead (<see cref="PicturesAhead"/>); a picture's pixels are let go once uploaded.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
 {
     const int PageSize = 2048;
     const int MaxPacked = 512;
@@ -45,6 +46,17 @@ internal sealed unsafe class TextureCache : IDisposable
     readonly List<Texture2D> _loose = new();
 
     public int PageCount => _pages.Count;
+
+    /// <summary>Bytes of textures the cache holds: its pages whole and its loose pictures.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long n = (long)_pages.Count * PageSize * PageSize * 4;
+            foreach (var t in _loose) n += (long)t.Width * t.Height * 4;
+            return n;
+        }
+    }
 
     /// <summary>The sprite's region; Id 0 when it has no usable pixels.</summary>
     public TexRegion Get(Sprite sprite)
@@ -61,11 +73,23 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Log, once per picture, one whose pixels were not drawn ahead when it was first drawn (developer runs).</summary>
     public static bool LogUnprepared;
 
+    public bool Holds(Sprite sprite) => sprite?.BackendHandle is SpriteTexture;
+
+    long IPictureUploader.Upload(Sprite sprite)
+    {
+        if (sprite == null || Holds(sprite)) return 0;
+        Get(sprite);
+        var r = ((SpriteTexture)sprite.BackendHandle).Region;
+        return Math.Max(1L, (long)r.Width * r.Height * 4);
+    }
+
     SpriteTexture Upload(Sprite sprite)
     {
         var st = new SpriteTexture();
         if (LogUnprepared && !sprite.IsRasterized) Log.Info("picture drawn unprepared: " + sprite.Name);
         var img = sprite.Pixels;
+        // The GPU holds its own copy from here on.
+        sprite.ReleasePixels();
         if (img == null || img.Width <= 0 || img.Height <= 0 || img.Rgba == null || img.Rgba.Length < img.Width * img.Height * 4)
         {
             st.Failed = true;
@@ -109,7 +133,7 @@ internal sealed unsafe class TextureCache : IDisposable
         page.ShelfX += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
 
-        var padded = Padded(img);
+        var padded = Padded(img, ref _scratch);
         fixed (byte* p = padded)
             Rlgl.UpdateTexture(page.Texture.Id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
         const float inv = 1f / PageSize;
@@ -138,11 +162,16 @@ internal sealed unsafe class TextureCache : IDisposable
         return page;
     }
 
-    /// <summary>The picture with a one-pixel frame repeating its outermost pixels.</summary>
-    static byte[] Padded(PixelImage img)
+    // Reused for every packed upload (at most 514 x 514 pixels), so uploading allocates nothing.
+    byte[] _scratch = Array.Empty<byte>();
+
+    /// <summary>The picture with a one-pixel frame repeating its outermost pixels, in <paramref name="scratch"/>.</summary>
+    static byte[] Padded(PixelImage img, ref byte[] scratch)
     {
         int w = img.Width, h = img.Height, pw = w + 2;
-        var dst = new byte[pw * (h + 2) * 4];
+        int size = pw * (h + 2) * 4;
+        if (scratch.Length < size) scratch = new byte[size];
+        var dst = scratch;
         for (int y = -1; y <= h; y++)
         {
             int sy = Math.Clamp(y, 0, h - 1);

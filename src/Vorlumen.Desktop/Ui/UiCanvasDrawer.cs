@@ -17,7 +17,7 @@ internal sealed class UiCanvasDrawer : IUiDrawer, IDisposable
 {
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
-    readonly TextureCache _textures = new();
+    readonly TextureCache _textures;
     readonly TextRenderer _text;
     readonly TextLayout _layout;
     readonly uint _white;
@@ -31,17 +31,18 @@ internal sealed class UiCanvasDrawer : IUiDrawer, IDisposable
 
     public TextRenderer Text => _text;
 
-    public UiCanvasDrawer(TextRenderer text)
+    public UiCanvasDrawer(TextRenderer text, TextureCache textures)
     {
+        _textures = textures ?? throw new ArgumentNullException(nameof(textures));
         _text = text ?? throw new ArgumentNullException(nameof(text));
         _layout = new TextLayout(text);
         _white = Rlgl.GetTextureIdDefault();
     }
 
     /// <summary>A drawer on the system fonts, measuring for the layouts and hooked into the frame.</summary>
-    public static UiCanvasDrawer Install()
+    public static UiCanvasDrawer Install(TextureCache textures)
     {
-        var drawer = new UiCanvasDrawer(TextRenderer.Create());
+        var drawer = new UiCanvasDrawer(TextRenderer.Create(), textures);
         UiSystem.TextMeasurer = drawer._text;
         UiDrawHook.Add(drawer);
         return drawer;
@@ -224,7 +225,6 @@ internal sealed class UiCanvasDrawer : IUiDrawer, IDisposable
     {
         UiDrawHook.Remove(this);
         if (ReferenceEquals(UiSystem.TextMeasurer, _text)) UiSystem.TextMeasurer = null;
-        _textures.Dispose();
         _text.Dispose();
     }
 }

@@ -9,7 +9,7 @@ public static class SortingLayers
 {
     public const string Default = "Default";
 
-    static readonly List<string> names = new()
+    static readonly string[] BuiltIn =
     {
         "Background",
         "Field",
@@ -22,7 +22,17 @@ public static class SortingLayers
         "Top",
     };
 
+    static readonly List<string> names = new(BuiltIn);
+
     static readonly HashSet<string> warnedUnknown = new();
+
+    // Layers added and warnings given belong to one host: the next starts with the built-in layers and warns again.
+    static SortingLayers() => EngineResetHooks.Add(() =>
+    {
+        names.Clear();
+        names.AddRange(BuiltIn);
+        warnedUnknown.Clear();
+    });
 
     public static int Count => names.Count;
 

@@ -13,7 +13,18 @@ public class SpriteMask : RenderComponent<SpriteMask>
     int _backIndex = -1, _frontIndex = -1;
 
     /// <summary>The mask's shape; null means a plain disc of diameter 1 unit.</summary>
-    public Sprite Sprite { get; set; }
+    public Sprite Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            // The hit test reads the pixels after the upload.
+            if (value != null) value.KeepsPixels = true;
+        }
+    }
+
+    Sprite _sprite;
 
     /// <summary>Pixels with alpha at or below this do not count as inside.</summary>
     public float AlphaCutoff { get; set; } = 0.2f;

@@ -46,15 +46,24 @@ public readonly struct TweenRef : ICloneRemappable
     /// <summary>Adds <paramref name="step"/> at the end of this sequence, before the sequence has started.</summary>
     public TweenRef Append(TweenRef step)
     {
-        var c = Sequence.Editable(Live);
-        if (c == null) return this;
-        if (!c.IsSequence)
-        {
-            Log.Warning("Tween sequence: steps go into a sequence");
-            return this;
-        }
-        Sequence.AddStep(c, SeqOpKind.Append, step.Live, 0f);
+        var c = EditableSequence();
+        if (c != null) Sequence.AddStep(c, SeqOpKind.Append, step.Live, 0f);
         return this;
+    }
+
+    /// <summary>Adds a pause of <paramref name="seconds"/> after everything so far, as a sequence's <c>AppendInterval</c>.</summary>
+    public TweenRef AppendInterval(float seconds)
+    {
+        EditableSequence()?.AddOp(SeqOpKind.Interval, null, seconds, null);
+        return this;
+    }
+
+    TweenCore EditableSequence()
+    {
+        var c = Sequence.Editable(Live);
+        if (c == null || c.IsSequence) return c;
+        Log.Warning("Tween sequence: steps go into a sequence");
+        return null;
     }
 
     /// <summary>As <c>SetLoops</c> does on a handle.</summary>

@@ -49,6 +49,11 @@ public static class MainScene
         play.SetActive(true);
         canvas.SetActive(true);
         bgm.SetActive(true);
+
+        // The content and this scene live for the process: they are settled here, in the loading frame that built
+        // them, not in the menu's first frame, and collections are held off while runs play, so none lands in a
+        // played frame.
+        HeapSettle.AtLoadingPoint();
     }
 
     private static GameObject BuildCanvas()

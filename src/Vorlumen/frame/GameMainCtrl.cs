@@ -36,9 +36,6 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
     {
         base.OnStart();
         JsonLocalization.LoadAndInit();
-        // Start-up has built the content and the scene, which live for the process: they are settled now, in a
-        // loading frame, and collections are held off while runs play, so none lands in a played frame.
-        HeapSettle.AtLoadingPoint();
         MainState = EMainState.MainMenu;
         StartDemoGame();
     }
@@ -64,20 +61,25 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
         switch (mode)
         {
             case DevCtrl.EDevMode.ArcadeModeDev:
-                play.StartGame(GameDef.EGamePlayMode.Arcade);
-                break;
             case DevCtrl.EDevMode.MissionModeDev:
-                play.StartGame(GameDef.EGamePlayMode.Mission);
+                play.StartGame(mode == DevCtrl.EDevMode.ArcadeModeDev ? GameDef.EGamePlayMode.Arcade : GameDef.EGamePlayMode.Mission);
+                // A developer start that could not build falls back to the menu rather than an empty field.
+                if (!play.ValidGamePlaying) EnterMenu(play);
                 break;
             case DevCtrl.EDevMode.NoDev:
-                play.DestroyCurrentGamePlay();
-                var canvas = UICanvas.Instance;
-                if (canvas != null) canvas.EnterMainPanel();
+                EnterMenu(play);
                 break;
             case DevCtrl.EDevMode.WaveDev:
                 // A wave developer drives the field by hand: no menu, no run.
                 break;
         }
+    }
+
+    private static void EnterMenu(GamePlayCtrl play)
+    {
+        play.DestroyCurrentGamePlay();
+        var canvas = UICanvas.Instance;
+        if (canvas != null) canvas.EnterMainPanel();
     }
 
     public void StartMainMenu()

@@ -35,11 +35,13 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     public DevCtrl Dev;
     public GameObject GamePlayPrefab;
     private GameObject _toDeleteGamePlay;
-    /// <summary>Components whose references the next battle object's copy fixes per frame.</summary>
+    /// <summary>Objects or components the next battle object's copy makes or fixes per frame.</summary>
     public const int NextBattleComponentsPerFrame = 800;
+    /// <summary>Component types whose calls by name the next battle object's stock prepares per frame.</summary>
+    public const int NextBattleTypesPreparedPerFrame = 16;
     // The next run's battle object, copied from the template a step per frame while no run plays (the menu, the
     // game-over and pass screens), so a new run only has to put it into the scene.
-    private PreparedCopy _nextBattle;
+    private CopyStock _nextBattle;
 
     // Run references: cleared at every start, and absent whenever the battle object is gone.
     public GameObject GamePlay;
@@ -149,18 +151,19 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     private bool TryStartGame(GameDef.EGamePlayMode mode)
     {
         if (StartWouldBeIgnored()) return false;
+        // Refused before anything changes: a start that can not build must not leave the main state at playing
+        // with no battle, nor tear down what the player stands in (the menu, a game over) for nothing.
+        if (GamePlayPrefab == null)
+        {
+            Log.Error("GamePlayPrefab Lost");
+            return false;
+        }
 
         var main = GameMainCtrl.Instance;
         if (main != null) main.MainState = GameMainCtrl.EMainState.GamePlaying;
         // The old run banks the stars of its own mode before the new mode is recorded.
         DestroyCurrentGamePlay();
         GamePlayMode = RunningMode(mode);
-
-        if (GamePlayPrefab == null)
-        {
-            Log.Error("GamePlayPrefab Lost");
-            return false;
-        }
 
         UnloadPlayThings();
         IdxMgr.ResetAll();
@@ -380,7 +383,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     {
         yield return null;
 
-        GamePlay = TakeNextBattle().Place(null, Vector3.Zero, 0f);
+        GamePlay = TakeNextBattle();
         _runStarsBanked = 0;
         if (GamePlay == null)
         {
@@ -414,25 +417,40 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     }
 
     /// <summary>True once the next run's battle object is copied and waits to be put into the scene.</summary>
-    public bool NextBattleReady => _nextBattle != null && _nextBattle.IsReady && ReferenceEquals(_nextBattle.Source, GamePlayPrefab);
+    public bool NextBattleReady => NextBattleStockFits && _nextBattle.HasWaiting;
 
     /// <summary>True while no run is played: the frames in which the next battle object is copied ahead.</summary>
     public bool IsBetweenRuns => !ValidGamePlaying || GamePlayState != GameDef.EGamePlayState.Playing;
 
+    private bool NextBattleStockFits => _nextBattle != null && ReferenceEquals(_nextBattle.Template, GamePlayPrefab);
+
     private void PrepareNextBattle()
     {
         if (!IsBetweenRuns || GamePlayPrefab == null) return;
-        if (_nextBattle == null || !ReferenceEquals(_nextBattle.Source, GamePlayPrefab)) _nextBattle = new PreparedCopy(GamePlayPrefab);
-        if (!_nextBattle.IsReady) _nextBattle.Advance(NextBattleComponentsPerFrame);
+        if (!NextBattleStockFits)
+        {
+            _nextBattle = CopyStock.Detached(GamePlayPrefab, 1, NextBattleComponentsPerFrame);
+            // What every field shows; its catalogues' kinds and the guns not held wait for what plans them.
+            PicturesAhead.Prepare(GamePlayPrefab, followTemplates: false, shownOnly: true);
+        }
+        _nextBattle.TypesPreparedPerStep = NextBattleTypesPreparedPerFrame;
+        if (!_nextBattle.IsFull) _nextBattle.Fill(1);
     }
 
-    /// <summary>The copy made ahead when it is of the current template, else a new one (finished when placed).</summary>
-    private PreparedCopy TakeNextBattle()
+    /// <summary>The battle object at the scene's root: the copy made ahead when it is of the current template, else a new one.</summary>
+    private GameObject TakeNextBattle()
     {
-        var next = _nextBattle;
-        _nextBattle = null;
-        if (next != null && ReferenceEquals(next.Source, GamePlayPrefab) && !next.IsPlaced) return next;
-        return new PreparedCopy(GamePlayPrefab);
+        if (GamePlayPrefab == null)
+        {
+            Log.Error("Instantiate: the object to copy is missing or destroyed");
+            return null;
+        }
+
+        if (!NextBattleStockFits) _nextBattle = CopyStock.Detached(GamePlayPrefab, 0, NextBattleComponentsPerFrame);
+        var battle = _nextBattle.TakeOrClone(null);
+        // One more for the run after this one, made once this one ends.
+        _nextBattle.Target = _nextBattle.Made + 1;
+        return battle;
     }
 
     private void ReloadPlayThings()

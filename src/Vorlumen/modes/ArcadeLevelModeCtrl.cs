@@ -21,7 +21,7 @@ namespace Vorlumen.Modes;
 /// characters and prices too). It makes one level after another, counts each level's end into the run's
 /// statistics and opens the between-level choice, whose confirm action is <see cref="GoNextLevel"/>.
 /// </summary>
-public class ArcadeLevelModeCtrl : Component
+public class ArcadeLevelModeCtrl : Component, IRunRestores
 {
     public enum EDifficulty
     {
@@ -324,6 +324,8 @@ public class ArcadeLevelModeCtrl : Component
 
     public bool CanUseRestoreHP() => _restoreCanUseRuntime > 0;
     public int GetCanRestoreCnt() => _restoreCanUseRuntime;
+    int IRunRestores.RestoresPerRun => RestoreCanUseCnt;
+    Item[] IRunRestores.SoldierRestoreDraw() => Charactor == ECharactor.Soldier ? GetAbilityCategoryItems() : null;
 
     public void SetDifficulty(EDifficulty diff) => Difficulty = diff;
 

@@ -3,6 +3,7 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
+using Vorlumen.Frame.Pools;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes.Endless;
 using Vorlumen.Platform;
@@ -16,7 +17,7 @@ namespace Vorlumen.Modes;
 /// It chains single-wave levels, scores them, rolls the boss levels and draws the rewards between levels.
 /// The next run's options are static so a retry replays them. It is also the guard's view of the run cards.
 /// </summary>
-public class EndlessLevelModeCtrl : Component, IRunCards
+public class EndlessLevelModeCtrl : Component, IRunCards, IRunRestores
 {
     public enum ESubMode
     {
@@ -113,9 +114,20 @@ public class EndlessLevelModeCtrl : Component, IRunCards
         ToGoCharactor = ch;
     }
 
+    /// <summary>Pools an Endless run warms at its start, past the Arcade peaks its denser waves reach (the content sets them).</summary>
+    public PoolWarmth[] StartWarmth = Array.Empty<PoolWarmth>();
+    /// <summary>Sound copies per variant an Endless run makes at its start.</summary>
+    public (string Name, int Copies)[] StartSoundCopies = Array.Empty<(string, int)>();
+
     public void StartEndless()
     {
         _hasStartEndless = true;
+        // The run's first frame is a loading one: the copies its denser waves need are made here.
+        var pools = Run.Pools;
+        if (pools != null) for (int i = 0; i < StartWarmth.Length; i++) pools.WarmTo(StartWarmth[i]);
+        var sounds = Run.Sounds;
+        if (sounds != null)
+            for (int i = 0; i < StartSoundCopies.Length; i++) sounds.GetCommonSoundEffectCtrl(StartSoundCopies[i].Name)?.WarmTo(StartSoundCopies[i].Copies);
         SubMode = ToGoSubMode;
         Illumination = ToGoIllumination;
         Charactor = ToGoCharactor;
@@ -290,6 +302,9 @@ public class EndlessLevelModeCtrl : Component, IRunCards
 
     public bool CanUseRestoreHP() => _restoreCanUseRuntime > 0;
     public int GetCanRestoreCnt() => _restoreCanUseRuntime;
+    int IRunRestores.RestoresPerRun => RestoreCanUseCnt;
+    Item[] IRunRestores.SoldierRestoreDraw() =>
+        Charactor == ArcadeLevelModeCtrl.ECharactor.Soldier ? GetAbilityCategoryItems(2) : null;
     public int GetChooseAgainCost() => ChooseAgainCost;
 
     // ---- draws ----

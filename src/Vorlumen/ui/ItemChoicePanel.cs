@@ -5,6 +5,7 @@ using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
 using Vorlumen.Frame.Filters;
 using Vorlumen.Frame.Stats;
+using Vorlumen.Modes;
 using Vorlumen.Platform;
 using Vorlumen.Ui.Choice;
 using Vorlumen.Ui.Items;
@@ -111,7 +112,24 @@ public abstract class ItemChoicePanel : UIPanel, IChoicePageOwner
         ClosePanel();
     }
 
-    public abstract void RestorePlayerHP();
+    /// <summary>Spends one of the mode's restores, heals the guard full and leaves; a Soldier also gains a drawn ability.</summary>
+    public void RestorePlayerHP()
+    {
+        if (!ConfirmAble) return;
+        ConfirmAble = false;
+        var restores = Restores;
+        if (restores != null) restores.UseRestoreHP();
+        if (Guard != null) Guard.RestoreHPFull();
+        Confirm();
+        Count(GameStatistic.EItem.UseHPRestoreCnt);
+        // Drawn after the confirm, as the next level stands.
+        if (restores != null) GrantSoldierAbility(restores.SoldierRestoreDraw());
+        ClosePanel();
+    }
+
+    /// <summary>The running mode's restores, or none.</summary>
+    protected abstract IRunRestores Restores { get; }
+
     public abstract void GoBackChooseAgain();
     public abstract void GiveUp();
     public abstract void Overheat();
@@ -210,8 +228,11 @@ public abstract class ItemChoicePanel : UIPanel, IChoicePageOwner
     }
 
     /// <summary>The restore caption with the restores left; the button works only for a hurt guard with one left.</summary>
-    protected void RefreshRestoreButton(int left, int perRun, bool canRestore)
+    protected void RefreshRestoreButton()
     {
+        var restores = Restores;
+        int left = restores != null ? restores.GetCanRestoreCnt() : 0;
+        int perRun = restores != null ? restores.RestoresPerRun : 0;
         var guard = Guard;
         if (RestoreHPTxt != null)
         {
@@ -222,7 +243,7 @@ public abstract class ItemChoicePanel : UIPanel, IChoicePageOwner
 
         var button = BtnRestoreHP != null ? BtnRestoreHP.GetComponent<Button>() : null;
         var seqItem = BtnRestoreHP != null ? BtnRestoreHP.GetComponent<UISeqItem>() : null;
-        bool usable = guard != null && guard.CurrentHP != guard.MaxHP && canRestore;
+        bool usable = guard != null && guard.CurrentHP != guard.MaxHP && restores != null && restores.CanUseRestoreHP();
         if (button != null) button.Interactable = usable;
         if (BtnSeqController != null && seqItem != null)
         {

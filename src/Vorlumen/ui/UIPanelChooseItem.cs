@@ -3,7 +3,6 @@ using Vorlumen.Arsenal.Items.Abilities;
 using Vorlumen.Arsenal.Items.Skills;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
@@ -159,13 +158,6 @@ public class UIPanelChooseItem : ItemChoicePanel
         if (on && changeCell) SetGrid(CellHeightWithUpgrade, CommBtnLayoutGrp != null ? CommBtnLayoutGrp.Padding.Top : 0f);
     }
 
-    private void RefreshRestoreButton()
-    {
-        var arcade = Arcade;
-        RefreshRestoreButton(arcade != null ? arcade.GetCanRestoreCnt() : 0, arcade != null ? arcade.RestoreCanUseCnt : 0,
-            arcade != null && arcade.CanUseRestoreHP());
-    }
-
     public override void ShowGunItems()
     {
         Item[] items = Arcade != null ? Arcade.GetGunCategoryItems() : Array.Empty<Item>();
@@ -266,18 +258,7 @@ public class UIPanelChooseItem : ItemChoicePanel
         ClosePanel();
     }
 
-    public override void RestorePlayerHP()
-    {
-        if (!ConfirmAble) return;
-        ConfirmAble = false;
-        var arcade = Arcade;
-        if (arcade != null) arcade.UseRestoreHP();
-        if (Guard != null) Guard.RestoreHPFull();
-        Confirm();
-        Count(GameStatistic.EItem.UseHPRestoreCnt);
-        if (arcade != null && arcade.Charactor == ArcadeLevelModeCtrl.ECharactor.Soldier) GrantSoldierAbility(arcade.GetAbilityCategoryItems());
-        ClosePanel();
-    }
+    protected override IRunRestores Restores => Arcade.OrNull();
 
     public override void GiveUp()
     {

@@ -1,6 +1,5 @@
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Frame;
-using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 
@@ -48,9 +47,7 @@ public class UIPanelEndlessLevelComplete : ItemChoicePanel
         if (ScoreArea != null) ScoreArea.CloseMe();
         if (BtnScoreWheel != null) BtnScoreWheel.GameObject.SetActive(true);
         if (Endless != null && Endless.SubMode == EndlessLevelModeCtrl.ESubMode.Arcade) SetCategoryButtons();
-        var endless = Endless;
-        RefreshRestoreButton(endless != null ? endless.GetCanRestoreCnt() : 0, endless != null ? endless.RestoreCanUseCnt : 0,
-            endless != null && endless.CanUseRestoreHP());
+        RefreshRestoreButton();
         RefreshScore();
         SetHotKeys(BtnSeqController, true);
     }
@@ -214,18 +211,7 @@ public class UIPanelEndlessLevelComplete : ItemChoicePanel
         _doNotCloseNextComfirm = false;
     }
 
-    public override void RestorePlayerHP()
-    {
-        if (!ConfirmAble) return;
-        ConfirmAble = false;
-        var endless = Endless;
-        if (endless != null) endless.UseRestoreHP();
-        if (Guard != null) Guard.RestoreHPFull();
-        Confirm();
-        Count(GameStatistic.EItem.UseHPRestoreCnt);
-        if (endless != null && endless.Charactor == ArcadeLevelModeCtrl.ECharactor.Soldier) GrantSoldierAbility(endless.GetAbilityCategoryItems(2));
-        ClosePanel();
-    }
+    protected override IRunRestores Restores => Endless.OrNull();
 
     public override void GiveUp() => LeaveWithoutItem();
 

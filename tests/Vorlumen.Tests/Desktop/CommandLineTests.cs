@@ -199,6 +199,59 @@ public class CommandLineTests
         finally { Directory.Delete(root, true); }
     }
 
+    [Theory]
+    [InlineData("prefs.json", false)]
+    [InlineData("analytics.jsonl", false)]
+    [InlineData("mine.log", true)]
+    public void AHardLinkToTheGamesOwnFile_IsRefusedAndTheSaveIsKept(string linkedFile, bool taken)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vorlumen-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var save = Path.Combine(root, "s");
+            Directory.CreateDirectory(save);
+            Directory.CreateDirectory(Path.Combine(root, "x"));
+            var linked = Path.Combine(save, linkedFile);
+            File.WriteAllText(linked, "{\"StarAmount\": 77}");
+            var log = Path.Combine(root, "x", "run.log");
+            HardLink(linked, log);
+
+            bool parsed = LaunchOptions.TryParse(new[] { "--save-dir", save, "--log", log }, out _, out var error);
+            Assert.True(taken == parsed, error);
+            if (!taken) Assert.Contains(linkedFile, error);
+            Assert.Equal("{\"StarAmount\": 77}", File.ReadAllText(linked));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void FileIdentity_TellsTwoNamesOfOneFileFromACopy()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vorlumen-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(root);
+            var a = Path.Combine(root, "a");
+            File.WriteAllText(a, "same");
+            HardLink(a, Path.Combine(root, "hard"));
+            File.Copy(a, Path.Combine(root, "copy"));
+            File.CreateSymbolicLink(Path.Combine(root, "soft"), a);
+
+            Assert.True(FileIdentity.Same(a, Path.Combine(root, "hard")));
+            Assert.True(FileIdentity.Same(Path.Combine(root, "soft"), Path.Combine(root, "hard")));
+            Assert.False(FileIdentity.Same(a, Path.Combine(root, "copy")));
+            Assert.False(FileIdentity.Same(a, Path.Combine(root, "missing")));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    static void HardLink(string existing, string link)
+    {
+        using var ln = System.Diagnostics.Process.Start("ln", new[] { existing, link });
+        ln.WaitForExit();
+        Assert.Equal(0, ln.ExitCode);
+    }
+
     [Fact]
     public void ALinkToAnotherFileBesideTheSave_IsAccepted()
     {

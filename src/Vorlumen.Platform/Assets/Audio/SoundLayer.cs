@@ -95,7 +95,8 @@ public sealed record SoundLayer
             return "volume, filters and vibrato rate must not be negative";
         if (CrushBits < 0 || CrushBits > 16 || CrushHold < 0)
             return "bit crush needs 0..16 bits and a hold of zero or more";
-        if (!Enum.IsDefined(Waveform) || !Enum.IsDefined(Sweep))
+        // Range checks, not Enum.IsDefined: this runs on every play of an unrendered clip and must make nothing.
+        if (Waveform is < Waveform.Sine or > Waveform.PinkNoise || Sweep is < SweepKind.Linear or > SweepKind.Exponential)
             return "unknown waveform or sweep";
         return null;
     }

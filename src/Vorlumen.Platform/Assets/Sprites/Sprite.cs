@@ -88,6 +88,19 @@ public sealed class Sprite
 
     public bool IsRasterized => _pixels != null;
 
+    /// <summary>Set for a picture read on the CPU after its upload (a mask's hit test): its pixels stay.</summary>
+    public bool KeepsPixels { get; set; }
+
+    /// <summary>
+    /// Drops the pixels once the backend holds its own copy, so they are not kept twice; a picture made from a
+    /// recipe draws again if asked, one made from ready pixels (or marked <see cref="KeepsPixels"/>) keeps them.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (!KeepsPixels && (Recipe != null || _sheet != null))
+            _pixels = null;
+    }
+
     /// <summary>The picture, drawn on first use. Concurrent first uses may both draw; either result is kept.</summary>
     public PixelImage Pixels
     {
@@ -112,12 +125,16 @@ public sealed class Sprite
         BackendHandle = null;
     }
 
-    /// <summary>Rasterizes many sprites on all cores; handy at start-up.</summary>
+    /// <summary>Workers that rasterize at once: each holds a drawing surface, so more would cost memory more than time.</summary>
+    public const int RasterWorkers = 3;
+
+    /// <summary>Rasterizes many sprites on a few cores; handy at start-up.</summary>
     public static void RasterizeAll(IEnumerable<Sprite> sprites)
     {
         if (sprites == null)
             return;
-        Parallel.ForEach(sprites.Where(s => s != null && !s.IsRasterized), s => _ = s.Pixels);
+        Parallel.ForEach(sprites.Where(s => s != null && !s.IsRasterized),
+            new ParallelOptions { MaxDegreeOfParallelism = RasterWorkers }, s => _ = s.Pixels);
     }
 
     public override string ToString() => $"Sprite \"{Name}\" {PixelWidth}x{PixelHeight} @{PixelsPerUnit.ToString(System.Globalization.CultureInfo.InvariantCulture)}";

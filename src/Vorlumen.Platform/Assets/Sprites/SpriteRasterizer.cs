@@ -10,13 +10,16 @@ public static class SpriteRasterizer
 {
     public const int MaxSize = 2048;
 
-    // Scratch for sprites up to this many pixels is kept per thread; bigger ones get their own
+    // Scratch for sprites up to this many pixels is kept for the next draw; bigger ones get their own
     private const int KeptScratchPixels = 512 * 512;
+
+    // Surfaces kept between draws (20 bytes a pixel each): a few, not one per thread that ever drew.
+    private const int KeptCanvases = 2;
 
     // Size used for the placeholder when the recipe's own size is unusable
     public const int PlaceholderSize = 32;
 
-    [ThreadStatic] private static RasterCanvas _context;
+    private static readonly System.Collections.Concurrent.ConcurrentBag<RasterCanvas> _kept = new();
 
     /// <summary>
     /// Draws <paramref name="recipe"/>. A null, malformed or failing recipe gives a magenta/black
@@ -72,12 +75,16 @@ public static class SpriteRasterizer
     private static PixelImage Draw(SpriteRecipe recipe)
     {
         int w = recipe.Width, h = recipe.Height;
-        RasterCanvas ctx = w * h > KeptScratchPixels ? new RasterCanvas() : _context ??= new RasterCanvas();
+        bool keep = w * h <= KeptScratchPixels;
+        RasterCanvas ctx = keep && _kept.TryTake(out var kept) ? kept : new RasterCanvas();
         ctx.Begin(w, h);
         IReadOnlyList<SpriteShape> shapes = recipe.Shapes;
         for (int i = 0; i < shapes.Count; i++)
             DrawShape(ctx, shapes[i], i, w, h);
-        return ctx.Finish(w, h);
+        var image = ctx.Finish(w, h);
+        // A draw that threw leaves its surface to the collector.
+        if (keep && _kept.Count < KeptCanvases) _kept.Add(ctx);
+        return image;
     }
 
     private static void DrawShape(RasterCanvas ctx, SpriteShape shape, int index, int w, int h)

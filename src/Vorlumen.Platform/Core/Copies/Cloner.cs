@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Vorlumen.Platform;
@@ -23,9 +24,13 @@ public static class Cloner
         public Kind Kind;
         public Func<object, object> Get;
         public Action<object, object> Set;
+        public bool Compiled;
     }
 
-    static readonly Dictionary<Type, FieldPlan[]> _plans = new();
+    // Filled by the main thread and by the start-up's warm-up worker (PreparePlan).
+    static readonly ConcurrentDictionary<Type, FieldPlan[]> _plans = new();
+    // One plan per declared field, shared by every type that inherits it.
+    static readonly ConcurrentDictionary<FieldInfo, FieldPlan> _fieldPlans = new();
 
     internal static T Instantiate<T>(T original, Transform parent, Vector3? position, float rotationZ) where T : EngineObject
     {
@@ -259,24 +264,52 @@ public static class Cloner
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                var ft = f.FieldType;
-                Kind? kind = null;
-                if (typeof(EngineObject).IsAssignableFrom(ft)) kind = Kind.Ref;
-                else if (typeof(ICloneRemappable).IsAssignableFrom(ft)) kind = Kind.Remappable;
-                else if (ft.IsArray) kind = Kind.Array;
-                else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>)) kind = Kind.List;
-                else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(Dictionary<,>)) kind = Kind.Dict;
-                else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(HashSet<>)) kind = Kind.Set;
-                else if (ft == typeof(object) || (ft.IsInterface && !typeof(Delegate).IsAssignableFrom(ft))) kind = Kind.Object;
-                if (!kind.HasValue) continue;
-                var fieldPlan = new FieldPlan { Field = f, Kind = kind.Value };
-                MakeAccessors(fieldPlan);
-                list.Add(fieldPlan);
+                if (_fieldPlans.TryGetValue(f, out var fieldPlan))
+                {
+                    if (fieldPlan != null) list.Add(fieldPlan);
+                    continue;
+                }
+                var kind = KindOf(f.FieldType);
+                if (kind.HasValue)
+                {
+                    fieldPlan = new FieldPlan { Field = f, Kind = kind.Value };
+                    MakeAccessors(fieldPlan);
+                }
+                fieldPlan = _fieldPlans.GetOrAdd(f, fieldPlan);
+                if (fieldPlan != null) list.Add(fieldPlan);
             }
         }
-        plan = list.ToArray();
-        _plans[type] = plan;
-        return plan;
+        return _plans.GetOrAdd(type, list.ToArray());
+    }
+
+    static Kind? KindOf(Type ft)
+    {
+        if (typeof(EngineObject).IsAssignableFrom(ft)) return Kind.Ref;
+        if (typeof(ICloneRemappable).IsAssignableFrom(ft)) return Kind.Remappable;
+        if (ft.IsArray) return Kind.Array;
+        if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>)) return Kind.List;
+        if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(Dictionary<,>)) return Kind.Dict;
+        if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(HashSet<>)) return Kind.Set;
+        if (ft == typeof(object) || (ft.IsInterface && !typeof(Delegate).IsAssignableFrom(ft))) return Kind.Object;
+        return null;
+    }
+
+    /// <summary>
+    /// Builds a component type's copy plan ahead and compiles its accessors, so the first copy of the type on the
+    /// main thread neither emits nor compiles them. Safe on a worker thread: no instance is made, so no type's
+    /// static constructor runs there.
+    /// </summary>
+    internal static void PreparePlan(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters) return;
+        foreach (var fieldPlan in PlanFor(type))
+        {
+            if (fieldPlan.Compiled) continue;
+            // An accessor is compiled at its first call; on no object it stops at its first field access.
+            try { fieldPlan.Get(null); } catch (Exception e) when (e is NullReferenceException or TargetException) { }
+            try { fieldPlan.Set(null, null); } catch (Exception e) when (e is NullReferenceException or TargetException) { }
+            fieldPlan.Compiled = true;
+        }
     }
 
     static readonly Dictionary<Type, FieldInfo[]> _recordRefs = new();

@@ -8,7 +8,7 @@ namespace Vorlumen.Platform;
 /// does what the last part of <c>Instantiate</c> does (placement, <c>OnCloned</c>, activation). The copy holds the
 /// source's state as it was at the first step.
 /// </summary>
-public sealed class PreparedCopy
+internal sealed class PreparedCopy
 {
     readonly GameObject _source;
     readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);

@@ -7,44 +7,83 @@ namespace Vorlumen.Platform;
 /// Compiles the methods of the given assemblies on worker threads, so the first level end or the first
 /// choice does not stall a frame compiling the code it runs. Once per process. Generic code is compiled for the
 /// instantiations known ahead: the code its reference-type arguments share, and generic types closed over value
-/// types that the assemblies' fields and signatures name; the rest is left to its first use.
+/// types that the assemblies' fields and signatures name; the rest is left to its first use. The copy plans and the
+/// calls by name of every component type are made first, on a worker of their own: the main scene's first copies
+/// and the battle copied ahead would otherwise make them in the menu's first frames.
 /// </summary>
 public static class CodeWarmUp
 {
     static Task _running;
     static readonly object Gate = new();
 
-    /// <summary>The warm-up started by the first call (later calls answer the same one).</summary>
+    /// <summary>
+    /// The warm-up started by the first call (later calls answer the same one). Even the listing of the methods runs
+    /// on a worker: the caller, the window's start among them, goes on at once.
+    /// </summary>
     public static Task Start(params Assembly[] assemblies)
     {
         lock (Gate)
         {
-            if (_running != null) return _running;
-            var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
-            var closed = new HashSet<Type>();
-            foreach (var assembly in assemblies) Collect(assembly, methods, closed);
-            foreach (var type in closed) CollectClosed(type, methods);
-            int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
-            var parts = new Task[workers];
-            for (int w = 0; w < workers; w++)
-            {
-                int first = w;
-                parts[w] = Task.Factory.StartNew(() => Compile(methods, first, workers), CancellationToken.None,
-                    TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            }
-            _running = Task.WhenAll(parts);
+            _running ??= Task.Factory.StartNew(() => Run(assemblies), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
             return _running;
         }
+    }
+
+    static Task Run(Assembly[] assemblies)
+    {
+        var types = assemblies.SelectMany(TypesOf).ToArray();
+        var plans = Task.Factory.StartNew(() => PreparePlans(types), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
+        var closed = new HashSet<Type>();
+        Collect(types, methods, closed);
+        foreach (var type in closed) CollectClosed(type, methods);
+        int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        var parts = new Task[workers + 1];
+        parts[workers] = plans;
+        for (int w = 0; w < workers; w++)
+        {
+            int first = w;
+            parts[w] = Task.Factory.StartNew(() => Compile(methods, first, workers), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        return Task.WhenAll(parts);
     }
 
     const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
                              | BindingFlags.Public | BindingFlags.NonPublic;
 
-    static void Collect(Assembly assembly, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed)
+    static Type[] TypesOf(Assembly assembly)
     {
-        Type[] types;
-        try { types = assembly.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray(); }
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null).ToArray(); }
+    }
+
+    // The copy plans first (the menu's first frames copy), then the calls by name (the battle copied ahead after).
+    static void PreparePlans(Type[] types)
+    {
+        foreach (var type in types)
+        {
+            try { Cloner.PreparePlan(type); }
+            catch (Exception)
+            {
+                // A type whose plan can not be made ahead gets it at its first copy, as without the warm-up.
+            }
+        }
+        foreach (var type in types)
+        {
+            if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters) continue;
+            try { MethodCache.PrepareAhead(type); }
+            catch (Exception)
+            {
+                // Left to the main thread's own preparing, as without the warm-up.
+            }
+        }
+    }
+
+    static void Collect(Type[] types, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed)
+    {
         foreach (var type in types)
         {
             if (type.IsInterface) continue;

@@ -380,6 +380,8 @@ public static class Engine
     {
         foreach (var root in _roots.ToArray()) { try { DestroyNow(root); } catch (Exception) { } }
         _roots.Clear(); _rootsVersion++;
+        // Objects are numbered from 1 again, as in a new process.
+        EngineObject.ResetIds();
         _frameList.Clear(); _fixedList.Clear(); _frameHoles = _fixedHoles = 0;
         _startQueue.Clear(); _destroyQueue.Clear(); _timedDestroys.Clear();
         _fixedAccumulator = 0;

@@ -5,5 +5,14 @@ public static class EngineResetHooks
 {
     static readonly List<Action> _hooks = new();
     public static void Add(Action reset) { if (!_hooks.Contains(reset)) _hooks.Add(reset); }
-    internal static void Run() { foreach (var h in _hooks) { try { h(); } catch (Exception e) { Log.Exception(e); } } }
+
+    // By index: a hook that first touches another type registers that type's reset while the hooks run, and it runs too.
+    internal static void Run()
+    {
+        for (int i = 0; i < _hooks.Count; i++)
+        {
+            try { _hooks[i](); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Vorlumen.Platform;
@@ -33,15 +34,36 @@ internal static class MethodCache
     public static void PrepareAll(Type type)
     {
         if (!_actions.TryGetValue(type, out var byName)) _actions[type] = byName = new Dictionary<string, Action<Component>>();
+        if (!_ahead.TryGetValue(type, out var found)) found = Parameterless(type);
+        // A name resolved one by one before keeps its delegate.
+        foreach (var (name, action) in found) byName.TryAdd(name, action);
+    }
+
+    // Made by the start-up's warm-up worker for every component type, taken by PrepareAll on the main thread.
+    static readonly ConcurrentDictionary<Type, (string, Action<Component>)[]> _ahead = new();
+
+    /// <summary>
+    /// Does <see cref="PrepareAll"/>'s reflection and delegate making for <paramref name="type"/> ahead, off the main
+    /// thread, so preparing the calls of a copy made ahead costs the frame no reflection.
+    /// </summary>
+    public static void PrepareAhead(Type type) => _ahead.TryAdd(type, Parameterless(type));
+
+    // Each name to its most derived parameterless method, the order PrepareAll walks them in.
+    static (string, Action<Component>)[] Parameterless(Type type)
+    {
+        var claimed = new HashSet<string>();
+        var found = new List<(string, Action<Component>)>();
         for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(Flags))
             {
-                if (m.IsSpecialName || m.IsGenericMethodDefinition || byName.ContainsKey(m.Name) || !AnyReturn(m)) continue;
+                if (m.IsSpecialName || m.IsGenericMethodDefinition || claimed.Contains(m.Name) || !AnyReturn(m)) continue;
                 if (m.GetParameters().Length != 0) continue;
-                byName[m.Name] = BuildAction(m);
+                claimed.Add(m.Name);
+                found.Add((m.Name, BuildAction(m)));
             }
         }
+        return found.ToArray();
     }
 
     /// <summary>A public method without parameters, for calls named by data.</summary>
@@ -62,8 +84,7 @@ internal static class MethodCache
         var cache = ArgActions<TArg>.Cache;
         if (cache.TryGetValue((type, name), out var action)) return action;
         var m = FindMethod(type, name, typeof(TArg), true, AnyReturn);
-        action = m == null ? null : (Action<Component, TArg>)typeof(MethodCache).GetMethod(nameof(WrapWithArg), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(m.DeclaringType!, typeof(TArg)).Invoke(null, new object[] { m });
+        action = m == null ? null : Wrapper<Action<Component, TArg>>(nameof(WrapWithArg), m.DeclaringType!, typeof(TArg))(m);
         cache[(type, name)] = action;
         return action;
     }
@@ -82,8 +103,7 @@ internal static class MethodCache
         if (!byName.TryGetValue(name ?? "", out var f))
         {
             var m = name == null ? null : FindMethod(type, name, null, false, m => typeof(IEnumerator).IsAssignableFrom(m.ReturnType));
-            f = m == null ? null : (Func<Component, IEnumerator>)typeof(MethodCache).GetMethod(nameof(WrapRoutine), BindingFlags.NonPublic | BindingFlags.Static)!
-                .MakeGenericMethod(m.DeclaringType!).Invoke(null, new object[] { m });
+            f = m == null ? null : Wrapper<Func<Component, IEnumerator>>(nameof(WrapRoutine), m.DeclaringType!)(m);
             byName[name ?? ""] = f;
         }
         if (f == null)
@@ -109,14 +129,15 @@ internal static class MethodCache
         return null;
     }
 
-    static Action<Component> BuildAction(MethodInfo m)
-    {
-        var wrap = m.ReturnType == typeof(void) ? nameof(WrapVoid) : nameof(WrapAny);
-        var gen = m.ReturnType == typeof(void)
-            ? typeof(MethodCache).GetMethod(wrap, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!)
-            : typeof(MethodCache).GetMethod(wrap, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
-        return (Action<Component>)gen.Invoke(null, new object[] { m });
-    }
+    static Action<Component> BuildAction(MethodInfo m) => m.ReturnType == typeof(void)
+        ? Wrapper<Action<Component>>(nameof(WrapVoid), m.DeclaringType!)(m)
+        : Wrapper<Action<Component>>(nameof(WrapAny), m.DeclaringType!, m.ReturnType)(m);
+
+    // The wrapper for the given type arguments, called through a delegate: invoking it by reflection would emit and
+    // compile an invoke stub for each wrapped type on the main thread, the first time a component kind is called.
+    static Func<MethodInfo, TWrapped> Wrapper<TWrapped>(string name, params Type[] typeArguments) =>
+        typeof(MethodCache).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(typeArguments).CreateDelegate<Func<MethodInfo, TWrapped>>();
 
     static Action<Component> WrapVoid<T>(MethodInfo m) where T : class
     {
@@ -137,8 +158,7 @@ internal static class MethodCache
             var d = m.CreateDelegate<Action<T, TArg>>();
             return (c, a) => d(c as T, a);
         }
-        var f = (Func<T, TArg, object>)typeof(MethodCache).GetMethod(nameof(BoxResult), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(typeof(T), typeof(TArg), m.ReturnType).Invoke(null, new object[] { m });
+        var f = Wrapper<Func<T, TArg, object>>(nameof(BoxResult), typeof(T), typeof(TArg), m.ReturnType)(m);
         return (c, a) => f(c as T, a);
     }
 

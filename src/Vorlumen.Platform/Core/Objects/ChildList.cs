@@ -1,13 +1,19 @@
 namespace Vorlumen.Platform;
 
 /// <summary>
-/// Ordered children in a ring buffer. Pools take their first child and append recycled ones at the end, so removal
-/// at either end must not shift every sibling.
+/// Ordered children in a ring buffer. Pools take their first child and append recycled ones at the end, and a
+/// bullet or an enemy leaves a holder of thousands from anywhere: each child knows its slot, so removal only
+/// empties that slot. Emptied slots inside the run are closed up in one pass, on the next read by position, so
+/// the order seen is always the order a shifting list would give.
 /// </summary>
 public sealed class ChildList : IReadOnlyList<Transform>
 {
     Transform[] _items = new Transform[4];
-    int _head, _count;
+    // _span slots from _head hold the children in order, with _span - _count of them emptied.
+    int _head, _span, _count;
+
+    /// <summary>Closes up every removal at once, as a shifting list would; for checks that compare the two.</summary>
+    internal static bool CloseUpAtOnce;
 
     public int Count => _count;
 
@@ -16,7 +22,8 @@ public sealed class ChildList : IReadOnlyList<Transform>
         get
         {
             if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
-            return _items[(_head + index) & (_items.Length - 1)];
+            if (_span != _count) CloseUp();
+            return _items[Slot(index)];
         }
     }
 
@@ -24,8 +31,14 @@ public sealed class ChildList : IReadOnlyList<Transform>
 
     void Grow()
     {
+        CloseUp();
         var bigger = new Transform[_items.Length * 2];
-        for (int i = 0; i < _count; i++) bigger[i] = _items[Slot(i)];
+        for (int i = 0; i < _count; i++)
+        {
+            var t = _items[Slot(i)];
+            bigger[i] = t;
+            t._childSlot = i;
+        }
         _items = bigger;
         _head = 0;
     }
@@ -38,104 +51,122 @@ public sealed class ChildList : IReadOnlyList<Transform>
 
     public void Add(Transform t)
     {
-        if (_count == _items.Length) Grow();
-        _items[Slot(_count)] = t;
+        if (_span == _items.Length)
+        {
+            if (_span != _count) CloseUp();
+            else Grow();
+        }
+        int slot = Slot(_span);
+        _items[slot] = t;
+        t._childSlot = slot;
+        _span++;
         _count++;
     }
 
     public void Insert(int index, Transform t)
     {
         if ((uint)index > (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
+        if (index == _count)
+        {
+            Add(t);
+            return;
+        }
+        if (_span != _count) CloseUp();
         if (_count == _items.Length) Grow();
-        if (index < _count / 2)
-        {
-            _head = (_head - 1) & (_items.Length - 1);
-            ShiftDown(1, index);
-        }
-        else
-        {
-            ShiftUp(index, _count - index);
-        }
-        _items[Slot(index)] = t;
-        _count++;
-    }
-
-    public void RemoveAt(int index)
-    {
-        if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
-        if (index < _count / 2)
-        {
-            ShiftUp(0, index);
-            _items[_head] = null;
-            _head = (_head + 1) & (_items.Length - 1);
-        }
-        else
-        {
-            ShiftDown(index + 1, _count - index - 1);
-            _items[Slot(_count - 1)] = null;
-        }
-        _count--;
-    }
-
-    // Sibling shifts move whole runs of the ring at once: a pool's parent holds hundreds of children, and one
-    // leaving from the middle must not cost a checked store per sibling.
-
-    /// <summary>Moves the <paramref name="n"/> items from logical index <paramref name="from"/> one place down.</summary>
-    void ShiftDown(int from, int n)
-    {
         int len = _items.Length;
-        while (n > 0)
+        if (index < _count / 2)
         {
-            int s = Slot(from), d = Slot(from - 1);
-            int k = Math.Min(n, Math.Min(len - s, len - d));
-            Array.Copy(_items, s, _items, d, k);
-            from += k;
-            n -= k;
+            _head = (_head - 1) & (len - 1);
+            for (int i = 0; i < index; i++) Move(Slot(i + 1), Slot(i));
         }
+        else
+        {
+            for (int i = _count; i > index; i--) Move(Slot(i - 1), Slot(i));
+        }
+        int slot = Slot(index);
+        _items[slot] = t;
+        t._childSlot = slot;
+        _count++;
+        _span++;
     }
 
-    /// <summary>Moves the <paramref name="n"/> items from logical index <paramref name="from"/> one place up.</summary>
-    void ShiftUp(int from, int n)
+    void Move(int from, int to)
     {
-        while (n > 0)
-        {
-            int last = from + n - 1;
-            int s = Slot(last), d = Slot(last + 1);
-            int k = Math.Min(n, Math.Min(s + 1, d + 1));
-            Array.Copy(_items, s - k + 1, _items, d - k + 1, k);
-            n -= k;
-        }
+        var t = _items[from];
+        _items[to] = t;
+        t._childSlot = to;
     }
+
+    public void RemoveAt(int index) => Remove(this[index]);
 
     public int IndexOf(Transform t)
     {
-        // Searched from both ends: pooled objects leave from the front, the newest from the back.
-        for (int lo = 0, hi = _count - 1; lo <= hi; lo++, hi--)
-        {
-            if (ReferenceEquals(_items[Slot(lo)], t)) return lo;
-            if (ReferenceEquals(_items[Slot(hi)], t)) return hi;
-        }
-        return -1;
+        if (!Holds(t)) return -1;
+        if (_span != _count) CloseUp();
+        return (t._childSlot - _head) & (_items.Length - 1);
+    }
+
+    bool Holds(Transform t)
+    {
+        int slot = t._childSlot;
+        return (uint)slot < (uint)_items.Length && ReferenceEquals(_items[slot], t);
     }
 
     public bool Remove(Transform t)
     {
-        int i = IndexOf(t);
-        if (i < 0) return false;
-        RemoveAt(i);
+        if (t is null || !Holds(t)) return false;
+        _items[t._childSlot] = null;
+        t._childSlot = -1;
+        _count--;
+        // Emptied slots at either end leave the run at once; only those inside wait for the next read.
+        int mask = _items.Length - 1;
+        while (_span > 0 && _items[_head] is null)
+        {
+            _head = (_head + 1) & mask;
+            _span--;
+        }
+        while (_span > 0 && _items[Slot(_span - 1)] is null) _span--;
+        if (_span == 0) _head = 0;
+        if (CloseUpAtOnce && _span != _count) CloseUp();
         return true;
+    }
+
+    /// <summary>Moves the children after emptied slots down over them, in one pass keeping their order.</summary>
+    void CloseUp()
+    {
+        int w = 0;
+        for (int r = 0; r < _span; r++)
+        {
+            int from = Slot(r);
+            var t = _items[from];
+            if (t is null) continue;
+            if (r != w)
+            {
+                int to = Slot(w);
+                _items[to] = t;
+                _items[from] = null;
+                t._childSlot = to;
+            }
+            w++;
+        }
+        _span = w;
     }
 
     public void Clear()
     {
+        for (int i = 0; i < _span; i++)
+        {
+            var t = _items[Slot(i)];
+            if (t is not null) t._childSlot = -1;
+        }
         Array.Clear(_items);
-        _head = _count = 0;
+        _head = _span = _count = 0;
     }
 
     public Transform[] ToArray()
     {
         var a = new Transform[_count];
-        for (int i = 0; i < _count; i++) a[i] = _items[Slot(i)];
+        for (int i = 0; i < _count; i++) a[i] = this[i];
         return a;
     }
 

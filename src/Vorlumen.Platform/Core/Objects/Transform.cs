@@ -8,6 +8,8 @@ public class Transform : Component
 {
     internal Transform _parent;
     internal ChildList _children = new();
+    // Where this sits in its parent's child list, so leaving it takes no search.
+    internal int _childSlot = -1;
 
     Vector3 _localPosition;
     float _localRotation;
@@ -319,6 +321,7 @@ public class Transform : Component
     internal void ResetHierarchyState()
     {
         _parent = null;
+        _childSlot = -1;
         _children = new ChildList();
         _dirty = true;
     }

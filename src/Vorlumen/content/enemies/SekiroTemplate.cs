@@ -35,6 +35,9 @@ public static class SekiroTemplate
         Walk(s, 0.6f);
         s.ShouldFixLocalY = true;
         s.FixLocalY = 4.8f;
+        // Every move of his is along his wrap's axis while the wrap turns; a push that carried him off it left him
+        // dashing and jumping beside the guard, out of reach for good.
+        s.FixXToZero = true;
         Clips(s, "Idle",
             Clip(SekiroSprites.Kind, "Idle", 2, 2f, true),
             Clip(SekiroSprites.Kind, "Dart", 3, 6f, false)

@@ -110,9 +110,7 @@ public class JumpMovement : Component, IBodyMovement, IDifferentiation
         LastJumpDistance = d;
         if (UseRGDMove && RGDBody != null)
         {
-            var target = Transform.TransformPoint(new Vector2(0f, -d));
-            if (Transform.Parent != null) target = Transform.Parent.InverseTransformPoint(new Vector3(target, 0f)).AsVector2();
-            CurrTargetJumpTweener = Tweens.StartVector2(RGDBody, this, BodyPosition, MoveBody, target, JumpDuration, _onHopDone);
+            CurrTargetJumpTweener = Tweens.StartVector2(RGDBody, this, BodyPosition, MoveBody, HopTarget(d), JumpDuration, _onHopDone);
         }
         else
         {
@@ -127,6 +125,23 @@ public class JumpMovement : Component, IBodyMovement, IDifferentiation
         }
         NextLandscapeDirection = ELandscapeJumpDirection.None;
         OnStateChange?.Invoke();
+    }
+
+    /// <summary>
+    /// Where a hop of <paramref name="d"/> lands, in the parent's frame: a step straight at the guard. A body pushed off
+    /// its way in (a force hit while its wrap turns) would otherwise hop along its own axis beside the guard and circle
+    /// it for good, out of reach. Within a hop of the guard it hops on along its axis, through the guard, as before.
+    /// </summary>
+    Vector2 HopTarget(float d)
+    {
+        var parent = Transform.Parent;
+        var from = BodyPosition(this);
+        var guard = parent == null ? Vector2.Zero : parent.InverseTransformPoint(Vector3.Zero).AsVector2();
+        var way = guard - from;
+        float len = way.Length();
+        if (len > d) return from + way * (d / len);
+        var target = Transform.TransformPoint(new Vector2(0f, -d));
+        return parent == null ? target : parent.InverseTransformPoint(new Vector3(target, 0f)).AsVector2();
     }
 
     /// <summary>The hop's end: stand, then hop again after <see cref="StandDuration"/> unless the stand clip does it.</summary>

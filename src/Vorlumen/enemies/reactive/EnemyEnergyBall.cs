@@ -27,16 +27,13 @@ public class EnemyEnergyBall : Enemy
         if (guard != null) guard.StartSkillForbidden();
     }
 
-    // Static accessors with the sprite as the tween's state: a ball wakes with every wave, and its fade makes no closure.
-    static readonly Func<object, Color> GetColor = static s => ((SpriteRenderer)s).Color;
-    static readonly Action<object, Color> SetColor = static (s, c) => ((SpriteRenderer)s).Color = c;
 
     static void FadeIn(SpriteRenderer sr)
     {
         if (sr == null) return;
         sr.Color = Color.White.WithAlpha(0f);
         // The sprite is the target too: a destroyed sprite stops its fade.
-        Tweens.ToAlpha(sr, sr, GetColor, SetColor, 1f, FadeInSeconds);
+        Tweens.StartAlpha(sr, 1f, FadeInSeconds);
     }
 
     public override void OtherInUpdate()

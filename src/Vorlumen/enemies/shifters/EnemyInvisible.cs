@@ -9,26 +9,25 @@ public class EnemyInvisible : Enemy
     public const float FadeSeconds = 1.5f;
     public const float HiddenSeconds = 0.8f;
 
-    protected Sequence _seq;
+    // A value handle: the wraith wakes with every wave, and its fade makes nothing.
+    protected TweenRef _seq;
 
     protected override void OnStart()
     {
         base.OnStart();
         if (SR == null) return;
-        Func<Color> get = () => SR != null ? SR.Color : Color.White;
-        Action<Color> set = c => { if (SR != null) SR.Color = c; };
-        _seq = Tweens.Sequence();
-        _seq.Append(Tweens.ToAlpha(SR, get, set, 0f, FadeSeconds))
+        _seq = Tweens.StartSequence()
+            .Append(Tweens.StartAlpha(SR, 0f, FadeSeconds))
             .AppendInterval(HiddenSeconds)
-            .Append(Tweens.ToAlpha(SR, get, set, 1f, FadeSeconds));
-        _seq.SetTarget(SR);
-        _seq.SetLoops(-1);
+            .Append(Tweens.StartAlpha(SR, 1f, FadeSeconds))
+            .SetTarget(SR)
+            .SetLoops(-1);
     }
 
     public override void OnDead(Bullet bullet)
     {
         base.OnDead(bullet);
         // Killed, not paused: an endless fade paused on a corpse would stay in the tween list until the corpse goes.
-        _seq?.Kill();
+        _seq.Kill();
     }
 }

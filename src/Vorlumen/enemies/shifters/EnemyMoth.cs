@@ -18,14 +18,13 @@ public class EnemyMoth : Enemy
     protected float _initRtSpeed;
     protected int _dir = 1;
 
-    Func<Color> _getColor;
-    Action<Color> _setColor;
+    // ChangeColor is called by name; it shimmers only once the moth has started.
+    bool _shimmering;
 
     protected override void OnStart()
     {
         base.OnStart();
-        _getColor = () => SR != null ? SR.Color : Color.White;
-        _setColor = c => { if (SR != null) SR.Color = c; };
+        _shimmering = true;
         ChangeColor();
         CallRepeating(nameof(ChangeColor), ColorSeconds, ColorSeconds);
         if (Rt != null) _initRtSpeed = Rt.Speed;
@@ -46,9 +45,9 @@ public class EnemyMoth : Enemy
 
     public void ChangeColor()
     {
-        if (SR == null || _getColor == null) return;
+        if (SR == null || !_shimmering) return;
         var to = new Color(GameRandom.Range(0.4f, 1f), GameRandom.Range(0.4f, 1f), GameRandom.Range(0.4f, 1f), 1f);
-        Tweens.ToColor(SR, _getColor, _setColor, to, ColorTweenSeconds);
+        Tweens.StartColor(SR, to, ColorTweenSeconds);
     }
 
     public void ChangeRotateDirection() => _dir = -_dir;

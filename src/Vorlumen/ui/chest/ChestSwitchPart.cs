@@ -38,16 +38,9 @@ public abstract class ChestSwitchPart : Component
     public void RefreshSwitchThings(Item toSwitch)
     {
         GameObject.SetActive(true);
-        if (NewItem != null) DestroyImmediate(NewItem.GameObject);
-        NewItem = NewItemParent != null && toSwitch != null ? ItemHeads.Make(NewItemParent, toSwitch, needShowName: true) : null;
-        if (NewItem != null && NewItem.ButtProp != null) NewItem.ButtProp.Interactable = false;
+        NewItem = ItemHeads.ShowNew(NewItemParent, NewItem, toSwitch);
         FillCarried();
-        if (CancelBtn != null) CancelBtn.SetActive(true);
-        if (HideCancelBtn)
-        {
-            HideCancelBtn = false;
-            if (CancelBtn != null) CancelBtn.SetActive(false);
-        }
+        ItemHeads.ShowCancel(CancelBtn, ref HideCancelBtn);
     }
 
     protected abstract void FillCarried();
@@ -67,44 +60,5 @@ public abstract class ChestSwitchPart : Component
         if (display != null) RefreshDisplay(display);
         GameObject.SetActive(false);
         if (Tip != null) Tip.GrantBonusAndClose();
-    }
-
-    protected void FillHeads(Item slot0, Item slot1)
-    {
-        if (TabCtrl != null) TabCtrl.DestroyAllHeadsNow();
-        if (SeqController != null) SeqController.ResetParams();
-        if (TabCtrl == null || TabCtrl.HeadItemParent == null) return;
-        foreach (var item in new[] { slot0, slot1 })
-        {
-            if (item == null) continue;
-            var head = ItemHeads.Make(TabCtrl.HeadItemParent, item, needShowName: true);
-            if (head == null) continue;
-            var seq = ItemHeads.Focusable(head, this, static (p, _) =>
-            {
-                p.DispCurrentChooseItem();
-                p.DispNotCurrentChooseItem();
-            });
-            if (SeqController != null) SeqController.ItemList.Add(seq);
-        }
-        TabCtrl.ReloadAllHeads();
-        if (SeqController != null) SeqController.RestartFromFirst();
-    }
-
-    public void DispCurrentChooseItem()
-    {
-        var current = SeqController != null ? SeqController.GetCurrentItem() : null;
-        var view = current != null ? current.GetComponent<UIItem>() : null;
-        if (view != null && view.OnSelectImage != null) view.OnSelectImage.GameObject.SetActive(true);
-    }
-
-    public void DispNotCurrentChooseItem()
-    {
-        var others = SeqController != null ? SeqController.GetNotCurrentItems() : null;
-        if (others == null) return;
-        foreach (var other in others)
-        {
-            var view = other != null ? other.GetComponent<UIItem>() : null;
-            if (view != null && view.OnSelectImage != null) view.OnSelectImage.GameObject.SetActive(false);
-        }
     }
 }

@@ -1,22 +1,12 @@
 using Vorlumen.Arsenal.Weapons;
+using Vorlumen.Ui.Choice;
 
 namespace Vorlumen.Ui.Chest;
 
 /// <summary>Which carried gun the chest's gun replaces; the heads show each gun's real upgrade level.</summary>
 public class UIChestChooseItemGunSwitch : ChestSwitchPart
 {
-    protected override void FillCarried()
-    {
-        var guns = Guard != null ? Guard.GunPackage : null;
-        if (guns == null)
-        {
-            FillHeads(null, null);
-            return;
-        }
-        if (guns.Slot0Item != null && guns.Slot0 != null) guns.Slot0Item.SetUpgradeLv(guns.Slot0.UpgradeLevel);
-        if (guns.Slot1Item != null && guns.Slot1 != null) guns.Slot1Item.SetUpgradeLv(guns.Slot1.UpgradeLevel);
-        FillHeads(guns.Slot0Item, guns.Slot1Item);
-    }
+    protected override void FillCarried() => ItemHeads.FillCarriedGuns(TabCtrl, SeqController, Guard);
 
     protected override bool TakeOffChosen()
     {

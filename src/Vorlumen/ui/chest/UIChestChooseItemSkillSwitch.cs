@@ -1,15 +1,12 @@
 using Vorlumen.Arsenal.Items;
+using Vorlumen.Ui.Choice;
 
 namespace Vorlumen.Ui.Chest;
 
 /// <summary>Which carried skill the chest's skill replaces.</summary>
 public class UIChestChooseItemSkillSwitch : ChestSwitchPart
 {
-    protected override void FillCarried()
-    {
-        var skills = Guard != null ? Guard.SkillPackage : null;
-        FillHeads(skills?.Slot0Item, skills?.Slot1Item);
-    }
+    protected override void FillCarried() => ItemHeads.FillCarriedSkills(TabCtrl, SeqController, Guard);
 
     protected override bool TakeOffChosen()
     {

@@ -18,17 +18,9 @@ public abstract class ChoiceSwitchPanel : ChoiceSubPanel
     public void RefreshSwitchThings(Item toSwitch)
     {
         OpenPanel();
-        if (NewItem != null) DestroyImmediate(NewItem.GameObject);
-        NewItem = NewItemParent != null && toSwitch != null ? ItemHeads.Make(NewItemParent, toSwitch, needShowName: true) : null;
-        // The new item is shown, not chosen: its view takes no taps.
-        if (NewItem != null && NewItem.ButtProp != null) NewItem.ButtProp.Interactable = false;
+        NewItem = ItemHeads.ShowNew(NewItemParent, NewItem, toSwitch);
         FillCarried();
-        if (CancelBtn != null) CancelBtn.SetActive(true);
-        if (HideCancelBtn)
-        {
-            HideCancelBtn = false;
-            if (CancelBtn != null) CancelBtn.SetActive(false);
-        }
+        ItemHeads.ShowCancel(CancelBtn, ref HideCancelBtn);
     }
 
     /// <summary>A forced item hides the cancel button; the back key may not refuse it either.</summary>

@@ -5,11 +5,7 @@ namespace Vorlumen.Ui.Choice;
 /// <summary>Which carried skill a new skill replaces.</summary>
 public class UIPanelChooseItemSkillSwitch : ChoiceSwitchPanel
 {
-    protected override void FillCarried()
-    {
-        var skills = Guard != null ? Guard.SkillPackage : null;
-        FillHeads(skills?.Slot0Item, skills?.Slot1Item);
-    }
+    protected override void FillCarried() => ItemHeads.FillCarriedSkills(TabCtrl, SeqController, Guard);
 
     protected override void Decide() => ConfirmChooseAndSwitch();
 

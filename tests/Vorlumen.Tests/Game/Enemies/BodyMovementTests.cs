@@ -230,5 +230,84 @@ public class ComeBackAfterAStopTests
         Assert.True(nearest < 1f, $"{kind} from ({x}, {y}) came no nearer than {nearest:0.00}");
     }
 
+    public static TheoryData<string, float, float> OffTheirWay => new()
+    {
+        // Where a force hit during a sideways hop left a silverback in Endless: it hopped round the guard at 7.
+        { RosterKinds.Enemy027EX, -6.8f, 1f },
+        { RosterKinds.Enemy027EX, 3f, 4f },
+        { RosterKinds.Enemy027, 2f, 5f },
+        { EnemyKinds.Enemy002, 4f, 3f },
+    };
+
+    // A hopper pushed off its wrap's axis used to hop along that axis beside the guard, snap back at the far side
+    // and circle it for good at the distance the push left.
+    [Theory]
+    [MemberData(nameof(OffTheirWay))]
+    public void AHopperPushedOffItsWayHopsAtTheGuardAgain(string kind, float localX, float localY)
+    {
+        using var field = EnemyField.Start();
+        var e = field.Place(kind, new Vector2(0f, 6f), k => k.HPMax = 1_000_000);
+        // Before its first hop, which then starts from there.
+        e.Transform.LocalPosition = new Vector3(localX, localY, 0f);
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            field.Step();
+            nearest = MathF.Min(nearest, Distance(e));
+        }
+        Assert.True(nearest < 1f, $"{kind} from ({localX}, {localY}) off its way came no nearer than {nearest:0.00}");
+    }
+
+    public static TheoryData<string, int, bool, float> Fought => new()
+    {
+        // Pushed while his wrap turned in his jumps, the sekiro used to end up beside his own axis and dash and
+        // jump round the guard out of reach for minutes.
+        { SekiroTemplate.WrapName, 2, true, 15f },
+        { SekiroTemplate.WrapName, 4, true, 15f },
+        { SekiroTemplate.WrapName, 5, false, 15f },
+        // The wolf king stays away for its summons (20 s at most) and its run-outs, and comes back each time.
+        { BossKinds.Boss002WolfKing, 1, false, 25f },
+        { BossKinds.Boss002WolfKing, 2, true, 25f },
+    };
+
+    /// <summary>
+    /// A gunner who hits only what is within the guard's reach (radius 6.5), ten times a second: every absence of
+    /// the fought enemy ends within <paramref name="longestAway"/> seconds, and the fight ends with its death.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fought))]
+    public void AFoughtEnemyComesBackIntoReachUntilItDies(string kind, int seed, bool pushing, float longestAway)
+    {
+        using var field = EnemyField.Start(Vorlumen.Frame.GameDef.EGamePlayMode.Endless);
+        GameRandom.Seed(seed);
+        var guard = field.Run.Guard;
+        guard.MaxHP = guard.CurrentHP = 1_000_000;
+        var e = field.Place(kind, new Vector2(0f, 9f));
+        float awaySince = 0f, away = 0f;
+        int frame = 0;
+        for (; frame < 60 * 240 && !e.HasDead(); frame++)
+        {
+            field.Step();
+            guard.CurrentHP = guard.MaxHP;
+            float now = frame / 60f;
+            // Hidden in his smoke, the sekiro is nowhere to be hit or reached.
+            bool inReach = Distance(e) < 6.5f || !e.GameObject.ActiveInHierarchy;
+            if (inReach) awaySince = now;
+            else away = MathF.Max(away, now - awaySince);
+            if (frame % 6 != 0 || !inReach || !e.GameObject.ActiveInHierarchy) continue;
+            var b = EnemyField.Bullet(new Vector2(40f, 40f), 60);
+            if (pushing)
+            {
+                b.BForce = b.GameObject.AddComponent<BulletForce>();
+                b.BForce.Force = 60f;
+                b.BForce.ResumeSec = 0.3f;
+            }
+            e.PublicOnHit(b, null, true, false, 1f, false);
+            GameObject.Destroy(b.GameObject);
+        }
+        Assert.True(away <= longestAway, $"{kind} (seed {seed}) stayed out of reach for {away:0.0} s");
+        Assert.True(e.HasDead(), $"{kind} (seed {seed}) still fights after {frame / 60f:0} s, {e.GetLoseHPPercent():P0} lost");
+    }
+
     static float Distance(Enemy e) => e.Transform.Position.AsVector2().Length();
 }

@@ -1,7 +1,9 @@
+using Vorlumen.Content;
 using Vorlumen.Frame;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
+using Vorlumen.Ui;
 
 namespace Vorlumen.Tests.Game.Frame;
 
@@ -363,21 +365,69 @@ public class BattleFrameTests
         Assert.Equal(1, run.Play.MissionMode.CurrMission.MissionNumber);
     }
 
-    [Fact]
-    public void MissingTemplate_IsLogged_AndOpensNoLoadingPanel()
+    public static TheoryData<string, Func<GameRun, UIPanel>, Action<GameRun>> StartPlaces => new()
+    {
+        { "the main menu", r => r.Canvas.PanelMain, r => r.Play.StartGame(GameDef.EGamePlayMode.Endless) },
+        { "the mission list", r => { r.Canvas.EnterMissionPanel(); return r.Canvas.PanelMissions; },
+            r => { MissionModeCtrl.ToGoMissionNumber = 1; r.Play.StartGame(GameDef.EGamePlayMode.Mission); } },
+        { "a game over's retry", r =>
+            {
+                r.StartRunAndBuild(GameDef.EGamePlayMode.Arcade);
+                r.RunFor(1f);
+                r.Play.ValidGamePlaying = false;
+                r.Play.DoGameOver();
+                r.Step();
+                return r.Canvas.PanelGameOver;
+            }, r => r.Canvas.PanelGameOver.Retry() },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartPlaces))]
+    public void AStartWithoutItsTemplate_IsRefused_AndLeavesThePlayerWhereTheyCanGoOn(string where, Func<GameRun, UIPanel> goThere, Action<GameRun> start)
     {
         using var run = GameRun.BootToMainScene(inMemory: true);
+        var panel = goThere(run);
+        var template = run.Play.GamePlayPrefab;
+        var state = run.Main.MainState;
+        var mode = run.Play.GamePlayMode;
+        GameGlobalData.StarAmount = 5000;
         run.Play.GamePlayPrefab = null;
 
-        run.Play.StartGame(GameDef.EGamePlayMode.Endless);
-        run.Step();
+        start(run);
+        run.RunFrames(3);
 
-        Assert.Contains("GamePlayPrefab Lost", run.Errors);
-        Assert.False(run.Canvas.LoadingPanel.IsShown);
-        Assert.False(run.Play.ValidGamePlaying);
-        Assert.Null(run.Play.GamePlay);
+        Assert.Equal(1, run.CountLogs("GamePlayPrefab Lost"));
+        Assert.True(panel.IsShown, where);
+        Assert.False(run.Canvas.LoadingPanel.IsShown, where);
+        Assert.False(run.Play.ValidGamePlaying, where);
+        Assert.Equal(state, run.Main.MainState);
+        if (panel != run.Canvas.PanelGameOver) Assert.Equal(GameMainCtrl.EMainState.MainMenu, run.Main.MainState);
+        Assert.Equal(mode, run.Play.GamePlayMode);
+        Assert.Equal(5000, GameGlobalData.StarAmount);
+
+        // Nothing is left half started: with the template back, the same start plays.
+        run.Play.GamePlayPrefab = template;
+        start(run);
+        run.RunFrames(3);
+        Assert.NotNull(run.Play.GamePlay);
+        Assert.True(run.Play.ValidGamePlaying, where);
         Assert.Equal(GameMainCtrl.EMainState.GamePlaying, run.Main.MainState);
-        Assert.Equal(GameDef.EGamePlayMode.Endless, run.Play.GamePlayMode);
+        Assert.True(run.Canvas.PanelGamePlay.IsShown, where);
+    }
+
+    [Fact]
+    public void ADeveloperStartWithoutItsTemplate_FallsBackToTheMainMenu()
+    {
+        using var run = GameRun.Boot(new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev }, inMemory: true);
+        Resources.Register(GamePlayTemplate.Path, null);
+        run.RunUntil(() => run.Main != null && run.Main.MainState != GameMainCtrl.EMainState.StudioLogoShow && run.Canvas != null, 10f, "main scene");
+        run.RunFrames(3);
+
+        Assert.Equal(1, run.CountLogs("GamePlayPrefab Lost"));
+        Assert.Equal(GameMainCtrl.EMainState.MainMenu, run.Main.MainState);
+        Assert.True(run.Canvas.PanelMain.IsShown);
+        Assert.False(run.Canvas.LoadingPanel.IsShown);
+        Assert.Null(run.Play.GamePlay);
     }
 
     [Fact]

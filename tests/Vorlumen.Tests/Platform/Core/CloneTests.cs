@@ -108,4 +108,52 @@ public class CloneTests : EngineTest
         Assert.Same(holder.Loadout.Levels, copy.Loadout.Levels);
         Assert.Null(Cloner.CopyRecord<Loadout>(null, o => o));
     }
+
+    class HolderA : Holder
+    {
+        // Statics made off the main thread could race the engine's reset hooks: preparing must not make them.
+        static HolderA() => Probe.Journal.Add("HolderA statics");
+
+        public Transform Own;
+    }
+
+    sealed class HolderB : Holder
+    {
+        public List<GameObject> Crowd = new();
+    }
+
+    [Fact]
+    public async Task PlansMadeAheadOnAWorker_CopyInheritedAndOwnFieldsOfEachKind_AndRunNoTypesCode()
+    {
+        // Plans of one base field shared by two kinds, made off the main thread before any copy, as at start-up.
+        await Task.Run(() =>
+        {
+            foreach (var type in new[] { typeof(HolderA), typeof(HolderB), typeof(Probe), typeof(Holder) }) Cloner.PreparePlan(type);
+        });
+        Assert.Empty(J);
+
+        var outside = new GameObject("outside");
+        var root = new GameObject("squad");
+        var left = new GameObject("left", root.Transform);
+        var right = new GameObject("right", root.Transform);
+        var a = left.AddComponent<HolderA>();
+        var b = right.AddComponent<HolderB>();
+        a.Inside = right; a.Own = right.Transform; a.Outside = outside; a.Value = 3;
+        b.Inside = left; b.Peer = a; b.Crowd.Add(left); b.Crowd.Add(outside); b.Items.Add(right.Transform);
+
+        var copy = EngineObject.Instantiate(root);
+        var ca = copy.Transform.Find("left").GetComponent<HolderA>();
+        var cb = copy.Transform.Find("right").GetComponent<HolderB>();
+
+        Assert.Same(cb.GameObject, ca.Inside);
+        Assert.Same(cb.Transform, ca.Own);
+        Assert.Same(outside, ca.Outside);
+        Assert.Equal(3, ca.Value);
+        Assert.Same(ca.GameObject, cb.Inside);
+        Assert.Same(ca, cb.Peer);
+        Assert.Equal(new[] { ca.GameObject, outside }, cb.Crowd);
+        Assert.NotSame(b.Crowd, cb.Crowd);
+        Assert.Equal(new[] { cb.Transform }, cb.Items);
+        Assert.NotSame(a.Numbers, ca.Numbers);
+    }
 }

@@ -125,6 +125,69 @@ public class CopyStockTests : EngineTest
         Assert.Equal(0, home.Find("Asleep").ChildCount);
     }
 
+    /// <summary>An active template of five objects: the copies a detached stock places wake.</summary>
+    static GameObject WideTemplate()
+    {
+        var tpl = GameObject.NewTemplate("Wide");
+        tpl.AddComponent<Probe>();
+        tpl.AddComponent<Numbered>().N = 7;
+        for (int i = 0; i < 4; i++) new GameObject("part" + i, tpl.Transform);
+        tpl.Transform.LocalPosition = new Vector3(3f, 4f, 0f);
+        return tpl;
+    }
+
+    [Fact]
+    public void ADetachedStock_MakesItsCopiesInSteps_OutsideTheScene_AndPlacesThemAwakeOldestFirst()
+    {
+        var tpl = WideTemplate();
+        var field = new GameObject("field").Transform;
+        var stock = CopyStock.Detached(tpl, 2, stepBudget: 2);
+
+        int steps = 0;
+        while (!stock.Fill(1))
+        {
+            steps++;
+            Host.Step();
+        }
+        // Five objects two a step, then the references two components a step, for each copy.
+        Assert.True(steps >= 6, "a slice per step, not a copy per step: " + steps);
+        Assert.Equal(2, stock.Count);
+        Assert.Empty(J);
+        Assert.Empty(EngineObject.FindObjectsOfType<Numbered>(includeInactive: true));
+        Assert.False(stock.Put(new GameObject("spent")));
+
+        var first = stock.TakeOrClone(field);
+        Assert.Same(field, first.Transform.Parent);
+        Assert.Equal(new Vector3(3f, 4f, 0f), first.Transform.LocalPosition);
+        Assert.Equal(new[] { "p.create", "p.enable" }, J);
+        Assert.Equal(5, first.GetComponentsInChildren<Transform>(true).Length);
+        Assert.Equal(7, first.GetComponent<Numbered>().N);
+        Assert.Equal(1, stock.Count);
+        var second = stock.Take(field);
+        Assert.NotSame(first, second);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Null(stock.Take(field));
+        Assert.Equal(2, stock.Made);
+    }
+
+    [Fact]
+    public void ADetachedStocksHalfMadeCopy_IsFinishedByTheTake_AndCountsAsMade()
+    {
+        var tpl = WideTemplate();
+        var stock = CopyStock.Detached(tpl, 1, stepBudget: 2);
+        stock.Fill(1);
+        Assert.False(stock.HasWaiting);
+
+        var copy = stock.TakeOrClone(null);
+        Assert.Equal(5, copy.GetComponentsInChildren<Transform>(true).Length);
+        Assert.Same(copy, GameObject.Find("Wide"));
+        Assert.Equal(1, stock.Made);
+        Assert.False(stock.HasCopiesToMake);
+        // Spent: the next is a clone.
+        Assert.NotNull(stock.TakeOrClone(null));
+        Assert.Equal(1, stock.Made);
+    }
+
     [Fact]
     public void WithoutATemplate_ItIsFull_AndTakesNothing()
     {

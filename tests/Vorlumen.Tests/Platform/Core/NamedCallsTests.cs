@@ -32,6 +32,15 @@ public class NamedCallsTests : EngineTest
         public int Counted() { Seen.Add("derived counted"); return 2; }
     }
 
+    // The same kind again, for the warm-up's path: its calls made on a worker before the main thread prepares them.
+    sealed class AheadDerived : PreparedBase
+    {
+        public override void Ring() => Seen.Add("derived ring");
+        public new void Hidden() => Seen.Add("derived hidden");
+        public void Overloaded() => Seen.Add("derived none");
+        public int Counted() { Seen.Add("derived counted"); return 2; }
+    }
+
     sealed class PreparedOther : Component
     {
         public void Poke() { }
@@ -55,6 +64,18 @@ public class NamedCallsTests : EngineTest
         Assert.False(NamedCalls.Prepare(root, 2));
         Assert.True(NamedCalls.Prepare(root, 2));
         Assert.True(NamedCalls.Prepare(root));
+
+        foreach (var name in new[] { "Ring", "Hidden", "Quiet", "Overloaded", "Counted" }) d.CallLater(name, 0f);
+        Engine.Step(GameHost.FrameSeconds);
+        Assert.Equal(new[] { "derived ring", "derived hidden", "base quiet", "derived none", "derived counted" }, d.Seen);
+    }
+
+    [Fact]
+    public async Task CallsMadeAheadOnAWorker_RunWhatTheMainThreadsOwnPreparingRuns()
+    {
+        await Task.Run(() => MethodCache.PrepareAhead(typeof(AheadDerived)));
+        var d = new GameObject("root").AddComponent<AheadDerived>();
+        Assert.True(NamedCalls.Prepare(d.GameObject));
 
         foreach (var name in new[] { "Ring", "Hidden", "Quiet", "Overloaded", "Counted" }) d.CallLater(name, 0f);
         Engine.Step(GameHost.FrameSeconds);

@@ -51,6 +51,49 @@ public class ColourTweenTests : TweenTest
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void SpriteFadeLoop_ByValueHandle_FadesWaitsAndReturns_StopsWithTheSprite_AndStartsWithoutAllocating()
+    {
+        SpriteRenderer NewSprite(string name) => new GameObject(name).AddComponent<SpriteRenderer>();
+        TweenRef Fade(SpriteRenderer sr) => Tweens.StartSequence()
+            .Append(Tweens.StartAlpha(sr, 0f, 1f))
+            .AppendInterval(0.5f)
+            .Append(Tweens.StartAlpha(sr, 1f, 1f))
+            .SetLoops(-1);
+
+        var sr = NewSprite("wraith");
+        sr.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        var fade = Fade(sr);
+        // The default ease (out-quad) is three quarters of the way at half time.
+        Run(0.5f);
+        AssertColour(new Color(0.2f, 0.4f, 0.6f, 0.25f), sr.Color);
+        Run(0.75f);
+        Assert.Equal(0f, sr.Color.A, 3);
+        Run(0.75f);
+        AssertColour(new Color(0.2f, 0.4f, 0.6f, 0.75f), sr.Color);
+        // The second pass starts again from full.
+        Run(1.0f);
+        Assert.Equal(0.25f, sr.Color.A, 3);
+        EngineObject.Destroy(sr.GameObject);
+        Run(0.1f);
+        Assert.False(fade.IsActive);
+
+        var shimmer = NewSprite("moth");
+        Tweens.StartColor(shimmer, new Color(0f, 0.5f, 1f, 1f), 0.2f);
+        Run(0.1f);
+        AssertColour(new Color(0.25f, 0.625f, 1f, 1f), shimmer.Color);
+
+        // Once the parked tweens are there, a wake's fade and a shimmer make nothing.
+        var quiet = NewSprite("quiet");
+        Fade(quiet).Kill();
+        Run(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fade(quiet).Kill();
+        Tweens.StartColor(quiet, Color.White, 0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(Errors);
+    }
+
     static void AssertColour(Color expected, Color actual)
     {
         bool near = MathF.Abs(expected.R - actual.R) < 1e-3f && MathF.Abs(expected.G - actual.G) < 1e-3f

@@ -52,6 +52,53 @@ public class ArcadeAutoPilotTests
         Assert.Equal(first, Play());
     }
 
+    // Children leave their holders by slot and the gaps close on the next read; the old list closed them at once.
+    // The holders' order breaks ties (strike candidates, the nearest enemy), so the two must play alike.
+    [Fact]
+    public void Pilot_PlaysTheSame_WhetherHoldersCloseUpAtOnceOrOnTheNextRead()
+    {
+        List<string> Play(bool atOnce)
+        {
+            ChildList.CloseUpAtOnce = atOnce;
+            try
+            {
+                // A crowded level and a spread gun: holders of many children, leaving from anywhere.
+                var dev = new DevStartOptions { Mode = DevCtrl.EDevMode.ArcadeModeDev, Autoplay = true, Level = 6, Guns = new[] { "WIShotGun", "WIUziGun" } };
+                using var run = GameRun.Boot(dev, inMemory: true, seed: 5);
+                run.RunUntil(() => run.Play != null && run.Play.ArcadeLevelMode != null && run.Play.ArcadeLevelMode.HasStarted, 15f, "arcade start");
+                var trace = new List<string>();
+                for (int n = 0; n < 50; n++)
+                {
+                    run.RunFrames(30);
+                    var sb = new System.Text.StringBuilder();
+                    sb.Append(run.Play.RuntimeStat.GetInCache(GameStatistic.EItem.KillNum)).Append(' ')
+                        .Append(run.Play.LightSector.Transform.EulerZ.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+                    foreach (var holder in new[] { run.Play.EnemyParent.Transform, run.Play.BulletRuntimeParent })
+                    {
+                        sb.Append(" |");
+                        for (int i = 0; i < holder.ChildCount; i++)
+                        {
+                            // A wrap stands at the centre and turns; what it carries moves out.
+                            var c = holder.GetChild(i);
+                            var p = c.ChildCount > 0 ? c.GetChild(0).Position : c.Position;
+                            sb.Append(' ').Append(c.GameObject.Name).Append('@')
+                                .Append(p.X.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append(',')
+                                .Append(p.Y.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+                        }
+                    }
+                    trace.Add(sb.ToString());
+                }
+                Assert.Empty(run.Errors);
+                return trace;
+            }
+            finally { ChildList.CloseUpAtOnce = false; }
+        }
+
+        var atOnce = Play(true);
+        Assert.Contains(atOnce, line => !line.StartsWith("0 "));
+        Assert.Equal(atOnce, Play(false));
+    }
+
     [Fact]
     public void WithoutThePilot_NobodyTouchesTheField()
     {

@@ -12,17 +12,10 @@ public class EndlessPilotRunTests
     /// <summary>
     /// The pilot plays forty levels of a seeded run (the guard made untouchable, so the run goes on) and meets every
     /// side event and every card category on the way, with no error line, and no enemy stays beyond the guard's
-    /// reach for half a minute (one stuck out there would hold its wave open for good). The kinds in
-    /// <see cref="StillStuck"/> still can, so they alone are taken off the field when they do.
+    /// reach unhurt for half a minute (one stuck out there would hold its wave open for good; one the guns still
+    /// wear down out there, as the wolf king whose dashes break before they arrive, is being fought). The first one
+    /// that stays fails the run, named with its level.
     /// </summary>
-    // Snakes' segments, the silverback, the sekiro, the giant bubble's mother, the wolf king and the chest still stop out
-    // of reach; each waits for its own mend.
-    static readonly string[] StillStuck =
-    {
-        RosterKinds.Enemy024, RosterKinds.Enemy024EX, RosterKinds.Enemy027EX, SekiroTemplate.WrapName, RosterKinds.Enemy029,
-        BossKinds.Boss002WolfKing, RosterKinds.ChestWrap,
-    };
-
     [Fact]
     public void FortyPilotedLevelsMeetEverySideEventAndEveryCardCategory()
     {
@@ -39,6 +32,7 @@ public class EndlessPilotRunTests
         CardItem lastCard = null;
         int frames = 0;
         var outOfReach = new Dictionary<Vorlumen.Enemies.Enemy, float>();
+        var lastHp = new Dictionary<Vorlumen.Enemies.Enemy, int>();
         var stuck = new List<string>();
         var scratch = new List<Vorlumen.Enemies.Enemy>();
         while (run.Mode.LevelNumber <= 40 && frames < 60 * 60 * 150)
@@ -53,13 +47,15 @@ public class EndlessPilotRunTests
                 {
                     var p = e.Transform.Position;
                     bool far = !e.HasDead() && p.X * p.X + p.Y * p.Y > 6.5f * 6.5f;
-                    outOfReach[e] = far ? outOfReach.GetValueOrDefault(e) + 1f : 0f;
+                    int hp = e.GetHpCurrent();
+                    bool hurt = lastHp.TryGetValue(e, out int before) && hp < before;
+                    lastHp[e] = hp;
+                    outOfReach[e] = far && !hurt ? outOfReach.GetValueOrDefault(e) + 1f : 0f;
                     if (outOfReach[e] < 30f) continue;
-                    string wrap = e.GetWrap()?.GameObject.Name ?? "";
-                    if (!StillStuck.Any(k => wrap.EndsWith(k)))
-                        stuck.Add($"{e.GetType().Name} ({wrap}) at level {run.Mode.LevelNumber}");
-                    e.DestroyMe();
+                    stuck.Add($"{e.GetType().Name} ({e.GetWrap()?.GameObject.Name}) at level {run.Mode.LevelNumber}");
                 }
+                // One is enough: left there it holds its wave, and the run would only play on to its time limit.
+                if (stuck.Count > 0) break;
             }
             // Untouchable, the glass-heart card included: the run must go on to its fortieth level.
             guard.IsOnDamageProtection = true;

@@ -59,6 +59,25 @@ public class ForceReplaceTipTests
     }
 
     [Fact]
+    public void TheTipsMark_FollowsTheKeysFocus()
+    {
+        using var run = FullRun();
+        var tip = Offer(run, ItemFactory.GetSkillItemByNameString("SIElectricFence"));
+        Assert.True(tip.ChestChooseItemSkillSwitch.GameObject.ActiveSelf);
+        run.Game.Step();
+        var heads = tip.ChestChooseItemSkillSwitch.TabCtrl.TabHeads.OfType<Vorlumen.Ui.Items.UIItem>().ToArray();
+        Assert.Equal(2, heads.Length);
+        foreach (var (key, marked) in new[] { (Vorlumen.Platform.Key.Right, 1), (Vorlumen.Platform.Key.Left, 0) })
+        {
+            run.Game.Host.TapKey(key);
+            run.Game.Step();
+            Assert.True(heads[marked].OnSelectImage.GameObject.ActiveSelf);
+            Assert.False(heads[1 - marked].OnSelectImage.GameObject.ActiveSelf);
+        }
+        Assert.True(tip.IsShown);
+    }
+
+    [Fact]
     public void PickingACarriedGunReplacesIt_PaysTheBonusToTheLevelAndTheRun_AndGivesTheSticksBack()
     {
         using var run = FullRun();

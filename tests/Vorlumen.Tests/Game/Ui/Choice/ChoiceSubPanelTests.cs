@@ -60,6 +60,29 @@ public class ChoiceSubPanelTests
     }
 
     [Fact]
+    public void TheSwitchsMark_FollowsTheKeysFocus()
+    {
+        var (run, choice) = FullGunSlots();
+        using (run)
+        {
+            var offered = choice.TabCtrl.HeadItemParent.GameObject.GetComponentsInChildren<UIItem>()[0];
+            Tap(run, offered);
+            Tap(run, offered);
+            var sw = choice.PanelChooseItemGunSwitch;
+            run.Game.Step();
+            var carried = Heads(sw.TabCtrl);
+            foreach (var (key, marked) in new[] { (Key.Right, 1), (Key.Left, 0) })
+            {
+                run.Game.Host.TapKey(key);
+                run.Game.Step();
+                Assert.True(carried[marked].OnSelectImage.GameObject.ActiveSelf);
+                Assert.False(carried[1 - marked].OnSelectImage.GameObject.ActiveSelf);
+            }
+            Assert.True(sw.IsShown);
+        }
+    }
+
+    [Fact]
     public void CancellingTheSwitch_ChangesNothing_AndThePageBelowTakesNoKeysUntilTheFrameAfter()
     {
         var (run, choice) = FullGunSlots();
