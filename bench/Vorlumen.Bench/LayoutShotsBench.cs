@@ -3,6 +3,7 @@ using Vorlumen.Arsenal.Items.Skills;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Desktop;
 using Vorlumen.Frame;
+using Vorlumen.Frame.Registry;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Platform;
 using Vorlumen.Ui;
@@ -14,13 +15,21 @@ namespace Vorlumen.Bench;
 /// among them) in Chinese and English: the picture of each into LAYOUTSHOTS_DIR or a temporary folder, and
 /// <see cref="LayoutAudit"/> over its draw list. Prints each fault found, then
 /// bench=layoutshots screens=N overlaps=K. Needs a display as large as 1680 x 1024
-/// (xvfb-run -a -s "-screen 0 1920x1200x24").
+/// (xvfb-run -a -s "-screen 0 1920x1200x24"). LAYOUTSHOTS_SHAPES (say "16x9,4x3") keeps only the shapes named,
+/// LAYOUTSHOTS_PARTS (menus, run, endless) only the parts named.
 /// </summary>
 public static class LayoutShotsBench
 {
     static readonly (string name, int w, int h)[] Shapes =
     {
         ("16x9", 1280, 720), ("16x10", 1280, 800), ("4x3", 1024, 768), ("5x4", 1280, 1024), ("21x9", 1680, 720), ("1x1", 900, 900),
+    };
+
+    // Carried with two guns and two skills, so the field's clusters hold their largest rows.
+    static readonly string[] FieldAbilities =
+    {
+        "AIMaxHPLv1", "AIVisionLv1", "AICriticalLv1", "AILightningStrikeLv1", "AIGunFireLv1", "AISkillCDLv1", "AIMoneyLv1",
+        "AIDefenseBallLv1", "AILaserSightLv1", "AIAutoProtectLv1", "AIWaveRestoreLv1", "AITrapMasterLv1",
     };
 
     public static BenchResult? Run()
@@ -47,14 +56,15 @@ public static class LayoutShotsBench
             JsonLocalization.SetUseLan(lan);
             foreach (var (shape, w, h) in Shapes)
             {
+                if (!Wanted("LAYOUTSHOTS_SHAPES", shape)) continue;
                 Screen.SetResolution(w, h, false);
                 window.Frames(5);
                 if (Screen.Width != w || Screen.Height != h)
                     Console.WriteLine($"# {shape}: the window is {Screen.Width}x{Screen.Height}, not {w}x{h} (is the display large enough?)");
                 shots.Suffix = shape + "-" + (lan == JsonLocalization.Chinese ? "zh" : "en");
-                MenuScreens(shots, canvas);
-                RunScreens(shots, canvas);
-                EndlessScreens(shots, canvas);
+                if (Wanted("LAYOUTSHOTS_PARTS", "menus")) MenuScreens(shots, canvas);
+                if (Wanted("LAYOUTSHOTS_PARTS", "run")) RunScreens(shots, canvas);
+                if (Wanted("LAYOUTSHOTS_PARTS", "endless")) EndlessScreens(shots, canvas);
             }
         }
 
@@ -62,6 +72,24 @@ public static class LayoutShotsBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench=layoutshots screens={shots.Count} overlaps={shots.Faults.Count} dir={outDir}"));
         return null;
+    }
+
+    static bool Wanted(string variable, string name)
+    {
+        var only = Environment.GetEnvironmentVariable(variable);
+        return string.IsNullOrWhiteSpace(only) || only.Split(',', StringSplitOptions.TrimEntries).Contains(name);
+    }
+
+    static void CarryFullKit()
+    {
+        var guard = Vorlumen.Frame.Run.Player;
+        if (guard == null) return;
+        if (guard.GunPackage.GetFreeSlotIdx() >= 0) new WIShotGun().RunEffect();
+        if (guard.SkillPackage.GetFreeSlotIdx() >= 0) new SIElectricFence().RunEffect();
+        if (guard.SkillPackage.GetFreeSlotIdx() >= 0) new SICircularSaw().RunEffect();
+        foreach (var name in FieldAbilities) ItemFactory.GetAbilityItemByNameString(name)?.RunEffect();
+        // As a closing choice panel does.
+        UICanvas.Existing?.PanelGamePlay?.RefreshPanel();
     }
 
     static void MenuScreens(Shots shots, UICanvas canvas)
@@ -125,9 +153,8 @@ public static class LayoutShotsBench
         shots.Window.Frames(5);
 
         var choice = canvas.PanelChooseItem;
-        new WIShotGun().RunEffect();
-        new SIElectricFence().RunEffect();
-        new SICircularSaw().RunEffect();
+        CarryFullKit();
+        shots.Take("field-kit", 30);
         Vorlumen.Frame.Run.Frame.ArcadeLevelMode.CurrentLevelFinishDo();
         shots.Take("choice", 90);
         choice.ShowGunItems();
@@ -171,6 +198,27 @@ public static class LayoutShotsBench
             Console.WriteLine("# endless: the run did not start");
             canvas.EnterMainPanel();
             return;
+        }
+
+        CarryFullKit();
+        shots.Take("endless-field-kit", 30);
+        var things = endless.NotCalculateThingCtrl;
+        if (things != null)
+        {
+            // Risen over the field after 0.7 s, handed over at 1.6 s: both gun slots are full, so the tip opens.
+            things.ItemInChest = new WILaserMachineGun();
+            var guard = Vorlumen.Frame.Run.Player;
+            things.ShowChestItem(guard != null ? guard.Transform.Position + new Vector3(2.5f, 1.5f, 0f) : Vector3.Zero);
+            shots.Take("endless-chest", 60);
+            shots.Window.Frames(120, () => canvas.ForceReplaceTip.IsShown);
+            shots.Take("endless-chest-gun", 20);
+            canvas.ForceReplaceTip.GiveUpItem();
+            things.ItemInChest = new SIShockWave();
+            canvas.ShowForceReplaceTip();
+            shots.Take("endless-chest-skill", 20);
+            canvas.ForceReplaceTip.GiveUpItem();
+            things.ItemInChest = null;
+            shots.Window.Frames(5);
         }
 
         endless.CurrentLevelFinishDo();

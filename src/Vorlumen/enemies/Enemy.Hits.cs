@@ -109,6 +109,34 @@ public partial class Enemy
         CallLater(nameof(ResumeMovement), force.ResumeSec);
         if (_rgdBody == null) return;
         _rgdBody.AddForce(force.Force * AwayFrom(Vector2.Zero));
+        _knockBack = EKnockBack.Pushed;
+    }
+
+    enum EKnockBack { None, Pushed, Drifting }
+
+    EKnockBack _knockBack;
+
+    /// <summary>
+    /// A knock-back's outward drift ends at the guns' reach: an enemy hit at the rim, slower than its push, would
+    /// otherwise be thrown back into the dark by every hit and never come into reach again.
+    /// </summary>
+    void HoldKnockBackAtTheReach()
+    {
+        if (_knockBack == EKnockBack.None || _rgdBody == null) return;
+        var v = _rgdBody.Velocity;
+        if (v == Vector2.Zero)
+        {
+            // A push is felt at the next fixed step; the drift is over once the body rests again.
+            if (_knockBack == EKnockBack.Drifting) _knockBack = EKnockBack.None;
+            return;
+        }
+        _knockBack = EKnockBack.Drifting;
+        var p = Transform.Position;
+        if (v.X * p.X + v.Y * p.Y <= 0f) return;
+        float reach = Run.LightRadius;
+        if (p.X * p.X + p.Y * p.Y < reach * reach) return;
+        _rgdBody.Velocity = Vector2.Zero;
+        _knockBack = EKnockBack.None;
     }
 
     /// <summary>The unit vector from <paramref name="from"/> to this enemy; zero when they nearly coincide.</summary>

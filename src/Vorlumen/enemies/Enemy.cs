@@ -239,6 +239,7 @@ public partial class Enemy : Component, IPoolItem, IDifferentiation, IGuardEnemy
 
         if (!HasDead() && NeedAutoSRLayer && Time.Now >= _nextSRLayerOrderRefreshTime) RefreshSortingOrder();
 
+        if (!HasDead()) HoldKnockBackAtTheReach();
         CheckGetTooFar();
         OtherInUpdate();
     }

@@ -96,6 +96,9 @@ public static class BossTemplates
         e.SkinType = Enemy.ESkinType.Stone;
         e.SoundOnStart = "Enemy041RockFall";
         e.GameObject.AddComponent<NoMovement>();
+        // A hole in the ground: neither a knock-back nor its death throws it, so what comes out after it closes
+        // comes out where it was.
+        e.GetComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         e.Transform.Find("Eyes").GameObject.SetActive(false);
         EnemyTemplates.Clips(e, "Open", EnemyTemplates.Clip(BossKinds.GroundHole, "Open", 2, 3f, true));
         e.SpawnerTypes = new[]

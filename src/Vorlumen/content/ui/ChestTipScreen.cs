@@ -23,25 +23,17 @@ internal static class ChestTipScreen
         var plate = MenuKit.Page("Page", rt, PlateSize);
         plate.Parent.GameObject.SetActive(true);
         MenuKit.PlateTitle(plate, "chest_tip_title");
-        tip.AdditionScoreVal1 = Caption(plate, "Bonus", new Vector2(0f, 250f), UiStyle.TitleSize * 0.6f);
+        tip.AdditionScoreVal1 = Caption(plate, "Bonus", new Vector2(0f, 228f), UiStyle.TitleSize * 0.6f);
 
-        var giveUp = MenuKit.Button("GiveUpBtn", plate, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f),
-            ChoiceScreen.WideButton, "chest_give_up");
-        giveUp.OnClick.AddBinding(tip, static t => t.GiveUpItem());
-
-        var keys = MenuNavigation.Equip(plate, seq => new[]
-        {
-            UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, NavigationControls.PushThreshold, seq, static s => s.MoveToNextIdx()),
-            UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, -NavigationControls.PushThreshold, seq, static s => s.MoveToPrevIdx()),
-            UIHotKeyDealer.ButtonKey(NavigationControls.Back, tip, static t => t.GiveUpItem()),
-        });
-        var seqCtrl = keys.GetComponent<UISeqController>();
+        var giveUp = ChoiceSubPanels.BottomButton(plate, "GiveUpBtn", "chest_give_up", tip, static t => t.GiveUpItem());
+        var seqCtrl = ChoiceSubPanels.WalkKeys(plate, tip, static t => t.GiveUpItem());
 
         tip.ChestChooseItemGunSwitch = Part<UIChestChooseItemGunSwitch>(plate, tip, "GunSwitch", "choice_switch_gun", giveUp.GameObject, seqCtrl);
         tip.ChestChooseItemSkillSwitch = Part<UIChestChooseItemSkillSwitch>(plate, tip, "SkillSwitch", "choice_switch_skill", giveUp.GameObject, seqCtrl);
-        tip.AdditionScoreVal2 = Caption((RectTransform)tip.ChestChooseItemGunSwitch.Transform, "Bonus", new Vector2(-400f, -150f), UiStyle.BodySize);
-        tip.AdditionScoreVal3 = Caption((RectTransform)tip.ChestChooseItemSkillSwitch.Transform, "Bonus", new Vector2(-400f, -150f), UiStyle.BodySize);
-        tip.AdditionScoreVal4 = Caption(plate, "BonusHint", new Vector2(0f, -200f), UiStyle.BodySize * 0.8f);
+        // Under the new item, and smaller under the carried ones: a two-line name still clears them.
+        tip.AdditionScoreVal2 = Caption((RectTransform)tip.ChestChooseItemGunSwitch.Transform, "Bonus", new Vector2(-400f, -205f), UiStyle.BodySize);
+        tip.AdditionScoreVal3 = Caption((RectTransform)tip.ChestChooseItemSkillSwitch.Transform, "Bonus", new Vector2(-400f, -205f), UiStyle.BodySize);
+        tip.AdditionScoreVal4 = Caption(plate, "BonusHint", new Vector2(190f, -205f), UiStyle.BodySize * 0.8f);
         return tip;
     }
 
@@ -59,22 +51,16 @@ internal static class ChestTipScreen
         part.Tip = tip;
         part.CancelBtn = cancel;
         part.SeqController = seq;
-        var question = UiBuild.Place("Question", area, Centre, new Vector2(0f, 190f), new Vector2(1100f, 60f));
+        var question = UiBuild.Place("Question", area, Centre, new Vector2(0f, 172f), new Vector2(1100f, 50f));
         MenuKit.LanText(question, questionKey, UiStyle.BodySize, UiStyle.Ink, TextAlignment.MiddleCenter);
-        var newLabel = UiBuild.Place("NewLabel", area, Centre, new Vector2(-400f, 120f), new Vector2(300f, 50f));
+        // The row sits low enough that the label clears the new item's upgrade mark.
+        var newLabel = UiBuild.Place("NewLabel", area, Centre, new Vector2(-400f, 122f), new Vector2(300f, 44f));
         MenuKit.LanText(newLabel, "choice_new_item", UiStyle.BodySize, UiStyle.LampDeep, TextAlignment.MiddleCenter);
-        part.NewItemParent = UiBuild.Place("NewItemParent", area, Centre, new Vector2(-400f, -10f),
+        part.NewItemParent = UiBuild.Place("NewItemParent", area, Centre, new Vector2(-400f, -45f),
             new Vector2(ItemViewTemplate.Size, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
-        var arrow = UiBuild.Place("Arrow", area, Centre, new Vector2(-205f, 10f), new Vector2(70f, 70f));
+        var arrow = UiBuild.Place("Arrow", area, Centre, new Vector2(-205f, -25f), new Vector2(70f, 70f));
         UiBuild.Image(arrow, ControlSprites.Arrow, UiStyle.Lamp.WithAlpha(0.8f));
-        var row = UiBuild.Place("Heads", area, Centre, new Vector2(190f, -10f),
-            new Vector2(640f, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 90f;
-        layout.ChildAlignment = TextAlignment.MiddleCenter;
-        var tabs = area.GameObject.AddComponent<UITabCtrl>();
-        tabs.HeadItemParent = row;
-        part.TabCtrl = tabs;
+        part.TabCtrl = ChoiceSubPanels.CarriedRow(area, area.GameObject, new Vector2(190f, -45f));
         area.GameObject.SetActive(false);
         return part;
     }

@@ -44,26 +44,42 @@ internal static class ChoiceSubPanels
         plate.Parent.Find("Dim").GetComponent<Image>().Color = UiStyle.Night.WithAlpha(0.95f);
         MenuKit.PlateTitle(plate, titleKey);
 
-        var row = UiBuild.Place("Heads", plate, Centre, new Vector2(headsX, 0f),
-            new Vector2(640f, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
+        panel.TabCtrl = CarriedRow(plate, panel.GameObject, new Vector2(headsX, 0f));
+        BottomButton(plate, "CancelBtn", "choice_cancel", panel, static p => p.ClosePanel());
+        panel.SeqController = WalkKeys(plate, panel, static p => p.Cancel());
+        return (panel, plate);
+    }
+
+    /// <summary>The row of the two carried items' heads at <paramref name="at"/>, its tabs on <paramref name="tabsHost"/>.</summary>
+    internal static UITabCtrl CarriedRow(RectTransform parent, GameObject tabsHost, Vector2 at)
+    {
+        var row = UiBuild.Place("Heads", parent, Centre, at, new Vector2(640f, ItemViewTemplate.Size + ItemViewTemplate.NameHeight));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 90f;
         layout.ChildAlignment = TextAlignment.MiddleCenter;
-        var tabs = panel.GameObject.AddComponent<UITabCtrl>();
+        var tabs = tabsHost.AddComponent<UITabCtrl>();
         tabs.HeadItemParent = row;
-        panel.TabCtrl = tabs;
+        return tabs;
+    }
 
-        var cancel = MenuKit.Button("CancelBtn", plate, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f),
-            ChoiceScreen.WideButton, "choice_cancel");
-        cancel.OnClick.AddBinding(panel, static p => p.ClosePanel());
+    /// <summary>The wide button under the plate's heads, pressing which runs <paramref name="press"/>.</summary>
+    internal static Button BottomButton<T>(RectTransform plate, string name, string key, T target, Action<T> press) where T : Component
+    {
+        var button = MenuKit.Button(name, plate, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f),
+            ChoiceScreen.WideButton, key);
+        button.OnClick.AddBinding(target, press);
+        return button;
+    }
 
+    /// <summary>Left and right walk the heads; back runs <paramref name="back"/>.</summary>
+    internal static UISeqController WalkKeys<T>(RectTransform plate, T target, Action<T> back) where T : Component
+    {
         var keys = MenuNavigation.Equip(plate, seq => new[]
         {
             UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, NavigationControls.PushThreshold, seq, static s => s.MoveToNextIdx()),
             UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, -NavigationControls.PushThreshold, seq, static s => s.MoveToPrevIdx()),
-            UIHotKeyDealer.ButtonKey(NavigationControls.Back, panel, static p => p.Cancel()),
+            UIHotKeyDealer.ButtonKey(NavigationControls.Back, target, back),
         });
-        panel.SeqController = keys.GetComponent<UISeqController>();
-        return (panel, plate);
+        return keys.GetComponent<UISeqController>();
     }
 }

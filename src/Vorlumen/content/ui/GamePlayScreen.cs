@@ -25,6 +25,10 @@ internal static class GamePlayScreen
     public static readonly Vector2 ClusterSize = new(480f, 200f);
     /// <summary>Distance of each top cluster's inner edge from the middle of the screen.</summary>
     public const float ClusterGap = 300f;
+    /// <summary>The in-run ability list's icons a row, their size, and the list's distance from the right edge.</summary>
+    public const int AbilityColumns = 5;
+    public const float AbilityIcon = 64f;
+    public const float AbilityEdgeMargin = 16f;
     public static readonly Vector2 ButtonsAreaSize = new(760f, 700f);
     public const float PhoneButtonScale = 1.2f;
 
@@ -127,7 +131,7 @@ internal static class GamePlayScreen
         BuildStars(panel, left);
         BuildLevel(panel, right);
         BuildPauseButton(panel, right);
-        BuildAbilityList(panel, right);
+        BuildAbilityList(panel, bar);
     }
 
     private static void BuildHitPoints(UIPanelGamePlay panel, RectTransform cluster)
@@ -194,26 +198,30 @@ internal static class GamePlayScreen
         button.OnClick.AddBinding(panel, static p => p.OpenPausePanel());
     }
 
-    private static void BuildAbilityList(UIPanelGamePlay panel, RectTransform cluster)
+    /// <summary>
+    /// The abilities taken, against the right edge under the top clusters: at 16:9 wholly beyond the field the top
+    /// edge shows, and at 4:3 still far out, where under the right cluster they hid enemies halfway in.
+    /// </summary>
+    private static void BuildAbilityList(UIPanelGamePlay panel, RectTransform bar)
     {
-        var frame = UiBuild.Place("AbilityList", cluster, new Vector2(1f, 0f), Vector2.One, new Vector2(0f, -6f),
-            new Vector2(ClusterSize.X - 40f, UIPanelAbilityList.FrameHeightFor(0)));
+        var frame = UiBuild.Place("AbilityList", bar, new Vector2(1f, 0f), Vector2.One, new Vector2(-AbilityEdgeMargin, -18f),
+            new Vector2(AbilityColumns * AbilityIcon + (AbilityColumns - 1) * 12f + 20f, UIPanelAbilityList.FrameHeightFor(0)));
         UiBuild.Image(frame, UiSprites.Rounded, UiStyle.Night.WithAlpha(0.22f));
-        panel.AbilityList = AbilityList(frame, 5, TextAlignment.TopRight, Color.White);
+        panel.AbilityList = AbilityList(frame, AbilityColumns, TextAlignment.TopRight, Color.White, AbilityIcon);
     }
 
     /// <summary>The ability list in <paramref name="frame"/>: a grid of icons, each with its count of levels taken.</summary>
-    internal static UIPanelAbilityList AbilityList(RectTransform frame, int columns, TextAlignment alignment, Color iconTint)
+    internal static UIPanelAbilityList AbilityList(RectTransform frame, int columns, TextAlignment alignment, Color iconTint, float iconSize = 72f)
     {
         var grid = UiBuild.Stretch("Grid", frame, 10f);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(72f, 72f);
+        layout.CellSize = new Vector2(iconSize, iconSize);
         layout.Spacing = new Vector2(12f, 13f);
         layout.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
         layout.ConstraintCount = columns;
         layout.ChildAlignment = alignment;
 
-        var icon = UiBuild.Place("IconTemplate", frame, Vector2.One, Vector2.Zero, new Vector2(72f, 72f));
+        var icon = UiBuild.Place("IconTemplate", frame, Vector2.One, Vector2.Zero, new Vector2(iconSize, iconSize));
         UiBuild.Image(icon, null, iconTint);
         var count = UiBuild.Place("Count", icon, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(6f, -6f), new Vector2(40f, 34f));
         UiBuild.Image(count, UiSprites.Pill, UiStyle.Night.WithAlpha(0.85f));

@@ -99,31 +99,30 @@ internal static class MainMenuScreen
         MenuKit.LanText(tagline, ScreenTextKeys.GameTagline, UiStyle.TaglineSize, UiStyle.InkDim, TextAlignment.TopLeft);
     }
 
+    // The menu's buttons, top to bottom.
+    private static readonly (string Name, string Key, Action<UIPanelMain> Press)[] MenuButtons =
+    {
+        ("BtnGuardMode", ScreenTextKeys.MenuGuardMode, static p => p.OpenSubModePanel()),
+        ("BtnMissions", ScreenTextKeys.MenuMissions, static p => p.OpenMissionPanel()),
+        ("BtnResearch", ScreenTextKeys.MenuResearch, static p => p.OpenResearchPanel()),
+        ("BtnUpgrade", ScreenTextKeys.MenuUpgrade, static p => p.OpenUpgradePanel()),
+        ("BtnAchievement", ScreenTextKeys.MenuAchievement, static p => p.OpenAchievementPanel()),
+        ("BtnSettings", ScreenTextKeys.MenuSettings, static p => p.OpenConfigPanel()),
+        ("BtnQuit", ScreenTextKeys.MenuQuit, static p => p.ExitApp()),
+    };
+
     private static void BuildButtons(RectTransform root, UIPanelMain panel)
     {
         var topLeft = new Vector2(0f, 1f);
         var step = ButtonSize.Y + ButtonGap;
-        var guard = MenuKit.Button("BtnGuardMode", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop), ButtonSize,
-            ScreenTextKeys.MenuGuardMode);
-        guard.OnClick.AddBinding(panel, static p => p.OpenSubModePanel());
-        var missions = MenuKit.Button("BtnMissions", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - step), ButtonSize,
-            ScreenTextKeys.MenuMissions);
-        missions.OnClick.AddBinding(panel, static p => p.OpenMissionPanel());
-        var research = MenuKit.Button("BtnResearch", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 2f * step), ButtonSize,
-            ScreenTextKeys.MenuResearch);
-        research.OnClick.AddBinding(panel, static p => p.OpenResearchPanel());
-        var upgrade = MenuKit.Button("BtnUpgrade", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 3f * step), ButtonSize,
-            ScreenTextKeys.MenuUpgrade);
-        upgrade.OnClick.AddBinding(panel, static p => p.OpenUpgradePanel());
-        var achievements = MenuKit.Button("BtnAchievement", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 4f * step), ButtonSize,
-            ScreenTextKeys.MenuAchievement);
-        achievements.OnClick.AddBinding(panel, static p => p.OpenAchievementPanel());
-        var settings = MenuKit.Button("BtnSettings", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 5f * step), ButtonSize,
-            ScreenTextKeys.MenuSettings);
-        settings.OnClick.AddBinding(panel, static p => p.OpenConfigPanel());
-        var quit = MenuKit.Button("BtnQuit", root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - 6f * step), ButtonSize,
-            ScreenTextKeys.MenuQuit);
-        quit.OnClick.AddBinding(panel, static p => p.ExitApp());
-        MenuNavigation.Equip(root, guard, missions, research, upgrade, achievements, settings, quit);
+        var buttons = new Button[MenuButtons.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, key, press) = MenuButtons[i];
+            buttons[i] = MenuKit.Button(name, root, topLeft, topLeft, new Vector2(LeftMargin, -ButtonsTop - i * step), ButtonSize, key);
+            buttons[i].OnClick.AddBinding(panel, press);
+        }
+
+        MenuNavigation.Equip(root, buttons);
     }
 }

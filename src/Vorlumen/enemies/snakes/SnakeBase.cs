@@ -36,6 +36,8 @@ public abstract class SnakeBase : EnemyMotherAndChildren
     public string AttackSound = "";
     public string EscapeSound = "";
     protected float _lastOnDamagePercent;
+    // Where the last stay was, so a death under ground (a hit landing in the step it hid) happens there.
+    protected float _shownLocalY;
 
     protected SnakeBase()
     {
@@ -103,6 +105,7 @@ public abstract class SnakeBase : EnemyMotherAndChildren
 
     public virtual void HideSelf()
     {
+        if (!IsHidden) _shownLocalY = Transform.LocalPosition.Y;
         SetState(0);
         CancelCalls();
         Play(MoveClip);
@@ -125,8 +128,17 @@ public abstract class SnakeBase : EnemyMotherAndChildren
         HideSelf();
     }
 
+    /// <summary>
+    /// A snake killed while hidden dies where it was last seen: its brood and corpse would otherwise come out at
+    /// its parking place, far off the field, and hold the wave for minutes.
+    /// </summary>
     public override void OnDead(Bullet bullet)
     {
+        if (IsHidden && _shownLocalY > 0f)
+        {
+            SetLocalY(_shownLocalY);
+            Run.Frame?.NeedUpdateLight();
+        }
         base.OnDead(bullet);
         CancelCalls();
     }

@@ -56,8 +56,8 @@ public class EndlessQuickStartCtrl : Component
         }
 
         int balance = GameGlobalData.StarAmount;
-        UIArcadeModeOptionCtrl.WritePrice(TxtStartCost, GetQuickStartCost(), balance);
-        UIArcadeModeOptionCtrl.WritePrice(TxtRefreshCost, GetRefreshCost(), balance);
+        CharactorOptions.WritePrice(TxtStartCost, GetQuickStartCost(), balance);
+        CharactorOptions.WritePrice(TxtRefreshCost, GetRefreshCost(), balance);
         if (BtnQuickStart != null) BtnQuickStart.Interactable = balance >= GetQuickStartCost();
         if (BtnRefresh != null) BtnRefresh.Interactable = balance >= GetRefreshCost();
     }

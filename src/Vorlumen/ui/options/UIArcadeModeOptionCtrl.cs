@@ -11,16 +11,13 @@ namespace Vorlumen.Ui.Options;
 /// character's price. Play refuses a locked difficulty or a price the balance cannot pay, remembers the
 /// difficulty, starts the run and charges the price once the run has started.
 /// </summary>
-public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
+public class UIArcadeModeOptionCtrl : CharactorOptions
 {
-    public const float AlertSeconds = 2.2f;
     public const float FocusLastDifficultyDelay = 0.1f;
     public const float RefreshStarsDelay = 0.3f;
     public const string LockedHardKey = "lcktip_hard_difficulty";
-    public static readonly Color PriceShort = new(1f, 0f, 0f, 1f);
 
     public UIScrollFocus DifficultFocus;
-    public UIScrollFocus CharactorFocus;
     public GameObject NoCostPlay;
     public GameObject HasCostPlay;
     public Text OwnNumber;
@@ -33,23 +30,15 @@ public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
     public Navigation.UISeqItem DifficultyRow, CharactorRow;
     private readonly bool _isUsingFreeAdPlay = false;
     private bool _isThisTimeFree;
-    private int _shownBalance = int.MinValue;
 
     public bool IsThisTimeFree => _isThisTimeFree;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (CharactorFocus != null) CharactorFocus.OnFocusChanged.AddListener(OnCharactorFocusChanged);
         SetActive(ADGiftButton, false);
         SetActive(PowerArea, false);
         SetActive(FreePlayArea, false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (CharactorFocus != null) CharactorFocus.OnFocusChanged.RemoveListener(OnCharactorFocusChanged);
-        base.OnDestroyed();
     }
 
     protected override void OnEnabled()
@@ -62,20 +51,7 @@ public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
         CallLater(nameof(RefreshStarGot), RefreshStarsDelay);
     }
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        // The carousels find their items after this view's first showing step; show the price once they have.
-        OnCharactorFocusChanged();
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (GameGlobalData.StarAmount != _shownBalance) OnCharactorFocusChanged();
-    }
-
-    public void OnCharactorFocusChanged()
+    public override void OnCharactorFocusChanged()
     {
         var chosen = Current<UICharactorOption>(CharactorFocus);
         if (chosen == null) return;
@@ -94,14 +70,6 @@ public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
         SetActive(HasCostPlay, !_isUsingFreeAdPlay);
         SetActive(FreePlayArea, _isUsingFreeAdPlay);
         WritePrice(CostNumber, price, balance);
-    }
-
-    /// <summary>A star price, white when the balance pays it and red when it does not.</summary>
-    internal static void WritePrice(Text text, int price, int balance)
-    {
-        if (text == null) return;
-        text.Content = price.ToString(CultureInfo.InvariantCulture);
-        text.Color = balance >= price ? Color.White : PriceShort;
     }
 
     public void RefreshStarNumberWhenChanged()
@@ -129,7 +97,7 @@ public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
 
     public void SetThisTimeFree() => _isThisTimeFree = true;
 
-    public void Play()
+    public override void Play()
     {
         var difficulty = Current<UIDifficultyOption>(DifficultFocus);
         var charactor = Current<UICharactorOption>(CharactorFocus);
@@ -166,19 +134,12 @@ public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
     }
 
     /// <summary>Left and right on the pad or keyboard step whichever carousel has the focus.</summary>
-    public void StepFocusedRow(int direction)
+    public override void StepFocusedRow(int direction)
     {
         var row = RowSeq != null ? RowSeq.GetCurrentItem() : null;
         if (row == null) return;
         if (row == DifficultyRow) Step(DifficultFocus, direction);
         else if (row == CharactorRow) Step(CharactorFocus, direction);
-    }
-
-    internal static void Step(UIScrollFocus focus, int direction)
-    {
-        if (focus == null) return;
-        if (direction > 0) focus.FocusNext();
-        else focus.FocusPrevious();
     }
 
     public void RefreshADTGift() => SetActive(ADGiftButton, false);
@@ -189,24 +150,7 @@ public class UIArcadeModeOptionCtrl : Component, IOptionsPlay
 
     private void WriteBalance(int balance)
     {
-        _shownBalance = balance;
+        ShownBalance = balance;
         if (OwnNumber != null) OwnNumber.Content = balance.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void Alert(string key)
-    {
-        var canvas = UICanvas.Existing;
-        if (canvas != null && canvas.TipAlert != null) canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(key), AlertSeconds);
-    }
-
-    internal static T Current<T>(UIScrollFocus focus) where T : class
-    {
-        var item = focus != null ? focus.GetCurrentFocus() : null;
-        return item != null ? item.GameObject.GetComponent<T>() : null;
-    }
-
-    private static void SetActive(GameObject go, bool active)
-    {
-        if (go != null) go.SetActive(active);
     }
 }

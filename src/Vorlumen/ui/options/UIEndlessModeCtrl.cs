@@ -11,11 +11,10 @@ namespace Vorlumen.Ui.Options;
 /// character's price, and the quick start. Play refuses a price the balance cannot pay, then charges it, stores
 /// the next run's options and starts the run.
 /// </summary>
-public class UIEndlessModeCtrl : Component, IOptionsPlay
+public class UIEndlessModeCtrl : CharactorOptions
 {
     public Text TxtBestScore;
     public UIScrollFocus IlluminationFocus;
-    public UIScrollFocus CharactorFocus;
     public EndlessQuickStartCtrl QuickStartCtrl;
     public Text OwnStarNumber;
     public Text CostStarNumber;
@@ -28,19 +27,11 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
     public Navigation.UISeqItem IlluminationRow, CharactorRow;
     /// <summary>The screen's hot keys, switched off while the leaderboard stands over it.</summary>
     public Navigation.UIHotKeyDealer HotKeyDealer;
-    private int _shownBalance = int.MinValue;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (CharactorFocus != null) CharactorFocus.OnFocusChanged.AddListener(OnCharactorFocusChanged);
         SetActive(ADGiftButton, false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (CharactorFocus != null) CharactorFocus.OnFocusChanged.RemoveListener(OnCharactorFocusChanged);
-        base.OnDestroyed();
     }
 
     protected override void OnEnabled()
@@ -51,25 +42,12 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
         OnCharactorFocusChanged();
     }
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        // The carousels find their items after the first showing step; show the price once they have.
-        OnCharactorFocusChanged();
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        if (GameGlobalData.StarAmount != _shownBalance) OnCharactorFocusChanged();
-    }
-
-    public void OnCharactorFocusChanged()
+    public override void OnCharactorFocusChanged()
     {
         var chosen = Current<UICharactorOption>(CharactorFocus);
         if (chosen == null) return;
         int balance = GameGlobalData.StarAmount;
-        _shownBalance = balance;
+        ShownBalance = balance;
         if (OwnStarNumber != null) OwnStarNumber.Content = balance.ToString(CultureInfo.InvariantCulture);
         int price = ArcadeLevelModeCtrl.GetCostOfCharactor(chosen.Charactor);
         if (price <= 0)
@@ -79,7 +57,7 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
             return;
         }
 
-        UIArcadeModeOptionCtrl.WritePrice(CostStarNumber, price, balance);
+        WritePrice(CostStarNumber, price, balance);
         SetActive(CostInPlay, true);
         SetActive(NoCostInPlay, false);
     }
@@ -92,7 +70,7 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
 
     public void RefreshADTGift() => SetActive(ADGiftButton, false);
 
-    public void Play()
+    public override void Play()
     {
         var illumination = Current<UIIlluminationOption>(IlluminationFocus);
         var charactor = Current<UICharactorOption>(CharactorFocus);
@@ -108,9 +86,7 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
         int price = ArcadeLevelModeCtrl.GetCostOfCharactor(charactor.Charactor);
         if (price >= 1 && GameGlobalData.StarAmount < price)
         {
-            var canvas = UICanvas.Existing;
-            if (canvas != null && canvas.TipAlert != null)
-                canvas.TipAlert.ShowAlertInfo(JsonLocalization.GetLanText(LanKeys.AlertNotEnoughStar), UIArcadeModeOptionCtrl.AlertSeconds);
+            Alert(LanKeys.AlertNotEnoughStar);
             return;
         }
 
@@ -123,17 +99,10 @@ public class UIEndlessModeCtrl : Component, IOptionsPlay
     public void OpenLeaderboard() => UICanvas.Instance.OrNull()?.OpenLeaderboard(HotKeyDealer);
 
     /// <summary>Left and right on the pad or keyboard step whichever carousel has the focus.</summary>
-    public void StepFocusedRow(int direction)
+    public override void StepFocusedRow(int direction)
     {
         var row = RowSeq != null ? RowSeq.GetCurrentItem() : null;
         if (row == null) return;
-        UIArcadeModeOptionCtrl.Step(row == IlluminationRow ? IlluminationFocus : row == CharactorRow ? CharactorFocus : null, direction);
-    }
-
-    private static T Current<T>(UIScrollFocus focus) where T : class => UIArcadeModeOptionCtrl.Current<T>(focus);
-
-    private static void SetActive(GameObject go, bool active)
-    {
-        if (go != null) go.SetActive(active);
+        Step(row == IlluminationRow ? IlluminationFocus : row == CharactorRow ? CharactorFocus : null, direction);
     }
 }

@@ -13,15 +13,9 @@ public class EndlessPilotRunTests
     /// The pilot plays forty levels of a seeded run (the guard made untouchable, so the run goes on) and meets every
     /// side event and every card category on the way, with no error line, and no enemy stays beyond the guard's
     /// reach unhurt for half a minute (one stuck out there would hold its wave open for good; one the guns still
-    /// wear down out there, as the wolf king whose dashes break before they arrive, is being fought). The kinds in
-    /// <see cref="StillStuck"/> still can, so they alone are taken off the field when they do.
+    /// wear down out there, as the wolf king whose dashes break before they arrive, is being fought). The first one
+    /// that stays fails the run, named with its level.
     /// </summary>
-    // Snakes' segments, the giant bubble's mother and the chest still stop out of reach; each waits for its own mend.
-    static readonly string[] StillStuck =
-    {
-        RosterKinds.Enemy024, RosterKinds.Enemy024EX, RosterKinds.Enemy029, RosterKinds.ChestWrap,
-    };
-
     [Fact]
     public void FortyPilotedLevelsMeetEverySideEventAndEveryCardCategory()
     {
@@ -58,11 +52,10 @@ public class EndlessPilotRunTests
                     lastHp[e] = hp;
                     outOfReach[e] = far && !hurt ? outOfReach.GetValueOrDefault(e) + 1f : 0f;
                     if (outOfReach[e] < 30f) continue;
-                    string wrap = e.GetWrap()?.GameObject.Name ?? "";
-                    if (!StillStuck.Any(k => wrap.EndsWith(k)))
-                        stuck.Add($"{e.GetType().Name} ({wrap}) at level {run.Mode.LevelNumber}");
-                    e.DestroyMe();
+                    stuck.Add($"{e.GetType().Name} ({e.GetWrap()?.GameObject.Name}) at level {run.Mode.LevelNumber}");
                 }
+                // One is enough: left there it holds its wave, and the run would only play on to its time limit.
+                if (stuck.Count > 0) break;
             }
             // Untouchable, the glass-heart card included: the run must go on to its fortieth level.
             guard.IsOnDamageProtection = true;
