@@ -3,6 +3,7 @@ using Vorlumen.Arsenal;
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Frame;
+using Vorlumen.Frame.Pools;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes.Endless;
 using Vorlumen.Platform;
@@ -113,9 +114,20 @@ public class EndlessLevelModeCtrl : Component, IRunCards, IRunRestores
         ToGoCharactor = ch;
     }
 
+    /// <summary>Pools an Endless run warms at its start, past the Arcade peaks its denser waves reach (the content sets them).</summary>
+    public PoolWarmth[] StartWarmth = Array.Empty<PoolWarmth>();
+    /// <summary>Sound copies per variant an Endless run makes at its start.</summary>
+    public (string Name, int Copies)[] StartSoundCopies = Array.Empty<(string, int)>();
+
     public void StartEndless()
     {
         _hasStartEndless = true;
+        // The run's first frame is a loading one: the copies its denser waves need are made here.
+        var pools = Run.Pools;
+        if (pools != null) for (int i = 0; i < StartWarmth.Length; i++) pools.WarmTo(StartWarmth[i]);
+        var sounds = Run.Sounds;
+        if (sounds != null)
+            for (int i = 0; i < StartSoundCopies.Length; i++) sounds.GetCommonSoundEffectCtrl(StartSoundCopies[i].Name)?.WarmTo(StartSoundCopies[i].Copies);
         SubMode = ToGoSubMode;
         Illumination = ToGoIllumination;
         Charactor = ToGoCharactor;

@@ -10,8 +10,12 @@ namespace Vorlumen.Platform;
 /// </summary>
 public static class HeapSettle
 {
-    /// <summary>What a session may allocate between two loading points without a collection.</summary>
-    public const long DefaultAllowance = 128L << 20;
+    /// <summary>
+    /// What a session may allocate between two loading points without a collection. The hold's garbage stays
+    /// resident until it ends, so this is memory the window keeps: a run's planning fits in it, and past it the
+    /// collections are young ones of a small heap.
+    /// </summary>
+    public const long DefaultAllowance = 32L << 20;
 
     /// <summary>True while collections are held off.</summary>
     public static bool Holding => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;

@@ -1,4 +1,5 @@
 using Vorlumen.Enemies;
+using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
 using static Vorlumen.Content.Arcade.ArcadeTablesContent;
@@ -33,8 +34,31 @@ public static class EndlessTablesContent
     /// <summary>The quick start's guns: the Endless guns but the rifle every run starts with.</summary>
     public static string[] QuickStartGuns() => EndlessGuns().Where(g => g != "WIRifleGun").ToArray();
 
+    /// <summary>
+    /// The effects' pools an Endless run warms at its start: the middle and high tables' waves come denser than the
+    /// Arcade ones, and the pilot's Endless run reaches these at once (with room), past the Arcade peaks.
+    /// </summary>
+    public static readonly PoolWarmth[] RunStartWarmth =
+    {
+        new(Vorlumen.Frame.Fx.FXCtrl.BodyOnHitHexie, 40), new(Vorlumen.Frame.Fx.FXCtrl.BodyGlassOnHit, 20),
+        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + Vorlumen.Frame.Fx.FXCtrl.BloodOnDeathHexie, 26),
+        new(Vorlumen.Content.Enemies.MotherTemplates.SkullSmoke, 12), new(Vorlumen.Enemies.Light.LightReactingEnemy.StoneSmoke, 4),
+    };
+
+    /// <summary>Cries the Endless waves overlap past the Arcade peaks: copies per variant made at the run's start.</summary>
+    public static readonly (string Name, int Copies)[] RunStartSoundCopies =
+    {
+        ("BigSteps", 2), ("Enemy010Laugh", 2), ("Enemy024Dead", 2), ("Enemy027Growl", 2),
+    };
+
     public static void Build(GameObject root)
     {
+        var endless = root.GetComponent<EndlessLevelModeCtrl>();
+        if (endless != null)
+        {
+            endless.StartWarmth = RunStartWarmth;
+            endless.StartSoundCopies = RunStartSoundCopies;
+        }
         var confs = root.GetComponentInChildren<EndlessLevelConfs>(true);
         var enemies = root.GetComponentInChildren<EnemyTypeList>(true);
         if (confs == null) return;

@@ -146,6 +146,9 @@ internal static class GamePlayScreen
         panel.HPArea = hp;
     }
 
+    /// <summary>"+N" rows made ahead: the Endless pilot's densest kill bursts show some forty rising at once.</summary>
+    public const int StarRowsReserved = 48;
+
     private static void BuildStars(UIPanelGamePlay panel, RectTransform cluster)
     {
         var topLeft = new Vector2(0f, 1f);
@@ -173,6 +176,7 @@ internal static class GamePlayScreen
         template.TxtAmount = UiBuild.Text(rowText, "", 40f, UiStyle.LampPale.WithAlpha(0f), TextAlignment.MiddleLeft);
         row.GameObject.SetActive(false);
         disp.Template = template;
+        disp.RowsReserved = StarRowsReserved;
         panel.MoneyStarDisp = disp;
     }
 

@@ -40,6 +40,15 @@ public class NotCalculateThingsCtrl : Component
     /// <summary>The ring that takes back the guard's bullets at the light's edge; on for the Endless levels.</summary>
     public GameObject WorldWall;
 
+    // The side wraps a level schedules for later are copied ahead as it opens, one a frame, so their release
+    // clones nothing mid-wave; the ones released with the level's start are cloned then. A cloned owner starts
+    // without stocks (they hold its source's copies).
+    enum Side { WallPusher, ProtectBar, BonusSnake, Mandra, Chest, Sekiro }
+    const int SideKinds = 6;
+    public const string AsleepSideWrapsName = "AsleepSideWraps";
+    CopyStock[] _stocks;
+    AsleepHolder _asleep;
+
     public int LastChestLevel => _lastChestLevel;
     public bool WaitsFlareBonusSnake => _nextFlareShowBonusSnake;
     public bool WaitsFlareMandra => _nextFlareShowMandra;
@@ -91,6 +100,7 @@ public class NotCalculateThingsCtrl : Component
         {
             _shouldReleaseSekiro = false;
             CallLater(nameof(ReleaseSekiro), SekiroDelay);
+            CopyAhead(Side.Sekiro);
         }
         else if (normal && RandomUtil.RandomIdx(100) <= 17)
         {
@@ -105,18 +115,66 @@ public class NotCalculateThingsCtrl : Component
         {
             if (Flare) CallLater(nameof(SetNextFlareShowBonusSnake), FlareBonusSnakeDelay);
             else CallLater(nameof(ReleaseBonusSnake), BonusSnakeDelay);
+            CopyAhead(Side.BonusSnake);
         }
         else if (RandomUtil.RandomIdx(100) <= 9)
         {
             if (Flare) CallLater(nameof(SetNextFlareShowMandra), GameRandom.Range(8f, 13f));
             else CallLater(nameof(ReleaseMandra), GameRandom.Range(10f, 18f));
+            CopyAhead(Side.Mandra);
         }
 
         if (normal && ThisLevelNeedChest)
         {
             ThisLevelNeedChest = false;
             CallLater(nameof(ReleaseChest), GameRandom.Range(1f, 18f));
+            CopyAhead(Side.Chest);
         }
+    }
+
+    /// <summary>Side wraps copied ahead and waiting for their release.</summary>
+    public int AsleepCount
+    {
+        get
+        {
+            int n = 0;
+            if (_stocks != null) foreach (var stock in _stocks) n += stock?.Count ?? 0;
+            return n;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_stocks == null) return;
+        foreach (var stock in _stocks)
+        {
+            if (stock == null || stock.IsFull) continue;
+            stock.Fill(1);
+            return;
+        }
+    }
+
+    EnemyWrapBase TemplateOf(Side side) => side switch
+    {
+        Side.WallPusher => WallPusherTpl,
+        Side.ProtectBar => ProtectBarTpl,
+        Side.BonusSnake => BonusSnakeTpl,
+        Side.Mandra => MandraTpl,
+        Side.Chest => ChestTpl,
+        _ => SekiroTpl,
+    };
+
+    /// <summary>Asks for one copy of <paramref name="side"/>'s wrap to wait for its release.</summary>
+    void CopyAhead(Side side)
+    {
+        var template = TemplateOf(side);
+        if (template == null) return;
+        _asleep ??= new AsleepHolder(AsleepSideWrapsName, () => Transform);
+        _stocks ??= new CopyStock[SideKinds];
+        ref var stock = ref _stocks[(int)side];
+        stock ??= new CopyStock(template.GameObject, 0, _asleep);
+        if (stock.Count == 0 && !stock.HasCopiesToMake) stock.Target = stock.Made + 1;
     }
 
     /// <summary>Removes what the last level's side events placed; a chest or mini-boss in the holder stays.</summary>
@@ -133,18 +191,22 @@ public class NotCalculateThingsCtrl : Component
 
     // ---- releases ----
 
-    EnemyWrapBase Place(EnemyWrapBase template, Transform parent, float turn)
+    EnemyWrapBase Place(Side side, Transform parent, float turn)
     {
+        var template = TemplateOf(side);
         if (template == null || parent == null) return null;
-        return EnemySpawn.SpawnWrapClone(template, parent, turn, false);
+        var asleep = _stocks?[(int)side]?.Take(parent);
+        if (asleep == null) return EnemySpawn.SpawnWrapClone(template, parent, turn, false);
+        asleep.Name = template.GameObject.Name;
+        return EnemySpawn.WakeWrap(asleep, turn, false);
     }
 
     static Transform SideParent => Run.Holder?.NotCalculateParent;
     static Transform HolderParent => Run.Holder?.Transform;
 
-    public void ReleaseWallPusher(int cnt) => Place(WallPusherTpl, SideParent, RandomUtil.RandomIdx(360));
+    public void ReleaseWallPusher(int cnt) => Place(Side.WallPusher, SideParent, RandomUtil.RandomIdx(360));
 
-    public void ReleaseProtectBar() => Place(ProtectBarTpl, SideParent, RandomUtil.RandomIdx(360));
+    public void ReleaseProtectBar() => Place(Side.ProtectBar, SideParent, RandomUtil.RandomIdx(360));
 
     public void ReleaseDefenseGun()
     {
@@ -160,13 +222,13 @@ public class NotCalculateThingsCtrl : Component
     public void ReleaseBonusSnake()
     {
         _nextFlareShowBonusSnake = false;
-        Place(BonusSnakeTpl, SideParent, 0f);
+        Place(Side.BonusSnake, SideParent, 0f);
     }
 
     public void ReleaseMandra()
     {
         _nextFlareShowMandra = false;
-        Place(MandraTpl, SideParent, 0f);
+        Place(Side.Mandra, SideParent, 0f);
     }
 
     public void SetNextFlareShowBonusSnake() => _nextFlareShowBonusSnake = true;
@@ -193,7 +255,7 @@ public class NotCalculateThingsCtrl : Component
     /// <summary>Places the chest and draws its item: a gun three times in ten, else a skill; an empty draw takes the other kind.</summary>
     public void ReleaseChest()
     {
-        Place(ChestTpl, HolderParent, GameRandom.Range(0f, 360f));
+        Place(Side.Chest, HolderParent, GameRandom.Range(0f, 360f));
         ItemInChest = DrawChestItem();
     }
 
@@ -209,7 +271,7 @@ public class NotCalculateThingsCtrl : Component
 
     static Item First<T>(T[] items) where T : Item => items != null && items.Length > 0 ? items[0] : null;
 
-    public void ReleaseSekiro() => Place(SekiroTpl, HolderParent, GameRandom.Range(0f, 360f));
+    public void ReleaseSekiro() => Place(Side.Sekiro, HolderParent, GameRandom.Range(0f, 360f));
 
     /// <summary>A chest died in Endless: its item rises from where it fell.</summary>
     public void ShowChestItem(Vector3 at)

@@ -4,24 +4,10 @@ using Vorlumen.Ui.Widgets;
 namespace Vorlumen.Ui.Achievements;
 
 /// <summary>The achievement screen's two tabs, told apart by the head's name; every showing starts on the first.</summary>
-public class UIAchPanelTabCtrl : UITabCtrl
+public class UIAchPanelTabCtrl : UIFirstTabOnShow
 {
     public const string UnachievedHead = "Unachieved";
     public const string AchievedHead = "Achieved";
-    bool _started;
-
-    protected override void SetUpBeforeFirstFrame()
-    {
-        base.SetUpBeforeFirstFrame();
-        _started = true;
-        Unlock.UIUnlockTypeCtrl.SelectFirst(this);
-    }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (_started) Unlock.UIUnlockTypeCtrl.SelectFirst(this);
-    }
 
     public override void OnHeadSelectedDo(UITabHead tabHead)
     {

@@ -18,6 +18,19 @@ public class UIMoneyStarDisp : Component
 
     internal void ParkRow(UIMoneyStarDispRow row) => _parkedRows.Push(row);
 
+    /// <summary>Rows made ahead as the counter starts, so a burst of kills clones none (the content sizes it).</summary>
+    public int RowsReserved;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Template == null || _parkedRows.Count >= RowsReserved) return;
+        var made = new UIMoneyStarDispRow[RowsReserved - _parkedRows.Count];
+        for (int i = 0; i < made.Length; i++) made[i] = Instantiate(Template.GameObject, Transform).GetComponent<UIMoneyStarDispRow>();
+        // Pushed last first: rows come out in sibling order, each later gain drawn over the one before, as fresh rows are.
+        for (int i = made.Length - 1; i >= 0; i--) _parkedRows.Push(made[i]);
+    }
+
     public void DispGetMoneyStar(int amount)
     {
         if (Template != null)

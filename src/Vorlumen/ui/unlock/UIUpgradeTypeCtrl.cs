@@ -9,7 +9,7 @@ public class UIUpgradeTypeCtrl : UITabCtrl
     protected override void SetUpBeforeFirstFrame()
     {
         base.SetUpBeforeFirstFrame();
-        UIUnlockTypeCtrl.SelectFirst(this);
+        SelectFirst();
     }
 
     public override void OnHeadSelectedDo(UITabHead tabHead)

@@ -46,6 +46,12 @@ public class UITabCtrl : Component
         }
     }
 
+    /// <summary>Selects the first head, when there is one.</summary>
+    public void SelectFirst()
+    {
+        if (TabHeads != null && TabHeads.Length > 0) OnHeadSelected(TabHeads[0]);
+    }
+
     public virtual void DestroyAllHeads() => DestroyHeads(immediate: false);
 
     public virtual void DestroyAllHeadsNow() => DestroyHeads(immediate: true);

@@ -2,6 +2,7 @@ using Vorlumen.Arsenal;
 using Vorlumen.Frame;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
+using Vorlumen.Tests.GameHarness;
 using Xunit;
 using static Vorlumen.Frame.Stats.GameStatistic;
 using Charactor = Vorlumen.Modes.ArcadeLevelModeCtrl.ECharactor;
@@ -12,6 +13,24 @@ namespace Vorlumen.Tests.Game.Modes.Endless;
 
 public class EndlessLevelModeCtrlTests
 {
+    static Vorlumen.Frame.Pools.GamePlayObjPool Pool(GameRun game, string fullName)
+    {
+        int dot = fullName.IndexOf('.');
+        var t = game.Play.PlayObjMgr.Transform.Find(fullName[..dot] + "/" + fullName[(dot + 1)..] + Vorlumen.Frame.Pools.GamePlayObjMgr.PoolSuffix);
+        return t?.GameObject.GetComponent<Vorlumen.Frame.Pools.GamePlayObjPool>();
+    }
+
+    [Fact]
+    public void AnEndlessRun_MakesTheEffectsAndCriesOfItsDenserWavesAtItsStart()
+    {
+        using var run = EndlessRun.Start();
+        foreach (var w in Vorlumen.Content.Endless.EndlessTablesContent.RunStartWarmth)
+            Assert.True(Pool(run.Game, w.FullName).CopiesMade >= w.Count, w.FullName);
+        var cry = run.Game.Play.SoundEffectOM.GetCommonSoundEffectCtrl("BigSteps");
+        Assert.All(cry.Pools, p => Assert.True(p.CopiesMade >= 2));
+        Assert.Empty(run.Game.Errors);
+    }
+
     [Fact]
     public void Start_GivesTheRifle_PlansLevel1_CountsAPlay_AndRegistersTheNextLevelOnThePanel()
     {

@@ -167,6 +167,33 @@ public class SideEventsTests
     }
 
     [Fact]
+    public void AChestScheduledForLater_IsCopiedAheadAsTheLevelOpens_AndItsReleaseWakesThatCopy()
+    {
+        using var run = EndlessRun.Start();
+        var side = Side(run);
+        Clear(run);
+        side.ThisLevelNeedChest = true;
+        side.CalculateAndReleaseThings();
+        Assert.True(side.IsCallPending(nameof(side.ReleaseChest)));
+        // The chest comes one to eighteen seconds in; its copy is made in the level's first frames.
+        run.Game.RunFrames(6);
+        var asleep = side.Transform.Find(NotCalculateThingsCtrl.AsleepSideWrapsName);
+        Assert.NotNull(asleep);
+        Assert.False(asleep.GameObject.ActiveSelf);
+        var copy = asleep.Children().Single(t => t.GameObject.Name == RosterKinds.ChestWrap).GameObject;
+
+        var holder = run.Game.Play.EnemyParent.Transform;
+        run.Game.RunUntil(() => Named(holder, RosterKinds.ChestWrap) == 1, 19f, "the chest");
+        var chest = holder.Children().Single(t => t.GameObject.Name == RosterKinds.ChestWrap).GameObject;
+        Assert.Same(copy, chest);
+        Assert.True(chest.ActiveInHierarchy);
+        var enemy = chest.GetComponent<EnemyWrapBase>().FindEnemy();
+        Assert.True(enemy.GameObject.ActiveInHierarchy);
+        Assert.False(enemy.HasDead());
+        Assert.Empty(run.Game.Errors);
+    }
+
+    [Fact]
     public void ALevelsFieldObjectsAreGoneAtTheNextLevel_AChestInTheHolderStays()
     {
         using var run = EndlessRun.Start();

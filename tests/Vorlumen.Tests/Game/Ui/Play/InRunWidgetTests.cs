@@ -204,6 +204,26 @@ public class InRunWidgetTests
     }
 
     [Fact]
+    public void ABurstOfGains_TakesTheRowsMadeAhead_EachLaterGainDrawnOverTheOneBefore()
+    {
+        using var run = HudRun.Start();
+        var stars = run.Display().MoneyStarDisp;
+        int children = stars.Transform.ChildCount;
+        Assert.True(stars.RowsReserved > 0);
+        for (int i = 1; i <= stars.RowsReserved; i++) run.Play.AddMoneyStar(i, false);
+        var rows = LiveRows(stars).ToList();
+        Assert.Equal(stars.RowsReserved, rows.Count);
+        Assert.Equal(children, stars.Transform.ChildCount);
+        var bySibling = rows.OrderBy(r => r.Transform.SiblingIndex).Select(r => r.TxtAmount.Content);
+        Assert.Equal(Enumerable.Range(1, stars.RowsReserved).Select(i => "+" + i), bySibling);
+
+        // One more than made ahead: a row is cloned, as before.
+        run.Play.AddMoneyStar(1, false);
+        Assert.Equal(children + 1, stars.Transform.ChildCount);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
     public void ALaterGain_ReusesAParkedRow_StartingFadedAtItsHome()
     {
         using var run = HudRun.Start();
