@@ -119,8 +119,7 @@ public static class PicturesAhead
 
     /// <summary>
     /// Uploads drawn pictures up to <paramref name="byteBudget"/> (main thread, once a frame); the count uploaded.
-    /// A picture the frame already drew on its own is skipped, and its pixels let go: the worker may have stored them
-    /// after that upload released the first ones.
+    /// A picture the frame already drew on its own is skipped, and the worker's pixels of it let go.
     /// </summary>
     public static int UploadStep(long byteBudget = UploadBudgetPerFrame)
     {
@@ -130,13 +129,13 @@ public static class PicturesAhead
         while (byteBudget > 0 && _drawn.TryDequeue(out var sprite))
         {
             lock (_gate) _inFlight.Remove(sprite);
-            if (uploader.Holds(sprite))
+            long bytes = uploader.Upload(sprite);
+            if (bytes <= 0)
             {
-                sprite.ReleasePixels();
+                // Drawn by its frame while the worker drew it too: the worker's pixels are a second copy.
+                if (uploader.Holds(sprite)) sprite.ReleasePixels();
                 continue;
             }
-            long bytes = uploader.Upload(sprite);
-            if (bytes <= 0) continue;
             byteBudget -= bytes;
             n++;
         }

@@ -96,8 +96,9 @@ public class PicturesAheadTests : EngineTest
 
     [Theory]
     [InlineData(false)]
+    // The worker's store lands after the frame's upload let the pixels go.
     [InlineData(true)]
-    public void APictureDrawnByItsFrameFirstIsNotUploadedTwice_NorKeepsPixels(bool workerStoresAfterTheUpload)
+    public void APictureDrawnByItsFrameFirst_IsNotUploadedTwice_AndKeepsNoPixels(bool workerStoresAfterTheUpload)
     {
         var uploader = new FakeUploader();
         PicturesAhead.Uploader = uploader;
@@ -105,7 +106,6 @@ public class PicturesAheadTests : EngineTest
         PicturesAhead.Prepare(new[] { pic });
         Assert.True(PicturesAhead.WaitDrawn(10_000));
         uploader.Upload(pic);
-        // The frame drew it while the worker did, and let its pixels go before the worker's store landed.
         if (workerStoresAfterTheUpload) _ = pic.Pixels;
         Assert.Equal(0, PicturesAhead.UploadStep());
         Assert.Equal(new[] { "early" }, uploader.Uploaded);
