@@ -87,7 +87,7 @@ public static class DrawBench
                 $"# beside plain raylib: game_draw_ms={game:0.000} plain_raylib_ms={floor:0.000} ratio={game / floor:0.00} quads={record.Quads.Count} lights={record.Lights.Count} filters={record.Filters}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# drawn sprites={window.Renderer.DrawnSprites} particles={window.Renderer.DrawnParticles} lights={window.Renderer.DrawnLights} filters={window.Renderer.FiltersApplied}"));
+            $"# drawn sprites={window.Renderer.DrawnSprites} particles={window.Renderer.DrawnParticles} lights={window.Renderer.DrawnLights} filters={window.Renderer.FiltersApplied} opaque_cores={window.Renderer.OpaqueCores}"));
         try { Directory.Delete(saveDir, true); } catch (Exception) { }
         return 0;
     }
