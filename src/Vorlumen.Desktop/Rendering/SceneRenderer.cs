@@ -244,6 +244,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Opaque cores drawn as depth marks in the last frame.</summary>
     public int OpaqueCores { get; private set; }
 
+    /// <summary>Off only for the draw benches, which time the frame with and without the cores.</summary>
+    internal static bool MarkOpaqueCores = true;
+
     /// <summary>
     /// The lit items, back to front. First the opaque cores of the sprites, front to back, into the depth buffer
     /// only; then every item in order, each at its own depth, so what lies under a nearer opaque core is not drawn.
@@ -253,7 +256,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void DrawLit(int from, int to)
     {
         int n = to - from;
-        float step = n >= 2 && n <= MaxLayeredItems ? 1f / (n + 2) : 0f;
+        float step = MarkOpaqueCores && n >= 2 && n <= MaxLayeredItems ? 1f / (n + 2) : 0f;
         OpaqueCores = step > 0f ? MarkCores(from, to, step) : 0;
         if (OpaqueCores == 0) step = 0f;
         else
