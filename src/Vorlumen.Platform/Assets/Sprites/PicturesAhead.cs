@@ -62,10 +62,16 @@ public static class PicturesAhead
     public static void Prepare(GameObject root, bool followTemplates = true, bool shownOnly = false)
     {
         if (root is null || _uploader == null) return;
-        var found = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
-        SpriteFinder.Collect(root, found, followTemplates, shownOnly);
-        if (found.Count > 0) Enqueue(found.ToArray());
+        var found = _found ??= new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            SpriteFinder.Collect(root, found, followTemplates, shownOnly);
+            if (found.Count > 0) Enqueue(found.ToArray());
+        }
+        finally { found.Clear(); }
     }
+
+    [ThreadStatic] static HashSet<Sprite> _found;
 
     /// <summary>Asks for these pictures.</summary>
     public static void Prepare(IEnumerable<Sprite> sprites)

@@ -25,9 +25,30 @@ public static class SpriteFinder
     public static void Collect(GameObject root, HashSet<Sprite> into, bool followTemplates = true, bool shownOnly = false)
     {
         if (root == null || into == null) return;
-        var seenObjects = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
-        var seenRecords = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        var pending = new Stack<GameObject>();
+        var scratch = _scratch ??= new Scratch();
+        try { Collect(root, into, followTemplates, shownOnly, scratch.Objects, scratch.Records, scratch.Pending); }
+        finally
+        {
+            // Kept for the next walk, holding nothing of this one.
+            scratch.Objects.Clear();
+            scratch.Records.Clear();
+            scratch.Pending.Clear();
+        }
+    }
+
+    // A level's opening walks many records: the sets are reused rather than grown again each walk.
+    sealed class Scratch
+    {
+        public readonly HashSet<GameObject> Objects = new(ReferenceEqualityComparer.Instance);
+        public readonly HashSet<object> Records = new(ReferenceEqualityComparer.Instance);
+        public readonly Stack<GameObject> Pending = new();
+    }
+
+    [ThreadStatic] static Scratch _scratch;
+
+    static void Collect(GameObject root, HashSet<Sprite> into, bool followTemplates, bool shownOnly,
+        HashSet<GameObject> seenObjects, HashSet<object> seenRecords, Stack<GameObject> pending)
+    {
         pending.Push(root);
         seenObjects.Add(root);
         while (pending.Count > 0)
