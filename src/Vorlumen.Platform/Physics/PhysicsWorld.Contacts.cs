@@ -108,16 +108,7 @@ internal static partial class PhysicsWorld
         Reserve(ref _contactKeys, pairs); Reserve(ref _foundKeys, pairs); Reserve(ref _rawKeys, pairs);
         Reserve(ref _matched, pairs); Reserve(ref _newKeys, pairs); Reserve(ref _newIndex, pairs);
         Reserve(ref _leaves, pairs); Reserve(ref _enters, pairs); Reserve(ref _stays, pairs);
-        int size = _tableKeys.Length;
-        if (size < pairs * 2)
-        {
-            while (size < pairs * 2) size *= 2;
-            // Filled afresh at every step's start, so nothing in it needs keeping.
-            _tableKeys = new ulong[size];
-            _tableIndex = new int[size];
-            _tableStamp = new int[size];
-            _stamp = 0;
-        }
+        GrowTable(pairs);
     }
 
     static void Reserve<T>(ref T[] list, int n)
@@ -125,18 +116,22 @@ internal static partial class PhysicsWorld
         if (list.Length < n) Array.Resize(ref list, n);
     }
 
-    static void BuildTable(int count)
+    // The table is filled afresh at every step's start, so nothing in it needs keeping.
+    static void GrowTable(int count)
     {
         int size = _tableKeys.Length;
-        if (size < count * 2)
-        {
-            while (size < count * 2) size *= 2;
-            _tableKeys = new ulong[size];
-            _tableIndex = new int[size];
-            _tableStamp = new int[size];
-            _stamp = 0;
-        }
-        _tableMask = size - 1;
+        if (size >= count * 2) return;
+        while (size < count * 2) size *= 2;
+        _tableKeys = new ulong[size];
+        _tableIndex = new int[size];
+        _tableStamp = new int[size];
+        _stamp = 0;
+    }
+
+    static void BuildTable(int count)
+    {
+        GrowTable(count);
+        _tableMask = _tableKeys.Length - 1;
         if (++_stamp == int.MaxValue) { Array.Clear(_tableStamp); _stamp = 1; }
         for (int i = 0; i < count; i++)
         {
