@@ -168,9 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(_sceneRt);
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(ToRl(cam.BackgroundColor, 1f));
-        BeginAlphaBlend();
-        DrawItems(0, _unlitFrom);
-        Raylib.EndBlendMode();
+        DrawLit(0, _unlitFrom);
         Raylib.EndTextureMode();
 
         Raylib.BeginTextureMode(_lightRt);
@@ -237,16 +235,119 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---------------- sprites and particles ----------------
 
-    void DrawItems(int from, int to)
+    // Items a frame's lit pass may give depths to: each takes two steps of the depth range, kept coarse enough for a
+    // 16-bit depth buffer.
+    const int MaxLayeredItems = 16000;
+    // An opaque core smaller than this on screen hides too little to pay for its quad.
+    const float MinCorePixels = 96f;
+
+    /// <summary>Opaque cores drawn as depth marks in the last frame.</summary>
+    public int OpaqueCores { get; private set; }
+
+    /// <summary>Off only for the draw benches, which time the frame with and without the cores.</summary>
+    internal static bool MarkOpaqueCores = true;
+
+    /// <summary>
+    /// The lit items, back to front. First the opaque cores of the sprites, front to back, into the depth buffer
+    /// only; then every item in order, each at its own depth, so what lies under a nearer opaque core is not drawn.
+    /// Such a pixel would have been covered whole (alpha 1 replaces what is beneath), so the picture is the one
+    /// plain back-to-front drawing makes; the pixels of the cores themselves are drawn by their own sprites' quads.
+    /// </summary>
+    void DrawLit(int from, int to)
+    {
+        int n = to - from;
+        float step = MarkOpaqueCores && n >= 2 && n <= MaxLayeredItems ? 1f / (n + 2) : 0f;
+        OpaqueCores = step > 0f ? MarkCores(from, to, step) : 0;
+        if (OpaqueCores == 0) step = 0f;
+        else
+        {
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+        }
+        BeginAlphaBlend();
+        DrawItems(from, to, step);
+        Raylib.EndBlendMode();
+        if (step > 0f)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+        }
+    }
+
+    /// <summary>Item <paramref name="i"/>'s depth: the farthest nearest 1, every item two steps nearer than the last.</summary>
+    static float ItemDepth(int i, int from, float step) => 1f - (i - from + 1) * step;
+
+    /// <summary>
+    /// Writes the depth of each drawn sprite's opaque core, half a step behind the sprite's own depth: its own quad
+    /// still draws there, a farther item's does not. Answers how many were marked; leaves the depth test on when any was.
+    /// </summary>
+    int MarkCores(int from, int to, float step)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        var items = DrawQueue.Items;
+        int marked = 0;
+        // The farthest item hides nothing; front to back, so nearer cores reject the farther ones' pixels too.
+        for (int i = to - 1; i > from; i--)
+        {
+            var sr = items[i].Sprite;
+            if (sr == null || !CoreOnScreen(sr, out var tl, out var bl, out var br, out var tr)) continue;
+            _batch.Z = -(ItemDepth(i, from, step) + step * 0.5f);
+            _batch.AddUnrecorded(_whiteId, tl, bl, br, tr, RColor.White);
+            marked++;
+        }
+        _batch.Flush();
+        _batch.Z = SpriteBatch.MidDepth;
+        if (marked == 0)
+        {
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthTest();
+        }
+        return marked;
+    }
+
+    /// <summary>The corners on the target of the sprite's opaque core, when it draws opaque and the core is worth a quad.</summary>
+    bool CoreOnScreen(SpriteRenderer sr, out Vector2 tl, out Vector2 bl, out Vector2 br, out Vector2 tr)
+    {
+        tl = bl = br = tr = default;
+        var sprite = sr.Sprite;
+        if (sprite == null || sr.MaskInteraction != SpriteMaskInteraction.None) return false;
+        if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder) return false;
+        // Only a sprite drawn at full alpha covers what is beneath it.
+        if (ToRl(sr.DrawColor, 1f).A != 255) return false;
+        // Only a picture already uploaded: uploading here, front to back, would pack the atlas in another order.
+        if (sprite.BackendHandle is not SpriteTexture { Failed: false } st) return false;
+        var core = st.Core;
+        if (core.Z <= core.X || core.W <= core.Y) return false;
+        if (!Place(sr, out var rect, out var m, out _, out _, out _, out _)) return false;
+        // Picture fractions to the sprite's own frame: columns from its left edge, rows down from its top.
+        float x0 = rect.X + (rect.Z - rect.X) * core.X, x1 = rect.X + (rect.Z - rect.X) * core.Z;
+        float yt = rect.W + (rect.Y - rect.W) * core.Y, yb = rect.W + (rect.Y - rect.W) * core.W;
+        tl = Vector2.Transform(new Vector2(x0, yt), m);
+        bl = Vector2.Transform(new Vector2(x0, yb), m);
+        br = Vector2.Transform(new Vector2(x1, yb), m);
+        tr = Vector2.Transform(new Vector2(x1, yt), m);
+        var a = br - bl;
+        var b = tl - bl;
+        return MathF.Abs(a.X * b.Y - a.Y * b.X) >= MinCorePixels && !Offscreen(tl, bl, br, tr);
+    }
+
+    /// <summary>Draws the items in order; with a depth step, each at its own depth.</summary>
+    void DrawItems(int from, int to, float step = 0f)
     {
         var items = DrawQueue.Items;
         for (int i = from; i < to; i++)
         {
             ref var item = ref items[i];
+            if (step > 0f) _batch.Z = -ItemDepth(i, from, step);
             if (item.Sprite != null) DrawSprite(item.Sprite);
             else if (item.Particles != null) DrawParticles(item.Particles);
         }
         _batch.Flush();
+        _batch.Z = SpriteBatch.MidDepth;
     }
 
     /// <summary>The sprite's rectangle in its own frame and on the target; false when it draws nothing there.</summary>
@@ -286,12 +387,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A masked sprite draws through its own shader, in its place between the batched ones.
             _batch.Flush();
             if (!BeginMasked(sr)) return;
-            if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder) DrawSliced(null, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
-            else RlQuad.Draw(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
+            if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder) DrawSliced(null, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c, _batch.Z);
+            else RlQuad.Draw(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c, _batch.Z);
             EndMasked();
         }
         else if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
-            DrawSliced(_batch, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
+            DrawSliced(_batch, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c, _batch.Z);
         else
             _batch.Add(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
         DrawnSprites++;
@@ -310,7 +411,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Nine quads: corners keep their pixel size, edges and centre stretch. Flips mirror the grid. Into
     /// <paramref name="batch"/>, or straight through raylib when it is null (a masked sprite).
     /// </summary>
-    static void DrawSliced(SpriteBatch batch, in TexRegion tex, float ppu, Vector4 border, float x0, float y0, float x1, float y1, Matrix3x2 m, RColor c)
+    static void DrawSliced(SpriteBatch batch, in TexRegion tex, float ppu, Vector4 border, float x0, float y0, float x1, float y1, Matrix3x2 m, RColor c,
+        float z)
     {
         float sx = x1 >= x0 ? 1f : -1f, sy = y1 >= y0 ? 1f : -1f;
         float w = MathF.Abs(x1 - x0), h = MathF.Abs(y1 - y0);
@@ -330,7 +432,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var br = Vector2.Transform(new Vector2(xs[i + 1], ys[j]), m);
             var tr = Vector2.Transform(new Vector2(xs[i + 1], ys[j + 1]), m);
             if (batch != null) batch.Add(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
-            else RlQuad.Draw(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
+            else RlQuad.Draw(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c, z);
         }
     }
 

@@ -20,6 +20,8 @@ internal sealed class SpriteTexture
 {
     public TexRegion Region;
     public bool Failed;
+    /// <summary>The picture's opaque core (<see cref="OpaqueCore.Find"/>), as fractions of the picture.</summary>
+    public System.Numerics.Vector4 Core;
 }
 
 /// <summary>
@@ -94,6 +96,7 @@ internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
             Log.Warning("Sprite without usable pixels: " + sprite.Name);
             return st;
         }
+        st.Core = OpaqueCore.Find(img);
         if (img.Width <= MaxPacked && img.Height <= MaxPacked && Pack(img, out st.Region)) return st;
 
         var tex = FromRgba(img.Rgba, img.Width, img.Height);

@@ -27,7 +27,7 @@ public abstract class Collider2D : Component
         get
         {
             if (_gameObject == null || _destroyed) return null;
-            RefreshBody(_gameObject._transform.Version);
+            RefreshBody();
             return _body;
         }
     }
@@ -66,9 +66,8 @@ public abstract class Collider2D : Component
 
     // Cached attached body, and what it was when contacts were last built.
     internal Rigidbody2D _body;
-    int _bodyPoseVersion = int.MinValue;
     int _bodyEpochSeen = -1;
-    ulong _bodyChain;
+    int _bodyChainStamp;
     internal Rigidbody2D _seenBody;
     internal int _seenSimEpoch;
     internal bool _seenValid;
@@ -97,7 +96,7 @@ public abstract class Collider2D : Component
         _body = null;
         _seenBody = null;
         _seenValid = false;
-        _bodyPoseVersion = int.MinValue;
+        _bodyChainStamp = 0;
         _bodyEpochSeen = -1;
         _poseVersion = int.MinValue;
         _builtShapeVersion = -1;
@@ -132,22 +131,13 @@ public abstract class Collider2D : Component
         BuildWorldShape(t.LocalToWorld);
     }
 
-    /// <summary>
-    /// Finds the nearest body again when the set of bodies changed or the parent chain did. A pose change may hide a
-    /// re-parenting, so it is followed by a cheap walk over the parents alone; the components are searched only when
-    /// that chain differs.
-    /// </summary>
-    internal void RefreshBody(int poseVersion)
+    /// <summary>Finds the nearest body again when the set of bodies changed or a parent up the chain did.</summary>
+    internal void RefreshBody()
     {
         int epoch = PhysicsWorld.BodyEpoch;
-        bool same = _bodyEpochSeen == epoch && (_body is null || !_body._destroyed);
-        if (same && poseVersion == _bodyPoseVersion) return;
-        _bodyPoseVersion = poseVersion;
-        ulong chain = 14695981039346656037UL;
-        for (var t = _gameObject._transform._parent; t != null; t = t._parent)
-            chain = (chain ^ (uint)t.InstanceId) * 1099511628211UL;
-        if (same && chain == _bodyChain) return;
-        _bodyChain = chain;
+        int stamp = _gameObject._transform._chainStamp;
+        if (_bodyEpochSeen == epoch && stamp == _bodyChainStamp && (_body is null || !_body._destroyed)) return;
+        _bodyChainStamp = stamp;
         _bodyEpochSeen = epoch;
         _body = null;
         for (var t = _gameObject._transform; t != null; t = t._parent)

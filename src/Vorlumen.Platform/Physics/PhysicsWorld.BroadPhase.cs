@@ -30,7 +30,7 @@ internal static partial class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var c = _order[i].C;
-            c.RefreshBody(c._gameObject._transform.Version);
+            c.RefreshBody();
             var body = c._body;
             // A body that starts simulating again (or a new body) makes its colliders meet everyone afresh.
             if (c._seenValid && (!ReferenceEquals(c._seenBody, body) || (body is not null && body._simEpoch != c._seenSimEpoch)))

@@ -24,7 +24,7 @@ internal static partial class PhysicsWorld
         if (!Physics2D.QueriesHitTriggers && c.IsTrigger) return false;
         var go = c._gameObject;
         if ((layerMask & (1 << Physics2D.SafeLayer(go.Layer))) == 0) return false;
-        c.RefreshBody(go._transform.Version);
+        c.RefreshBody();
         if (c._body is not null && !c._body.IsSimulating) return false;
         c.EnsureShape();
         return c._kind != ShapeKind.None;

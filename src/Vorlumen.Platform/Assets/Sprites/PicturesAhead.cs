@@ -130,7 +130,7 @@ public static class PicturesAhead
 
     /// <summary>
     /// Uploads drawn pictures up to <paramref name="byteBudget"/> (main thread, once a frame); the count uploaded.
-    /// A picture the frame already drew on its own is skipped.
+    /// A picture the frame already drew on its own is skipped, and the worker's pixels of it let go.
     /// </summary>
     public static int UploadStep(long byteBudget = UploadBudgetPerFrame)
     {
@@ -141,7 +141,12 @@ public static class PicturesAhead
         {
             lock (_gate) _inFlight.Remove(sprite);
             long bytes = uploader.Upload(sprite);
-            if (bytes <= 0) continue;
+            if (bytes <= 0)
+            {
+                // Drawn by its frame while the worker drew it too: the worker's pixels are a second copy.
+                if (uploader.Holds(sprite)) sprite.ReleasePixels();
+                continue;
+            }
             byteBudget -= bytes;
             n++;
         }

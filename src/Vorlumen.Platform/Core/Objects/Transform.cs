@@ -23,6 +23,10 @@ public class Transform : Component
     float _worldRotation;
     Vector3 _lossyScale = Vector3.One;
     int _version;
+    // Renewed on this and every descendant whenever a parent changes, so a cached lookup up the chain (a collider's
+    // body) checks one number instead of walking its parents.
+    internal int _chainStamp = Interlocked.Increment(ref _chainStamps);
+    static int _chainStamps;
 
     internal static Transform CreateRect() => new RectTransform();
 
@@ -121,7 +125,7 @@ public class Transform : Component
         else Engine.RemoveRoot(GameObject);
 
         if (parent != null) parent.AddChildInternal(this);
-        else { _parent = null; Engine.AddRoot(GameObject); }
+        else { _parent = null; RestampChain(); Engine.AddRoot(GameObject); }
 
         if (worldPositionStays)
         {
@@ -142,6 +146,7 @@ public class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        child.RestampChain();
         child.MarkDirty();
         OnChildrenChanged();
     }
@@ -150,6 +155,13 @@ public class Transform : Component
     {
         if (_children.Remove(child)) OnChildrenChanged();
         child._parent = null;
+        child.RestampChain();
+    }
+
+    internal void RestampChain()
+    {
+        _chainStamp = Interlocked.Increment(ref _chainStamps);
+        for (int i = 0; i < _children.Count; i++) _children[i].RestampChain();
     }
 
     /// <summary>Called when children are added, removed or reordered (layouts listen).</summary>
@@ -303,11 +315,22 @@ public class Transform : Component
         {
             float r = (_parent != null ? _parent.EulerZ : 0f) + _localRotation;
             r *= MathF.PI / 180f;
-            float c = MathF.Cos(r), s = MathF.Sin(r);
+            // Things moving straight ahead turn by the same angle step after step: keep its cosine and sine.
+            int bits = BitConverter.SingleToInt32Bits(r);
+            if (bits != _turnBits)
+            {
+                _turnBits = bits;
+                _turnCos = MathF.Cos(r);
+                _turnSin = MathF.Sin(r);
+            }
+            float c = _turnCos, s = _turnSin;
             delta = new Vector3(delta.X * c - delta.Y * s, delta.X * s + delta.Y * c, delta.Z);
         }
         Position += delta;
     }
+
+    int _turnBits = BitConverter.SingleToInt32Bits(0f);
+    float _turnCos = 1f, _turnSin;
 
     internal void CopyPoseFrom(Transform other)
     {
@@ -323,6 +346,7 @@ public class Transform : Component
         _parent = null;
         _childSlot = -1;
         _children = new ChildList();
+        _chainStamp = Interlocked.Increment(ref _chainStamps);
         _dirty = true;
     }
 }

@@ -94,8 +94,11 @@ public class PicturesAheadTests : EngineTest
         Assert.Equal(0, PicturesAhead.Pending);
     }
 
-    [Fact]
-    public void APictureDrawnByItsFrameFirstIsNotUploadedTwice()
+    [Theory]
+    [InlineData(false)]
+    // The worker's store lands after the frame's upload let the pixels go.
+    [InlineData(true)]
+    public void APictureDrawnByItsFrameFirst_IsNotUploadedTwice_AndKeepsNoPixels(bool workerStoresAfterTheUpload)
     {
         var uploader = new FakeUploader();
         PicturesAhead.Uploader = uploader;
@@ -103,8 +106,10 @@ public class PicturesAheadTests : EngineTest
         PicturesAhead.Prepare(new[] { pic });
         Assert.True(PicturesAhead.WaitDrawn(10_000));
         uploader.Upload(pic);
+        if (workerStoresAfterTheUpload) _ = pic.Pixels;
         Assert.Equal(0, PicturesAhead.UploadStep());
         Assert.Equal(new[] { "early" }, uploader.Uploaded);
+        Assert.False(pic.IsRasterized);
     }
 
     [Fact]

@@ -1,0 +1,77 @@
+using Vorlumen.Platform;
+
+namespace Vorlumen.Tests.Platform.Physics;
+
+/// <summary>
+/// A collider's body is cached and looked up again only when a parent somewhere up its chain changes: each case
+/// moves a different link of "holder (body) / mid / leaf (collider)" and the leaf must then meet "probe" as the
+/// new chain says, with or without a body.
+/// </summary>
+public class AttachedBodyTests : PhysicsTest
+{
+    public static TheoryData<string, bool> Moves => new()
+    {
+        // Moving the middle link out from under the body leaves the leaf without one.
+        { "midToRoot", false },
+        { "midUnderPlain", false },
+        // The leaf itself leaving, and coming back under the body by its own parent.
+        { "leafToRoot", false },
+        { "leafBack", true },
+        // A plain grandparent taken under a second body: the leaf's body changes two links up.
+        { "plainUnderSecondBody", true },
+        // A copy of the middle link placed under the plain object: the copied leaf has no body.
+        { "copyMidUnderPlain", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void ColliderFindsItsBody_AfterAParentUpTheChainChanges(string move, bool withBody)
+    {
+        var holder = Make("holder", Vector2.Zero);
+        var body = Body(holder, RigidbodyType2D.Kinematic);
+        var mid = Make("mid", Vector2.Zero, holder.Transform);
+        var leaf = Make("leaf", Vector2.Zero, mid.Transform);
+        var leafCol = Circle(leaf, 0.5f);
+        var plain = Make("plain", new Vector2(20, 0));
+        var other = Make("other", new Vector2(40, 0));
+        var otherBody = Body(other, RigidbodyType2D.Kinematic);
+        var probe = Make("probe", new Vector2(0.2f, 0));
+        Circle(probe, 0.5f);
+        Steps(1);
+        Assert.Same(body, leafCol.AttachedBody);
+        // Let the cache settle on many steps of motion before the chain changes.
+        for (int i = 0; i < 5; i++) { holder.Transform.Position = new Vector3(0.01f * i, 0, 0); Steps(1); }
+
+        CircleCollider2D watched = leafCol;
+        Rigidbody2D expected = null;
+        switch (move)
+        {
+            case "midToRoot": mid.Transform.SetParent(null); break;
+            case "midUnderPlain": mid.Transform.SetParent(plain.Transform); break;
+            case "leafToRoot": leaf.Transform.SetParent(null); break;
+            case "leafBack":
+                leaf.Transform.SetParent(null);
+                Steps(1);
+                leaf.Transform.SetParent(mid.Transform);
+                expected = body;
+                break;
+            case "plainUnderSecondBody":
+                mid.Transform.SetParent(plain.Transform);
+                Steps(1);
+                plain.Transform.SetParent(other.Transform);
+                expected = otherBody;
+                break;
+            case "copyMidUnderPlain":
+                var copy = EngineObject.Instantiate(mid, plain.Transform);
+                watched = copy.Transform.GetChild(0).GameObject.GetComponent<CircleCollider2D>();
+                break;
+        }
+        // Wherever the leaf now hangs, it stands on the probe.
+        watched.Transform.Position = new Vector3(0.2f, 0, 0);
+        Steps(1);
+
+        Assert.Same(expected, watched.AttachedBody);
+        Assert.Equal(withBody, Physics2D.IsTouching(watched, probe.GetComponent<CircleCollider2D>()));
+        Assert.Empty(Host.Errors);
+    }
+}
