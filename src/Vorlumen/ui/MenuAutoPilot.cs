@@ -101,7 +101,20 @@ public sealed class MenuAutoPilot : Component
         if (modes == null || !modes.IsShown) return;
         if (modes.ModeSelect != null && modes.ModeSelect.ActiveSelf)
         {
-            if (Looked(modes.ModeSelect)) Press(modes, Mode is Endless or Leaderboard ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
+            if (!Looked(modes.ModeSelect)) return;
+            if (Mode is Endless or Leaderboard)
+            {
+                // A locked door would leave the pilot waiting the whole run, which reads as a clean one.
+                var door = modes.Transform.Find("ModeSelect/BtnEndless");
+                var padlock = door != null ? door.GameObject.GetComponent<Options.EndlessLockCtrl>() : null;
+                if (padlock != null && !padlock.IsUnlocked)
+                {
+                    Log.Warning("menu pilot: Endless is locked on this save");
+                    _done = true;
+                    return;
+                }
+            }
+            Press(modes, Mode is Endless or Leaderboard ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
             return;
         }
 

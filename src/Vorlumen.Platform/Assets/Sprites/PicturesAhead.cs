@@ -24,7 +24,7 @@ public static class PicturesAhead
     public const long UploadBudgetPerFrame = 2L << 20;
 
     static readonly object _gate = new();
-    static readonly Queue<object> _asked = new();
+    static readonly Queue<Sprite[]> _asked = new();
     static readonly ConcurrentQueue<Sprite> _drawn = new();
     // Pictures asked and not yet uploaded; the worker and the main thread share it under the gate.
     static readonly HashSet<Sprite> _inFlight = new(ReferenceEqualityComparer.Instance);
@@ -56,15 +56,16 @@ public static class PicturesAhead
     /// <summary>
     /// Asks for what <paramref name="root"/> can show (<see cref="SpriteFinder.Collect"/>): with
     /// <paramref name="followTemplates"/> what the templates it refers to can, with <paramref name="shownOnly"/> only
-    /// its switched-on parts.
+    /// its switched-on parts. The tree is walked here, on the caller's thread: a stock's template may be a live
+    /// object the game changes, so the worker is handed only the pictures.
     /// </summary>
     public static void Prepare(GameObject root, bool followTemplates = true, bool shownOnly = false)
     {
         if (root is null || _uploader == null) return;
-        Enqueue(new Tree(root, followTemplates, shownOnly));
+        var found = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        SpriteFinder.Collect(root, found, followTemplates, shownOnly);
+        if (found.Count > 0) Enqueue(found.ToArray());
     }
-
-    sealed record Tree(GameObject Root, bool FollowTemplates, bool ShownOnly);
 
     /// <summary>Asks for these pictures.</summary>
     public static void Prepare(IEnumerable<Sprite> sprites)
@@ -73,7 +74,7 @@ public static class PicturesAhead
         Enqueue(sprites.Where(s => s != null).ToArray());
     }
 
-    static void Enqueue(object work)
+    static void Enqueue(Sprite[] work)
     {
         lock (_gate)
         {
@@ -87,10 +88,9 @@ public static class PicturesAhead
 
     static void Work(int generation)
     {
-        var found = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         while (true)
         {
-            object work;
+            Sprite[] work;
             IPictureUploader uploader;
             lock (_gate)
             {
@@ -102,18 +102,7 @@ public static class PicturesAhead
                 work = _asked.Dequeue();
                 uploader = _uploader;
             }
-            found.Clear();
-            try
-            {
-                if (work is Tree tree) SpriteFinder.Collect(tree.Root, found, tree.FollowTemplates, tree.ShownOnly);
-                else foreach (var s in (Sprite[])work) found.Add(s);
-            }
-            catch (Exception e)
-            {
-                // A template changed under the walk: what was found is still worth drawing.
-                AssetLog.Error("pictures ahead: walk stopped (" + e.GetType().Name + ")");
-            }
-            foreach (var sprite in found)
+            foreach (var sprite in work)
             {
                 if (uploader == null || uploader.Holds(sprite)) continue;
                 lock (_gate)

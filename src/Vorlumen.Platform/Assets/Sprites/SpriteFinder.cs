@@ -7,8 +7,8 @@ namespace Vorlumen.Platform;
 /// <summary>
 /// The pictures an object tree can show: every sprite its components hold, directly, in arrays and lists, or in
 /// the records they keep (an animation's frames), and those of the templates they refer to (a gun's bullet, a
-/// boss's parts). Only the tree and templates are walked, never the live scene. Reads only, so a worker may walk a
-/// template the main thread does not change.
+/// boss's parts). Only the tree and templates are walked, never the rest of the scene. Walk on the main thread: a
+/// tree may be a live object (a sound pool's template), and a read of its children may close up their list.
 /// </summary>
 public static class SpriteFinder
 {

@@ -112,6 +112,49 @@ public class PicturesAheadTests : EngineTest
         Assert.False(pic.IsRasterized);
     }
 
+    /// <summary>Pictures that note the thread they were read on, as a live object's list would be read.</summary>
+    public sealed class WatchedPictures : List<Sprite>, System.Collections.IEnumerable
+    {
+        public readonly List<int> ReadOn = new();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator()
+        {
+            lock (ReadOn) ReadOn.Add(Environment.CurrentManagedThreadId);
+            return GetEnumerator();
+        }
+    }
+
+    public sealed class ShowsWatched : Component
+    {
+        public WatchedPictures Pictures = new();
+    }
+
+    [Fact]
+    public void ATreeIsWalkedOnTheAskingThread_AndTheWorkerDrawsWhatItShowedThen()
+    {
+        var uploader = new FakeUploader();
+        PicturesAhead.Uploader = uploader;
+        var live = new GameObject("sound pool");
+        var renderer = live.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Pic("before");
+        var watched = live.AddComponent<ShowsWatched>();
+        watched.Pictures.Add(Pic("listed"));
+        new GameObject("child", live.Transform).AddComponent<SpriteRenderer>().Sprite = Pic("child");
+
+        PicturesAhead.Prepare(live);
+        // The game goes on changing the object while the worker draws.
+        var later = Pic("after");
+        renderer.Sprite = later;
+        watched.Pictures.Add(Pic("added later"));
+        Assert.True(PicturesAhead.WaitDrawn(10_000));
+        while (PicturesAhead.UploadStep() > 0) { }
+
+        lock (watched.Pictures.ReadOn) Assert.Equal(new[] { Environment.CurrentManagedThreadId }, watched.Pictures.ReadOn);
+        Assert.Equal("before,child,listed", string.Join(",", uploader.Uploaded.OrderBy(n => n, StringComparer.Ordinal)));
+        Assert.False(later.IsRasterized);
+        Assert.Equal(0, PicturesAhead.Pending);
+    }
+
     [Fact]
     public void WithoutABackendNothingIsAskedOrDrawn()
     {

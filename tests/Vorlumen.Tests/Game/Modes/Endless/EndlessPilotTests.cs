@@ -1,6 +1,7 @@
 using Vorlumen.Frame;
 using Vorlumen.Frame.Stats;
 using Vorlumen.Modes;
+using Vorlumen.Platform;
 using Vorlumen.Tests.GameHarness;
 using Vorlumen.Ui;
 using Xunit;
@@ -21,6 +22,22 @@ public class EndlessPilotTests
         run.RunUntil(() => mode.LevelNumber >= 4, 400f, "level 4");
         Assert.Equal(3, run.CountLogs("level finish!!"));
         Assert.True(mode.ScoreGotInRuntime > 0);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(MenuAutoPilot.Endless)]
+    [InlineData(MenuAutoPilot.Leaderboard)]
+    public void OnASaveWhereEndlessIsLocked_TheMenuPilotSaysSoOnce_AndStops(string mode)
+    {
+        using var run = GameRun.Boot(new DevStartOptions { AutoplayMenu = mode, Autoplay = true }, inMemory: true, seed: 2);
+        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        run.RunFor(20f);
+        var pilot = EngineObject.FindObjectOfType<MenuAutoPilot>();
+        Assert.True(pilot.Done);
+        Assert.Equal(1, run.Host.Logs.Count(l => l.type == LogType.Warning && l.text == "menu pilot: Endless is locked on this save"));
+        Assert.Equal(0, run.CountLogs("menu pilot: BtnEndless"));
+        Assert.False(run.Canvas.PanelGuardSubMode.EndlessModeCtrl.GameObject.ActiveInHierarchy);
         Assert.Empty(run.Errors);
     }
 }
