@@ -47,6 +47,9 @@ public static class Physics2D
 
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => SetLayerCollision(a, b, !ignore);
 
+    /// <summary>Makes room for this many contacts at once ahead of the moment that needs it (kept across runs).</summary>
+    public static void ReserveContacts(int pairs) => PhysicsWorld.ReserveContacts(pairs);
+
     public static bool GetLayerCollision(int a, int b)
         => (uint)a < LayerCount && (uint)b < LayerCount && (_matrix[a] & (1u << b)) != 0;
 

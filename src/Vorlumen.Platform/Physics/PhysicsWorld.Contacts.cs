@@ -100,18 +100,38 @@ internal static partial class PhysicsWorld
 
     static int _tableMask;
 
-    static void BuildTable(int count)
+    /// <summary>Room for <paramref name="pairs"/> contacts at once, so a denser moment later grows no list.</summary>
+    internal static void ReserveContacts(int pairs)
+    {
+        if (pairs <= 0) return;
+        Reserve(ref _contacts, pairs); Reserve(ref _found, pairs); Reserve(ref _raw, pairs);
+        Reserve(ref _contactKeys, pairs); Reserve(ref _foundKeys, pairs); Reserve(ref _rawKeys, pairs);
+        Reserve(ref _matched, pairs); Reserve(ref _newKeys, pairs); Reserve(ref _newIndex, pairs);
+        Reserve(ref _leaves, pairs); Reserve(ref _enters, pairs); Reserve(ref _stays, pairs);
+        GrowTable(pairs);
+    }
+
+    static void Reserve<T>(ref T[] list, int n)
+    {
+        if (list.Length < n) Array.Resize(ref list, n);
+    }
+
+    // The table is filled afresh at every step's start, so nothing in it needs keeping.
+    static void GrowTable(int count)
     {
         int size = _tableKeys.Length;
-        if (size < count * 2)
-        {
-            while (size < count * 2) size *= 2;
-            _tableKeys = new ulong[size];
-            _tableIndex = new int[size];
-            _tableStamp = new int[size];
-            _stamp = 0;
-        }
-        _tableMask = size - 1;
+        if (size >= count * 2) return;
+        while (size < count * 2) size *= 2;
+        _tableKeys = new ulong[size];
+        _tableIndex = new int[size];
+        _tableStamp = new int[size];
+        _stamp = 0;
+    }
+
+    static void BuildTable(int count)
+    {
+        GrowTable(count);
+        _tableMask = _tableKeys.Length - 1;
         if (++_stamp == int.MaxValue) { Array.Clear(_tableStamp); _stamp = 1; }
         for (int i = 0; i < count; i++)
         {

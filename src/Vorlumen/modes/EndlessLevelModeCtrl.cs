@@ -118,6 +118,8 @@ public class EndlessLevelModeCtrl : Component, IRunCards, IRunRestores
     public PoolWarmth[] StartWarmth = Array.Empty<PoolWarmth>();
     /// <summary>Sound copies per variant an Endless run makes at its start.</summary>
     public (string Name, int Copies)[] StartSoundCopies = Array.Empty<(string, int)>();
+    /// <summary>Contacts the physics makes room for at the run's start: the densest wave's overlaps at once.</summary>
+    public int StartContacts;
 
     public void StartEndless()
     {
@@ -128,6 +130,7 @@ public class EndlessLevelModeCtrl : Component, IRunCards, IRunRestores
         var sounds = Run.Sounds;
         if (sounds != null)
             for (int i = 0; i < StartSoundCopies.Length; i++) sounds.GetCommonSoundEffectCtrl(StartSoundCopies[i].Name)?.WarmTo(StartSoundCopies[i].Copies);
+        Physics2D.ReserveContacts(StartContacts);
         SubMode = ToGoSubMode;
         Illumination = ToGoIllumination;
         Charactor = ToGoCharactor;

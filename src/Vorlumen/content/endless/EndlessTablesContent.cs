@@ -51,6 +51,9 @@ public static class EndlessTablesContent
         ("BigSteps", 2), ("Enemy010Laugh", 2), ("Enemy024Dead", 2), ("Enemy027Growl", 2),
     };
 
+    /// <summary>Contacts at once the physics has room for from the run's start: the pilot's densest wave holds 86.</summary>
+    public const int RunStartContacts = 128;
+
     public static void Build(GameObject root)
     {
         var endless = root.GetComponent<EndlessLevelModeCtrl>();
@@ -58,6 +61,7 @@ public static class EndlessTablesContent
         {
             endless.StartWarmth = RunStartWarmth;
             endless.StartSoundCopies = RunStartSoundCopies;
+            endless.StartContacts = RunStartContacts;
         }
         var confs = root.GetComponentInChildren<EndlessLevelConfs>(true);
         var enemies = root.GetComponentInChildren<EnemyTypeList>(true);

@@ -209,6 +209,41 @@ public class BroadPhaseTests : PhysicsTest
         Assert.Equal(0, allocated);
     }
 
+    // A crowd that meets all at once: with room made ahead, the step of its new peak grows no list.
+    [Fact]
+    public void ReservedContacts_TakeANewPeakWithoutAllocating()
+    {
+        const int Pairs = 3000;
+        var movers = new List<Transform>();
+        for (int i = 0; i < Pairs; i++)
+        {
+            var go = Make("m" + i, new Vector2(i * 3f, 50f), log: false);
+            Body(go, RigidbodyType2D.Kinematic);
+            Circle(go, 0.4f);
+            go.AddComponent<Silent>();
+            movers.Add(go.Transform);
+            Circle(Make("t" + i, new Vector2(i * 3f, 0f), log: false), 0.4f);
+        }
+        // Two pairs meet and part first, so every path of the step (the newcomers' sort too) has run once.
+        for (int s = 0; s < 6; s++)
+        {
+            for (int i = 0; i < 2; i++) movers[i].Position = new Vector3(i * 3f, s < 3 ? 0.1f : 50f, 0f);
+            PhysicsWorld.FixedStep(Time.FixedDelta);
+        }
+        Physics2D.ReserveContacts(Pairs);
+        foreach (var t in movers) t.Position = new Vector3(t.Position.X, 0.1f, 0f);
+        int calls = Silent.Calls;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PhysicsWorld.FixedStep(Time.FixedDelta);
+        PhysicsWorld.FixedStep(Time.FixedDelta);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Each pair enters, then stays.
+        Assert.Equal(2 * Pairs, Silent.Calls - calls);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Hears contacts without keeping anything.</summary>
     public class Silent : Component
     {
