@@ -113,40 +113,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadTargets();
         _width = w;
         _height = h;
-        _sceneRt = ColorTarget(w, h);
+        _sceneRt = ColorTarget.Load(w, h);
         _lightW = Math.Max(1, (int)(w * LightMapScale));
         _lightH = Math.Max(1, (int)(h * LightMapScale));
-        _lightRt = ColorTarget(_lightW, _lightH);
+        _lightRt = ColorTarget.Load(_lightW, _lightH);
         Raylib.SetTextureFilter(_lightRt.Texture, TextureFilter.Bilinear);
-        _postA = ColorTarget(w, h);
-        _postB = ColorTarget(w, h);
     }
 
-    /// <summary>
-    /// A render target with a colour texture only: nothing here tests depth, so a depth buffer would only be cleared
-    /// with every clear for nothing. Falls back to raylib's own target (with depth) if the driver refuses it.
-    /// </summary>
-    static RenderTexture2D ColorTarget(int w, int h)
+    // Made at the first frame with a filter: most frames have none, and the pair costs two screens of pixels.
+    void EnsurePostTargets()
     {
-        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
-        uint fbo = Rlgl.LoadFramebuffer();
-        if (fbo == 0) return Raylib.LoadRenderTexture(w, h);
-        Rlgl.EnableFramebuffer(fbo);
-        uint tex = Rlgl.LoadTexture(null, w, h, format, 1);
-        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = tex != 0 && Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
-        if (!complete)
-        {
-            if (tex != 0) Rlgl.UnloadTexture(tex);
-            Rlgl.UnloadFramebuffer(fbo);
-            return Raylib.LoadRenderTexture(w, h);
-        }
-        return new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = tex, Width = w, Height = h, Mipmaps = 1, Format = format },
-        };
+        if (_postA.Id != 0) return;
+        _postA = ColorTarget.Load(_width, _height);
+        _postB = ColorTarget.Load(_width, _height);
     }
 
     void UnloadTargets()
@@ -222,6 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // With filters the unlit layers go into a clear target of their own, and the first filter reads the scene,
         // the light map and that target at once: the composite costs no pass of its own.
+        EnsurePostTargets();
         QuadRecorder.Over = true;
         if (unlit)
         {
@@ -512,7 +492,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool fresh = _maskRts[layer].Id == 0;
         if (fresh)
         {
-            _maskRts[layer] = ColorTarget(_width, _height);
+            _maskRts[layer] = ColorTarget.Load(_width, _height);
             _maskDrawn[layer] = Vector4.Zero;
         }
         var masks = RenderRegistry.Masks;

@@ -68,6 +68,7 @@ public class AudioSource : Component
         if (!IsActiveAndEnabled) return;
         _pending = true;
         _pendingAt = Time.UnscaledNow + seconds;
+        NoteIdle();
         if (Audio.Output is HeadlessAudioOutput) AudioLog.Add(AudioLogKind.Scheduled, Clip, this, Loop);
     }
 
@@ -81,7 +82,11 @@ public class AudioSource : Component
             Audio.Output.Stop(_voice);
             _voice = 0;
         }
+        NoteIdle();
     }
+
+    // Nothing playing or waiting: the frame step would do nothing, so the loop skips it.
+    void NoteIdle() => SetFrameIdle(!_pending && _voice == 0, typeof(AudioSource));
 
     void StartNow()
     {
@@ -92,6 +97,7 @@ public class AudioSource : Component
             return;
         }
         _voice = Audio.Output.Play(this, Clip, Loop, EffectiveVolume, Pitch);
+        NoteIdle();
     }
 
     void ApplyVolume()
@@ -124,6 +130,7 @@ public class AudioSource : Component
         else if (_voice != 0 && !Loop && !Audio.Output.IsPlaying(_voice))
         {
             _voice = 0;
+            NoteIdle();
         }
     }
 

@@ -43,7 +43,7 @@ public abstract class Collider2D : Component
         }
     }
 
-    Vector2 Center2D() { var p = _gameObject._transform.Position; return new Vector2(p.X, p.Y); }
+    Vector2 Center2D() { var p = _transform.Position; return new Vector2(p.X, p.Y); }
 
     /// <summary>Whether the shape as it stands now contains a world point.</summary>
     public bool OverlapPoint(Vector2 point)
@@ -123,7 +123,7 @@ public abstract class Collider2D : Component
     /// <summary>Rebuilds the world shape when the transform or the shape changed since the last build.</summary>
     internal void EnsureShape()
     {
-        var t = _gameObject._transform;
+        var t = _transform;
         int v = t.Version;
         if (v == _poseVersion && _builtShapeVersion == _shapeVersion) return;
         _poseVersion = v;
@@ -135,12 +135,12 @@ public abstract class Collider2D : Component
     internal void RefreshBody()
     {
         int epoch = PhysicsWorld.BodyEpoch;
-        int stamp = _gameObject._transform._chainStamp;
+        int stamp = _transform._chainStamp;
         if (_bodyEpochSeen == epoch && stamp == _bodyChainStamp && (_body is null || !_body._destroyed)) return;
         _bodyChainStamp = stamp;
         _bodyEpochSeen = epoch;
         _body = null;
-        for (var t = _gameObject._transform; t != null; t = t._parent)
+        for (var t = _transform; t != null; t = t._parent)
         {
             var list = t._gameObject._components;
             for (int i = 0; i < list.Count; i++)

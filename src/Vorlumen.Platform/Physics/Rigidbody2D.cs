@@ -184,7 +184,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>One fixed step: forces, drag and rest for dynamic bodies, then the move by velocity or to the target.</summary>
     internal void Step(float dt)
     {
-        var t = _gameObject._transform;
+        var t = _transform;
         if (!_simulated)
         {
             // Nothing waits while the body is out of the simulation.

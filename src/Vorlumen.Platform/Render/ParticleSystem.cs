@@ -183,6 +183,7 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
         _cycleTime = 0f;
         _emitCarry = 0f;
         _nextBurst = 0;
+        NoteIdle();
     }
 
     void StopSelf(bool clear)
@@ -190,6 +191,7 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
         _playing = false;
         _emitting = false;
         if (clear) SetCount(0);
+        NoteIdle();
     }
 
     void EnsureBuffer()
@@ -241,7 +243,11 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
     {
         _budget?.Add(count - _count);
         _count = count;
+        NoteIdle();
     }
+
+    // Neither playing nor holding particles: the frame step would do nothing, so the loop skips it.
+    void NoteIdle() => SetFrameIdle(!_playing && _count == 0, typeof(ParticleSystem));
 
     protected internal override void OnFrame()
     {
@@ -257,6 +263,7 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
         AgeParticles(dt);
         if (_emitting) RunEmission(dt);
         if (_playing && !_emitting && !Loop && _count == 0) _playing = false;
+        NoteIdle();
     }
 
     void AgeParticles(float dt)
@@ -328,6 +335,7 @@ public class ParticleSystem : SortedRenderComponent<ParticleSystem>
         if (_budget != null) n = _budget.Allow(n);
         for (int k = 0; k < n; k++) SpawnOne();
         _budget?.Add(n);
+        if (n > 0) NoteIdle();
     }
 
     void SpawnOne()

@@ -9,7 +9,15 @@ public static class Engine
     static readonly List<GameObject> _rootSnapshot = new();
     static int _rootsVersion, _snapshotVersion = -1;
 
-    static readonly List<Component> _frameList = new();
+    // Frame steps in registration order, each with whether its owner said it has nothing to do: the loop skips those
+    // without reading the component, so idle effects and sounds cost a flag each.
+    struct FrameEntry
+    {
+        public Component C;
+        public bool Idle;
+    }
+    static FrameEntry[] _frameList = new FrameEntry[256];
+    static int _frameCount;
     static readonly List<Component> _fixedList = new();
     static int _frameHoles, _fixedHoles;
     static readonly List<Component> _startQueue = new();
@@ -147,30 +155,58 @@ public static class Engine
             c._startQueued = true;
             _startQueue.Add(c);
         }
-        if (info.HasFrame && c._frameSlot < 0) { c._frameSlot = _frameList.Count; _frameList.Add(c); }
+        if (info.HasFrame && c._frameSlot < 0)
+        {
+            if (_frameCount == _frameList.Length) Array.Resize(ref _frameList, _frameCount * 2);
+            c._frameSlot = _frameCount;
+            _frameList[_frameCount++] = new FrameEntry { C = c, Idle = c._frameIdle };
+        }
         if (info.HasFixed && c._fixedSlot < 0) { c._fixedSlot = _fixedList.Count; _fixedList.Add(c); }
     }
 
     static void Unregister(Component c)
     {
-        if (c._frameSlot >= 0) { _frameList[c._frameSlot] = null; c._frameSlot = -1; _frameHoles++; }
+        if (c._frameSlot >= 0) { _frameList[c._frameSlot] = new FrameEntry { Idle = true }; c._frameSlot = -1; _frameHoles++; }
         if (c._fixedSlot >= 0) { _fixedList[c._fixedSlot] = null; c._fixedSlot = -1; _fixedHoles++; }
     }
 
-    static void Compact(List<Component> list, ref int holes, bool fixedList)
+    /// <summary>Marks a registered frame step as having nothing to do (skipped) or work again.</summary>
+    internal static void SetFrameIdle(Component c, bool idle)
+    {
+        if (c._frameSlot >= 0) _frameList[c._frameSlot].Idle = idle;
+    }
+
+    static void CompactFrameList()
     {
         // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
-        if (holes == 0 || holes * 8 < list.Count) return;
+        if (_frameHoles == 0 || _frameHoles * 8 < _frameCount) return;
         int w = 0;
-        for (int r = 0; r < list.Count; r++)
+        for (int r = 0; r < _frameCount; r++)
         {
-            var c = list[r];
-            if (c == null) continue;
-            if (fixedList) c._fixedSlot = w; else c._frameSlot = w;
-            list[w++] = c;
+            var e = _frameList[r];
+            if (e.C == null) continue;
+            e.C._frameSlot = w;
+            _frameList[w++] = e;
         }
-        list.RemoveRange(w, list.Count - w);
-        holes = 0;
+        Array.Clear(_frameList, w, _frameCount - w);
+        _frameCount = w;
+        _frameHoles = 0;
+    }
+
+    static void CompactFixedList()
+    {
+        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
+        if (_fixedHoles == 0 || _fixedHoles * 8 < _fixedList.Count) return;
+        int w = 0;
+        for (int r = 0; r < _fixedList.Count; r++)
+        {
+            var c = _fixedList[r];
+            if (c == null) continue;
+            c._fixedSlot = w;
+            _fixedList[w++] = c;
+        }
+        _fixedList.RemoveRange(w, _fixedList.Count - w);
+        _fixedHoles = 0;
     }
 
     // ---------------- destruction ----------------
@@ -300,8 +336,8 @@ public static class Engine
         FlushDestroys();
         Scenes.ProcessPending();
         FlushDestroys();
-        Compact(_frameList, ref _frameHoles, false);
-        Compact(_fixedList, ref _fixedHoles, true);
+        CompactFrameList();
+        CompactFixedList();
         Prefs.FlushIfDirty();
         InFrame = false;
         FrameEnded?.Invoke();
@@ -336,10 +372,14 @@ public static class Engine
 
     static void RunFrameSteps()
     {
-        int n = _frameList.Count;
+        // Steps registered during the loop run from the next frame, as before.
+        int n = _frameCount;
         for (int i = 0; i < n; i++)
         {
-            var c = _frameList[i];
+            // Read again each time: a step may have grown the array.
+            ref var entry = ref _frameList[i];
+            if (entry.Idle) continue;
+            var c = entry.C;
             if (c == null || !c._started || !c._enabledState) continue;
             try { c.OnFrame(); }
             catch (Exception e) { Log.Exception(e); }
@@ -382,7 +422,7 @@ public static class Engine
         _roots.Clear(); _rootsVersion++;
         // Objects are numbered from 1 again, as in a new process.
         EngineObject.ResetIds();
-        _frameList.Clear(); _fixedList.Clear(); _frameHoles = _fixedHoles = 0;
+        Array.Clear(_frameList, 0, _frameCount); _frameCount = 0; _fixedList.Clear(); _frameHoles = _fixedHoles = 0;
         _startQueue.Clear(); _destroyQueue.Clear(); _timedDestroys.Clear();
         _fixedAccumulator = 0;
         RenderHook = null;
@@ -436,6 +476,8 @@ internal sealed class TypeCallbacks
     public const int TriggerEnter = 1, TriggerStay = 2, TriggerLeave = 4;
 
     public bool HasFrame, HasFixed;
+    /// <summary>The type whose frame step this type runs (null without one).</summary>
+    public Type FrameStepOwner;
     /// <summary>Which trigger callbacks the type overrides (<see cref="TriggerEnter"/>, ...).</summary>
     public int Triggers;
 
@@ -446,6 +488,7 @@ internal sealed class TypeCallbacks
         info = new TypeCallbacks
         {
             HasFrame = Overrides(t, nameof(Component.OnFrame), Type.EmptyTypes),
+            FrameStepOwner = Declarer(t, nameof(Component.OnFrame)),
             HasFixed = Overrides(t, nameof(Component.OnFixedStep), Type.EmptyTypes),
             Triggers = (Overrides(t, nameof(Component.OnTriggerEnter), collider) ? TriggerEnter : 0)
                 | (Overrides(t, nameof(Component.OnTriggerStay), collider) ? TriggerStay : 0)
@@ -453,6 +496,12 @@ internal sealed class TypeCallbacks
         };
         _cache[t] = info;
         return info;
+    }
+
+    static Type Declarer(Type t, string name)
+    {
+        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        return m == null || m.DeclaringType == typeof(Component) ? null : m.DeclaringType;
     }
 
     static bool Overrides(Type t, string name, Type[] parameters)

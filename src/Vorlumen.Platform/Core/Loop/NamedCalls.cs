@@ -17,7 +17,7 @@ public static class NamedCalls
 
     /// <summary>
     /// Resolves ahead the methods by name of every component type in <paramref name="root"/> and below, inactive
-    /// ones included, so their first delayed calls cost no reflection. Once per type; for copies made ahead of play.
+    /// ones included, and the steps each type takes, so their first wake and delayed calls cost no reflection. Once per type; for copies made ahead of play.
     /// At most <paramref name="maxTypes"/> types a call; true when none is left.
     /// </summary>
     public static bool Prepare(GameObject root, int maxTypes = int.MaxValue)
@@ -37,6 +37,8 @@ public static class NamedCalls
             }
             _prepared.Add(type);
             MethodCache.PrepareAll(type);
+            // Which steps the type takes is found by reflection too: found here, a copy's first wake costs none.
+            TypeCallbacks.Of(type);
         }
         _parts.Clear();
         return done;

@@ -6,6 +6,8 @@ namespace Vorlumen.Platform;
 public abstract class Component : EngineObject
 {
     internal GameObject _gameObject;
+    // The owner's transform, held here so the many reads of it in steps skip a hop through the owner.
+    internal Transform _transform;
     bool _enabled = true;
 
     // Lifecycle bookkeeping, reset on clone.
@@ -15,17 +17,24 @@ public abstract class Component : EngineObject
     internal bool _startQueued;
     internal int _frameSlot = -1;
     internal int _fixedSlot = -1;
+    // Whether the frame step has nothing to do now; kept across a re-registration.
+    internal bool _frameIdle;
     // The type's overridden callbacks, known from the first enable (a clone keeps its source's: same type).
     internal TypeCallbacks _callbacks;
     internal int _callGeneration;
     internal int _pendingCalls;
     internal List<Routine> _routines;
 
-    internal void Attach(GameObject go) => _gameObject = go;
+    internal void Attach(GameObject go)
+    {
+        _gameObject = go;
+        _transform = go?._transform;
+    }
 
     internal void ResetEngineState(GameObject owner)
     {
         _gameObject = owner;
+        _transform = owner?._transform;
         _destroyed = false;
         _destroyPending = false;
         _created = false;
@@ -42,7 +51,7 @@ public abstract class Component : EngineObject
 
     public GameObject GameObject => _gameObject;
 
-    public Transform Transform => _gameObject?._transform;
+    public Transform Transform => _transform;
 
     public override string Name
     {
@@ -86,6 +95,18 @@ public abstract class Component : EngineObject
     protected internal virtual void OnTriggerLeave(Collider2D other) { }
     protected internal virtual void OnFocusChanged(bool hasFocus) { }
     protected internal virtual void OnSystemPause(bool paused) { }
+
+    /// <summary>
+    /// Says the frame step of <paramref name="stepOwner"/> has nothing to do now (the loop skips it) or has work again.
+    /// Only the type that declares the frame step may idle it, so a subclass with frame work of its own is never skipped.
+    /// </summary>
+    internal void SetFrameIdle(bool idle, Type stepOwner)
+    {
+        if (idle == _frameIdle) return;
+        if (idle && (_callbacks ??= TypeCallbacks.Of(GetType())).FrameStepOwner != stepOwner) return;
+        _frameIdle = idle;
+        Engine.SetFrameIdle(this, idle);
+    }
 
     /// <summary>Runs on the copy right after cloning, before any creation step; fields are already copied.</summary>
     protected internal virtual void OnCloned(Component source) { }

@@ -71,7 +71,10 @@ internal static class ChoiceSubPanels
         return button;
     }
 
-    /// <summary>Left and right walk the heads; back runs <paramref name="back"/>.</summary>
+    /// <summary>
+    /// Left and right walk the heads; back runs <paramref name="back"/>. The heads are made as the panel opens,
+    /// after the controller is created, so the panel's filling initialises it, not its creation.
+    /// </summary>
     internal static UISeqController WalkKeys<T>(RectTransform plate, T target, Action<T> back) where T : Component
     {
         var keys = MenuNavigation.Equip(plate, seq => new[]
@@ -80,6 +83,8 @@ internal static class ChoiceSubPanels
             UIHotKeyDealer.AxisKey(NavigationControls.Horizontal, -NavigationControls.PushThreshold, seq, static s => s.MoveToPrevIdx()),
             UIHotKeyDealer.ButtonKey(NavigationControls.Back, target, back),
         });
-        return keys.GetComponent<UISeqController>();
+        var seq = keys.GetComponent<UISeqController>();
+        seq.InitOnAwake = false;
+        return seq;
     }
 }

@@ -94,6 +94,13 @@ public class Sekiro : Enemy
     float _nextSpawnAt;
     float _paperEndAt;
     Action _onJumpLand;
+    // Paper men and darts copied ahead while his level opens, so a barrage clones none mid-wave; once spent, he
+    // clones as before. A cloned Sekiro starts without them.
+    CopyStock _paperMenAhead;
+    CopyStock _dartsAhead;
+
+    /// <summary>One barrage's paper men at the shortest gap, and one dart run's darts.</summary>
+    public const int PaperMenCopiedAhead = 17, DartsCopiedAhead = 3;
 
     public bool ShouldFakeDeath => _shouldFakeDeath;
     public float LoseHPPercentToFakeDeath => _loseHPPercentToFakeDeath;
@@ -125,6 +132,31 @@ public class Sekiro : Enemy
             _shouldFakeDeath = true;
             _loseHPPercentToFakeDeath = GameRandom.Range(0.5f, 0.7f);
         }
+    }
+
+    /// <summary>Asks for his throws to be copied ahead, asleep under <paramref name="holder"/>; <see cref="FillThrowsAhead"/> makes them.</summary>
+    public void CopyThrowsAhead(AsleepHolder holder)
+    {
+        if (PaperManTpl != null) _paperMenAhead ??= new CopyStock(PaperManTpl.GameObject, PaperMenCopiedAhead, holder);
+        if (DartTpl != null) _dartsAhead ??= new CopyStock(DartTpl.GameObject, DartsCopiedAhead, holder);
+    }
+
+    /// <summary>Makes up to <paramref name="budget"/> of the throws asked for; true once all are made.</summary>
+    public bool FillThrowsAhead(int budget)
+    {
+        bool paper = _paperMenAhead == null || _paperMenAhead.Fill(budget);
+        return paper && (_dartsAhead == null || _dartsAhead.Fill(budget));
+    }
+
+    /// <summary>Throws copied ahead and not thrown yet.</summary>
+    public int ThrowsWaiting => (_paperMenAhead?.Count ?? 0) + (_dartsAhead?.Count ?? 0);
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        // Throws he never made sleep outside his wrap: they go with him.
+        _paperMenAhead?.Clear();
+        _dartsAhead?.Clear();
     }
 
     float Distance => Transform.LocalPosition.Y;
@@ -208,7 +240,7 @@ public class Sekiro : Enemy
 
     public void ThrowDart()
     {
-        SpawnBeside(DartTpl, DartStartPos);
+        SpawnBeside(DartTpl, _dartsAhead, DartStartPos);
         Sound("SekiroDart");
     }
 
@@ -220,12 +252,13 @@ public class Sekiro : Enemy
     }
 
     /// <summary>A dart or paper man put out from this wrap's angle at an offset from him, with its own index.</summary>
-    void SpawnBeside(EnemyWrapBase template, Transform startPos)
+    void SpawnBeside(EnemyWrapBase template, CopyStock ahead, Transform startPos)
     {
         if (template == null) return;
         var holder = Run.Holder;
         var parent = holder != null ? holder.Transform : Transform.Parent?.Parent;
-        var go = Instantiate(template.GameObject, parent);
+        var go = ahead != null ? ahead.TakeOrClone(parent) : Instantiate(template.GameObject, parent);
+        if (go == null) return;
         go.Name = template.GameObject.Name;
         go.SetActive(true);
         var wrap = go.GetComponent<EnemyWrapBase>();
@@ -337,7 +370,7 @@ public class Sekiro : Enemy
         }
     }
 
-    public void SpawnPaperMan() => SpawnBeside(PaperManTpl, PaperStartPos);
+    public void SpawnPaperMan() => SpawnBeside(PaperManTpl, _paperMenAhead, PaperStartPos);
 
     public void EndPaper()
     {

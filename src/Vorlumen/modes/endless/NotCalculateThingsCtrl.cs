@@ -1,6 +1,7 @@
 using Vorlumen.Arsenal.Items;
 using Vorlumen.Arsenal.Skills;
 using Vorlumen.Enemies;
+using Vorlumen.Enemies.Minibosses;
 using Vorlumen.Frame;
 using Vorlumen.Modes.SideEvents;
 using Vorlumen.Platform;
@@ -147,12 +148,31 @@ public class NotCalculateThingsCtrl : Component
     {
         base.OnFrame();
         if (_stocks == null) return;
-        foreach (var stock in _stocks)
+        for (int i = 0; i < _stocks.Length; i++)
         {
+            var stock = _stocks[i];
             if (stock == null || stock.IsFull) continue;
-            stock.Fill(1);
+            if (stock.HasCopiesToMake)
+            {
+                var copy = stock.MakeOne();
+                // The mini-boss's throws are copied ahead behind him, from his copy's own templates.
+                if (i == (int)Side.Sekiro && copy != null) ThrowsAheadOf(copy);
+            }
+            stock.Fill(0);
             return;
         }
+
+        if (_throwsFor != null && _throwsFor.FillThrowsAhead(1)) _throwsFor = null;
+    }
+
+    Sekiro _throwsFor;
+
+    void ThrowsAheadOf(GameObject copy)
+    {
+        var sekiro = copy.GetComponentInChildren<Sekiro>(true);
+        if (sekiro == null) return;
+        sekiro.CopyThrowsAhead(_asleep);
+        _throwsFor = sekiro;
     }
 
     EnemyWrapBase TemplateOf(Side side) => side switch

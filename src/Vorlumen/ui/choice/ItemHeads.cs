@@ -77,7 +77,8 @@ public static class ItemHeads
         }
 
         tabs.ReloadAllHeads();
-        if (seq != null) seq.RestartFromFirst();
+        // The heads are new, so none hovers yet; a list left empty (nothing carried) warns here.
+        if (seq != null) seq.InitIdx();
     }
 
     /// <summary>Heads for the two carried guns, each item first taking its gun's real upgrade level.</summary>

@@ -103,6 +103,26 @@ public class AudioSourceTests : EngineTest
         Assert.Equal(1, AudioLog.CountPlays("Change"));
     }
 
+    [Theory]
+    [InlineData("ended")]
+    [InlineData("stopped")]
+    public void ASourceDoneWithItsLastPlay_StartsADelayedOneOnTime(string how)
+    {
+        var src = AddSource("again", Clip("Bell", 0.1f));
+        src.Play();
+        if (how == "ended") Host.RunFor(0.3f);
+        else src.Stop();
+        Assert.False(src.IsPlaying);
+        Host.RunFrames(3);
+
+        src.PlayDelayed(0.2f);
+        Host.RunFor(0.15f);
+        Assert.Equal(1, AudioLog.CountPlays("Bell"));
+        Host.RunFor(0.1f);
+        Assert.Equal(2, AudioLog.CountPlays("Bell"));
+        Assert.True(src.IsPlaying);
+    }
+
     [Fact]
     public void StopBeforeADelayedStart_CancelsIt()
     {

@@ -172,4 +172,50 @@ public class ParticleTests : EngineTest
         ps.GameObject.SetActive(true);
         Assert.True(ps.IsPlaying);
     }
+
+    /// <summary>A system that does frame work of its own beside the particles.</summary>
+    sealed class CountingSystem : ParticleSystem
+    {
+        public int Frames;
+        protected internal override void OnFrame()
+        {
+            base.OnFrame();
+            Frames++;
+        }
+    }
+
+    [Theory]
+    [InlineData("emit")]
+    [InlineData("play")]
+    public void AFinishedSystem_StepsAgainOnceGivenParticles(string how)
+    {
+        var ps = AddSystem("fx");
+        ps.Bursts = new[] { new ParticleBurst(0f, 3) };
+        ps.Play();
+        Host.RunFor(1.7f);
+        Assert.False(ps.IsAlive());
+        Host.RunFrames(5);
+
+        if (how == "emit") ps.Emit(4);
+        else ps.Play();
+        Host.RunFor(0.25f);
+        // Half-way through their lives: ageing, still there.
+        Assert.InRange(ps.ParticleBuffer[0].Age, 0.2f, 0.3f);
+        Assert.True(ps.ParticleCount > 0);
+        Host.RunFor(how == "emit" ? 0.3f : 1.3f);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsAlive());
+    }
+
+    [Fact]
+    public void ASubclassWithItsOwnFrameStep_KeepsSteppingWhileItsParticlesAreDone()
+    {
+        var ps = new GameObject("own").AddComponent<CountingSystem>();
+        ps.PlayOnEnable = false;
+        Host.RunFrames(3);
+        ps.Stop(clear: true);
+        Host.RunFrames(4);
+        Assert.False(ps.IsAlive());
+        Assert.Equal(7, ps.Frames);
+    }
 }

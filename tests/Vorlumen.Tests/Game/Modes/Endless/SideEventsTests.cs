@@ -3,6 +3,7 @@ using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Content.Enemies;
 using Vorlumen.Enemies;
 using Vorlumen.Enemies.Demons;
+using Vorlumen.Enemies.Minibosses;
 using Vorlumen.Frame;
 using Vorlumen.Modes;
 using Vorlumen.Modes.Endless;
@@ -190,6 +191,43 @@ public class SideEventsTests
         var enemy = chest.GetComponent<EnemyWrapBase>().FindEnemy();
         Assert.True(enemy.GameObject.ActiveInHierarchy);
         Assert.False(enemy.HasDead());
+        Assert.Empty(run.Game.Errors);
+    }
+
+    [Fact]
+    public void AMiniBossDueLater_HasHisThrowsCopiedAheadAsTheLevelOpens_AndHisBarrageThrowsThoseFirst()
+    {
+        using var run = EndlessRun.Start();
+        var side = Side(run);
+        Clear(run);
+        run.Mode.LevelNumber = NotCalculateThingsCtrl.SekiroFromLevel;
+        while (!side.ShouldReleaseSekiro()) { }
+        side.CalculateAndReleaseThings();
+        run.Game.RunFrames(Sekiro.PaperMenCopiedAhead + Sekiro.DartsCopiedAhead + 4);
+        var asleep = side.Transform.Find(NotCalculateThingsCtrl.AsleepSideWrapsName);
+        var men = asleep.Children().Where(t => t.GameObject.Name == SekiroTemplate.PaperManWrap).Select(t => t.GameObject).ToList();
+        Assert.Equal(Sekiro.PaperMenCopiedAhead, men.Count);
+        Assert.Equal(Sekiro.DartsCopiedAhead, Named(asleep, SekiroTemplate.DartWrap));
+        Assert.All(men, m => Assert.False(m.ActiveInHierarchy));
+
+        var holder = run.Game.Play.EnemyParent.Transform;
+        run.Game.RunUntil(() => Named(holder, SekiroTemplate.WrapName) == 1, 4f, "the mini-boss");
+        var wrap = holder.Children().Single(t => t.GameObject.Name == SekiroTemplate.WrapName).GameObject;
+        var sekiro = (Sekiro)wrap.GetComponent<EnemyWrapBase>().FindEnemy();
+        sekiro.CancelCalls();
+        sekiro.DoActPaper();
+        run.Game.RunFor(5.7f);
+        var thrown = holder.Children().Where(t => t.GameObject.Name == SekiroTemplate.PaperManWrap).Select(t => t.GameObject).ToList();
+        Assert.InRange(thrown.Count, 10, Sekiro.PaperMenCopiedAhead);
+        // Thrown oldest first, awake and walking in; the rest still sleep.
+        Assert.Equal(men.Take(thrown.Count), thrown);
+        Assert.All(thrown, m => Assert.True(m.GetComponent<EnemyWrapBase>().FindEnemy().GameObject.ActiveInHierarchy));
+        Assert.Equal(Sekiro.PaperMenCopiedAhead - thrown.Count + Sekiro.DartsCopiedAhead, sekiro.ThrowsWaiting);
+
+        // The throws he never made go with him.
+        EngineObject.Destroy(wrap);
+        run.Game.Step();
+        Assert.Equal(0, Named(asleep, SekiroTemplate.PaperManWrap) + Named(asleep, SekiroTemplate.DartWrap));
         Assert.Empty(run.Game.Errors);
     }
 

@@ -2,6 +2,7 @@ using Vorlumen.Arsenal.Weapons;
 using Vorlumen.Platform;
 using Vorlumen.Tests.Game.Modes;
 using Vorlumen.Ui;
+using Vorlumen.Ui.Choice;
 using Vorlumen.Ui.Items;
 using Vorlumen.Ui.Navigation;
 using Xunit;
@@ -135,5 +136,64 @@ public class ChoiceSubPanelTests
         Assert.True(choice.UseTimeStop);
         Assert.False(run.Game.Canvas.PanelGamePlay.UseTimeStop);
         Assert.False(choice.BtnHugeWave.ActiveSelf);
+    }
+
+    static void PressPad(ArcadeRun run, PadButton button)
+    {
+        run.Game.Host.PadButton(button, true);
+        run.Game.Step();
+        run.Game.Host.PadButton(button, false);
+        run.Game.Step();
+    }
+
+    static int EmptyListWarnings(ArcadeRun run) =>
+        run.Game.Host.Logs.Count(l => l.type == LogType.Warning && l.text == "ItemList is null or empty");
+
+    /// <summary>
+    /// The switch's focus list is filled as it opens: a first item choice walked by pad warns about no empty list,
+    /// while a switch with nothing carried to show warns once, and the pad then has nothing to walk.
+    /// </summary>
+    [Theory]
+    [InlineData("a new gun over two carried, by pad", false)]
+    [InlineData("a new skill with no skill carried", true)]
+    public void TheSwitchsFocus_WarnsOnlyOfAListReallyEmpty_AndThePadWalksIt(string opening, bool reallyEmpty)
+    {
+        var (run, choice) = FullGunSlots();
+        using (run)
+        {
+            ChoiceSwitchPanel sw;
+            if (reallyEmpty)
+            {
+                Assert.Null(run.Game.Play.Player.SkillPackage.Slot0Item);
+                sw = choice.PanelChooseItemSkillSwitch;
+                sw.RefreshSwitchThings(new Vorlumen.Arsenal.Items.Skills.SIAttUp());
+            }
+            else
+            {
+                // The first head opens focused and selected: A presses it again, which takes it.
+                PressPad(run, PadButton.South);
+                sw = choice.PanelChooseItemGunSwitch;
+            }
+
+            Assert.True(sw.IsShown, opening);
+            run.Game.Step();
+            Assert.Equal(reallyEmpty ? 1 : 0, EmptyListWarnings(run));
+            Assert.Equal(reallyEmpty ? -1 : 0, sw.SeqController.GetIdx());
+
+            PressPad(run, PadButton.DpadRight);
+            Assert.Equal(reallyEmpty ? -1 : 1, sw.SeqController.GetIdx());
+            if (reallyEmpty) return;
+            var guns = run.Game.Play.Player.GunPackage;
+            var carried = Heads(sw.TabCtrl);
+            Assert.True(carried[1].OnSelectImage.GameObject.ActiveSelf);
+            Assert.False(carried[0].OnSelectImage.GameObject.ActiveSelf);
+            var kept = guns.Slot0Item;
+            var offered = sw.NewItem.theItem;
+            PressPad(run, PadButton.South);
+            Assert.False(sw.IsShown);
+            Assert.Same(kept, guns.Slot0Item);
+            Assert.Same(offered, guns.Slot1Item);
+            Assert.Equal(0, EmptyListWarnings(run));
+        }
     }
 }
