@@ -112,10 +112,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _sceneRt = Raylib.LoadRenderTexture(w, h);
         _lightW = Math.Max(1, (int)(w * LightMapScale));
         _lightH = Math.Max(1, (int)(h * LightMapScale));
-        _lightRt = Raylib.LoadRenderTexture(_lightW, _lightH);
+        _lightRt = ColorTarget.Load(_lightW, _lightH);
         Raylib.SetTextureFilter(_lightRt.Texture, TextureFilter.Bilinear);
-        _postA = Raylib.LoadRenderTexture(w, h);
-        _postB = Raylib.LoadRenderTexture(w, h);
+    }
+
+    // Made at the first frame with a filter: most frames have none, and the pair costs two screens of pixels.
+    void EnsurePostTargets()
+    {
+        if (_postA.Id != 0) return;
+        _postA = ColorTarget.Load(_width, _height);
+        _postB = ColorTarget.Load(_width, _height);
     }
 
     void UnloadTargets()
@@ -181,6 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int passes = CollectFilters(cam);
         if (passes > 0)
         {
+            EnsurePostTargets();
             Raylib.BeginTextureMode(_postA);
             Rlgl.DisableBackfaceCulling();
         }
@@ -532,7 +539,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool fresh = _maskRts[layer].Id == 0;
         if (fresh)
         {
-            _maskRts[layer] = Raylib.LoadRenderTexture(_width, _height);
+            _maskRts[layer] = ColorTarget.Load(_width, _height);
             _maskDrawn[layer] = Vector4.Zero;
         }
         var masks = RenderRegistry.Masks;

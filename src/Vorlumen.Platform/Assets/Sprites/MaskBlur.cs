@@ -12,7 +12,7 @@ internal static class MaskBlur
     /// <summary>Box half-width giving roughly <paramref name="radius"/> pixels of softening in all.</summary>
     public static int HalfWidthFor(float radius) => Math.Max(1, (int)MathF.Round(radius / Passes));
 
-    public static void Apply(float[] mask, int width, PixelBox box, int halfWidth)
+    public static void Apply(Span<float> mask, int width, PixelBox box, int halfWidth)
     {
         int w = box.MaxX - box.MinX + 1, h = box.MaxY - box.MinY + 1;
         int longest = Math.Max(w, h);
@@ -30,7 +30,7 @@ internal static class MaskBlur
 
     // Moving average; samples outside the line count as empty
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BlurLine(float[] mask, int start, int stride, int count, int k, float[] line)
+    private static void BlurLine(Span<float> mask, int start, int stride, int count, int k, float[] line)
     {
         for (int i = 0; i < count; i++)
             line[i] = mask[start + i * stride];

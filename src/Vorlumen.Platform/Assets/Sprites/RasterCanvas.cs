@@ -5,35 +5,61 @@ namespace Vorlumen.Platform;
 
 /// <summary>
 /// Per-thread drawing surface: premultiplied float RGBA plus a coverage mask, grown to the largest
-/// sprite seen and reused. Only the part touched by the last sprite is cleared or converted.
+/// sprite seen and reused. Only the part touched by the last sprite is cleared or converted. A surface made
+/// <c>outsideHeap</c> keeps its buffers in <see cref="SurfaceMemory"/> and frees them when disposed.
 /// </summary>
-internal sealed unsafe class RasterCanvas
+internal sealed unsafe class RasterCanvas : IDisposable
 {
     public readonly PathData Outline = new();
     public readonly PathData StrokeOutline = new();
     public readonly ScanlineFiller Filler = new();
     public readonly PaintSampler Sampler = new();
-    public float[] Mask = Array.Empty<float>();
-
+    private readonly bool _outsideHeap;
+    private float[] _mask = Array.Empty<float>();
     private float[] _color = Array.Empty<float>();
+    private float* _maskOutside, _colorOutside;
+    private int _outsidePixels;
     private int[] _rowIndices = Array.Empty<int>();
     private int _width;
     private PixelBox _dirty = PixelBox.Empty;
     private bool _failed;
+
+    public RasterCanvas(bool outsideHeap = false) => _outsideHeap = outsideHeap;
+
+    /// <summary>Coverage, one float a pixel.</summary>
+    public Span<float> Mask => _outsideHeap ? new Span<float>(_maskOutside, _outsidePixels) : _mask;
+
+    private Span<float> Color => _outsideHeap ? new Span<float>(_colorOutside, _outsidePixels * 4) : _color;
 
     public void Begin(int w, int h)
     {
         int n = w * h;
         if (Mask.Length < n)
         {
-            Mask = new float[n];
-            _color = new float[n * 4];
+            if (_outsideHeap)
+            {
+                FreeOutside();
+                var mask = (float*)SurfaceMemory.Alloc((nuint)n * sizeof(float));
+                try { _colorOutside = (float*)SurfaceMemory.Alloc((nuint)n * 4 * sizeof(float)); }
+                catch (OutOfMemoryException)
+                {
+                    SurfaceMemory.Free(mask, (nuint)n * sizeof(float));
+                    throw;
+                }
+                _maskOutside = mask;
+                _outsidePixels = n;
+            }
+            else
+            {
+                _mask = new float[n];
+                _color = new float[n * 4];
+            }
         }
         else if (_dirty.MaxX >= 0 || _failed)
         {
             // A draw that failed midway left paint and coverage behind
-            Array.Clear(Mask);
-            Array.Clear(_color);
+            Mask.Clear();
+            Color.Clear();
         }
         _failed = true;
         if (_rowIndices.Length < w)
@@ -53,7 +79,7 @@ internal sealed unsafe class RasterCanvas
         int w = _width;
         bool solid = paint.Kind == FillKind.Solid;
         Vector128<float> solidColor = Vector128.Create(paint.R, paint.G, paint.B, paint.A);
-        fixed (float* canvas = _color)
+        fixed (float* canvas = Color)
         fixed (float* mask = Mask)
         fixed (float* table = paint.Table)
         fixed (int* indices = _rowIndices)
@@ -108,7 +134,7 @@ internal sealed unsafe class RasterCanvas
             return image;
         }
         byte[] px = image.Rgba;
-        fixed (float* canvas = _color)
+        fixed (float* canvas = Color)
         fixed (byte* dst = px)
         {
             for (int y = _dirty.MinY; y <= _dirty.MaxY; y++)
@@ -139,5 +165,22 @@ internal sealed unsafe class RasterCanvas
         _dirty = PixelBox.Empty;
         _failed = false;
         return image;
+    }
+
+    public void Dispose()
+    {
+        FreeOutside();
+        GC.SuppressFinalize(this);
+    }
+
+    ~RasterCanvas() => FreeOutside();
+
+    private void FreeOutside()
+    {
+        if (_outsidePixels == 0) return;
+        SurfaceMemory.Free(_maskOutside, (nuint)_outsidePixels * sizeof(float));
+        SurfaceMemory.Free(_colorOutside, (nuint)_outsidePixels * 4 * sizeof(float));
+        _maskOutside = _colorOutside = null;
+        _outsidePixels = 0;
     }
 }

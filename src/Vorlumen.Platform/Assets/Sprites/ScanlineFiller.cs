@@ -38,7 +38,7 @@ internal sealed unsafe class ScanlineFiller
     /// the top). Returns the pixel box that may have been touched, or an empty box.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public PixelBox Fill(PathData path, FillRule rule, float[] mask, int width, int height)
+    public PixelBox Fill(PathData path, FillRule rule, Span<float> mask, int width, int height)
     {
         int edgeCount = BuildEdges(path, height);
         if (edgeCount == 0)

@@ -76,15 +76,27 @@ public static class SpriteRasterizer
     {
         int w = recipe.Width, h = recipe.Height;
         bool keep = w * h <= KeptScratchPixels;
-        RasterCanvas ctx = keep && _kept.TryTake(out var kept) ? kept : new RasterCanvas();
+        if (!keep)
+        {
+            // A big picture's surface goes back to the system as soon as it is drawn.
+            using var once = new RasterCanvas(outsideHeap: true);
+            return DrawOn(once, recipe);
+        }
+        RasterCanvas ctx = _kept.TryTake(out var kept) ? kept : new RasterCanvas();
+        var image = DrawOn(ctx, recipe);
+        // A draw that threw leaves its surface to the collector.
+        if (_kept.Count < KeptCanvases) _kept.Add(ctx);
+        return image;
+    }
+
+    internal static PixelImage DrawOn(RasterCanvas ctx, SpriteRecipe recipe)
+    {
+        int w = recipe.Width, h = recipe.Height;
         ctx.Begin(w, h);
         IReadOnlyList<SpriteShape> shapes = recipe.Shapes;
         for (int i = 0; i < shapes.Count; i++)
             DrawShape(ctx, shapes[i], i, w, h);
-        var image = ctx.Finish(w, h);
-        // A draw that threw leaves its surface to the collector.
-        if (keep && _kept.Count < KeptCanvases) _kept.Add(ctx);
-        return image;
+        return ctx.Finish(w, h);
     }
 
     private static void DrawShape(RasterCanvas ctx, SpriteShape shape, int index, int w, int h)
@@ -118,7 +130,7 @@ public static class SpriteRasterizer
     {
         if (path.ContourCount == 0)
             return;
-        float[] mask = ctx.Mask;
+        Span<float> mask = ctx.Mask;
         PixelBox box = ctx.Filler.Fill(path, rule, mask, w, h);
         if (box.IsEmpty)
             return;
