@@ -23,15 +23,21 @@ public class AttachedBodyTests : PhysicsTest
         { "copyMidUnderPlain", false },
     };
 
-    [Theory]
-    [MemberData(nameof(Moves))]
-    public void ColliderFindsItsBody_AfterAParentUpTheChainChanges(string move, bool withBody)
+    // "holder" (body) / "mid" / "leaf" (collider), all at the origin.
+    static (GameObject holder, Rigidbody2D body, GameObject mid, GameObject leaf, CircleCollider2D leafCol) Chain()
     {
         var holder = Make("holder", Vector2.Zero);
         var body = Body(holder, RigidbodyType2D.Kinematic);
         var mid = Make("mid", Vector2.Zero, holder.Transform);
         var leaf = Make("leaf", Vector2.Zero, mid.Transform);
-        var leafCol = Circle(leaf, 0.5f);
+        return (holder, body, mid, leaf, Circle(leaf, 0.5f));
+    }
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void ColliderFindsItsBody_AfterAParentUpTheChainChanges(string move, bool withBody)
+    {
+        var (holder, body, mid, leaf, leafCol) = Chain();
         var plain = Make("plain", new Vector2(20, 0));
         var other = Make("other", new Vector2(40, 0));
         var otherBody = Body(other, RigidbodyType2D.Kinematic);
@@ -93,11 +99,7 @@ public class AttachedBodyTests : PhysicsTest
     [MemberData(nameof(BodyChanges))]
     public void ColliderFindsItsBody_AfterTheBodiesOnItsChainChange(string change, string expected)
     {
-        var holder = Make("holder", Vector2.Zero);
-        var body = Body(holder, RigidbodyType2D.Kinematic);
-        var mid = Make("mid", Vector2.Zero, holder.Transform);
-        var leaf = Make("leaf", Vector2.Zero, mid.Transform);
-        var leafCol = Circle(leaf, 0.5f);
+        var (holder, body, mid, _, leafCol) = Chain();
         var probe = Make("probe", new Vector2(0.2f, 0));
         var probeCol = Circle(probe, 0.5f);
         var bullets = new List<Rigidbody2D>();
