@@ -178,8 +178,9 @@ public static class Engine
 
     static void CompactFrameList()
     {
-        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
-        if (_frameHoles == 0 || _frameHoles * 8 < _frameCount) return;
+        // The loop passes a hole by its flag alone, while closing them renumbers every component in the list:
+        // wait until half are holes.
+        if (_frameHoles == 0 || _frameHoles * 2 < _frameCount) return;
         int w = 0;
         for (int r = 0; r < _frameCount; r++)
         {
@@ -195,8 +196,9 @@ public static class Engine
 
     static void CompactFixedList()
     {
-        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
-        if (_fixedHoles == 0 || _fixedHoles * 8 < _fixedList.Count) return;
+        // The loop passes a hole without reading a component, while closing them renumbers every one: wait until
+        // half are holes.
+        if (_fixedHoles == 0 || _fixedHoles * 2 < _fixedList.Count) return;
         int w = 0;
         for (int r = 0; r < _fixedList.Count; r++)
         {
