@@ -24,6 +24,9 @@ public static class Engine
     static readonly List<EngineObject> _destroyQueue = new();
     static readonly List<(double due, EngineObject obj)> _timedDestroys = new();
 
+    // How many entries ahead the step loops ask for their components.
+    const int PrefetchAhead = 8;
+
     static double _fixedAccumulator;
     const int MaxFixedStepsPerFrame = 8;
 
@@ -364,6 +367,7 @@ public static class Engine
         int n = _fixedList.Count;
         for (int i = 0; i < n; i++)
         {
+            if (i + PrefetchAhead < n) Prefetch.Object(_fixedList[i + PrefetchAhead]);
             var c = _fixedList[i];
             if (c == null || !c._started || !c._enabledState) continue;
             // Called in place rather than through Safe.Call: thousands of steps a frame.
@@ -379,6 +383,7 @@ public static class Engine
         for (int i = 0; i < n; i++)
         {
             // Read again each time: a step may have grown the array.
+            if (i + PrefetchAhead < n) Prefetch.Object(_frameList[i + PrefetchAhead].C);
             ref var entry = ref _frameList[i];
             if (entry.Idle) continue;
             var c = entry.C;
