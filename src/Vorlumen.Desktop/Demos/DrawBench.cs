@@ -85,32 +85,10 @@ public static class DrawBench
             var (game, floor) = plain(record, GameDraw);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"# beside plain raylib: game_draw_ms={game:0.000} plain_raylib_ms={floor:0.000} ratio={game / floor:0.00} quads={record.Quads.Count} lights={record.Lights.Count} filters={record.Filters}"));
-            Console.WriteLine(OpaqueCoresInTurns(GameDraw));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"# drawn sprites={window.Renderer.DrawnSprites} particles={window.Renderer.DrawnParticles} lights={window.Renderer.DrawnLights} filters={window.Renderer.FiltersApplied} opaque_cores={window.Renderer.OpaqueCores}"));
+            $"# drawn sprites={window.Renderer.DrawnSprites} particles={window.Renderer.DrawnParticles} lights={window.Renderer.DrawnLights} filters={window.Renderer.FiltersApplied}"));
         try { Directory.Delete(saveDir, true); } catch (Exception) { }
         return 0;
-    }
-
-    /// <summary>
-    /// The game's drawing with the opaque cores marked and without, in turns of 100 frames; one line with both and
-    /// their ratio.
-    /// </summary>
-    internal static string OpaqueCoresInTurns(Func<int, double> gameDraw)
-    {
-        double on = 0, off = 0;
-        for (int i = 0; i < 6; i++)
-        {
-            Rendering.SceneRenderer.MarkOpaqueCores = true;
-            on += gameDraw(100);
-            Rendering.SceneRenderer.MarkOpaqueCores = false;
-            off += gameDraw(100);
-        }
-        Rendering.SceneRenderer.MarkOpaqueCores = true;
-        // The frame drawn last, whose counts are printed after, is a marked one.
-        gameDraw(1);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"# opaque cores marked: draw_ms={on / 6:0.000} unmarked draw_ms={off / 6:0.000} ratio={on / off:0.00}");
     }
 }

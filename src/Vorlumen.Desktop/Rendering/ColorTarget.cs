@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Vorlumen.Desktop.Rendering;
 
 /// <summary>
-/// A render target with a colour texture and no depth buffer, for the passes that never test depth (lights, masks,
+/// A render target with a colour texture and no depth buffer, for the passes that never test depth (the scene, lights, masks,
 /// filters): raylib's own target adds a full-size depth buffer to each. Unloaded with raylib's UnloadRenderTexture.
 /// </summary>
 internal static unsafe class ColorTarget

@@ -11,12 +11,14 @@ namespace Vorlumen.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of the scene: sprites and particles in sorting order into a scene target, the
 /// lights into a light map that starts at the camera's ambient colour, the scene multiplied by the
-/// light map, the layers drawn unlit on top, then the camera's enabled filters, each through its pass. The interface is
-/// drawn by the caller afterwards. Nothing here allocates once the targets exist.
+/// light map, the layers drawn unlit on top, then the camera's enabled filters, each through its pass. With a filter
+/// on, the unlit layers are drawn into a target of their own and the first filter does the multiplying as it reads,
+/// so the lit picture is never written whole before the filter. The interface is drawn by the caller afterwards.
+/// Nothing here allocates once the targets exist.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    const int GlZero = 0, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     /// <summary>Layers from this one up are drawn after the light map, at full brightness.</summary>
     public const string FirstUnlitLayer = "Glow";
@@ -38,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int _lightHalfAngle, _lightAngleSoft, _lightEdgeSoft, _lightIntensity, _lightCone;
     int _cutoffLoc, _maskTexLoc, _maskTargetSize, _maskOutside;
     readonly FilterPass[] _passes;
+    readonly FilterPass _copy;
 
     Texture2D _softDot, _disc;
     uint _whiteId;
@@ -77,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _maskOutside = Raylib.GetShaderLocation(_maskedShader, "outside");
 
         _passes = new FilterPass[] { new WhiteFlashPass(), new HexagonShieldPass(), new WaterWobblePass(), new TvNoisePass() };
+        _copy = new CopyPass();
 
         _softDot = TextureCache.FromRgba(MakeRound(64, soft: true), 64, 64);
         _disc = TextureCache.FromRgba(MakeRound(64, soft: false), 64, 64);
@@ -109,7 +113,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadTargets();
         _width = w;
         _height = h;
-        _sceneRt = Raylib.LoadRenderTexture(w, h);
+        _sceneRt = ColorTarget.Load(w, h);
         _lightW = Math.Max(1, (int)(w * LightMapScale));
         _lightH = Math.Max(1, (int)(h * LightMapScale));
         _lightRt = ColorTarget.Load(_lightW, _lightH);
@@ -173,7 +177,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.BeginTextureMode(_sceneRt);
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(ToRl(cam.BackgroundColor, 1f));
+        // An opaque picture over the whole target replaces every pixel, so what the clear wrote would never show.
+        if (!CoversTarget(0, _unlitFrom)) Raylib.ClearBackground(ToRl(cam.BackgroundColor, 1f));
         DrawLit(0, _unlitFrom);
         Raylib.EndTextureMode();
 
@@ -183,29 +188,64 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawLights();
         Raylib.EndTextureMode();
 
-        // Without filters the composite and the unlit layers go straight to the screen.
         int passes = CollectFilters(cam);
-        if (passes > 0)
+        if (record != null) record.Filters = passes;
+        bool unlit = _unlitFrom < DrawQueue.Count;
+        if (passes == 0)
         {
-            EnsurePostTargets();
+            // Without filters the composite and the unlit layers go straight to the screen.
+            Composite();
+            QuadRecorder.Over = true;
+            if (unlit) DrawUnlit();
+            return;
+        }
+        // With filters the unlit layers go into a clear target of their own, and the first filter reads the scene,
+        // the light map and that target at once: the composite costs no pass of its own.
+        EnsurePostTargets();
+        QuadRecorder.Over = true;
+        if (unlit)
+        {
             Raylib.BeginTextureMode(_postA);
             Rlgl.DisableBackfaceCulling();
-        }
-        Composite();
-        QuadRecorder.Over = true;
-        if (record != null) record.Filters = passes;
-        if (_unlitFrom < DrawQueue.Count)
-        {
-            BeginAlphaBlend();
-            DrawItems(_unlitFrom, DrawQueue.Count);
-            Raylib.EndBlendMode();
-        }
-        if (passes > 0)
-        {
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            DrawUnlit();
             Raylib.EndTextureMode();
-            ApplyFilters(_postA, _postB);
         }
+        ApplyFilters(unlit);
     }
+
+    void DrawUnlit()
+    {
+        BeginAlphaBlend();
+        DrawItems(_unlitFrom, DrawQueue.Count);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Whether the first of the items draws an opaque picture at full alpha over every pixel of the target: alpha 1
+    /// replaces the colour beneath, so the target's earlier content cannot show.
+    /// </summary>
+    bool CoversTarget(int from, int to)
+    {
+        if (from >= to) return false;
+        var sr = DrawQueue.Items[from].Sprite;
+        if (sr?.Sprite == null || sr.MaskInteraction != SpriteMaskInteraction.None) return false;
+        if (sr.DrawMode == SpriteDrawMode.Sliced && sr.Sprite.HasBorder) return false;
+        if (ToRl(sr.DrawColor, 1f).A != 255) return false;
+        if (sr.Sprite.BackendHandle is not SpriteTexture { Failed: false, Opaque: true }) return false;
+        if (!Place(sr, out _, out _, out var tl, out var bl, out var br, out var tr)) return false;
+        return Inside(tl, bl, br, tr, new Vector2(0f, 0f)) && Inside(tl, bl, br, tr, new Vector2(_width, 0f))
+            && Inside(tl, bl, br, tr, new Vector2(0f, _height)) && Inside(tl, bl, br, tr, new Vector2(_width, _height));
+    }
+
+    /// <summary>Whether <paramref name="p"/> lies in the quad (a parallelogram, either winding), edges included.</summary>
+    internal static bool Inside(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 p)
+    {
+        float e0 = Cross(b - a, p - a), e1 = Cross(c - b, p - b), e2 = Cross(d - c, p - c), e3 = Cross(a - d, p - d);
+        return (e0 >= 0f && e1 >= 0f && e2 >= 0f && e3 >= 0f) || (e0 <= 0f && e1 <= 0f && e2 <= 0f && e3 <= 0f);
+    }
+
+    static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     void Composite()
     {
@@ -231,6 +271,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
+    static void BeginAdditiveBlend()
+    {
+        // Destination alpha untouched: on the unlit layers' own target it is how much of the lit scene they hide,
+        // and light added on top hides none of it.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
     static void Blit(RenderTexture2D rt) =>
         Raylib.DrawTextureRec(rt.Texture, new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height), Vector2.Zero, RColor.White);
 
@@ -242,119 +290,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // ---------------- sprites and particles ----------------
 
-    // Items a frame's lit pass may give depths to: each takes two steps of the depth range, kept coarse enough for a
-    // 16-bit depth buffer.
-    const int MaxLayeredItems = 16000;
-    // An opaque core smaller than this on screen hides too little to pay for its quad.
-    const float MinCorePixels = 96f;
-
-    /// <summary>Opaque cores drawn as depth marks in the last frame.</summary>
-    public int OpaqueCores { get; private set; }
-
-    /// <summary>Off only for the draw benches, which time the frame with and without the cores.</summary>
-    internal static bool MarkOpaqueCores = true;
-
-    /// <summary>
-    /// The lit items, back to front. First the opaque cores of the sprites, front to back, into the depth buffer
-    /// only; then every item in order, each at its own depth, so what lies under a nearer opaque core is not drawn.
-    /// Such a pixel would have been covered whole (alpha 1 replaces what is beneath), so the picture is the one
-    /// plain back-to-front drawing makes; the pixels of the cores themselves are drawn by their own sprites' quads.
-    /// </summary>
+    /// <summary>The lit items, back to front, blended over the scene target.</summary>
     void DrawLit(int from, int to)
     {
-        int n = to - from;
-        float step = MarkOpaqueCores && n >= 2 && n <= MaxLayeredItems ? 1f / (n + 2) : 0f;
-        OpaqueCores = step > 0f ? MarkCores(from, to, step) : 0;
-        if (OpaqueCores == 0) step = 0f;
-        else
-        {
-            Rlgl.ColorMask(true, true, true, true);
-            Rlgl.DisableDepthMask();
-        }
         BeginAlphaBlend();
-        DrawItems(from, to, step);
+        DrawItems(from, to);
         Raylib.EndBlendMode();
-        if (step > 0f)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-            Rlgl.DisableDepthTest();
-        }
     }
 
-    /// <summary>Item <paramref name="i"/>'s depth: the farthest nearest 1, every item two steps nearer than the last.</summary>
-    static float ItemDepth(int i, int from, float step) => 1f - (i - from + 1) * step;
-
-    /// <summary>
-    /// Writes the depth of each drawn sprite's opaque core, half a step behind the sprite's own depth: its own quad
-    /// still draws there, a farther item's does not. Answers how many were marked; leaves the depth test on when any was.
-    /// </summary>
-    int MarkCores(int from, int to, float step)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.ColorMask(false, false, false, false);
-        var items = DrawQueue.Items;
-        int marked = 0;
-        // The farthest item hides nothing; front to back, so nearer cores reject the farther ones' pixels too.
-        for (int i = to - 1; i > from; i--)
-        {
-            var sr = items[i].Sprite;
-            if (sr == null || !CoreOnScreen(sr, out var tl, out var bl, out var br, out var tr)) continue;
-            _batch.Z = -(ItemDepth(i, from, step) + step * 0.5f);
-            _batch.AddUnrecorded(_whiteId, tl, bl, br, tr, RColor.White);
-            marked++;
-        }
-        _batch.Flush();
-        _batch.Z = SpriteBatch.MidDepth;
-        if (marked == 0)
-        {
-            Rlgl.ColorMask(true, true, true, true);
-            Rlgl.DisableDepthTest();
-        }
-        return marked;
-    }
-
-    /// <summary>The corners on the target of the sprite's opaque core, when it draws opaque and the core is worth a quad.</summary>
-    bool CoreOnScreen(SpriteRenderer sr, out Vector2 tl, out Vector2 bl, out Vector2 br, out Vector2 tr)
-    {
-        tl = bl = br = tr = default;
-        var sprite = sr.Sprite;
-        if (sprite == null || sr.MaskInteraction != SpriteMaskInteraction.None) return false;
-        if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder) return false;
-        // Only a sprite drawn at full alpha covers what is beneath it.
-        if (ToRl(sr.DrawColor, 1f).A != 255) return false;
-        // Only a picture already uploaded: uploading here, front to back, would pack the atlas in another order.
-        if (sprite.BackendHandle is not SpriteTexture { Failed: false } st) return false;
-        var core = st.Core;
-        if (core.Z <= core.X || core.W <= core.Y) return false;
-        if (!Place(sr, out var rect, out var m, out _, out _, out _, out _)) return false;
-        // Picture fractions to the sprite's own frame: columns from its left edge, rows down from its top.
-        float x0 = rect.X + (rect.Z - rect.X) * core.X, x1 = rect.X + (rect.Z - rect.X) * core.Z;
-        float yt = rect.W + (rect.Y - rect.W) * core.Y, yb = rect.W + (rect.Y - rect.W) * core.W;
-        tl = Vector2.Transform(new Vector2(x0, yt), m);
-        bl = Vector2.Transform(new Vector2(x0, yb), m);
-        br = Vector2.Transform(new Vector2(x1, yb), m);
-        tr = Vector2.Transform(new Vector2(x1, yt), m);
-        var a = br - bl;
-        var b = tl - bl;
-        return MathF.Abs(a.X * b.Y - a.Y * b.X) >= MinCorePixels && !Offscreen(tl, bl, br, tr);
-    }
-
-    /// <summary>Draws the items in order; with a depth step, each at its own depth.</summary>
-    void DrawItems(int from, int to, float step = 0f)
+    /// <summary>Draws the items in order.</summary>
+    void DrawItems(int from, int to)
     {
         var items = DrawQueue.Items;
         for (int i = from; i < to; i++)
         {
             ref var item = ref items[i];
-            if (step > 0f) _batch.Z = -ItemDepth(i, from, step);
             if (item.Sprite != null) DrawSprite(item.Sprite);
             else if (item.Particles != null) DrawParticles(item.Particles);
         }
         _batch.Flush();
-        _batch.Z = SpriteBatch.MidDepth;
     }
 
     /// <summary>The sprite's rectangle in its own frame and on the target; false when it draws nothing there.</summary>
@@ -394,12 +348,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A masked sprite draws through its own shader, in its place between the batched ones.
             _batch.Flush();
             if (!BeginMasked(sr)) return;
-            if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder) DrawSliced(null, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c, _batch.Z);
-            else RlQuad.Draw(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c, _batch.Z);
+            if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder) DrawSliced(null, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
+            else RlQuad.Draw(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
             EndMasked();
         }
         else if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
-            DrawSliced(_batch, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c, _batch.Z);
+            DrawSliced(_batch, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
         else
             _batch.Add(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
         DrawnSprites++;
@@ -418,8 +372,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Nine quads: corners keep their pixel size, edges and centre stretch. Flips mirror the grid. Into
     /// <paramref name="batch"/>, or straight through raylib when it is null (a masked sprite).
     /// </summary>
-    static void DrawSliced(SpriteBatch batch, in TexRegion tex, float ppu, Vector4 border, float x0, float y0, float x1, float y1, Matrix3x2 m, RColor c,
-        float z)
+    static void DrawSliced(SpriteBatch batch, in TexRegion tex, float ppu, Vector4 border, float x0, float y0, float x1, float y1, Matrix3x2 m, RColor c)
     {
         float sx = x1 >= x0 ? 1f : -1f, sy = y1 >= y0 ? 1f : -1f;
         float w = MathF.Abs(x1 - x0), h = MathF.Abs(y1 - y0);
@@ -439,7 +392,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var br = Vector2.Transform(new Vector2(xs[i + 1], ys[j]), m);
             var tr = Vector2.Transform(new Vector2(xs[i + 1], ys[j + 1]), m);
             if (batch != null) batch.Add(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
-            else RlQuad.Draw(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c, z);
+            else RlQuad.Draw(tex.Id, tl, bl, br, tr, us[i], vs[j + 1], us[i + 1], vs[j], c);
         }
     }
 
@@ -476,7 +429,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _batch.Flush();
             Raylib.EndBlendMode();
-            Raylib.BeginBlendMode(BlendMode.Additive);
+            BeginAdditiveBlend();
             QuadRecorder.Additive = true;
         }
         for (int i = 0; i < count; i++)
@@ -729,10 +682,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return n;
     }
 
-    /// <summary>Runs the collected filters; the last one draws straight to the screen.</summary>
-    void ApplyFilters(RenderTexture2D src, RenderTexture2D spare)
+    /// <summary>
+    /// Runs the collected filters; the first reads the lit scene (with the unlit layers' target over it when
+    /// <paramref name="over"/>), the last draws straight to the screen.
+    /// </summary>
+    void ApplyFilters(bool over)
     {
         float now = Time.UnscaledNow;
+        RenderTexture2D src = _sceneRt, spare = _postB;
         for (int i = 0; i < _filters.Count; i++)
         {
             var f = _filters[i];
@@ -743,14 +700,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.DisableBackfaceCulling();
             }
             var pass = PassFor(f);
-            if (pass != null) pass.Begin(f, now - f.EnabledSince, _width, _height);
-            else Raylib.BeginShaderMode(default);
+            var source = i > 0 ? FilterPass.Source.Target : over ? FilterPass.Source.LitOver : FilterPass.Source.Lit;
+            if (pass != null) pass.Begin(f, now - f.EnabledSince, _width, _height, source, _lightRt.Texture, _postA.Texture);
+            else _copy.Begin(null, 0f, _width, _height, source, _lightRt.Texture, _postA.Texture);
             Blit(src);
             Raylib.EndShaderMode();
             if (!toScreen)
             {
                 Raylib.EndTextureMode();
-                (src, spare) = (spare, src);
+                // The scene and the unlit layers are read once: the first pass frees both targets.
+                (src, spare) = i == 0 ? (spare, _postA) : (spare, src);
             }
             FiltersApplied++;
         }
@@ -773,5 +732,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var s in new[] { _compositeShader, _lightShader, _cutoffShader, _maskedShader })
             if (s.Id != 0) Raylib.UnloadShader(s);
         foreach (var pass in _passes) pass.Dispose();
+        _copy.Dispose();
     }
 }

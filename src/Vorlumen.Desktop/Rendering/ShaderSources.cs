@@ -53,6 +53,37 @@ void main()
     finalColor = vec4(texture(texture0, fragTexCoord).rgb * texture(lightTex, fragTexCoord).rgb, 1.0);
 }";
 
+    const string Texture0 = "uniform sampler2D texture0;";
+
+    /// <summary>
+    /// A filter's fragment shader made to read the lit scene instead of a composite target: each read of the picture
+    /// takes the texel a nearest read of that target would have taken, times the light map sampled there as the
+    /// composite samples it, and with <paramref name="over"/> the unlit layers' target (premultiplied) laid over it,
+    /// saturated as a target would have stored it.
+    /// </summary>
+    public static string Lit(string fragment, bool over)
+    {
+        int at = fragment.IndexOf(Texture0, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            Log.Warning("Filter shader reads no texture0: it cannot light the scene as it reads it");
+            return fragment;
+        }
+        at += Texture0.Length;
+        string body = fragment.Substring(at).Replace("texture(texture0,", "litAt(", StringComparison.Ordinal);
+        string read = @"
+uniform sampler2D lightTex;
+uniform vec2 sceneSize;
+" + (over ? "uniform sampler2D overTex;\n" : "") + @"vec4 litAt(vec2 uv)
+{
+    vec2 c = (floor(uv * sceneSize) + 0.5) / sceneSize;
+    // Rounded to the 8 bits the composite target would have stored.
+    vec3 lit = floor(texture(texture0, c).rgb * texture(lightTex, c).rgb * 255.0 + 0.5) / 255.0;
+" + (over ? "    vec4 o = texture(overTex, c);\n    lit = floor(min(o.rgb + (1.0 - o.a) * lit, 1.0) * 255.0 + 0.5) / 255.0;\n" : "") + @"    return vec4(lit, 1.0);
+}";
+        return fragment.Substring(0, at) + read + body;
+    }
+
     /// <summary>Writes opaque white where the mask sprite's alpha passes its cutoff.</summary>
     public const string MaskCutoff = @"#version 330
 in vec2 fragTexCoord;

@@ -23,8 +23,8 @@ internal sealed unsafe class SpriteBatch : IDisposable
     // Indices are 16-bit: 65,536 corners.
     public const int MaxQuads = 16384;
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    /// <summary>Inside the clip volume of raylib's 2D projection (near 0, far 1), where its own batch draws.</summary>
-    public const float MidDepth = -0.5f;
+    // Inside the clip volume of raylib's 2D projection (near 0, far 1), where its own batch draws.
+    const float Depth = -0.5f;
 
     readonly Vertex[] _verts = new Vertex[MaxQuads * 4];
     // Runs of quads drawn with one texture: the texture and the index of the run's first quad.
@@ -68,22 +68,10 @@ internal sealed unsafe class SpriteBatch : IDisposable
 
     public bool IsEmpty => _quads == 0;
 
-    /// <summary>The z of the quads added from now on: 0 is the near plane, -1 the far one.</summary>
-    public float Z = MidDepth;
-
-    /// <summary>One quad of the scene; corners in target pixels, v runs down the picture.</summary>
+    /// <summary>One quad; corners in target pixels, v runs down the picture.</summary>
     public void Add(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor c)
     {
         if (QuadRecorder.Into != null) QuadRecorder.Quad(tex, tl, bl, br, tr, u0, v0, u1, v1, c);
-        Put(tex, tl, bl, br, tr, u0, v0, u1, v1, c);
-    }
-
-    /// <summary>A quad the renderer draws for itself (a depth mark), left out of a bench's record of the scene.</summary>
-    public void AddUnrecorded(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor c) =>
-        Put(tex, tl, bl, br, tr, 0f, 0f, 1f, 1f, c);
-
-    void Put(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor c)
-    {
         if (_quads == MaxQuads) Flush();
         if (_runs == 0 || _runTex[_runs - 1] != tex)
         {
@@ -92,12 +80,11 @@ internal sealed unsafe class SpriteBatch : IDisposable
             _runs++;
         }
         uint rgba = c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);
-        float z = Z;
         ref var v = ref _verts[_quads * 4];
-        v = new Vertex { X = tl.X, Y = tl.Y, Z = z, U = u0, V = v0, Rgba = rgba };
-        Unsafe.Add(ref v, 1) = new Vertex { X = bl.X, Y = bl.Y, Z = z, U = u0, V = v1, Rgba = rgba };
-        Unsafe.Add(ref v, 2) = new Vertex { X = br.X, Y = br.Y, Z = z, U = u1, V = v1, Rgba = rgba };
-        Unsafe.Add(ref v, 3) = new Vertex { X = tr.X, Y = tr.Y, Z = z, U = u1, V = v0, Rgba = rgba };
+        v = new Vertex { X = tl.X, Y = tl.Y, Z = Depth, U = u0, V = v0, Rgba = rgba };
+        Unsafe.Add(ref v, 1) = new Vertex { X = bl.X, Y = bl.Y, Z = Depth, U = u0, V = v1, Rgba = rgba };
+        Unsafe.Add(ref v, 2) = new Vertex { X = br.X, Y = br.Y, Z = Depth, U = u1, V = v1, Rgba = rgba };
+        Unsafe.Add(ref v, 3) = new Vertex { X = tr.X, Y = tr.Y, Z = Depth, U = u1, V = v0, Rgba = rgba };
         _quads++;
     }
 

@@ -20,8 +20,8 @@ internal sealed class SpriteTexture
 {
     public TexRegion Region;
     public bool Failed;
-    /// <summary>The picture's opaque core (<see cref="OpaqueCore.Find"/>), as fractions of the picture.</summary>
-    public System.Numerics.Vector4 Core;
+    /// <summary>Every texel has alpha 255: drawn at full alpha, the picture replaces whatever lies beneath it.</summary>
+    public bool Opaque;
 }
 
 /// <summary>
@@ -96,7 +96,7 @@ internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
             Log.Warning("Sprite without usable pixels: " + sprite.Name);
             return st;
         }
-        st.Core = OpaqueCore.Find(img);
+        st.Opaque = AllOpaque(img.Rgba, img.Width * img.Height);
         if (img.Width <= MaxPacked && img.Height <= MaxPacked && Pack(img, out st.Region)) return st;
 
         var tex = FromRgba(img.Rgba, img.Width, img.Height);
@@ -108,6 +108,13 @@ internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
         _loose.Add(tex);
         st.Region = new TexRegion { Id = tex.Id, U0 = 0, V0 = 0, U1 = 1, V1 = 1, Width = img.Width, Height = img.Height };
         return st;
+    }
+
+    internal static bool AllOpaque(byte[] rgba, int texels)
+    {
+        for (int i = 3, n = texels * 4; i < n; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     bool Pack(PixelImage img, out TexRegion region)

@@ -34,7 +34,6 @@ internal static partial class PhysicsWorld
         if (_bodyCount == _bodies.Length) Array.Resize(ref _bodies, _bodyCount * 2);
         b._slot = _bodyCount;
         _bodies[_bodyCount++] = b;
-        BodyEpoch++;
     }
 
     internal static void RemoveBody(Rigidbody2D b)
@@ -47,7 +46,6 @@ internal static partial class PhysicsWorld
             _bodyHoles++;
         }
         b._slot = -1;
-        BodyEpoch++;
     }
 
     static void CompactBodies()

@@ -39,6 +39,8 @@ internal static partial class PhysicsWorld
         public static implicit operator ColliderSlot(Collider2D c) => new() { C = c };
     }
 
+    // Renewed when a body joins an object: colliders then look for their nearest body again. Switching a body on or
+    // off changes no collider's body (switched-off ones count), and a body's removal is seen on the body itself.
     internal static int BodyEpoch;
     static uint _nextId;
 

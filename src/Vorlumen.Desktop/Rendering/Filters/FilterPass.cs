@@ -11,33 +11,69 @@ namespace Vorlumen.Desktop.Rendering.Filters;
 /// </summary>
 internal abstract class FilterPass : IDisposable
 {
-    protected readonly Shader Shader;
+    /// <summary>What the pass reads: a target as it stands, or the lit scene it lights as it reads it.</summary>
+    public enum Source
+    {
+        /// <summary>A target holding the picture so far (a later filter of several).</summary>
+        Target,
+        /// <summary>The scene target times the light map: the composite and the filter in one pass.</summary>
+        Lit,
+        /// <summary>As <see cref="Lit"/>, with the unlit layers' own target laid over it.</summary>
+        LitOver,
+    }
 
-    protected FilterPass(string fragment, string name) => Shader = ShaderSources.Load(fragment, name);
+    readonly Shader[] _shaders = new Shader[3];
+    readonly Dictionary<string, int>[] _locations = new Dictionary<string, int>[3];
+    int _current;
+
+    protected FilterPass(string fragment, string name)
+    {
+        _shaders[(int)Source.Target] = ShaderSources.Load(fragment, name);
+        _shaders[(int)Source.Lit] = ShaderSources.Load(ShaderSources.Lit(fragment, over: false), name + " (lit)");
+        _shaders[(int)Source.LitOver] = ShaderSources.Load(ShaderSources.Lit(fragment, over: true), name + " (lit, unlit layers over)");
+        for (int i = 0; i < _locations.Length; i++) _locations[i] = new Dictionary<string, int>(StringComparer.Ordinal);
+    }
 
     public abstract bool Serves(CameraFilter filter);
 
     /// <summary>Begins the shader with the filter's settings; <paramref name="seconds"/> since it was switched on.</summary>
-    public void Begin(CameraFilter filter, float seconds, int width, int height)
+    public void Begin(CameraFilter filter, float seconds, int width, int height) =>
+        Begin(filter, seconds, width, height, Source.Target, default, default);
+
+    /// <summary>
+    /// Begins the shader reading <paramref name="source"/>: for a lit source the blitted texture is the scene target,
+    /// <paramref name="light"/> the light map and <paramref name="over"/> the unlit layers (premultiplied, clear where
+    /// nothing unlit lies).
+    /// </summary>
+    public void Begin(CameraFilter filter, float seconds, int width, int height, Source source, Texture2D light, Texture2D over)
     {
-        Raylib.BeginShaderMode(Shader);
-        SetUniforms(filter, seconds, width, height);
+        _current = (int)source;
+        var shader = _shaders[_current];
+        Raylib.BeginShaderMode(shader);
+        if (source != Source.Target)
+        {
+            Raylib.SetShaderValueTexture(shader, Loc("lightTex"), light);
+            if (source == Source.LitOver) Raylib.SetShaderValueTexture(shader, Loc("overTex"), over);
+            Set("sceneSize", new Vector2(width, height));
+        }
+        if (filter != null) SetUniforms(filter, seconds, width, height);
     }
 
     protected abstract void SetUniforms(CameraFilter filter, float seconds, int width, int height);
 
-    readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
-
-    // Looked up once per name; later frames read the table.
+    // Looked up once per name and shader; later frames read the table.
     int Loc(string uniform)
     {
-        if (!_locations.TryGetValue(uniform, out int loc))
+        var table = _locations[_current];
+        if (!table.TryGetValue(uniform, out int loc))
         {
-            loc = Raylib.GetShaderLocation(Shader, uniform);
-            _locations[uniform] = loc;
+            loc = Raylib.GetShaderLocation(_shaders[_current], uniform);
+            table[uniform] = loc;
         }
         return loc;
     }
+
+    Shader Shader => _shaders[_current];
 
     protected void Set(string uniform, float v) => Raylib.SetShaderValue(Shader, Loc(uniform), v, ShaderUniformDataType.Float);
 
@@ -48,7 +84,8 @@ internal abstract class FilterPass : IDisposable
 
     public void Dispose()
     {
-        if (Shader.Id != 0) Raylib.UnloadShader(Shader);
+        foreach (var s in _shaders)
+            if (s.Id != 0) Raylib.UnloadShader(s);
     }
 }
 

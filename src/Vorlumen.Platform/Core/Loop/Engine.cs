@@ -24,6 +24,9 @@ public static class Engine
     static readonly List<EngineObject> _destroyQueue = new();
     static readonly List<(double due, EngineObject obj)> _timedDestroys = new();
 
+    // How many entries ahead the step loops ask for their components.
+    const int PrefetchAhead = 8;
+
     static double _fixedAccumulator;
     const int MaxFixedStepsPerFrame = 8;
 
@@ -178,8 +181,9 @@ public static class Engine
 
     static void CompactFrameList()
     {
-        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
-        if (_frameHoles == 0 || _frameHoles * 8 < _frameCount) return;
+        // The loop passes a hole by its flag alone, while closing them renumbers every component in the list:
+        // wait until half are holes.
+        if (_frameHoles == 0 || _frameHoles * 2 < _frameCount) return;
         int w = 0;
         for (int r = 0; r < _frameCount; r++)
         {
@@ -195,8 +199,9 @@ public static class Engine
 
     static void CompactFixedList()
     {
-        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
-        if (_fixedHoles == 0 || _fixedHoles * 8 < _fixedList.Count) return;
+        // The loop passes a hole without reading a component, while closing them renumbers every one: wait until
+        // half are holes.
+        if (_fixedHoles == 0 || _fixedHoles * 2 < _fixedList.Count) return;
         int w = 0;
         for (int r = 0; r < _fixedList.Count; r++)
         {
@@ -362,6 +367,7 @@ public static class Engine
         int n = _fixedList.Count;
         for (int i = 0; i < n; i++)
         {
+            if (i + PrefetchAhead < n) Prefetch.Object(_fixedList[i + PrefetchAhead]);
             var c = _fixedList[i];
             if (c == null || !c._started || !c._enabledState) continue;
             // Called in place rather than through Safe.Call: thousands of steps a frame.
@@ -377,6 +383,7 @@ public static class Engine
         for (int i = 0; i < n; i++)
         {
             // Read again each time: a step may have grown the array.
+            if (i + PrefetchAhead < n) Prefetch.Object(_frameList[i + PrefetchAhead].C);
             ref var entry = ref _frameList[i];
             if (entry.Idle) continue;
             var c = entry.C;

@@ -111,6 +111,7 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
+        if (c is Rigidbody2D) PhysicsWorld.BodyEpoch++;
         if (_activeInHierarchy) Engine.ActivateComponent(c);
     }
 

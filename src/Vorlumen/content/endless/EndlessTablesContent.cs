@@ -1,4 +1,5 @@
 using Vorlumen.Enemies;
+using Vorlumen.Enemies.Minibosses;
 using Vorlumen.Frame.Pools;
 using Vorlumen.Modes;
 using Vorlumen.Platform;
@@ -36,13 +37,18 @@ public static class EndlessTablesContent
 
     /// <summary>
     /// The effects' pools an Endless run warms at its start: the middle and high tables' waves come denser than the
-    /// Arcade ones, and the pilot's Endless run reaches these at once (with room), past the Arcade peaks.
+    /// Arcade ones, and the pilot's Endless run reaches these at once (with room), past the Arcade peaks; the
+    /// mini-boss's smokes, signs and death blood are Endless's own, one of each at a time.
     /// </summary>
     public static readonly PoolWarmth[] RunStartWarmth =
     {
         new(Vorlumen.Frame.Fx.FXCtrl.BodyOnHitHexie, 40), new(Vorlumen.Frame.Fx.FXCtrl.BodyGlassOnHit, 20),
         new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + Vorlumen.Frame.Fx.FXCtrl.BloodOnDeathHexie, 26),
-        new(Vorlumen.Content.Enemies.MotherTemplates.SkullSmoke, 12), new(Vorlumen.Enemies.Light.LightReactingEnemy.StoneSmoke, 4),
+        new(Vorlumen.Content.Enemies.MotherTemplates.SkullSmoke, 16), new(Vorlumen.Enemies.Light.LightReactingEnemy.StoneSmoke, 4),
+        new(Sekiro.WoodSmoke, 1), new(Sekiro.Smoke, 1),
+        new(GamePlayObjMgr.FX_ENEMY_THINGS_POOLS_DIR + "." + Sekiro.WarnFx, 1),
+        new(GamePlayObjMgr.FX_ENEMY_THINGS_POOLS_DIR + "." + Sekiro.RebirthFx, 1),
+        new(GamePlayObjMgr.FX_BLOOD_POOLS_DIR + "." + Vorlumen.Frame.Fx.FXCtrl.BloodOnDeath, 1),
     };
 
     /// <summary>Cries the Endless waves overlap past the Arcade peaks: copies per variant made at the run's start.</summary>
