@@ -22,14 +22,20 @@ internal static partial class PhysicsWorld
     static int[] _bandItems = new int[64], _bandSims = new int[64], _bandNextSim = new int[64];
     const int MaxBands = 64;
 
+    const int PrefetchAhead = 16;
+
     static void RefreshColliders()
     {
         int n = _orderCount;
         float sx = 0, sy = 0, sxx = 0, syy = 0;
         int live = 0;
+        var order = _order;
         for (int i = 0; i < n; i++)
         {
-            var c = _order[i].C;
+            // Colliders ahead: their objects now, their transforms once those have arrived.
+            if (i + PrefetchAhead < n) Prefetch.Object(order[i + PrefetchAhead].C);
+            if (i + PrefetchAhead / 2 < n) Prefetch.Object(order[i + PrefetchAhead / 2].C._transform);
+            var c = order[i].C;
             c.RefreshBody();
             var body = c._body;
             // A body that starts simulating again (or a new body) makes its colliders meet everyone afresh.

@@ -80,7 +80,7 @@ public static class SpriteRasterizer
         {
             // A big picture's surface goes back to the system as soon as it is drawn.
             using var once = new RasterCanvas(outsideHeap: true);
-            return DrawOn(once, recipe);
+            return DrawOn(once, recipe, Math.Max(1, KeptScratchPixels / w));
         }
         RasterCanvas ctx = _kept.TryTake(out var kept) ? kept : new RasterCanvas();
         var image = DrawOn(ctx, recipe);
@@ -89,14 +89,25 @@ public static class SpriteRasterizer
         return image;
     }
 
-    internal static PixelImage DrawOn(RasterCanvas ctx, SpriteRecipe recipe)
+    /// <summary>
+    /// Draws on <paramref name="ctx"/>; a surface outside the heap holds <paramref name="bandRows"/> rows of colour
+    /// at a time, the shapes drawn again for each band (the colour is four fifths of a surface's bytes).
+    /// </summary>
+    internal static PixelImage DrawOn(RasterCanvas ctx, SpriteRecipe recipe, int bandRows = int.MaxValue)
     {
         int w = recipe.Width, h = recipe.Height;
-        ctx.Begin(w, h);
+        ctx.Begin(w, h, bandRows);
+        var image = new PixelImage(w, h);
         IReadOnlyList<SpriteShape> shapes = recipe.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
-            DrawShape(ctx, shapes[i], i, w, h);
-        return ctx.Finish(w, h);
+        do
+        {
+            for (int i = 0; i < shapes.Count; i++)
+                DrawShape(ctx, shapes[i], i, w, h);
+            ctx.FinishBand(image);
+        }
+        while (ctx.NextBand());
+        ctx.End();
+        return image;
     }
 
     private static void DrawShape(RasterCanvas ctx, SpriteShape shape, int index, int w, int h)

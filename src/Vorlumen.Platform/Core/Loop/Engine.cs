@@ -9,20 +9,19 @@ public static class Engine
     static readonly List<GameObject> _rootSnapshot = new();
     static int _rootsVersion, _snapshotVersion = -1;
 
-    // Frame steps in registration order, each with whether its owner said it has nothing to do: the loop skips those
-    // without reading the component, so idle effects and sounds cost a flag each.
-    struct FrameEntry
-    {
-        public Component C;
-        public bool Idle;
-    }
-    static FrameEntry[] _frameList = new FrameEntry[256];
+    // Frame steps in registration order, and beside each whether its owner said it has nothing to do: the loop
+    // skips those without reading the component, so idle effects and sounds cost a flag each. A hole is idle.
+    static Component[] _frameList = new Component[256];
+    static bool[] _frameIdle = new bool[256];
     static int _frameCount;
     static readonly List<Component> _fixedList = new();
     static int _frameHoles, _fixedHoles;
     static readonly List<Component> _startQueue = new();
     static readonly List<EngineObject> _destroyQueue = new();
     static readonly List<(double due, EngineObject obj)> _timedDestroys = new();
+
+    // How many entries ahead the step loops ask for their components.
+    const int PrefetchAhead = 8;
 
     static double _fixedAccumulator;
     const int MaxFixedStepsPerFrame = 8;
@@ -157,37 +156,42 @@ public static class Engine
         }
         if (info.HasFrame && c._frameSlot < 0)
         {
-            if (_frameCount == _frameList.Length) Array.Resize(ref _frameList, _frameCount * 2);
+            if (_frameCount == _frameList.Length)
+            {
+                Array.Resize(ref _frameList, _frameCount * 2);
+                Array.Resize(ref _frameIdle, _frameCount * 2);
+            }
             c._frameSlot = _frameCount;
-            _frameList[_frameCount++] = new FrameEntry { C = c, Idle = c._frameIdle };
+            _frameIdle[_frameCount] = c._frameIdle;
+            _frameList[_frameCount++] = c;
         }
         if (info.HasFixed && c._fixedSlot < 0) { c._fixedSlot = _fixedList.Count; _fixedList.Add(c); }
     }
 
     static void Unregister(Component c)
     {
-        if (c._frameSlot >= 0) { _frameList[c._frameSlot] = new FrameEntry { Idle = true }; c._frameSlot = -1; _frameHoles++; }
+        if (c._frameSlot >= 0) { _frameList[c._frameSlot] = null; _frameIdle[c._frameSlot] = true; c._frameSlot = -1; _frameHoles++; }
         if (c._fixedSlot >= 0) { _fixedList[c._fixedSlot] = null; c._fixedSlot = -1; _fixedHoles++; }
     }
 
     /// <summary>Marks a registered frame step as having nothing to do (skipped) or work again.</summary>
     internal static void SetFrameIdle(Component c, bool idle)
     {
-        if (c._frameSlot >= 0) _frameList[c._frameSlot].Idle = idle;
+        if (c._frameSlot >= 0) _frameIdle[c._frameSlot] = idle;
     }
 
     static void CompactFrameList()
     {
-        // The loop passes a hole by its flag alone, while closing them renumbers every component in the list:
-        // wait until half are holes.
-        if (_frameHoles == 0 || _frameHoles * 2 < _frameCount) return;
+        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
+        if (_frameHoles == 0 || _frameHoles * 8 < _frameCount) return;
         int w = 0;
         for (int r = 0; r < _frameCount; r++)
         {
-            var e = _frameList[r];
-            if (e.C == null) continue;
-            e.C._frameSlot = w;
-            _frameList[w++] = e;
+            var c = _frameList[r];
+            if (c == null) continue;
+            c._frameSlot = w;
+            _frameIdle[w] = _frameIdle[r];
+            _frameList[w++] = c;
         }
         Array.Clear(_frameList, w, _frameCount - w);
         _frameCount = w;
@@ -196,9 +200,8 @@ public static class Engine
 
     static void CompactFixedList()
     {
-        // The loop passes a hole without reading a component, while closing them renumbers every one: wait until
-        // half are holes.
-        if (_fixedHoles == 0 || _fixedHoles * 2 < _fixedList.Count) return;
+        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
+        if (_fixedHoles == 0 || _fixedHoles * 8 < _fixedList.Count) return;
         int w = 0;
         for (int r = 0; r < _fixedList.Count; r++)
         {
@@ -364,6 +367,7 @@ public static class Engine
         int n = _fixedList.Count;
         for (int i = 0; i < n; i++)
         {
+            if (i + PrefetchAhead < n) Prefetch.Object(_fixedList[i + PrefetchAhead]);
             var c = _fixedList[i];
             if (c == null || !c._started || !c._enabledState) continue;
             // Called in place rather than through Safe.Call: thousands of steps a frame.
@@ -374,14 +378,13 @@ public static class Engine
 
     static void RunFrameSteps()
     {
-        // Steps registered during the loop run from the next frame, as before.
+        // Steps registered during the loop run from the next frame; the arrays are read afresh, as a step may grow them.
         int n = _frameCount;
         for (int i = 0; i < n; i++)
         {
-            // Read again each time: a step may have grown the array.
-            ref var entry = ref _frameList[i];
-            if (entry.Idle) continue;
-            var c = entry.C;
+            if (i + PrefetchAhead < n) Prefetch.Object(_frameList[i + PrefetchAhead]);
+            if (_frameIdle[i]) continue;
+            var c = _frameList[i];
             if (c == null || !c._started || !c._enabledState) continue;
             try { c.OnFrame(); }
             catch (Exception e) { Log.Exception(e); }
@@ -424,7 +427,7 @@ public static class Engine
         _roots.Clear(); _rootsVersion++;
         // Objects are numbered from 1 again, as in a new process.
         EngineObject.ResetIds();
-        Array.Clear(_frameList, 0, _frameCount); _frameCount = 0; _fixedList.Clear(); _frameHoles = _fixedHoles = 0;
+        Array.Clear(_frameList, 0, _frameCount); Array.Clear(_frameIdle, 0, _frameCount); _frameCount = 0; _fixedList.Clear(); _frameHoles = _fixedHoles = 0;
         _startQueue.Clear(); _destroyQueue.Clear(); _timedDestroys.Clear();
         _fixedAccumulator = 0;
         RenderHook = null;
