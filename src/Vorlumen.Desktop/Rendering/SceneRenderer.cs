@@ -35,7 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int _frame;
     int _width, _height;
 
-    Shader _compositeShader, _lightShader, _cutoffShader, _maskedShader;
+    Shader _compositeShader, _lightShader, _cutoffShader, _maskedShader, _directShader;
     int _compositeLight;
     int _lightHalfAngle, _lightAngleSoft, _lightEdgeSoft, _lightIntensity, _lightCone;
     int _cutoffLoc, _maskTexLoc, _maskTargetSize, _maskOutside;
@@ -78,6 +78,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _maskTexLoc = Raylib.GetShaderLocation(_maskedShader, "maskTex");
         _maskTargetSize = Raylib.GetShaderLocation(_maskedShader, "targetSize");
         _maskOutside = Raylib.GetShaderLocation(_maskedShader, "outside");
+        _directShader = Load(ShaderSources.MaskedSpriteDirect, "masked sprite, masks read direct");
+        _directLocs = new int[DirectUniforms.Length];
+        for (int i = 0; i < DirectUniforms.Length; i++) _directLocs[i] = Raylib.GetShaderLocation(_directShader, DirectUniforms[i]);
 
         _passes = new FilterPass[] { new WhiteFlashPass(), new HexagonShieldPass(), new WaterWobblePass(), new TvNoisePass() };
         _copy = new CopyPass();
@@ -468,6 +471,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Array.Resize(ref _maskRts, layers);
             Array.Resize(ref _maskBuiltFrame, layers);
             Array.Resize(ref _maskDrawn, layers);
+            Array.Resize(ref _direct, layers);
         }
         var items = DrawQueue.Items;
         for (int i = 0; i < DrawQueue.Count; i++)
@@ -479,7 +483,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A masked sprite that draws nothing this frame needs no mask.
             if (sr.Sprite == null || sr.DrawColor.A <= 0.002f || !Place(sr, out _, out _, out _, out _, out _, out _)) continue;
             _maskBuiltFrame[layer] = _frame;
-            BuildMask(layer);
+            if (!ReadMasksDirect(layer)) BuildMask(layer);
         }
     }
 
@@ -555,6 +559,96 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
+    // ---- masks read straight from their pictures ----
+
+    /// <summary>Up to this many masks on a layer are read by the masked sprites' shader itself, with no mask target.</summary>
+    const int MaxDirectMasks = 2;
+
+    struct DirectMask
+    {
+        // Target pixel (x, y, 1) to the place across the mask's quad: s runs left to right, t bottom to top.
+        public Vector3 S, T;
+        public TexRegion Tex;
+        public float Cutoff;
+    }
+
+    struct DirectMasks
+    {
+        public int Frame, Count;
+        public DirectMask A, B;
+    }
+
+    DirectMasks[] _direct = new DirectMasks[0];
+    int[] _directLocs;
+    static readonly string[] DirectUniforms =
+        { "mask0", "mask1", "targetHeight", "count", "outside", "s0", "t0", "uv0", "cut0", "s1", "t1", "uv1", "cut1" };
+
+    /// <summary>
+    /// Sets the layer up to be read direct when it has few enough masks; false when it needs its mask target. Its masks'
+    /// quads are the ones <see cref="BuildMask"/> would draw, each through its picture and cutoff.
+    /// </summary>
+    bool ReadMasksDirect(int layer)
+    {
+        var masks = RenderRegistry.Masks;
+        ref var d = ref _direct[layer];
+        d.Count = 0;
+        d.Frame = 0;
+        for (int i = 0; i < masks.Count; i++)
+        {
+            var mask = masks[i];
+            if (!mask.Affects(layer)) continue;
+            var tex = mask.Sprite != null ? _textures.Get(mask.Sprite) : Whole(_disc);
+            if (tex.Id == 0) continue;
+            // A mask squashed flat covers no pixel.
+            if (!Across(mask.Transform.LocalToWorld * _view, mask.LocalBounds.Min, mask.LocalBounds.Max, out var rs, out var rt)) continue;
+            if (d.Count == MaxDirectMasks) return false;
+            var one = new DirectMask { S = rs, T = rt, Tex = tex, Cutoff = mask.Sprite != null ? mask.AlphaCutoff : 0.5f };
+            if (d.Count == 0) d.A = one; else d.B = one;
+            d.Count++;
+        }
+        d.Frame = _frame;
+        return true;
+    }
+
+    /// <summary>
+    /// The rows that take a target pixel (x, y, 1) to its place across the rectangle <paramref name="min"/> to
+    /// <paramref name="max"/> of a frame drawn through <paramref name="toTarget"/>: s 0 to 1 from min.X to max.X, t from
+    /// min.Y to max.Y. False when the rectangle or the transform is flat.
+    /// </summary>
+    internal static bool Across(Matrix3x2 toTarget, Vector2 min, Vector2 max, out Vector3 s, out Vector3 t)
+    {
+        s = t = default;
+        if (max.X <= min.X || max.Y <= min.Y || !Matrix3x2.Invert(toTarget, out var inv)) return false;
+        float kx = 1f / (max.X - min.X), ky = 1f / (max.Y - min.Y);
+        s = new Vector3(inv.M11 * kx, inv.M21 * kx, (inv.M31 - min.X) * kx);
+        t = new Vector3(inv.M12 * ky, inv.M22 * ky, (inv.M32 - min.Y) * ky);
+        return true;
+    }
+
+    void BeginDirect(SpriteRenderer sr, in DirectMasks d)
+    {
+        var sh = _directShader;
+        var l = _directLocs;
+        Raylib.BeginShaderMode(sh);
+        Raylib.SetShaderValue(sh, l[2], (float)_height, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(sh, l[3], d.Count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(sh, l[4], sr.MaskInteraction == SpriteMaskInteraction.VisibleOutsideMask ? 1 : 0, ShaderUniformDataType.Int);
+        if (d.Count > 0) SetDirect(0, 5, d.A);
+        if (d.Count > 1) SetDirect(1, 9, d.B);
+    }
+
+    /// <summary>One mask's uniforms: its sampler at <paramref name="texLoc"/>, then s, t, uv and cutoff from <paramref name="first"/> on.</summary>
+    void SetDirect(int texLoc, int first, in DirectMask m)
+    {
+        var sh = _directShader;
+        var l = _directLocs;
+        Raylib.SetShaderValueTexture(sh, l[texLoc], new Texture2D { Id = m.Tex.Id, Width = m.Tex.Width, Height = m.Tex.Height, Mipmaps = 1 });
+        Raylib.SetShaderValue(sh, l[first], m.S, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, l[first + 1], m.T, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sh, l[first + 2], new Vector4(m.Tex.U0, m.Tex.V0, m.Tex.U1, m.Tex.V1), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(sh, l[first + 3], m.Cutoff, ShaderUniformDataType.Float);
+    }
+
     static Vector4 Union(Vector4 a, Vector4 b)
     {
         if (a.Z <= a.X || a.W <= a.Y) return b;
@@ -565,6 +659,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     bool BeginMasked(SpriteRenderer sr)
     {
         int layer = sr.SortingLayerIndex;
+        if (layer < _direct.Length && _direct[layer].Frame == _frame)
+        {
+            BeginDirect(sr, _direct[layer]);
+            return true;
+        }
         if (layer >= _maskRts.Length || _maskRts[layer].Id == 0) return false;
         Raylib.BeginShaderMode(_maskedShader);
         Raylib.SetShaderValueTexture(_maskedShader, _maskTexLoc, _maskRts[layer].Texture);
@@ -729,7 +828,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _batch.Dispose();
         Raylib.UnloadTexture(_softDot);
         Raylib.UnloadTexture(_disc);
-        foreach (var s in new[] { _compositeShader, _lightShader, _cutoffShader, _maskedShader })
+        foreach (var s in new[] { _compositeShader, _lightShader, _cutoffShader, _maskedShader, _directShader })
             if (s.Id != 0) Raylib.UnloadShader(s);
         foreach (var pass in _passes) pass.Dispose();
         _copy.Dispose();

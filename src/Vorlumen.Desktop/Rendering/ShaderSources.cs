@@ -114,4 +114,46 @@ void main()
     if (outside == 1) m = 1.0 - m;
     finalColor = vec4(c.rgb, c.a * m);
 }";
+
+    /// <summary>
+    /// A sprite seen only inside (or only outside) up to two masks read straight from their pictures: per mask, the
+    /// pixel's place across its quad (s, t from 0 to 1) and the picture's alpha there against the mask's cutoff, as the
+    /// mask target's own drawing would have decided that pixel.
+    /// </summary>
+    public const string MaskedSpriteDirect = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform sampler2D mask0;
+uniform sampler2D mask1;
+uniform vec4 colDiffuse;
+uniform float targetHeight;
+uniform int count;
+uniform int outside;
+uniform vec3 s0;
+uniform vec3 t0;
+uniform vec4 uv0;
+uniform float cut0;
+uniform vec3 s1;
+uniform vec3 t1;
+uniform vec4 uv1;
+uniform float cut1;
+out vec4 finalColor;
+float cover(sampler2D tex, vec3 rs, vec3 rt, vec4 uv, float cut, vec3 p)
+{
+    vec2 st = vec2(dot(rs, p), dot(rt, p));
+    float a = texture(tex, vec2(mix(uv.x, uv.z, st.x), mix(uv.w, uv.y, st.y))).a;
+    bool inside = st.x >= 0.0 && st.x <= 1.0 && st.y >= 0.0 && st.y <= 1.0;
+    return inside && a > cut ? 1.0 : 0.0;
+}
+void main()
+{
+    vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+    vec3 p = vec3(gl_FragCoord.x, targetHeight - gl_FragCoord.y, 1.0);
+    float m = 0.0;
+    if (count > 0) m = cover(mask0, s0, t0, uv0, cut0, p);
+    if (count > 1) m = max(m, cover(mask1, s1, t1, uv1, cut1, p));
+    if (outside == 1) m = 1.0 - m;
+    finalColor = vec4(c.rgb, c.a * m);
+}";
 }
