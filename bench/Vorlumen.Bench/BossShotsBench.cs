@@ -6,6 +6,7 @@ using Vorlumen.Enemies.Staged;
 using Vorlumen.Frame;
 using Vorlumen.Modes.Levels;
 using Vorlumen.Platform;
+using Vorlumen.Ui;
 
 namespace Vorlumen.Bench;
 
@@ -60,6 +61,8 @@ public static class BossShotsBench
         EngineObject.Destroy(level.GameObject);
         var holder = play.EnemyParent.Transform;
         for (int i = holder.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(holder.GetChild(i).GameObject);
+        // The Lizard's caution is still open; the Wolf King's own would wait behind it.
+        UICanvas.Existing.CautionsCtrl.CloseAll();
         window.Frames(5);
 
         var wolfLevel = new GameObject("WolfLevel", play.GamePlay.Transform).AddComponent<LevelCtrl>();

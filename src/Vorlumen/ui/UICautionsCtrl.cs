@@ -6,10 +6,14 @@ namespace Vorlumen.Ui;
 
 /// <summary>
 /// The one-time caution tips: child panels named after an enemy's feature, each shown at most once per
-/// installation; a caution counts as seen ("CAUTION_" + its name) from the moment it is asked for.
+/// installation; a caution counts as seen ("CAUTION_" + its name) from the moment it is asked for. One shows at
+/// a time: a caution due while another shows waits and opens once that one is closed, so no panel is read over
+/// another's text.
 /// </summary>
 public class UICautionsCtrl : Component
 {
+    private readonly Queue<UICautionTips> _waiting = new();
+
     /// <summary>Opens the caution unless it has been seen; after <paramref name="delayTime"/> s of game time when above 0.</summary>
     public void CheckAndShowTip(string cautionName, float delayTime)
     {
@@ -39,7 +43,35 @@ public class UICautionsCtrl : Component
         }
 
         if (delayTime > 0f) StartRoutine(OpenLater(tip, delayTime));
+        else Open(tip);
+    }
+
+    private void Open(UICautionTips tip)
+    {
+        if (tip == null || tip.IsShown || _waiting.Contains(tip)) return;
+        if (AnyShown()) _waiting.Enqueue(tip);
         else tip.OpenPanel();
+    }
+
+    private bool AnyShown()
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<UICautionTips>() != null) return true;
+        }
+
+        return false;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        while (_waiting.Count > 0 && !AnyShown())
+        {
+            var next = _waiting.Dequeue();
+            if (next != null) next.OpenPanel();
+        }
     }
 
     /// <summary>
@@ -49,6 +81,7 @@ public class UICautionsCtrl : Component
     public void CloseAll()
     {
         StopAllRoutines();
+        _waiting.Clear();
         foreach (var tip in GetComponentsInChildren<UIPanel>(true))
             if (tip.IsShown) tip.ClosePanel();
     }
@@ -65,9 +98,9 @@ public class UICautionsCtrl : Component
         return null;
     }
 
-    private static IEnumerator OpenLater(UICautionTips tip, float delay)
+    private IEnumerator OpenLater(UICautionTips tip, float delay)
     {
         yield return Wait.Seconds(delay);
-        if (tip != null) tip.OpenPanel();
+        Open(tip);
     }
 }

@@ -173,6 +173,53 @@ public class OverlayTests
         Held.Of(run).AssertSame(before);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    public void CautionsDueTogether_ShowOneAtATime_TheNextOnceTheShownOneIsClosed(float delay)
+    {
+        using var run = FieldRun();
+        var before = Held.Of(run);
+        var host = run.Canvas.CautionsCtrl;
+        var first = host.GetCautionTipByName("YeChui");
+        var second = host.GetCautionTipByName("Shapeless");
+        // Two enemies with cautions waking in one frame.
+        UICautionsCtrl.ShowOnce("YeChui", delay);
+        UICautionsCtrl.ShowOnce("Shapeless", delay);
+        run.RunFor(delay + 1.1f);
+        Assert.True(first.IsShown);
+        Assert.False(second.IsShown);
+
+        run.Host.TapKey(Key.Enter);
+        run.Step();
+        Assert.False(first.IsShown);
+        Assert.True(second.IsShown);
+        Assert.Equal(0f, Time.Scale);
+        // Its own close control is held back: the press that closed the first does not close it unread.
+        run.Host.TapKey(Key.Enter);
+        Assert.True(second.IsShown);
+
+        run.RunFor(1.1f);
+        run.Host.TapKey(Key.Enter);
+        run.RunFor(0.5f);
+        Assert.False(first.IsShown || second.IsShown);
+        Held.Of(run).AssertSame(before);
+    }
+
+    [Fact]
+    public void ACautionWaitingBehindAnother_IsDroppedWhenTheRunClosesItsCautions()
+    {
+        using var run = FieldRun();
+        var host = run.Canvas.CautionsCtrl;
+        var waiting = host.GetCautionTipByName("Shapeless");
+        host.ShowTutorial("YeChui", 0f);
+        host.ShowTutorial("Shapeless", 0f);
+        host.CloseAll();
+        run.RunFor(1f);
+        Assert.False(waiting.IsShown);
+        Assert.False(host.GetCautionTipByName("YeChui").IsShown);
+    }
+
     [Fact]
     public void LeavingForTheMenu_OrTearingDownTheRun_ClosesEveryOverlay_AndCancelsTheWaitingOnes()
     {
