@@ -143,6 +143,7 @@ internal static class GamePlayScreen
         var text = UiBuild.Place("HPText", area, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(104f, 0f), new Vector2(360f, 90f));
         var hp = area.GameObject.AddComponent<HPDisp>();
         hp.HPText = UiBuild.Text(text, "3 / 3", 62f, UiStyle.Ink, TextAlignment.MiddleLeft);
+        hp.HPText.Wrap = false;
         panel.HPArea = hp;
     }
 

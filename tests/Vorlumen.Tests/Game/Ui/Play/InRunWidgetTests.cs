@@ -180,6 +180,33 @@ public class InRunWidgetTests
         Assert.Equal($"{guard.MaxHP} / {guard.MaxHP}", hp.HPText.Content);
     }
 
+    [Theory]
+    [InlineData(3, 3, false)]
+    [InlineData(999, 999, false)]
+    [InlineData(1000, 1000, true)]
+    [InlineData(9999, 9999, true)]
+    [InlineData(10, 9999, false)]
+    public void HitPoints_StayOnOneLineInsideTheirLabel_ShrinkingOnlyWhenTooWide(int current, int max, bool shrinks)
+    {
+        using var run = HudRun.Start();
+        var hp = run.Display().HPArea;
+        var guard = run.Guard();
+        float full = hp.HPText.FontSize;
+        guard.MaxHP = max;
+        guard.CurrentHP = current;
+        Vorlumen.Arsenal.ArsenalLinks.Display.RefreshHPOnDamage();
+
+        Assert.Equal($"{current} / {max}", hp.HPText.Content);
+        Assert.False(hp.HPText.Wrap);
+        Assert.InRange(hp.HPText.PreferredWidth, 1f, hp.HPText.RectTransform.Size.X);
+        Assert.Equal(shrinks, hp.HPText.FontSize < full);
+
+        // Back to a short count, the label takes its full size again.
+        guard.MaxHP = guard.CurrentHP = 3;
+        Vorlumen.Arsenal.ArsenalLinks.Display.RefreshHPOnDamage();
+        Assert.Equal(full, hp.HPText.FontSize);
+    }
+
     [Fact]
     public void AStarGain_RisesAsARow_ThatFadesAndGoesAway_OnGameTime()
     {
