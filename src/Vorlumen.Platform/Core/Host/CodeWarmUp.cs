@@ -35,10 +35,7 @@ public static class CodeWarmUp
         var types = assemblies.SelectMany(TypesOf).ToArray();
         var plans = Task.Factory.StartNew(() => PreparePlans(types), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
-        var closed = new HashSet<Type>();
-        Collect(types, methods, closed);
-        foreach (var type in closed) CollectClosed(type, methods);
+        var methods = Listing(types);
         int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         var parts = new Task[workers + 1];
         parts[workers] = plans;
@@ -50,6 +47,18 @@ public static class CodeWarmUp
         }
         return Task.WhenAll(parts);
     }
+
+    static List<(RuntimeMethodHandle, RuntimeTypeHandle[])> Listing(Type[] types)
+    {
+        var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
+        var closed = new HashSet<Type>();
+        Collect(types, methods, closed);
+        foreach (var type in closed) CollectClosed(type, methods);
+        return methods;
+    }
+
+    /// <summary>Compiles the given types' methods on the calling thread, as a warm-up worker does.</summary>
+    internal static void CompileNow(params Type[] types) => Compile(Listing(types), 0, 1);
 
     const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
                              | BindingFlags.Public | BindingFlags.NonPublic;
@@ -99,13 +108,16 @@ public static class CodeWarmUp
                 continue;
             }
             foreach (var f in type.GetFields(All)) NoteClosed(f.FieldType, closed);
+            NoteSorts(type, closed, into);
+            // Only compiled: preparing a type initializer does not run it.
+            if (type.TypeInitializer is { } init) into.Add((init.MethodHandle, null));
             foreach (var m in type.GetMethods(All))
             {
                 if (!m.IsAbstract && HasBody(m))
                 {
                     if (!m.ContainsGenericParameters) into.Add((m.MethodHandle, null));
                     else if (m.IsGenericMethodDefinition && SharedArguments(m.GetGenericArguments()) is { } methodArgs)
-                        into.Add((m.MethodHandle, methodArgs.Select(a => a.TypeHandle).ToArray()));
+                        AddInstance(into, m, methodArgs);
                 }
                 NoteClosed(m.ReturnType, closed);
                 foreach (var p in m.GetParameters()) NoteClosed(p.ParameterType, closed);
@@ -149,12 +161,72 @@ public static class CodeWarmUp
         if (type == null || !type.IsConstructedGenericType || type.ContainsGenericParameters) return;
         if (!type.GenericTypeArguments.Any(a => a.IsValueType)) return;
         if (!closed.Add(type)) return;
+        foreach (var a in type.GenericTypeArguments)
+            if (a.IsValueType) NoteComparers(a, closed);
         var definition = type.GetGenericTypeDefinition();
         foreach (var nested in definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
         {
             if (nested.GetGenericArguments().Length != type.GenericTypeArguments.Length) continue;
             try { closed.Add(nested.MakeGenericType(type.GenericTypeArguments)); }
             catch (ArgumentException) { }
+        }
+    }
+
+    static void AddInstance(List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, MethodInfo definition, params Type[] args)
+    {
+        try { into.Add((definition.MakeGenericMethod(args).MethodHandle, null)); }
+        catch (ArgumentException) { }
+    }
+
+    static readonly Assembly Core = typeof(object).Assembly;
+
+    static void AddClosed(HashSet<Type> closed, string name, params Type[] args)
+    {
+        if (Core.GetType(name) is not { } definition) return;
+        try { closed.Add(definition.MakeGenericType(args)); }
+        catch (ArgumentException) { }
+    }
+
+    // A keyed collection of a value type asks for its default comparer, made and compiled at its first use.
+    static void NoteComparers(Type t, HashSet<Type> closed)
+    {
+        if (t.IsGenericParameter || t.ContainsGenericParameters || t.IsByRefLike) return;
+        if (!closed.Add(typeof(EqualityComparer<>).MakeGenericType(t))) return;
+        if (t.IsEnum) AddClosed(closed, "System.Collections.Generic.EnumEqualityComparer`1", t);
+        else if (typeof(IEquatable<>).MakeGenericType(t).IsAssignableFrom(t))
+            AddClosed(closed, "System.Collections.Generic.GenericEqualityComparer`1", t);
+    }
+
+    // Arrays of value types a type keeps are what it sorts: the sorting code of each element type, and of each
+    // pair of them (keys and items sorted together), is compiled for that type at its first sort.
+    static readonly MethodInfo[] SortsOfOne = SortMethods(1), SortsOfTwo = SortMethods(2);
+
+    static MethodInfo[] SortMethods(int arity) => typeof(Array).GetMethods(BindingFlags.Public | BindingFlags.Static)
+        .Where(m => m.Name == nameof(Array.Sort) && m.IsGenericMethodDefinition && m.GetGenericArguments().Length == arity)
+        .Append(typeof(System.Runtime.InteropServices.MemoryMarshal).GetMethod("GetArrayDataReference", 1, new[] { Type.MakeGenericMethodParameter(0).MakeArrayType() }))
+        .Where(m => m != null && m.GetGenericArguments().Length == arity).ToArray();
+
+    static void NoteSorts(Type type, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
+    {
+        var elements = type.GetFields(All).Select(f => f.FieldType)
+            .Where(t => t.IsSZArray && t.GetElementType()!.IsValueType && !t.GetElementType()!.ContainsGenericParameters)
+            .Select(t => t.GetElementType()!).Distinct().ToArray();
+        foreach (var e in elements)
+        {
+            if (e.IsByRefLike) continue;
+            closed.Add(typeof(Span<>).MakeGenericType(e));
+            bool comparable = typeof(IComparable<>).MakeGenericType(e).IsAssignableFrom(e);
+            foreach (var m in SortsOfOne) AddInstance(into, m, e);
+            AddClosed(closed, "System.Collections.Generic.ArraySortHelper`1", e);
+            if (comparable) AddClosed(closed, "System.Collections.Generic.GenericArraySortHelper`1", e);
+            if (!comparable) continue;
+            foreach (var v in elements)
+            {
+                if (v.IsByRefLike) continue;
+                AddClosed(closed, "System.Collections.Generic.ArraySortHelper`2", e, v);
+                foreach (var m in SortsOfTwo) AddInstance(into, m, e, v);
+                AddClosed(closed, "System.Collections.Generic.GenericArraySortHelper`2", e, v);
+            }
         }
     }
 
@@ -167,7 +239,7 @@ public static class CodeWarmUp
             foreach (var m in type.GetMethods(All))
                 if (!m.IsAbstract && !m.IsGenericMethodDefinition && HasBody(m)) into.Add((m.MethodHandle, instantiation));
             foreach (var c in type.GetConstructors(All))
-                if (!c.IsStatic && HasBody(c)) into.Add((c.MethodHandle, instantiation));
+                if (HasBody(c)) into.Add((c.MethodHandle, instantiation));
         }
         catch (Exception)
         {
@@ -186,6 +258,9 @@ public static class CodeWarmUp
             try
             {
                 var (method, instantiation) = methods[i];
+                // A method whose entry the runtime has not made yet (an interface's implementation among them) is
+                // skipped by the preparing alone; asking for the entry first makes it compile.
+                method.GetFunctionPointer();
                 if (instantiation == null) RuntimeHelpers.PrepareMethod(method);
                 else RuntimeHelpers.PrepareMethod(method, instantiation);
             }
