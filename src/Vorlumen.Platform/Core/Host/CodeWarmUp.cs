@@ -93,6 +93,7 @@ public static class CodeWarmUp
 
     static void Collect(Type[] types, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed)
     {
+        var sharedBases = new HashSet<Type>();
         foreach (var type in types)
         {
             if (type.IsInterface) continue;
@@ -109,6 +110,7 @@ public static class CodeWarmUp
             }
             foreach (var f in type.GetFields(All)) NoteClosed(f.FieldType, closed);
             NoteSorts(type, closed, into);
+            NoteSharedBases(type, closed, sharedBases);
             // Only compiled: preparing a type initializer does not run it.
             if (type.TypeInitializer is { } init) into.Add((init.MethodHandle, null));
             foreach (var m in type.GetMethods(All))
@@ -172,6 +174,18 @@ public static class CodeWarmUp
         }
     }
 
+    // A generic base whose parameter must be its own subclass (a singleton, a sorted renderer) has no argument to
+    // pick ahead: its first subclass gives the code every reference-type subclass shares.
+    static void NoteSharedBases(Type type, HashSet<Type> closed, HashSet<Type> definitions)
+    {
+        for (var b = type.BaseType; b != null; b = b.BaseType)
+        {
+            if (b.IsConstructedGenericType && !b.ContainsGenericParameters && !b.GenericTypeArguments.Any(a => a.IsValueType)
+                && definitions.Add(b.GetGenericTypeDefinition()))
+                closed.Add(b);
+        }
+    }
+
     static void AddInstance(List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, MethodInfo definition, params Type[] args)
     {
         try { into.Add((definition.MakeGenericMethod(args).MethodHandle, null)); }
@@ -203,7 +217,9 @@ public static class CodeWarmUp
 
     static MethodInfo[] SortMethods(int arity) => typeof(Array).GetMethods(BindingFlags.Public | BindingFlags.Static)
         .Where(m => m.Name == nameof(Array.Sort) && m.IsGenericMethodDefinition && m.GetGenericArguments().Length == arity)
+        .Append(typeof(Array).GetMethod(nameof(Array.Resize)))
         .Append(typeof(System.Runtime.InteropServices.MemoryMarshal).GetMethod("GetArrayDataReference", 1, new[] { Type.MakeGenericMethodParameter(0).MakeArrayType() }))
+        .Append(typeof(System.Runtime.InteropServices.MemoryMarshal).GetMethod("GetReference", 1, new[] { typeof(Span<>).MakeGenericType(Type.MakeGenericMethodParameter(0)) }))
         .Where(m => m != null && m.GetGenericArguments().Length == arity).ToArray();
 
     static void NoteSorts(Type type, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
