@@ -236,7 +236,7 @@ internal static partial class PhysicsWorld
         }
         if (_needFullSort)
         {
-            Array.Sort(_keys, _order, 0, n);
+            RadixSort(_keys, _order, n);
             _needFullSort = false;
         }
         _sortedCount = n;

@@ -383,6 +383,11 @@ public static class Engine
         for (int i = 0; i < n; i++)
         {
             if (i + PrefetchAhead < n) Prefetch.Object(_frameList[i + PrefetchAhead]);
+            // Halfway there the component has arrived: ask for what its step reads next (a particle system's
+            // particles, anyone else's transform).
+            int half = i + PrefetchAhead / 2;
+            if (half < n && !_frameIdle[half] && _frameList[half] is { } ahead)
+                Prefetch.Object(ahead.GetType() == typeof(ParticleSystem) ? System.Runtime.CompilerServices.Unsafe.As<ParticleSystem>(ahead).ParticleBuffer : ahead._transform);
             if (_frameIdle[i]) continue;
             var c = _frameList[i];
             if (c == null || !c._started || !c._enabledState) continue;
