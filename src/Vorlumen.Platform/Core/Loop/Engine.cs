@@ -182,8 +182,9 @@ public static class Engine
 
     static void CompactFrameList()
     {
-        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
-        if (_frameHoles == 0 || _frameHoles * 8 < _frameCount) return;
+        // The steps pass a hole by its idle mark alone, while closing them writes every component after the first
+        // one (its slot), so wait until half the list is holes.
+        if (_frameHoles == 0 || _frameHoles * 2 < _frameCount) return;
         int w = 0;
         for (int r = 0; r < _frameCount; r++)
         {
@@ -387,7 +388,10 @@ public static class Engine
             // particles, anyone else's transform).
             int half = i + PrefetchAhead / 2;
             if (half < n && !_frameIdle[half] && _frameList[half] is { } ahead)
+            {
+                Prefetch.Tail(ahead);
                 Prefetch.Object(ahead.GetType() == typeof(ParticleSystem) ? System.Runtime.CompilerServices.Unsafe.As<ParticleSystem>(ahead).ParticleBuffer : ahead._transform);
+            }
             if (_frameIdle[i]) continue;
             var c = _frameList[i];
             if (c == null || !c._started || !c._enabledState) continue;
