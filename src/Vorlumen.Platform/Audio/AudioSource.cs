@@ -108,9 +108,17 @@ public class AudioSource : Component
     protected internal override void OnCloned(Component source)
     {
         base.OnCloned(source);
-        // A copy does not share its source's sound.
+        // A copy does not share its source's sound, nor its source's idle mark.
         _voice = 0;
         _pending = false;
+        NoteIdle();
+    }
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        // A new source has nothing to play until asked; a playing-on-enable one is marked busy as it is enabled.
+        NoteIdle();
     }
 
     protected internal override void OnEnabled()

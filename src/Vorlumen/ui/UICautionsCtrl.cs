@@ -6,9 +6,9 @@ namespace Vorlumen.Ui;
 
 /// <summary>
 /// The one-time caution tips: child panels named after an enemy's feature, each shown at most once per
-/// installation; a caution counts as seen ("CAUTION_" + its name) from the moment it is asked for. One shows at
-/// a time: a caution due while another shows waits and opens once that one is closed, so no panel is read over
-/// another's text.
+/// installation; a caution counts as seen ("CAUTION_" + its name) from the moment it is asked for. One overlay
+/// shows at a time: a caution due while another caution or a tutorial mask shows waits and opens once that one
+/// has gone, and only over the fight, so no panel is read over another's text and none opens over the game over.
 /// </summary>
 public class UICautionsCtrl : Component
 {
@@ -49,11 +49,23 @@ public class UICautionsCtrl : Component
     private void Open(UICautionTips tip)
     {
         if (tip == null || tip.IsShown || _waiting.Contains(tip)) return;
-        if (AnyShown()) _waiting.Enqueue(tip);
+        if (AnyShown() || MaskShown()) _waiting.Enqueue(tip);
         else tip.OpenPanel();
     }
 
-    private bool AnyShown()
+    private static bool MaskShown()
+    {
+        var masks = UICanvas.Existing.OrNull()?.TutorialCtrl.OrNull();
+        return masks != null && masks.AnyShown();
+    }
+
+    private static bool OverTheFight()
+    {
+        var display = UICanvas.Existing.OrNull()?.PanelGamePlay.OrNull();
+        return display != null && display.IsShown;
+    }
+
+    public bool AnyShown()
     {
         for (var i = 0; i < Transform.ChildCount; i++)
         {
@@ -67,7 +79,7 @@ public class UICautionsCtrl : Component
     protected override void OnFrame()
     {
         base.OnFrame();
-        while (_waiting.Count > 0 && !AnyShown())
+        while (_waiting.Count > 0 && !AnyShown() && !MaskShown() && OverTheFight())
         {
             var next = _waiting.Dequeue();
             if (next != null) next.OpenPanel();

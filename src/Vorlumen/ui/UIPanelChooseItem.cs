@@ -313,9 +313,6 @@ public class UIPanelChooseItem : ItemChoicePanel
     {
         var canvas = UICanvas.Existing.OrNull();
         var host = canvas != null ? canvas.TutorialCtrl : null;
-        if (host == null) return false;
-        foreach (var mask in host.GetComponentsInChildren<UIPanel>(false))
-            if (mask.IsShown) return true;
-        return false;
+        return host != null && host.AnyShown();
     }
 }

@@ -5,11 +5,13 @@ namespace Vorlumen.Ui;
 
 /// <summary>
 /// Holds the tutorial masks as child panels named after the situation they explain; opens one by name, at
-/// once or after a delay of game time, and closes them all at once.
+/// once or after a delay of game time, and closes them all at once. A mask due while a caution shows waits
+/// until the caution is closed, so the two texts are never read one over the other.
 /// </summary>
 public class UITutorialCtrl : Component
 {
     private const string _savePrefix = "Tut_";
+    private readonly List<UIPanel> _waiting = new();
 
     /// <summary>The missions that open with a mask: 1, 6 and 7.</summary>
     public void RunMissionTutorial(int missionNumber)
@@ -39,15 +41,49 @@ public class UITutorialCtrl : Component
             return;
         }
         if (delayTime > 0f) StartRoutine(OpenLater(mask, delayTime));
-        else mask.OpenPanel();
+        else Open(mask);
     }
 
-    private static IEnumerator OpenLater(UIPanel mask, float delay)
+    private IEnumerator OpenLater(UIPanel mask, float delay)
     {
         yield return Wait.Seconds(delay);
         // A mask asked for during a run opens only if that run is still being played.
         var main = GameMainCtrl.Existing;
-        if (main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying && mask != null) mask.OpenPanel();
+        if (main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying) Open(mask);
+    }
+
+    private void Open(UIPanel mask)
+    {
+        if (mask == null || mask.IsShown || _waiting.Contains(mask)) return;
+        if (CautionShown()) _waiting.Add(mask);
+        else mask.OpenPanel();
+    }
+
+    private static bool CautionShown()
+    {
+        var cautions = UICanvas.Existing.OrNull()?.CautionsCtrl.OrNull();
+        return cautions != null && cautions.AnyShown();
+    }
+
+    /// <summary>A mask of this host shows.</summary>
+    public bool AnyShown()
+    {
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<UIPanel>() is { IsShown: true }) return true;
+        }
+        return false;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (_waiting.Count == 0 || CautionShown()) return;
+        // Masks due together opened together before a caution held them; they still do.
+        for (int i = 0; i < _waiting.Count; i++)
+            if (_waiting[i] != null) _waiting[i].OpenPanel();
+        _waiting.Clear();
     }
 
     /// <summary>Closes every visible mask and cancels every pending delayed opening.</summary>
@@ -55,6 +91,7 @@ public class UITutorialCtrl : Component
     {
         CancelCalls();
         StopAllRoutines();
+        _waiting.Clear();
         foreach (var mask in GetComponentsInChildren<UIPanel>(true))
             if (mask.IsShown) mask.ClosePanel();
     }

@@ -206,6 +206,80 @@ public class OverlayTests
         Held.Of(run).AssertSame(before);
     }
 
+    public static TheoryData<string, string> Meetings => new()
+    {
+        // A mask that holds the fight, one that teaches a live control, and the caution first with a mask due.
+        { "TutorialAim", "caution waits" },
+        { "TutorialSkill", "caution waits" },
+        { "TutorialFire", "caution waits" },
+        { "TutorialAim", "mask waits" },
+        { "TutorialFire", "mask waits" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Meetings))]
+    public void ACautionAndATutorialMaskDueTogether_ShowOneAtATime_TheSecondOnceTheFirstHasGone(string maskName, string order)
+    {
+        using var run = FieldRun();
+        var before = Held.Of(run);
+        var masks = run.Canvas.TutorialCtrl;
+        var mask = masks.GetMaskPanelByName(maskName);
+        var tip = run.Canvas.CautionsCtrl.GetCautionTipByName("DarkHidden");
+        var (first, second) = order == "caution waits" ? ((UIPanel)mask, (UIPanel)tip) : (tip, mask);
+        if (first == mask)
+        {
+            masks.ShowTutorial(maskName, 0f);
+            UICautionsCtrl.ShowOnce("DarkHidden", 0f);
+        }
+        else
+        {
+            UICautionsCtrl.ShowOnce("DarkHidden", 0f);
+            masks.ShowTutorial(maskName, 0f);
+        }
+
+        // Whatever the first is, the second stays shut for as long as it shows, even a mask that goes by itself.
+        for (int f = 0; f < 60 * 12 && first.IsShown; f++)
+        {
+            Assert.False(second.IsShown);
+            if (f == 70 && first is IBlockingOverlay { IsBlocking: true } blocking) blocking.ConfirmClose();
+            run.Step();
+        }
+        Assert.False(first.IsShown);
+        run.Step();
+        Assert.True(second.IsShown);
+        // It holds its own close back: the press that closed the first does not close it unread.
+        if (CloseControl(second) is { } close) Assert.False(close.ActiveSelf);
+        if (second is IBlockingOverlay { IsBlocking: true } next)
+        {
+            run.RunFor(1.1f);
+            next.ConfirmClose();
+        }
+        else run.RunFor(12f);
+        run.Step();
+        Assert.False(first.IsShown || second.IsShown);
+        Held.Of(run).AssertSame(before);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void ACautionWaitingBehindAMask_DoesNotOpenOverTheGameOver()
+    {
+        using var run = FieldRun();
+        var fire = run.Canvas.TutorialCtrl.GetMaskPanelByName("TutorialFire");
+        var tip = run.Canvas.CautionsCtrl.GetCautionTipByName("DarkHidden");
+        run.Canvas.TutorialCtrl.ShowTutorial("TutorialFire", 0f);
+        UICautionsCtrl.ShowOnce("DarkHidden", 0f);
+        var guard = run.Play.Player;
+        guard.IsOnDamageProtection = false;
+        guard.CurrentHP = 1;
+        guard.OnHit(null, false);
+        run.RunUntil(() => run.Canvas.PanelGameOver.IsShown, 10f, "game over");
+        fire.ClosePanel();
+        run.RunFor(1f);
+        Assert.False(tip.IsShown);
+        Assert.True(run.Canvas.PanelGameOver.IsShown);
+    }
+
     [Fact]
     public void ACautionWaitingBehindAnother_IsDroppedWhenTheRunClosesItsCautions()
     {

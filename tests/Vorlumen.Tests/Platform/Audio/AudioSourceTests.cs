@@ -123,6 +123,52 @@ public class AudioSourceTests : EngineTest
         Assert.True(src.IsPlaying);
     }
 
+    public static TheoryData<string, string, bool> Copies => new()
+    {
+        // How the original stands, how it is copied, whether the copy then has frame work.
+        { "playing", "clone", false },
+        { "playing", "stock", false },
+        { "delayed", "clone", false },
+        { "delayed", "stock", false },
+        { "never played", "clone", false },
+        { "play on enable", "clone", true },
+        { "play on enable", "stock", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Copies))]
+    public void ACopy_StartsIdleUnlessItPlaysAsItWakes_AndPlaysAndEndsAsAnyOther(string original, string how, bool busy)
+    {
+        var src = AddSource("src", Clip("Bell", 0.1f));
+        if (original == "play on enable")
+        {
+            src.PlayOnEnable = true;
+            src.GameObject.SetActive(false);
+            src.GameObject.SetActive(true);
+        }
+        else if (original == "playing") src.Play();
+        else if (original == "delayed") src.PlayDelayed(5f);
+        Host.Step();
+        Assert.Equal(original != "never played", src.IsPlaying);
+
+        var field = new GameObject("field").Transform;
+        var copy = how == "clone"
+            ? EngineObject.Instantiate(src.GameObject, field).GetComponent<AudioSource>()
+            : new CopyStock(src.GameObject, 1, new AsleepHolder("Asleep", () => field)) is var stock && stock.Fill()
+                ? stock.TakeOrClone(field).GetComponent<AudioSource>()
+                : null;
+        Host.Step();
+        Assert.Equal(busy, copy.IsPlaying);
+        Assert.Equal(!busy, copy._frameIdle);
+
+        // Idle or not, it plays when asked and goes idle again as its clip ends.
+        copy.Play();
+        Assert.False(copy._frameIdle);
+        Host.RunFor(0.3f);
+        Assert.False(copy.IsPlaying);
+        Assert.True(copy._frameIdle);
+    }
+
     [Fact]
     public void StopBeforeADelayedStart_CancelsIt()
     {
