@@ -63,6 +63,8 @@ public abstract class Collider2D : Component
     internal bool _registered;
     internal bool _inOrder;
     internal bool _contactable;
+    // Its object's layer, kept by the object as it changes.
+    internal int _layer;
 
     // Cached attached body, and what it was when contacts were last built.
     internal Rigidbody2D _body;
@@ -105,6 +107,7 @@ public abstract class Collider2D : Component
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
+        _layer = _gameObject.Layer;
         PhysicsWorld.AddCollider(this);
     }
 

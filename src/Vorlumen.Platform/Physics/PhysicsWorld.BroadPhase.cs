@@ -95,7 +95,7 @@ internal static partial class PhysicsWorld
             else { _lo[m] = c._minY; _hi[m] = c._maxY; _olo[m] = c._minX; _ohi[m] = c._maxX; }
             _pc[m] = c;
             _pbody[m] = c._body;
-            int layer = Physics2D.SafeLayer(c._gameObject.Layer);
+            int layer = Physics2D.SafeLayer(c._layer);
             _prow[m] = Physics2D.Row(layer);
             _pbit[m] = 1u << layer;
             _ptrigger[m] = c.IsTrigger;
@@ -236,7 +236,7 @@ internal static partial class PhysicsWorld
         }
         if (_needFullSort)
         {
-            Array.Sort(_keys, _order, 0, n);
+            RadixSort(_keys, _order, n);
             _needFullSort = false;
         }
         _sortedCount = n;

@@ -32,6 +32,10 @@ public class RectTransform : Transform
 
     bool _clipsChildren;
 
+    // Counts every change of a rectangle's size or placement, so the layout pass can tell when a second round
+    // would find nothing to move.
+    internal static int Changes;
+
     // ---------------- anchors, pivot, position, size ----------------
 
     public Vector2 AnchorMin
@@ -226,6 +230,7 @@ public class RectTransform : Transform
         var lp = LocalPosition;
         if (lp.X != _written.X || lp.Y != _written.Y)
         {
+            Changes++;
             _anchored = new Vector2(lp.X - _ref.X, lp.Y - _ref.Y);
             _written = new Vector2(lp.X, lp.Y);
         }
@@ -254,6 +259,7 @@ public class RectTransform : Transform
 
     void SyncToParent(bool keepAnchored)
     {
+        Changes++;
         Absorb();
         bool parentChanged = !ReferenceEquals(_refParent, _parent);
         _refParent = _parent;
@@ -277,6 +283,7 @@ public class RectTransform : Transform
 
     void Recompute(bool forceChildren = false)
     {
+        Changes++;
         ComputeFromParent(out var size, out var refPoint);
         bool sizeChanged = size != _size;
         _size = size;
@@ -290,7 +297,11 @@ public class RectTransform : Transform
         float x = _ref.X + _anchored.X, y = _ref.Y + _anchored.Y;
         _written = new Vector2(x, y);
         var lp = LocalPosition;
-        if (lp.X != x || lp.Y != y) LocalPosition = new Vector3(x, y, lp.Z);
+        if (lp.X != x || lp.Y != y)
+        {
+            Changes++;
+            LocalPosition = new Vector3(x, y, lp.Z);
+        }
     }
 
     void RefreshChildren()
@@ -335,6 +346,6 @@ public class RectTransform : Transform
         float x = pMin.X + left + _pivot.X * size.X;
         float y = pMin.Y + pSize.Y - top - (1f - _pivot.Y) * size.Y;
         var want = new Vector2(x - _ref.X, y - _ref.Y);
-        if (want != _anchored) { _anchored = want; Apply(); }
+        if (want != _anchored) { Changes++; _anchored = want; Apply(); }
     }
 }

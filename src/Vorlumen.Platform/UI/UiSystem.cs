@@ -273,14 +273,17 @@ public static class UiSystem
     {
         DriveCanvases();
         // Two passes: sizes a group hands down (a text's width) change what the texts and fitters above ask for
-        // (its wrapped height); the second pass settles them within the frame.
+        // (its wrapped height); the second pass settles them within the frame. A first pass that changed no
+        // rectangle leaves the second the same inputs, so it would change none either.
         for (int pass = 0; pass < 2; pass++)
         {
+            int changes = RectTransform.Changes;
             for (int i = 0; i < _canvases.Count; i++)
             {
                 var c = _canvases[i];
                 if (c.IsActiveAndEnabled && c.IsScreenRoot) LayoutTree(c.Transform);
             }
+            if (RectTransform.Changes == changes) break;
         }
         for (int i = 0; i < _scrollRects.Count; i++)
         {

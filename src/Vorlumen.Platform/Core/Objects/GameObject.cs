@@ -82,7 +82,21 @@ public sealed class GameObject : EngineObject
 
     public bool IsTemplate => _transform.Root.GameObject._isTemplate;
 
-    public int Layer { get; set; }
+    int _layer;
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // Colliders keep their object's layer, so the contact step reads no object.
+            var list = _components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Collider2D c) c._layer = value;
+        }
+    }
 
     public void SetActive(bool value)
     {
@@ -120,6 +134,28 @@ public sealed class GameObject : EngineObject
         var list = _components;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is T t && !list[i]._destroyed) return t;
+        return null;
+    }
+
+    /// <summary>
+    /// The first <typeparamref name="T"/>, as <see cref="GetComponent{T}"/>; when there is none,
+    /// <paramref name="fallback"/> is the first <typeparamref name="TElse"/>. One walk over the parts for both asks.
+    /// </summary>
+    public T GetComponent<T, TElse>(out TElse fallback) where T : class where TElse : class
+    {
+        fallback = null;
+        var list = _components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c._destroyed) continue;
+            if (c is T t)
+            {
+                fallback = null;
+                return t;
+            }
+            if (fallback is null && c is TElse e) fallback = e;
+        }
         return null;
     }
 

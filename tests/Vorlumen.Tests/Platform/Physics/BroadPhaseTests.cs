@@ -161,6 +161,33 @@ public class BroadPhaseTests : PhysicsTest
         return Geometry2D.Overlap(a, b);
     }
 
+    public static IEnumerable<object[]> KeySets => new[]
+    {
+        new object[] { new[] { 3f, -1f, 2f, -1f, 0f, 3f, -7.5f, 1e-30f, -1e-30f, 2f } },
+        new object[] { new[] { -0.5f, -2f, -0.25f, -2f, -100f, -0.5f } },
+        new object[] { new[] { float.PositiveInfinity, 5f, float.NegativeInfinity, 5f, -5f, 1e30f, -1e30f } },
+        // Keys that share their high bytes: only the low ones tell them apart.
+        new object[] { Enumerable.Range(0, 300).Select(i => 1000f + ((i * 37) % 97) * 0.001f).ToArray() },
+    };
+
+    // The full sort of the sweep order must order equal keys as the insertion pass would (their order before), so
+    // which of the two ran never changes the order later steps start from.
+    [Theory]
+    [MemberData(nameof(KeySets))]
+    public void FullSort_OrdersKeysStably(float[] keys)
+    {
+        var owners = keys.Select((_, i) => Circle(Make("k" + i, Vector2.Zero, log: false), 0.1f)).ToArray();
+        var order = owners.Select(c => (PhysicsWorld.ColliderSlot)c).Append(default).ToArray();
+        var sorted = keys.Append(float.NaN).ToArray();
+
+        PhysicsWorld.RadixSort(sorted, order, keys.Length);
+
+        var expected = Enumerable.Range(0, keys.Length).OrderBy(i => keys[i]).ToArray();
+        Assert.Equal(expected.Select(i => keys[i]), sorted.Take(keys.Length));
+        Assert.Equal(expected.Select(i => owners[i]), order.Take(keys.Length).Select(s => s.C));
+        Assert.True(float.IsNaN(sorted[^1]) && order[^1].C is null, "past the count nothing moves");
+    }
+
     [Fact]
     public void SteadyStateStep_AllocatesNothing()
     {

@@ -42,6 +42,8 @@ public class ContactTests : PhysicsTest
             case "bodyOffA": _bodyA.Enabled = false; break;
             case "layerOff": Physics2D.SetLayerCollision(5, 3, false); break;
             case "layerOn": Physics2D.SetLayerCollision(3, 5, true); break;
+            case "layerAwayA": Physics2D.SetLayerCollision(4, 5, false); _a.Layer = 4; break;
+            case "layerBackA": _a.Layer = 3; break;
             case "triggerOffA": _colA.IsTrigger = false; break;
             case "muteA": _a.GetComponent<ContactLog>().Enabled = false; break;
             case "scale0": Time.Scale = 0; break;
@@ -71,6 +73,9 @@ public class ContactTests : PhysicsTest
     [InlineData("bodyOffA step", "a.leave:b b.leave:a")]
     [InlineData("layerOff step step", "a.leave:b b.leave:a")]
     [InlineData("layerOff step layerOn step", "a.leave:b b.leave:a a.enter:b b.enter:a")]
+    [InlineData("layerAwayA step step", "a.leave:b b.leave:a")]
+    [InlineData("layerAwayA step layerBackA step", "a.leave:b b.leave:a a.enter:b b.enter:a")]
+    [InlineData("disableA layerAwayA enableA step", "a.leave:b b.leave:a")]
     [InlineData("triggerOffA step", "a.leave:b b.leave:a")]
     [InlineData("muteA step", "b.stay:a")]
     [InlineData("scale0 frames", "")]
