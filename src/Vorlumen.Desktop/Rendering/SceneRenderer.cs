@@ -28,6 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<CameraFilter> _filters = new();
 
     RenderTexture2D _sceneRt, _lightRt, _postA, _postB;
+    // Where the unlit layers last drew into their target (_postA): the next frame clears only there.
+    readonly DrawnBoxes _unlitDrawn = new();
     RenderTexture2D[] _maskRts = new RenderTexture2D[0];
     int[] _maskBuiltFrame = new int[0];
     // Per layer, the pixels the last build drew into (x0, y0, x1, y1, top-down): what the next build must clear.
@@ -129,6 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_postA.Id != 0) return;
         _postA = ColorTarget.Load(_width, _height);
         _postB = ColorTarget.Load(_width, _height);
+        _unlitDrawn.Whole = true;
     }
 
     void UnloadTargets()
@@ -210,11 +213,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.BeginTextureMode(_postA);
             Rlgl.DisableBackfaceCulling();
-            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            ClearUnlitTarget();
+            _batch.Drawn = _unlitDrawn;
             DrawUnlit();
+            _batch.Drawn = null;
             Raylib.EndTextureMode();
         }
         ApplyFilters(unlit);
+    }
+
+    /// <summary>
+    /// Clears the unlit layers' target where they drew last time; the rest is clear from before. Boxes that cover most
+    /// of it cost more than one whole clear.
+    /// </summary>
+    void ClearUnlitTarget()
+    {
+        var drawn = _unlitDrawn;
+        if (drawn.Whole || drawn.Area * 2 > (long)_width * _height)
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        else
+        {
+            for (int i = 0; i < drawn.Count; i++)
+            {
+                var b = drawn[i];
+                Raylib.BeginScissorMode(b.X0, b.Y0, b.X1 - b.X0, b.Y1 - b.Y0);
+                Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+                Raylib.EndScissorMode();
+            }
+        }
+        drawn.Reset(_width, _height);
     }
 
     void DrawUnlit()
@@ -350,6 +377,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             // A masked sprite draws through its own shader, in its place between the batched ones.
             _batch.Flush();
+            _batch.Drawn?.Add(tl, bl, br, tr);
             if (!BeginMasked(sr)) return;
             if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder) DrawSliced(null, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
             else RlQuad.Draw(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
@@ -808,6 +836,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Raylib.EndTextureMode();
                 // The scene and the unlit layers are read once: the first pass frees both targets.
+                if (spare.Id == _postA.Id) _unlitDrawn.Whole = true;
                 (src, spare) = i == 0 ? (spare, _postA) : (spare, src);
             }
             FiltersApplied++;

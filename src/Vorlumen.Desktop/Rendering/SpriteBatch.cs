@@ -68,10 +68,14 @@ internal sealed unsafe class SpriteBatch : IDisposable
 
     public bool IsEmpty => _quads == 0;
 
+    /// <summary>When set, every quad added also marks its pixels there.</summary>
+    public DrawnBoxes Drawn;
+
     /// <summary>One quad; corners in target pixels, v runs down the picture.</summary>
     public void Add(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor c)
     {
         if (QuadRecorder.Into != null) QuadRecorder.Quad(tex, tl, bl, br, tr, u0, v0, u1, v1, c);
+        Drawn?.Add(tl, bl, br, tr);
         if (_quads == MaxQuads) Flush();
         if (_runs == 0 || _runTex[_runs - 1] != tex)
         {

@@ -29,6 +29,8 @@ internal static class DrawQueue
     static DrawItem[] _spare = new DrawItem[256];
     static DrawItem[] _fresh = new DrawItem[64];
     static int _build;
+    // Set when the list was emptied: every enabled renderer is then new to it, added since or not.
+    static bool _walkAll = true;
 
     public static int Count { get; private set; }
 
@@ -69,22 +71,29 @@ internal static class DrawQueue
         }
         if (!inOrder) InsertionSort(_items, kept);
 
-        // The renderers enabled since, sorted among themselves.
+        // The renderers enabled since, sorted among themselves. Any not in last frame's list was added since its
+        // build, so the lists' record of additions holds them all unless it was not kept.
         int fresh = 0;
-        for (int i = 0; i < sprites.Count; i++)
+        int addedSprites = _walkAll ? -1 : sprites.AddedCount, addedParticles = _walkAll ? -1 : particles.AddedCount;
+        _walkAll = false;
+        int spriteCount = addedSprites < 0 ? sprites.Count : addedSprites;
+        for (int i = 0; i < spriteCount; i++)
         {
-            var s = sprites[i];
-            if (s.QueueBuild == build) continue;
+            var s = addedSprites < 0 ? sprites[i] : sprites.Added(i);
+            if (s.QueueBuild == build || (addedSprites >= 0 && !sprites.Contains(s))) continue;
             s.QueueBuild = build;
             Fresh(ref fresh) = new DrawItem { Sprite = s, Layer = s.SortingLayerIndex, Order = s.SortingOrder, Sequence = s.Sequence };
         }
-        for (int i = 0; i < particles.Count; i++)
+        int particleCount = addedParticles < 0 ? particles.Count : addedParticles;
+        for (int i = 0; i < particleCount; i++)
         {
-            var p = particles[i];
-            if (p.QueueBuild == build) continue;
+            var p = addedParticles < 0 ? particles[i] : particles.Added(i);
+            if (p.QueueBuild == build || (addedParticles >= 0 && !particles.Contains(p))) continue;
             p.QueueBuild = build;
             Fresh(ref fresh) = new DrawItem { Particles = p, Layer = p.SortingLayerIndex, Order = p.SortingOrder, Sequence = p.Sequence };
         }
+        sprites.ForgetAdded();
+        particles.ForgetAdded();
 
         int n = kept + fresh;
         if (fresh > 0)
@@ -135,5 +144,6 @@ internal static class DrawQueue
         Array.Clear(_items, 0, _items.Length);
         Array.Clear(_spare, 0, _spare.Length);
         Count = 0;
+        _walkAll = true;
     }
 }

@@ -13,8 +13,31 @@ internal interface IRegistered
 internal sealed class RenderList<T> where T : class, IRegistered
 {
     T[] _items = new T[64];
+    // The items added since the draw queue last took them, so it need not walk the whole list to find the new ones;
+    // null in lists it does not sort.
+    T[] _added;
+    int _addedCount;
+    bool _addedLost;
+
+    public RenderList(bool keepAdded = false)
+    {
+        if (keepAdded) _added = new T[64];
+    }
 
     public int Count { get; private set; }
+
+    /// <summary>How many were added since <see cref="ForgetAdded"/>; -1 when they were not all kept and the whole list must be walked.</summary>
+    public int AddedCount => _addedLost || _added == null ? -1 : _addedCount;
+
+    public T Added(int index) => _added[index];
+
+    public void ForgetAdded()
+    {
+        if (_added == null) return;
+        Array.Clear(_added, 0, _addedCount);
+        _addedCount = 0;
+        _addedLost = false;
+    }
 
     public T this[int index] => _items[index];
 
@@ -32,6 +55,25 @@ internal sealed class RenderList<T> where T : class, IRegistered
         _items[Count] = item;
         item.RegistrySlot = Count;
         Count++;
+        if (_added != null) KeepAdded(item);
+    }
+
+    void KeepAdded(T item)
+    {
+        if (_addedLost) return;
+        if (_addedCount == _added.Length)
+        {
+            // Not taken for long (nothing draws, as in a headless run): stop keeping; the next taker walks the list.
+            if (_added.Length >= Math.Max(1024, Count))
+            {
+                Array.Clear(_added, 0, _addedCount);
+                _addedCount = 0;
+                _addedLost = true;
+                return;
+            }
+            Array.Resize(ref _added, _added.Length * 2);
+        }
+        _added[_addedCount++] = item;
     }
 
     public void Remove(T item)
@@ -59,15 +101,16 @@ internal sealed class RenderList<T> where T : class, IRegistered
         for (int i = 0; i < Count; i++) _items[i].RegistrySlot = -1;
         Array.Clear(_items, 0, Count);
         Count = 0;
+        ForgetAdded();
     }
 }
 
 /// <summary>Everything the drawing backend walks each frame; filled by the components themselves.</summary>
 internal static class RenderRegistry
 {
-    public static readonly RenderList<SpriteRenderer> Sprites = new();
+    public static readonly RenderList<SpriteRenderer> Sprites = new(keepAdded: true);
     public static readonly RenderList<SpriteMask> Masks = new();
-    public static readonly RenderList<ParticleSystem> Particles = new();
+    public static readonly RenderList<ParticleSystem> Particles = new(keepAdded: true);
     public static readonly RenderList<Light2D> Lights = new();
     public static readonly RenderList<ShadowCaster2D> Casters = new();
     public static readonly RenderList<Camera> Cameras = new();

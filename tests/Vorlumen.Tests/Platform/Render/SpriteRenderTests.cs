@@ -105,26 +105,59 @@ public class SpriteRenderTests : EngineTest
                 }
             }
             Host.Step();
-            DrawQueue.Build();
-            var expected = new List<(int, int, long, object)>();
-            for (int i = 0; i < RenderRegistry.Sprites.Count; i++)
-            {
-                var s = RenderRegistry.Sprites[i];
-                expected.Add((s.SortingLayerIndex, s.SortingOrder, s.Sequence, s));
-            }
-            for (int i = 0; i < RenderRegistry.Particles.Count; i++)
-            {
-                var p = RenderRegistry.Particles[i];
-                expected.Add((p.SortingLayerIndex, p.SortingOrder, p.Sequence, p));
-            }
-            expected.Sort((x, y) => (x.Item1, x.Item2, x.Item3).CompareTo((y.Item1, y.Item2, y.Item3)));
-            Assert.Equal(expected.Count, DrawQueue.Count);
-            for (int i = 0; i < expected.Count; i++)
-                Assert.Same(expected[i].Item4, (object)DrawQueue.Items[i].Sprite ?? DrawQueue.Items[i].Particles);
-            // Nothing is left past the end to keep a destroyed renderer alive.
-            for (int i = DrawQueue.Count; i < DrawQueue.Items.Length; i++)
-                Assert.True(DrawQueue.Items[i].Sprite == null && DrawQueue.Items[i].Particles == null);
+            AssertBuildMatchesAFullSort();
         }
+    }
+
+    /// <summary>Builds the queue and checks it against every enabled renderer sorted from scratch.</summary>
+    static void AssertBuildMatchesAFullSort()
+    {
+        DrawQueue.Build();
+        var expected = new List<(int, int, long, object)>();
+        for (int i = 0; i < RenderRegistry.Sprites.Count; i++)
+        {
+            var s = RenderRegistry.Sprites[i];
+            expected.Add((s.SortingLayerIndex, s.SortingOrder, s.Sequence, s));
+        }
+        for (int i = 0; i < RenderRegistry.Particles.Count; i++)
+        {
+            var p = RenderRegistry.Particles[i];
+            expected.Add((p.SortingLayerIndex, p.SortingOrder, p.Sequence, p));
+        }
+        expected.Sort((x, y) => (x.Item1, x.Item2, x.Item3).CompareTo((y.Item1, y.Item2, y.Item3)));
+        Assert.Equal(expected.Count, DrawQueue.Count);
+        for (int i = 0; i < expected.Count; i++)
+            Assert.Same(expected[i].Item4, (object)DrawQueue.Items[i].Sprite ?? DrawQueue.Items[i].Particles);
+        // Nothing is left past the end to keep a destroyed renderer alive.
+        for (int i = DrawQueue.Count; i < DrawQueue.Items.Length; i++)
+            Assert.True(DrawQueue.Items[i].Sprite == null && DrawQueue.Items[i].Particles == null);
+    }
+
+    [Theory]
+    // Renderers made between two builds: a few, and more than the lists keep a record of (a long stretch with
+    // nothing drawn), which must still all reach the queue.
+    [InlineData(5)]
+    [InlineData(1500)]
+    public void DrawQueue_TakesEveryRendererMadeBetweenBuilds(int made)
+    {
+        var rng = new Random(made);
+        string[] layers = { "Field", "Enemies", "Bullets" };
+        var early = new List<SpriteRenderer>();
+        for (int i = 0; i < 40; i++) early.Add(AddSprite("e", layers[rng.Next(layers.Length)], rng.Next(4)));
+        AssertBuildMatchesAFullSort();
+        for (int i = 0; i < made; i++)
+        {
+            var sr = AddSprite("m", layers[rng.Next(layers.Length)], rng.Next(4));
+            // Some are gone again before the build, some come back.
+            if (i % 9 == 0) sr.GameObject.SetActive(false);
+            if (i % 27 == 0) sr.GameObject.SetActive(true);
+        }
+        early[3].GameObject.SetActive(false);
+        early[3].GameObject.SetActive(true);
+        AssertBuildMatchesAFullSort();
+        // And the next build, with nothing new, keeps them.
+        AddSprite("late", "Top", 0);
+        AssertBuildMatchesAFullSort();
     }
 
     [Fact]
