@@ -24,6 +24,7 @@ public static class FirstUseBench
     const double FrameBudgetMs = 33.0;
     const long AllocBudget = 1L << 20;
     const int SlowFramesListed = 12;
+    const int FirstFramesListed = 3;
 
     sealed class Stage
     {
@@ -37,6 +38,7 @@ public static class FirstUseBench
         public double WorstSim, WorstDraw, WorstJitMs;
         public int WorstJitMethods;
         public readonly List<string> Slow = new();
+        public readonly List<string> First = new();
     }
 
     public static BenchResult? Run()
@@ -90,6 +92,7 @@ public static class FirstUseBench
             Console.WriteLine(string.Create(inv,
                 $"# firstuse {s.Name}: worst_ms={s.WorstMs:0.0} at frame {s.WorstFrame} of {s.Frames}, frames_over_33ms={s.Over}, worst_alloc_kb={s.WorstAlloc / 1024.0:0}, collections={s.Collections}{(s.WorstCollected ? " (one in the worst frame)" : "")}, worst_split: sim_ms={s.WorstSim:0.0} draw_ms={s.WorstDraw:0.0} jit_ms={s.WorstJitMs:0.0} jitted={s.WorstJitMethods}"));
             if (s.Slow.Count > 0) Console.WriteLine("#   slow frames: " + string.Join(" ", s.Slow));
+            Console.WriteLine("#   first frames: " + string.Join(" ", s.First));
         }
         double worst = stages.Max(s => s.WorstMs);
         long worstAlloc = stages.Skip(1).Max(s => s.WorstAlloc);
@@ -141,12 +144,12 @@ public static class FirstUseBench
         var (sim, draw, _) = window.LastRunMs;
         if (collected) s.Collections++;
         s.Frames++;
+        string Line() => string.Create(CultureInfo.InvariantCulture, $"{i}:{ms:0}ms(sim {sim:0} draw {draw:0} jit {jitMs:0}/{jitted})");
+        if (s.First.Count < FirstFramesListed) s.First.Add(Line());
         if (ms > FrameBudgetMs)
         {
             s.Over++;
-            if (s.Slow.Count < SlowFramesListed)
-                s.Slow.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{i}:{ms:0}ms(sim {sim:0} draw {draw:0} jit {jitMs:0}/{jitted})"));
+            if (s.Slow.Count < SlowFramesListed) s.Slow.Add(Line());
         }
         if (ms > s.WorstMs)
         {

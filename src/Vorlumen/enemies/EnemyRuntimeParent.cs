@@ -119,11 +119,11 @@ public class EnemyRuntimeParent : Component, IEnemyField
         return child.GetComponent<Enemy>();
     }
 
-    // Its own enemy, else its wrap's, in one walk over the parts: the nearest enemy asks it of every child often.
     static Enemy OwnFirstEnemy(GameObject child)
     {
-        var own = child.GetComponent<Enemy, EnemyWrapBase>(out var wrap);
+        var own = child.GetComponent<Enemy>();
         if (own != null) return own;
+        var wrap = child.GetComponent<EnemyWrapBase>();
         return wrap != null ? wrap.TheEnemy : null;
     }
 }

@@ -30,12 +30,13 @@ public sealed class GameMainCtrl : MonoSingleton<GameMainCtrl>
         App.SetTargetFrameRate(60);
         Log.Received += LogCallback;
         _subscribed = true;
+        // Rebuilt in the loading frame that built the scene, before anything of it reads a text.
+        JsonLocalization.LoadAndInit();
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        JsonLocalization.LoadAndInit();
         MainState = EMainState.MainMenu;
         StartDemoGame();
     }

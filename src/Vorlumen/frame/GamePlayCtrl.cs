@@ -42,6 +42,7 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     // The next run's battle object, copied from the template a step per frame while no run plays (the menu, the
     // game-over and pass screens), so a new run only has to put it into the scene.
     private CopyStock _nextBattle;
+    private GameObject _picturesAskedFor;
 
     // Run references: cleared at every start, and absent whenever the battle object is gone.
     public GameObject GamePlay;
@@ -91,6 +92,9 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         base.OnCreate();
         DontDestroyOnLoad(GameObject);
         App.Quitting += LeaveRunForQuit;
+        // In the loading frame that built the scene, not in the menu's first frame.
+        RuntimeAchMgr = new GameRuntimeAchMgr();
+        AskNextBattlePictures();
     }
 
     protected override void OnDestroyed()
@@ -111,7 +115,6 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
     {
         base.OnStart();
         if (Dev == null) Dev = GetComponent<DevCtrl>();
-        RuntimeAchMgr = new GameRuntimeAchMgr();
     }
 
     protected override void OnFrame()
@@ -430,11 +433,21 @@ public sealed class GamePlayCtrl : MonoSingleton<GamePlayCtrl>
         if (!NextBattleStockFits)
         {
             _nextBattle = CopyStock.Detached(GamePlayPrefab, 1, NextBattleComponentsPerFrame);
-            // What every field shows; its catalogues' kinds and the guns not held wait for what plans them.
-            PicturesAhead.Prepare(GamePlayPrefab, followTemplates: false, shownOnly: true);
+            AskNextBattlePictures();
         }
         _nextBattle.TypesPreparedPerStep = NextBattleTypesPreparedPerFrame;
         if (!_nextBattle.IsFull) _nextBattle.Fill(1);
+    }
+
+    /// <summary>
+    /// What every field shows, asked for once per template; its catalogues' kinds and the guns not held wait for
+    /// what plans them. The walk over the template takes some milliseconds on the main thread.
+    /// </summary>
+    private void AskNextBattlePictures()
+    {
+        if (GamePlayPrefab == null || ReferenceEquals(_picturesAskedFor, GamePlayPrefab)) return;
+        _picturesAskedFor = GamePlayPrefab;
+        PicturesAhead.Prepare(GamePlayPrefab, followTemplates: false, shownOnly: true);
     }
 
     /// <summary>The battle object at the scene's root: the copy made ahead when it is of the current template, else a new one.</summary>

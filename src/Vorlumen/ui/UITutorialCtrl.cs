@@ -5,8 +5,9 @@ namespace Vorlumen.Ui;
 
 /// <summary>
 /// Holds the tutorial masks as child panels named after the situation they explain; opens one by name, at
-/// once or after a delay of game time, and closes them all at once. A mask due while a caution shows waits
-/// until the caution is closed, so the two texts are never read one over the other.
+/// once or after a delay of game time, and closes them all at once. A mask due while a caution shows, or while
+/// a mask of the other kind (holding the fight, or a plate over the live fight) shows, waits until that one has
+/// gone, so no text is read over another.
 /// </summary>
 public class UITutorialCtrl : Component
 {
@@ -55,9 +56,27 @@ public class UITutorialCtrl : Component
     private void Open(UIPanel mask)
     {
         if (mask == null || mask.IsShown || _waiting.Contains(mask)) return;
-        if (CautionShown()) _waiting.Add(mask);
+        if (MustWait(mask)) _waiting.Add(mask);
         else mask.OpenPanel();
     }
+
+    /// <summary>
+    /// A caution shows, or a mask of the other kind: a mask that holds the fight does not open over a plate that
+    /// teaches a live control (the plate would cover its close button), nor such a plate over it.
+    /// </summary>
+    private bool MustWait(UIPanel mask)
+    {
+        if (CautionShown()) return true;
+        bool holds = HoldsTheFight(mask);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<UIPanel>() is { IsShown: true } shown && HoldsTheFight(shown) != holds) return true;
+        }
+        return false;
+    }
+
+    private static bool HoldsTheFight(UIPanel mask) => mask is not Overlays.TutorialMask m || m.HoldsTheFight;
 
     private static bool CautionShown()
     {
@@ -80,10 +99,14 @@ public class UITutorialCtrl : Component
     {
         base.OnFrame();
         if (_waiting.Count == 0 || CautionShown()) return;
-        // Masks due together opened together before a caution held them; they still do.
+        // In the order they came due; masks of one kind open together, as they did before anything held them.
         for (int i = 0; i < _waiting.Count; i++)
-            if (_waiting[i] != null) _waiting[i].OpenPanel();
-        _waiting.Clear();
+        {
+            var mask = _waiting[i];
+            if (mask != null && MustWait(mask)) continue;
+            _waiting.RemoveAt(i--);
+            if (mask != null && !mask.IsShown) mask.OpenPanel();
+        }
     }
 
     /// <summary>Closes every visible mask and cancels every pending delayed opening.</summary>

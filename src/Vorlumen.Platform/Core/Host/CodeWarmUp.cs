@@ -1,13 +1,17 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Vorlumen.Platform;
 
 /// <summary>
 /// Compiles the methods of the given assemblies on worker threads, so the first level end or the first
-/// choice does not stall a frame compiling the code it runs. Once per process. Generic code is compiled for the
-/// instantiations known ahead: the code its reference-type arguments share, and generic types closed over value
-/// types that the assemblies' fields and signatures name; the rest is left to its first use. The copy plans and the
+/// choice does not stall a frame compiling the code it runs. Once per process. An assembly with precompiled code
+/// (the Release build) needs only its generic code compiled; a plain one all its methods. Generic code is compiled
+/// for the instantiations known ahead: the code its reference-type arguments share, and generic types and methods
+/// closed over value types that the assemblies' metadata names; the rest is left to its first use. The copy plans and the
 /// calls by name of every component type are made first, on a worker of their own: the main scene's first copies
 /// and the battle copied ahead would otherwise make them in the menu's first frames.
 /// </summary>
@@ -35,7 +39,7 @@ public static class CodeWarmUp
         var types = assemblies.SelectMany(TypesOf).ToArray();
         var plans = Task.Factory.StartNew(() => PreparePlans(types), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var methods = Listing(types);
+        var methods = Listing(types, assemblies.Where(Precompiled).ToHashSet());
         int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         var parts = new Task[workers + 1];
         parts[workers] = plans;
@@ -48,17 +52,45 @@ public static class CodeWarmUp
         return Task.WhenAll(parts);
     }
 
-    static List<(RuntimeMethodHandle, RuntimeTypeHandle[])> Listing(Type[] types)
+    static List<(RuntimeMethodHandle, RuntimeTypeHandle[])> Listing(Type[] types, HashSet<Assembly> precompiled)
     {
         var methods = new List<(RuntimeMethodHandle, RuntimeTypeHandle[])>();
         var closed = new HashSet<Type>();
-        Collect(types, methods, closed);
+        Collect(types, methods, closed, precompiled);
+        var sharedDefinitions = new HashSet<MemberInfo>();
+        var assemblies = types.Select(t => t.Assembly).ToHashSet();
+        foreach (var assembly in assemblies) CollectReferenced(assembly, assemblies, methods, closed, sharedDefinitions);
         foreach (var type in closed) CollectClosed(type, methods);
         return methods;
     }
 
-    /// <summary>Compiles the given types' methods on the calling thread, as a warm-up worker does.</summary>
-    internal static void CompileNow(params Type[] types) => Compile(Listing(types), 0, 1);
+    /// <summary>
+    /// Compiles the given types' methods on the calling thread, as a warm-up worker does: of a precompiled
+    /// assembly only what its image can not hold.
+    /// </summary>
+    internal static void CompileNow(params Type[] types) =>
+        Compile(Listing(types, types.Select(t => t.Assembly).Distinct().Where(Precompiled).ToHashSet()), 0, 1);
+
+    /// <summary>
+    /// Whether the assembly's image carries precompiled code for the runtime to run (the Release build of the
+    /// executables): its non-generic methods then need no compiling. A runtime told to ignore such code
+    /// (DOTNET_ReadyToRun=0) compiles everything, as for a plain image.
+    /// </summary>
+    internal static bool Precompiled(Assembly assembly)
+    {
+        foreach (var prefix in new[] { "DOTNET_", "COMPlus_" })
+            if (Environment.GetEnvironmentVariable(prefix + "ReadyToRun")?.Trim() == "0") return false;
+        try
+        {
+            if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location)) return false;
+            using var pe = new PEReader(File.OpenRead(assembly.Location));
+            return pe.PEHeaders.CorHeader is { } header && header.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
 
     const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
                              | BindingFlags.Public | BindingFlags.NonPublic;
@@ -91,12 +123,16 @@ public static class CodeWarmUp
         }
     }
 
-    static void Collect(Type[] types, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed)
+    static void Collect(Type[] types, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed,
+        HashSet<Assembly> precompiled)
     {
         var sharedBases = new HashSet<Type>();
         foreach (var type in types)
         {
             if (type.IsInterface) continue;
+            // A precompiled image holds its non-generic methods' code; the generic code noted below it can not
+            // (instantiations over value types, shared code of its generic types) is compiled here all the same.
+            bool plain = !precompiled.Contains(type.Assembly);
             if (type.ContainsGenericParameters)
             {
                 // Generic types of the game (a lambda's closure inside a generic method among them): their code
@@ -108,9 +144,11 @@ public static class CodeWarmUp
                 }
                 continue;
             }
-            foreach (var f in type.GetFields(All)) NoteClosed(f.FieldType, closed);
-            NoteSorts(type, closed, into);
             NoteSharedBases(type, closed, sharedBases);
+            // What a precompiled image's code instantiates is read from its metadata (CollectReferenced).
+            if (!plain) continue;
+            foreach (var f in type.GetFields(All)) NoteClosed(f.FieldType, closed, into);
+            NoteSorts(type, closed, into);
             // Only compiled: preparing a type initializer does not run it.
             if (type.TypeInitializer is { } init) into.Add((init.MethodHandle, null));
             foreach (var m in type.GetMethods(All))
@@ -121,12 +159,88 @@ public static class CodeWarmUp
                     else if (m.IsGenericMethodDefinition && SharedArguments(m.GetGenericArguments()) is { } methodArgs)
                         AddInstance(into, m, methodArgs);
                 }
-                NoteClosed(m.ReturnType, closed);
-                foreach (var p in m.GetParameters()) NoteClosed(p.ParameterType, closed);
+                NoteClosed(m.ReturnType, closed, into);
+                foreach (var p in m.GetParameters()) NoteClosed(p.ParameterType, closed, into);
             }
             foreach (var c in type.GetConstructors(All))
                 if (!c.IsStatic && HasBody(c)) into.Add((c.MethodHandle, null));
         }
+    }
+
+    /// <summary>
+    /// The generic code an assembly's code asks for, from its metadata's tables of instantiations (every closed
+    /// generic type and method its fields, signatures and IL name, locals among them): those over value types,
+    /// which no precompiled image holds, and the shared code of the game's generic types and methods, once each.
+    /// For a precompiled assembly this is the whole listing: reading the tables keeps the reflection of every
+    /// member of every type (kept for the process's life) out of it.
+    /// </summary>
+    static void CollectReferenced(Assembly assembly, HashSet<Assembly> game, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into,
+        HashSet<Type> closed, HashSet<MemberInfo> sharedDefinitions)
+    {
+        PEReader pe;
+        MetadataReader metadata;
+        try
+        {
+            pe = new PEReader(File.OpenRead(assembly.Location));
+            metadata = pe.GetMetadataReader();
+        }
+        catch (Exception)
+        {
+            return;
+        }
+        using var _ = pe;
+        var module = assembly.ManifestModule;
+        int typeSpecs = metadata.GetTableRowCount(TableIndex.TypeSpec);
+        for (int row = 1; row <= typeSpecs; row++)
+        {
+            Type t;
+            try { t = module.ResolveType(0x1B000000 | row); }
+            catch (Exception) { continue; } // open in its generic context: no instantiation to compile ahead
+            if (!t.IsConstructedGenericType || t.ContainsGenericParameters || t.IsInterface) continue;
+            if (t.GenericTypeArguments.Any(a => a.IsValueType)) NoteClosed(t, closed, into);
+            else if (game.Contains(t.Assembly) && sharedDefinitions.Add(t.GetGenericTypeDefinition())) closed.Add(t);
+        }
+        int methodSpecs = metadata.GetTableRowCount(TableIndex.MethodSpec);
+        for (int row = 1; row <= methodSpecs; row++)
+        {
+            MethodInfo m;
+            try { m = module.ResolveMethod(0x2B000000 | row) as MethodInfo; }
+            catch (Exception) { continue; }
+            if (m == null || m.ContainsGenericParameters || m.IsAbstract || !HasBody(m)) continue;
+            var args = m.GetGenericArguments();
+            if (args.Any(a => a.IsValueType))
+            {
+                into.Add((m.MethodHandle, null));
+                foreach (var a in args)
+                    if (a.IsValueType) NoteComparers(a, closed, into);
+                if (m.Name == nameof(Array.Sort) && (m.DeclaringType == typeof(Array) || m.DeclaringType == typeof(MemoryExtensions)))
+                    NoteSortHelpers(args, closed, into);
+            }
+            else if (game.Contains(m.Module.Assembly) && sharedDefinitions.Add(m.GetGenericMethodDefinition()))
+                into.Add((m.MethodHandle, null));
+        }
+        // A list of value types sorted in place sorts through the same helpers.
+        foreach (var handle in metadata.MemberReferences)
+        {
+            if (!metadata.StringComparer.Equals(metadata.GetMemberReference(handle).Name, nameof(List<int>.Sort))) continue;
+            MemberInfo member;
+            try { member = module.ResolveMember(MetadataTokens.GetToken(handle)); }
+            catch (Exception) { continue; }
+            if (member is MethodInfo { DeclaringType: { IsConstructedGenericType: true } owner } && !owner.ContainsGenericParameters)
+                NoteSortHelpers(owner.GenericTypeArguments, closed, into);
+        }
+    }
+
+    static void NoteSortHelpers(Type[] args, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
+    {
+        if (args.Length is < 1 or > 2 || args.Any(a => a.IsByRefLike) || !args.Any(a => a.IsValueType)) return;
+        foreach (var m in args.Length == 1 ? SortsOfOne : SortsOfTwo) AddInstance(into, m, args);
+        foreach (var a in args)
+            if (a.IsValueType) closed.Add(typeof(Span<>).MakeGenericType(a));
+        AddClosed(closed, "System.Collections.Generic.ArraySortHelper`" + args.Length, args);
+        var key = args[0];
+        if (typeof(IComparable<>).MakeGenericType(key).IsAssignableFrom(key))
+            AddClosed(closed, "System.Collections.Generic.GenericArraySortHelper`" + args.Length, args);
     }
 
     // Reference-type arguments that meet each parameter's constraints (its class constraint, else object), so the
@@ -157,14 +271,14 @@ public static class CodeWarmUp
 
     // Collections of the game's own value types (a dictionary keyed by an enum, a list of a struct) have no
     // precompiled code: their methods are compiled for each such type at first use.
-    static void NoteClosed(Type type, HashSet<Type> closed)
+    static void NoteClosed(Type type, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
     {
         if (type.IsByRef || type.IsPointer) type = type.GetElementType();
         if (type == null || !type.IsConstructedGenericType || type.ContainsGenericParameters) return;
         if (!type.GenericTypeArguments.Any(a => a.IsValueType)) return;
         if (!closed.Add(type)) return;
         foreach (var a in type.GenericTypeArguments)
-            if (a.IsValueType) NoteComparers(a, closed);
+            if (a.IsValueType) NoteComparers(a, closed, into);
         var definition = type.GetGenericTypeDefinition();
         foreach (var nested in definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
         {
@@ -202,14 +316,34 @@ public static class CodeWarmUp
     }
 
     // A keyed collection of a value type asks for its default comparer, made and compiled at its first use.
-    static void NoteComparers(Type t, HashSet<Type> closed)
+    static void NoteComparers(Type t, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
     {
         if (t.IsGenericParameter || t.ContainsGenericParameters || t.IsByRefLike) return;
         if (!closed.Add(typeof(EqualityComparer<>).MakeGenericType(t))) return;
-        if (t.IsEnum) AddClosed(closed, "System.Collections.Generic.EnumEqualityComparer`1", t);
+        if (t.IsEnum)
+        {
+            AddClosed(closed, "System.Collections.Generic.EnumEqualityComparer`1", t);
+            // What an enum's comparer calls for that enum.
+            foreach (var helper in EnumHelpers) AddInstance(into, helper, t);
+        }
         else if (typeof(IEquatable<>).MakeGenericType(t).IsAssignableFrom(t))
             AddClosed(closed, "System.Collections.Generic.GenericEqualityComparer`1", t);
+        // What the library runs for any array or collection of the type: growing and shifting its items, an array
+        // used as a list or a collection.
+        foreach (var helper in ItemHelpers) AddInstance(into, helper, t);
     }
+
+    static readonly MethodInfo[] EnumHelpers = typeof(RuntimeHelpers)
+        .GetMethods(BindingFlags.NonPublic | BindingFlags.Static)
+        .Where(m => m.Name is "EnumEquals" or "EnumCompareTo" && m.IsGenericMethodDefinition && m.GetGenericArguments().Length == 1)
+        .ToArray();
+
+    static readonly MethodInfo[] ItemHelpers = typeof(Buffer).GetMethods(BindingFlags.NonPublic | BindingFlags.Static)
+        .Where(m => m.Name == "Memmove" && m.GetParameters().Length == 3)
+        .Concat(Core.GetType("System.SZArrayHelper")?.GetMethods(All) ?? Array.Empty<MethodInfo>())
+        .Append(typeof(System.Runtime.InteropServices.MemoryMarshal).GetMethod("GetArrayDataReference", 1, new[] { Type.MakeGenericMethodParameter(0).MakeArrayType() }))
+        .Where(m => m is { IsGenericMethodDefinition: true } && m.GetGenericArguments().Length == 1)
+        .ToArray();
 
     // Arrays of value types a type keeps are what it sorts: the sorting code of each element type, and of each
     // pair of them (keys and items sorted together), is compiled for that type at its first sort.

@@ -182,9 +182,8 @@ public static class Engine
 
     static void CompactFrameList()
     {
-        // The steps pass a hole by its idle mark alone, while closing them writes every component after the first
-        // one (its slot), so wait until half the list is holes.
-        if (_frameHoles == 0 || _frameHoles * 2 < _frameCount) return;
+        // The steps skip holes; closing them costs a pass over the whole list, so wait until they are many.
+        if (_frameHoles == 0 || _frameHoles * 8 < _frameCount) return;
         int w = 0;
         for (int r = 0; r < _frameCount; r++)
         {
@@ -384,14 +383,6 @@ public static class Engine
         for (int i = 0; i < n; i++)
         {
             if (i + PrefetchAhead < n) Prefetch.Object(_frameList[i + PrefetchAhead]);
-            // Halfway there the component has arrived: ask for what its step reads next (a particle system's
-            // particles, anyone else's transform).
-            int half = i + PrefetchAhead / 2;
-            if (half < n && !_frameIdle[half] && _frameList[half] is { } ahead)
-            {
-                Prefetch.Tail(ahead);
-                Prefetch.Object(ahead.GetType() == typeof(ParticleSystem) ? System.Runtime.CompilerServices.Unsafe.As<ParticleSystem>(ahead).ParticleBuffer : ahead._transform);
-            }
             if (_frameIdle[i]) continue;
             var c = _frameList[i];
             if (c == null || !c._started || !c._enabledState) continue;

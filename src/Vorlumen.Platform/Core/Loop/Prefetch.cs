@@ -19,14 +19,4 @@ internal static class Prefetch
         Sse.Prefetch0(p);
         Sse.Prefetch0(p + 64);
     }
-
-    /// <summary>The next two lines of a bigger object (a subclass's own fields sit after its bases').</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Tail(object o)
-    {
-        if (!Sse.IsSupported || o is null) return;
-        byte* p = (byte*)Unsafe.As<object, nint>(ref o);
-        Sse.Prefetch0(p + 128);
-        Sse.Prefetch0(p + 192);
-    }
 }

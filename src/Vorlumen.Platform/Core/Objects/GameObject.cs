@@ -137,28 +137,6 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>
-    /// The first <typeparamref name="T"/>, as <see cref="GetComponent{T}"/>; when there is none,
-    /// <paramref name="fallback"/> is the first <typeparamref name="TElse"/>. One walk over the parts for both asks.
-    /// </summary>
-    public T GetComponent<T, TElse>(out TElse fallback) where T : class where TElse : class
-    {
-        fallback = null;
-        var list = _components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c._destroyed) continue;
-            if (c is T t)
-            {
-                fallback = null;
-                return t;
-            }
-            if (fallback is null && c is TElse e) fallback = e;
-        }
-        return null;
-    }
-
     public T[] GetComponents<T>() where T : class
     {
         var results = new List<T>();

@@ -31,9 +31,12 @@ public sealed class CameraResumer : Component
     {
         base.OnFrame();
         var cam = Camera.Main;
-        // Any tween on the camera's object counts: a shake, or a move scripted by a boss.
-        if (cam == null || Tweens.IsTweening(cam.GameObject)) return;
+        if (cam == null) return;
+        // A camera in place needs nothing, tweened or not; asking the tweens looks through every live one.
         var good = new Vector3(_goodX, _goodY, _goodZ);
-        if (Vector3.DistanceSquared(cam.Transform.Position, good) >= Tolerance) cam.Transform.Position = good;
+        if (Vector3.DistanceSquared(cam.Transform.Position, good) < Tolerance) return;
+        // Any tween on the camera's object counts: a shake, or a move scripted by a boss.
+        if (Tweens.IsTweening(cam.GameObject)) return;
+        cam.Transform.Position = good;
     }
 }

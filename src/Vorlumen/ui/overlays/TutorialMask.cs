@@ -19,6 +19,9 @@ public class TutorialMask : UIPanel, IBlockingOverlay
     /// <summary>The self-closing masks teach a control, so they leave the controls live.</summary>
     protected virtual bool LeavesControlsLive => false;
 
+    /// <summary>Of a kind that dims the screen and takes the controls while it shows.</summary>
+    public bool HoldsTheFight => !LeavesControlsLive;
+
     public bool IsBlocking => IsShown && !LeavesControlsLive;
 
     public bool IsCloseReady => IsBlocking && OverlayControls.IsRevealed(DelayToShow, _toShowDelayTime) && OverlayControls.PauseAllows();

@@ -261,6 +261,47 @@ public class OverlayTests
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData("TutorialSkill", "TutorialCamouflage", false)]
+    [InlineData("TutorialFire", "OnInjured", false)]
+    [InlineData("TutorialCamouflage", "TutorialSkill", false)]
+    // Two plates over the live fight, or two masks holding it, open together as before.
+    [InlineData("Mission2SelfProtection", "Mission2Led", true)]
+    [InlineData("TutorialAim", "TutorialSwitchGun", true)]
+    public void AMaskHoldingTheFightAndAPlateOverTheLiveFight_ShowOneAtATime(string firstName, string secondName, bool together)
+    {
+        using var run = FieldRun();
+        var before = Held.Of(run);
+        var host = run.Canvas.TutorialCtrl;
+        var first = host.GetMaskPanelByName(firstName);
+        var second = host.GetMaskPanelByName(secondName);
+        host.ShowTutorial(firstName, 0f);
+        host.ShowTutorial(secondName, 0f);
+        run.Step();
+        Assert.True(first.IsShown);
+        Assert.Equal(together, second.IsShown);
+        if (together) return;
+
+        for (int f = 0; f < 60 * 12 && first.IsShown; f++)
+        {
+            Assert.False(second.IsShown);
+            if (f == 70 && first.IsBlocking) first.ConfirmClose();
+            run.Step();
+        }
+        run.Step();
+        Assert.False(first.IsShown);
+        Assert.True(second.IsShown);
+        if (second.IsBlocking)
+        {
+            run.RunFor(1.1f);
+            second.ConfirmClose();
+        }
+        else run.RunFor(12f);
+        run.Step();
+        Assert.False(second.IsShown);
+        Held.Of(run).AssertSame(before);
+    }
+
     [Fact]
     public void ACautionWaitingBehindAMask_DoesNotOpenOverTheGameOver()
     {

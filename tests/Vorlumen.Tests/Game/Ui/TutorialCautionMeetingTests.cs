@@ -7,7 +7,10 @@ using Vorlumen.Ui;
 
 namespace Vorlumen.Tests.Game.Ui;
 
-/// <summary>A caution and a tutorial mask never show together: the one due second waits for the other to go.</summary>
+/// <summary>
+/// A caution and a tutorial mask never show together, nor a mask that holds the fight and a plate over the live
+/// fight: the one due second waits for the other to go.
+/// </summary>
 public class TutorialCautionMeetingTests
 {
     static bool AnyShown(Component host) => host.GetComponentsInChildren<UIPanel>(false).Any(p => p.IsShown);
@@ -29,7 +32,7 @@ public class TutorialCautionMeetingTests
         var skill = canvas.TutorialCtrl.GetMaskPanelByName(Vorlumen.Content.Modes.TutorialWaves.SkillMask);
         var camouflageMask = canvas.TutorialCtrl.GetMaskPanelByName(Vorlumen.Content.Modes.TutorialWaves.CamouflageMask);
         var caution = canvas.CautionsCtrl.GetCautionTipByName(EnemyLightSensitiveDead.Caution);
-        int together = 0, askedUnderSkill = 0, shownAfterAsked = -1, frame = 0;
+        int together = 0, masksTogether = 0, askedUnderSkill = 0, shownAfterAsked = -1, frame = 0;
         bool lit = false, camouflageMaskSeen = false;
 
         game.RunUntil(() =>
@@ -37,6 +40,7 @@ public class TutorialCautionMeetingTests
             frame++;
             if (AnyMask(canvas) && AnyCaution(canvas)) together++;
             if (camouflageMask.IsShown) camouflageMaskSeen = true;
+            if (camouflageMask.IsShown && skill.IsShown) masksTogether++;
             if (!lit && skill.IsShown)
             {
                 // The first camouflage in, put where the light points: it is shocked and asks for its caution.
@@ -56,8 +60,9 @@ public class TutorialCautionMeetingTests
 
         Assert.True(askedUnderSkill > 0, "the caution was due under the skill mask");
         Assert.Equal(0, together);
-        // The camouflage's own mask came due meanwhile and was read first.
+        // The camouflage's own mask came due meanwhile, under the skill plate, and was read first, after the plate.
         Assert.True(camouflageMaskSeen);
+        Assert.Equal(0, masksTogether);
         Assert.True(shownAfterAsked > askedUnderSkill + 20, "it waited for the masks");
         Assert.Equal(1f, Time.Scale);
         Assert.Empty(game.Errors);

@@ -39,6 +39,8 @@ public class UITutorialCtrlTests
         Assert.True(now.IsShown);
         Assert.False(later.IsShown);
         Assert.Equal(new[] { "bad mask panel name", "bad mask panel name" }, game.Errors);
+        // Read and closed: the fire plate would wait for a mask holding the fight.
+        now.ClosePanel();
 
         // The delay runs on game time: a stopped clock holds it.
         Time.Scale = 0f;

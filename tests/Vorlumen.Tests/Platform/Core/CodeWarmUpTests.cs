@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime;
+using System.Runtime.CompilerServices;
 using Vorlumen.Platform;
 
 namespace Vorlumen.Tests.Platform.Core;
@@ -75,5 +78,71 @@ public class CodeWarmUpTests
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(true) - before;
         Assert.Equal(13, worth);
         Assert.Equal(0, compiled);
+    }
+
+    // Value-type generics of the runtime's library used only inside method bodies: locals, calls, tuples, sorts.
+    sealed class Tally
+    {
+        public static int Kinds(Tint[] tints)
+        {
+            var counts = new Dictionary<Tint, int>();
+            foreach (var t in tints) counts[t] = counts.TryGetValue(t, out int n) ? n + 1 : 1;
+            return counts.Count;
+        }
+
+        public static int Named() => Enum.GetValues<Tint>().Length;
+
+        public static int Lowest(Mark[] marks)
+        {
+            var sorted = new List<Mark>(marks);
+            sorted.Sort();
+            var first = (sorted[0], sorted.Count);
+            return first.Item1.Rank * 10 + first.Item2;
+        }
+    }
+
+    [Fact]
+    public async Task ValueTypeGenericsNamedOnlyInsideBodies_AreCompiledAhead_SoTheFirstCallsCompileNothing()
+    {
+        await Task.Run(() => CodeWarmUp.CompileNow(typeof(Tally)));
+        var tints = new[] { Tint.Red, Tint.Blue, Tint.Red };
+        var marks = new[] { new Mark { Rank = 4 }, new Mark { Rank = 2 }, new Mark { Rank = 7 } };
+        long CompiledBy(Func<int> call, out int result)
+        {
+            long before = JitInfo.GetCompiledMethodCount(true);
+            result = call();
+            return JitInfo.GetCompiledMethodCount(true) - before;
+        }
+        Func<int> kinds = () => Tally.Kinds(tints), named = Tally.Named, lowest = () => Tally.Lowest(marks);
+        var compiled = (CompiledBy(kinds, out int k), CompiledBy(named, out int n), CompiledBy(lowest, out int l));
+        Assert.Equal((2, 2, 23), (k, n, l));
+        Assert.Equal((0L, 0L, 0L), compiled);
+    }
+
+    public static TheoryData<Assembly> GameAssemblies => new()
+    {
+        typeof(Vorlumen.GameBoot).Assembly, typeof(Engine).Assembly, typeof(Vorlumen.Desktop.DesktopWindow).Assembly,
+        typeof(Raylib_cs.Raylib).Assembly,
+    };
+
+    // The Release build precompiles the game: the warm-up then leaves its plain methods to that code, so the code
+    // must really be there and be run, or those methods would compile on the main thread at their first call.
+    [Theory]
+    [MemberData(nameof(GameAssemblies))]
+    public void InTheReleaseBuild_TheGamesAssembliesRunPrecompiledCode(Assembly assembly)
+    {
+        if (typeof(CodeWarmUpTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration != "Release")
+            return; // a debug build is compiled at run time, and its warm-up compiles every method instead
+        Assert.True(CodeWarmUp.Precompiled(assembly), assembly.GetName().Name + " carries no precompiled code");
+        var methods = assembly.GetTypes()
+            .Where(t => !t.ContainsGenericParameters && !t.IsInterface)
+            .SelectMany(t => t.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Where(m => !m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() != null)
+            .Take(400).ToArray();
+        long before = JitInfo.GetCompiledMethodCount(true);
+        foreach (var m in methods) RuntimeHelpers.PrepareMethod(m.MethodHandle);
+        long compiled = JitInfo.GetCompiledMethodCount(true) - before;
+        // A few methods the precompiler leaves out (one that only throws, say) are compiled here; not most.
+        Assert.True(compiled * 20 < methods.Length, $"{compiled} of {methods.Length} methods were compiled at their first use");
     }
 }

@@ -162,31 +162,4 @@ public class LifecycleTests : EngineTest
         Assert.Null(probe.OrNull()?.GameObject);
         Assert.Null(((Probe)null).OrNull());
     }
-
-    // Parts named in order: P a probe (the first ask), H a holder (the fallback), x a destroyed one of either.
-    [Theory]
-    [InlineData("H P", "P", "")]
-    [InlineData("P H", "P", "")]
-    [InlineData("H1 H2", "", "H1")]
-    [InlineData("xP H1 P", "P", "")]
-    [InlineData("xP xH H2", "", "H2")]
-    [InlineData("", "", "")]
-    public void GetComponentOrElse_FindsTheFirstAsk_ElseTheFirstFallback(string parts, string found, string fallback)
-    {
-        var go = new GameObject("parts");
-        foreach (var part in parts.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string name = part.TrimStart('x');
-            Component c = name[0] == 'P' ? go.AddComponent<Probe>() : go.AddComponent<Holder>();
-            if (c is Probe p) p.Tag = name;
-            else ((Holder)c).Value = name.Length > 1 ? name[1] - '0' : 0;
-            if (part[0] == 'x') EngineObject.DestroyImmediate(c);
-        }
-
-        var own = go.GetComponent<Probe, Holder>(out var other);
-
-        Assert.Equal(found, own?.Tag ?? "");
-        Assert.Equal(fallback, other == null ? "" : "H" + other.Value);
-        Assert.Same(go.GetComponent<Probe>(), own);
-    }
 }
