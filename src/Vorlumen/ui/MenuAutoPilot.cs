@@ -80,7 +80,10 @@ public sealed class MenuAutoPilot : Component
         var main = canvas.PanelMain;
         if (main != null && main.IsShown && (main.SafeBG == null || !main.SafeBG.ActiveSelf))
         {
-            if (Looked(main)) Press(main, Mode == Mission ? "BtnMissions" : "BtnGuardMode");
+            if (!Looked(main)) return;
+            // On a save before the tutorial the guard's door starts the tutorial, never the mode choice.
+            if (Mode is Endless or Leaderboard && StopIfEndlessLocked()) return;
+            Press(main, Mode == Mission ? "BtnMissions" : "BtnGuardMode");
             return;
         }
 
@@ -102,18 +105,7 @@ public sealed class MenuAutoPilot : Component
         if (modes.ModeSelect != null && modes.ModeSelect.ActiveSelf)
         {
             if (!Looked(modes.ModeSelect)) return;
-            if (Mode is Endless or Leaderboard)
-            {
-                // A locked door would leave the pilot waiting the whole run, which reads as a clean one.
-                var door = modes.Transform.Find("ModeSelect/BtnEndless");
-                var padlock = door != null ? door.GameObject.GetComponent<Options.EndlessLockCtrl>() : null;
-                if (padlock != null && !padlock.IsUnlocked)
-                {
-                    Log.Warning("menu pilot: Endless is locked on this save");
-                    _done = true;
-                    return;
-                }
-            }
+            if (Mode is Endless or Leaderboard && StopIfEndlessLocked()) return;
             Press(modes, Mode is Endless or Leaderboard ? "ModeSelect/BtnEndless" : "ModeSelect/BtnArcade");
             return;
         }
@@ -137,6 +129,15 @@ public sealed class MenuAutoPilot : Component
             Log.Info("menu pilot: Play");
             options.Play();
         }
+    }
+
+    /// <summary>A locked door would leave the pilot waiting the whole run, which reads as a clean one.</summary>
+    private bool StopIfEndlessLocked()
+    {
+        if (Options.EndlessLockCtrl.CountersOpen()) return false;
+        Log.Warning("menu pilot: Endless is locked on this save");
+        _done = true;
+        return true;
     }
 
     private void TourLeaderboard(UICanvas canvas, Options.UIEndlessModeCtrl options)

@@ -26,13 +26,19 @@ public class EndlessPilotTests
     }
 
     [Theory]
-    [InlineData(MenuAutoPilot.Endless)]
-    [InlineData(MenuAutoPilot.Leaderboard)]
-    public void OnASaveWhereEndlessIsLocked_TheMenuPilotSaysSoOnce_AndStops(string mode)
+    [InlineData(MenuAutoPilot.Endless, true)]
+    [InlineData(MenuAutoPilot.Leaderboard, true)]
+    // A fresh save: the guard's door would start the tutorial, a clean-looking run that never saw Endless.
+    [InlineData(MenuAutoPilot.Endless, false)]
+    [InlineData(MenuAutoPilot.Leaderboard, false)]
+    public void OnASaveWhereEndlessIsLocked_TheMenuPilotSaysSoOnce_AndStops(string mode, bool tutorialPassed)
     {
         using var run = GameRun.Boot(new DevStartOptions { AutoplayMenu = mode, Autoplay = true }, inMemory: true, seed: 2);
-        GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
+        if (tutorialPassed) GameStatistic.SaveAddition(GameStatistic.EItem.PassTutorialCnt, 1);
         run.RunFor(20f);
+        // It stops at the main menu: no door pressed, no run started.
+        Assert.Equal(0, run.CountLogs("menu pilot: BtnGuardMode"));
+        Assert.Equal(GameMainCtrl.EMainState.MainMenu, run.Main.MainState);
         var pilot = EngineObject.FindObjectOfType<MenuAutoPilot>();
         Assert.True(pilot.Done);
         Assert.Equal(1, run.Host.Logs.Count(l => l.type == LogType.Warning && l.text == "menu pilot: Endless is locked on this save"));
