@@ -385,9 +385,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else if (sr.DrawMode == SpriteDrawMode.Sliced && sprite.HasBorder)
             DrawSliced(_batch, tex, sprite.PixelsPerUnit, sprite.Border, x0, y0, x1, y1, m, c);
+        else if (sprite.BackendHandle is SpriteTexture { Trimmed: true } st)
+            AddVisible(tex, st.Visible, tl, bl, br, tr, c);
         else
             _batch.Add(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
         DrawnSprites++;
+    }
+
+    /// <summary>
+    /// Only the part of the quad whose picture is not clear: the same pixels change, by fewer filled. The recorded
+    /// frame keeps the whole quad, as a plain program would draw the picture.
+    /// </summary>
+    void AddVisible(in TexRegion tex, Vector4 part, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RColor c)
+    {
+        if (QuadRecorder.Into != null) QuadRecorder.Quad(tex.Id, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, c);
+        // The quad is a parallelogram: its place across (u) and down (v) the picture is linear in both.
+        Vector2 across = tr - tl, down = bl - tl;
+        Vector2 left = tl + across * part.X, right = tl + across * part.Z;
+        Vector2 top = down * part.Y, bottom = down * part.W;
+        float du = tex.U1 - tex.U0, dv = tex.V1 - tex.V0;
+        _batch.AddUnrecorded(tex.Id, left + top, left + bottom, right + bottom, right + top,
+            tex.U0 + du * part.X, tex.V0 + dv * part.Y, tex.U0 + du * part.Z, tex.V0 + dv * part.W, c);
     }
 
     bool Offscreen(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
@@ -435,6 +453,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var buffer = ps.ParticleBuffer;
         var tex = ps.Sprite != null ? _textures.Get(ps.Sprite) : default;
         if (tex.Id == 0) tex = Whole(_softDot);
+        bool trimmed = ps.Sprite?.BackendHandle is SpriteTexture { Trimmed: true };
+        var part = trimmed ? ((SpriteTexture)ps.Sprite.BackendHandle).Visible : default;
         // Keep a long picture (a spark, a shard) long: the particle size is its larger side.
         float wx = 1f, wy = 1f;
         if (ps.Sprite != null && ps.Sprite.PixelWidth > 0 && ps.Sprite.PixelHeight > 0)
@@ -477,7 +497,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Screen y runs down: a turn about z that is counter-clockwise in the world.
             var ax = new Vector2(cs, -sn) * wx;
             var ay = new Vector2(-sn, -cs) * wy;
-            _batch.Add(tex.Id, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, tex.U0, tex.V0, tex.U1, tex.V1, ToRl(col, 1f));
+            if (trimmed) AddVisible(tex, part, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, ToRl(col, 1f));
+            else _batch.Add(tex.Id, centre - ax + ay, centre - ax - ay, centre + ax - ay, centre + ax + ay, tex.U0, tex.V0, tex.U1, tex.V1, ToRl(col, 1f));
             DrawnParticles++;
         }
         if (ps.Additive)

@@ -75,6 +75,12 @@ internal sealed unsafe class SpriteBatch : IDisposable
     public void Add(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor c)
     {
         if (QuadRecorder.Into != null) QuadRecorder.Quad(tex, tl, bl, br, tr, u0, v0, u1, v1, c);
+        AddUnrecorded(tex, tl, bl, br, tr, u0, v0, u1, v1, c);
+    }
+
+    /// <summary>As <see cref="Add"/>, for a quad the caller recorded in a form of its own.</summary>
+    public void AddUnrecorded(uint tex, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor c)
+    {
         Drawn?.Add(tl, bl, br, tr);
         if (_quads == MaxQuads) Flush();
         if (_runs == 0 || _runTex[_runs - 1] != tex)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 using Vorlumen.Platform;
@@ -22,6 +23,10 @@ internal sealed class SpriteTexture
     public bool Failed;
     /// <summary>Every texel has alpha 255: drawn at full alpha, the picture replaces whatever lies beneath it.</summary>
     public bool Opaque;
+    /// <summary>Whether only <see cref="Visible"/> of the picture need be drawn: the rest is clear.</summary>
+    public bool Trimmed;
+    /// <summary>The part of the picture that can change a pixel, as fractions of it: left, top, right, bottom.</summary>
+    public Vector4 Visible;
 }
 
 /// <summary>
@@ -97,6 +102,7 @@ internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
             return st;
         }
         st.Opaque = AllOpaque(img.Rgba, img.Width * img.Height);
+        st.Trimmed = !st.Opaque && VisiblePart(img.Rgba, img.Width, img.Height, out st.Visible);
         if (img.Width <= MaxPacked && img.Height <= MaxPacked && Pack(img, out st.Region)) return st;
 
         var tex = FromRgba(img.Rgba, img.Width, img.Height);
@@ -108,6 +114,38 @@ internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
         _loose.Add(tex);
         st.Region = new TexRegion { Id = tex.Id, U0 = 0, V0 = 0, U1 = 1, V1 = 1, Width = img.Width, Height = img.Height };
         return st;
+    }
+
+    /// <summary>Trimming saves a draw's fill only when it leaves out a fair share of the picture.</summary>
+    const float TrimBelow = 0.8f;
+
+    /// <summary>
+    /// The texels with alpha above 0, widened by one texel each way (a smooth read near the edge takes the texels next
+    /// to its point), as fractions of the picture: left, top, right, bottom, rows counted from the top. A quad drawn
+    /// outside it reads only clear texels, which blend to nothing. False when it is most of the picture or empty.
+    /// </summary>
+    internal static bool VisiblePart(byte[] rgba, int width, int height, out Vector4 part)
+    {
+        int minX = width, minY = height, maxX = -1, maxY = -1;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4 + 3;
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[row + x * 4] == 0) continue;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                maxY = y;
+            }
+        }
+        part = new Vector4(0f, 0f, 1f, 1f);
+        if (maxX < 0) return false;
+        int x0 = Math.Max(0, minX - 1), y0 = Math.Max(0, minY - 1);
+        int x1 = Math.Min(width, maxX + 2), y1 = Math.Min(height, maxY + 2);
+        if ((long)(x1 - x0) * (y1 - y0) >= TrimBelow * width * height) return false;
+        part = new Vector4(x0 / (float)width, y0 / (float)height, x1 / (float)width, y1 / (float)height);
+        return true;
     }
 
     internal static bool AllOpaque(byte[] rgba, int texels)
