@@ -24,28 +24,51 @@ internal sealed unsafe class RaylibGlyphAtlas : IGlyphAtlasBuilder, IDisposable
         for (int i = 0; i < list.Length; i++)
             list[i] = codepoints[i];
 
-        Font loaded = Raylib.LoadFontFromMemory(".ttf", face.Data, baseSize, list, list.Length);
-        // On failure raylib hands back its built-in font, which must not be unloaded
-        if (loaded.Glyphs == null || loaded.Recs == null || loaded.Texture.Id == 0
-            || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        // raylib's own font loading, step by step, so the atlas can be uploaded at one byte a pixel
+        const int padding = 4;
+        GlyphInfo* rasterised;
+        fixed (byte* data = face.Data)
+        fixed (int* cps = list)
+            rasterised = Raylib.LoadFontData(data, face.Data.Length, baseSize, cps, list.Length, FontType.Default);
+        if (rasterised == null)
         {
             Log.Warning($"Glyph atlas of {list.Length} characters at {baseSize} px could not be built");
             return false;
         }
-
-        float pad = loaded.GlyphPadding;
-        for (int i = 0; i < loaded.GlyphCount; i++)
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(rasterised, &recs, list.Length, baseSize, padding, 0);
+        for (int i = 0; i < list.Length && recs != null; i++)
         {
-            GlyphInfo g = loaded.Glyphs[i];
-            Rectangle r = loaded.Recs[i];
-            glyphs[g.Value] = new AtlasGlyph(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad, g.OffsetX - pad, g.OffsetY - pad);
+            GlyphInfo g = rasterised[i];
+            Rectangle r = recs[i];
+            glyphs[g.Value] = new AtlasGlyph(r.X - padding, r.Y - padding, r.Width + 2 * padding, r.Height + 2 * padding, g.OffsetX - padding, g.OffsetY - padding);
         }
+        Raylib.UnloadFontData(rasterised, list.Length);
+        if (recs != null)
+            Raylib.MemFree(recs);
 
-        Texture2D texture = loaded.Texture;
+        Texture2D texture = default;
+        if (atlas.Data != null && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            if (AlphaTexture.Available)
+            {
+                int pixels = atlas.Width * atlas.Height;
+                AlphaTexture.PackAlpha(new Span<byte>(atlas.Data, 2 * pixels), pixels);
+                texture = AlphaTexture.Load((byte*)atlas.Data, atlas.Width, atlas.Height);
+            }
+            else
+                texture = Raylib.LoadTextureFromImage(atlas);
+        }
+        Raylib.UnloadImage(atlas);
+        if (texture.Id == 0 || recs == null)
+        {
+            if (texture.Id != 0)
+                Raylib.UnloadTexture(texture);
+            glyphs.Clear();
+            Log.Warning($"Glyph atlas of {list.Length} characters at {baseSize} px could not be built");
+            return false;
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        // Keep only the texture: the per-glyph images and rectangles now live in the cache
-        Raylib.UnloadFontData(loaded.Glyphs, loaded.GlyphCount);
-        Raylib.MemFree(loaded.Recs);
 
         if (_textures.TryGetValue((font, baseSize), out var old))
             Raylib.UnloadTexture(old);
