@@ -52,8 +52,8 @@ public static class MainScene
 
         // The content and this scene live for the process: they are settled here, in the loading frame that built
         // them, not in the menu's first frame, and collections are held off while runs play, so none lands in a
-        // played frame.
-        HeapSettle.AtLoadingPoint();
+        // played frame. The loading's garbage goes back to the system here.
+        HeapSettle.AtLoadingPoint(giveBack: true);
     }
 
     private static GameObject BuildCanvas()

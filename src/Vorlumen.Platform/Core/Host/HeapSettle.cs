@@ -20,13 +20,22 @@ public static class HeapSettle
     /// <summary>True while collections are held off.</summary>
     public static bool Holding => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 
-    /// <summary>Collects now and holds collections off for <paramref name="allowance"/> bytes of allocation.</summary>
-    public static void AtLoadingPoint(long allowance = DefaultAllowance)
+    /// <summary>
+    /// Collects now and holds collections off for <paramref name="allowance"/> bytes of allocation. With
+    /// <paramref name="giveBack"/> the collection first compacts the whole heap and returns its freed memory to the
+    /// system: the loading's garbage would otherwise stay resident in the heap's free space.
+    /// </summary>
+    public static void AtLoadingPoint(long allowance = DefaultAllowance, bool giveBack = false)
     {
         if (Holding)
         {
             try { GC.EndNoGCRegion(); }
             catch (InvalidOperationException) { } // the runtime ended it meanwhile
+        }
+        if (giveBack)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         try
         {

@@ -25,4 +25,32 @@ public class HeapSettleTests
         HeapSettle.AtLoadingPointIfSpent(16L << 20);
         Assert.True(HeapSettle.Holding);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoadingPointThatGivesBack_ReturnsTheLoadingsGarbageToTheSystem_AndStillHolds(bool largeGarbage)
+    {
+        // A loading's garbage: large arrays, or the many small objects a level's planning leaves
+        var junk = new List<object>();
+        for (int i = 0; i < 96; i++)
+            junk.Add(largeGarbage ? new byte[1 << 20] : SmallObjects(1 << 20));
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        long before = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
+        GC.KeepAlive(junk);
+        junk = null;
+
+        HeapSettle.AtLoadingPoint(16L << 20, giveBack: true);
+
+        long after = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
+        Assert.True(HeapSettle.Holding);
+        Assert.True(after < before - (48L << 20), $"committed {before >> 20} MB before, {after >> 20} MB after");
+    }
+
+    static object SmallObjects(int bytes)
+    {
+        var parts = new object[bytes / 4096];
+        for (int i = 0; i < parts.Length; i++) parts[i] = new byte[4000];
+        return parts;
+    }
 }
