@@ -60,7 +60,7 @@ public static class PeakMemoryBench
         double peak = double.TryParse(Field("peak_mb"), NumberStyles.Float, CultureInfo.InvariantCulture, out var mb) ? mb : double.NaN;
         int level = int.TryParse(Field("arcade_level"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench=peakmem peak_mb={peak:0} limit_mb={LimitMb:0} under_limit={(peak < LimitMb ? "yes" : "no")} managed_peak_mb={Field("managed_peak_mb")} live_at_end_mb={Field("live_mb")} texture_mb={Field("texture_mb")} levels_done={Math.Max(0, level - 1)} collections={Field("collections")} frames={Field("frames")} errors={Field("errors")} jit_methods={Field("jit_methods")}"));
+            $"bench=peakmem peak_mb={peak:0} limit_mb={LimitMb:0} under_limit={(peak < LimitMb ? "yes" : "no")} managed_peak_mb={Field("managed_peak_mb")} live_at_end_mb={Field("live_mb")} texture_mb={Field("texture_mb")} levels_done={Math.Max(0, level - 1)} collections={Field("collections")} frames={Field("frames")} errors={Field("errors")} jit_methods={Field("jit_methods")} jit_main_methods={Field("jit_main_methods")} jit_main_ms={Field("jit_main_ms")}"));
         return null;
     }
 }

@@ -148,6 +148,6 @@ public static class Program
         var arcade = Vorlumen.Frame.Run.Frame.OrNull()?.ArcadeLevelMode;
         int level = arcade != null ? arcade.LevelNumber : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames={frames} sim_ms_per_frame={perFrame:0.000} errors={sink.Errors} arcade_level={level} peak_mb={PeakMegabytes():0} managed_peak_mb={ManagedPeakMegabytes():0} collections={GC.CollectionCount(0)} live_mb={GC.GetTotalMemory(true) / 1048576.0:0} texture_mb={textureMb:0} jit_methods={System.Runtime.JitInfo.GetCompiledMethodCount()}"));
+            $"frames={frames} sim_ms_per_frame={perFrame:0.000} errors={sink.Errors} arcade_level={level} peak_mb={PeakMegabytes():0} managed_peak_mb={ManagedPeakMegabytes():0} collections={GC.CollectionCount(0)} live_mb={GC.GetTotalMemory(true) / 1048576.0:0} texture_mb={textureMb:0} jit_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} jit_main_methods={System.Runtime.JitInfo.GetCompiledMethodCount(true)} jit_main_ms={System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:0}"));
     }
 }

@@ -197,7 +197,8 @@ public static class CodeWarmUp
             try { t = module.ResolveType(0x1B000000 | row); }
             catch (Exception) { continue; } // open in its generic context: no instantiation to compile ahead
             if (!t.IsConstructedGenericType || t.ContainsGenericParameters || t.IsInterface) continue;
-            if (t.GenericTypeArguments.Any(a => a.IsValueType)) NoteClosed(t, closed, into);
+            // A nested type the code uses (an enumerator, a key collection) is a row of its own here.
+            if (t.GenericTypeArguments.Any(a => a.IsValueType)) NoteClosed(t, closed, into, nested: false);
             else if (game.Contains(t.Assembly) && sharedDefinitions.Add(t.GetGenericTypeDefinition())) closed.Add(t);
         }
         int methodSpecs = metadata.GetTableRowCount(TableIndex.MethodSpec);
@@ -270,8 +271,10 @@ public static class CodeWarmUp
     }
 
     // Collections of the game's own value types (a dictionary keyed by an enum, a list of a struct) have no
-    // precompiled code: their methods are compiled for each such type at first use.
-    static void NoteClosed(Type type, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
+    // precompiled code: their methods are compiled for each such type at first use. A type named by a signature
+    // brings its nested types, which the code may use without naming them there.
+    static void NoteClosed(Type type, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into,
+        bool nested = true)
     {
         if (type.IsByRef || type.IsPointer) type = type.GetElementType();
         if (type == null || !type.IsConstructedGenericType || type.ContainsGenericParameters) return;
@@ -279,11 +282,12 @@ public static class CodeWarmUp
         if (!closed.Add(type)) return;
         foreach (var a in type.GenericTypeArguments)
             if (a.IsValueType) NoteComparers(a, closed, into);
+        if (!nested) return;
         var definition = type.GetGenericTypeDefinition();
-        foreach (var nested in definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        foreach (var inner in definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if (nested.GetGenericArguments().Length != type.GenericTypeArguments.Length) continue;
-            try { closed.Add(nested.MakeGenericType(type.GenericTypeArguments)); }
+            if (inner.GetGenericArguments().Length != type.GenericTypeArguments.Length) continue;
+            try { closed.Add(inner.MakeGenericType(type.GenericTypeArguments)); }
             catch (ArgumentException) { }
         }
     }

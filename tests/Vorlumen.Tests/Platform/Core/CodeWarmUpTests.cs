@@ -104,19 +104,18 @@ public class CodeWarmUpTests
     [Fact]
     public async Task ValueTypeGenericsNamedOnlyInsideBodies_AreCompiledAhead_SoTheFirstCallsCompileNothing()
     {
-        await Task.Run(() => CodeWarmUp.CompileNow(typeof(Tally)));
+        await Task.Run(() => CodeWarmUp.CompileNow(typeof(Tally), typeof(Mark)));
         var tints = new[] { Tint.Red, Tint.Blue, Tint.Red };
         var marks = new[] { new Mark { Rank = 4 }, new Mark { Rank = 2 }, new Mark { Rank = 7 } };
-        long CompiledBy(Func<int> call, out int result)
-        {
-            long before = JitInfo.GetCompiledMethodCount(true);
-            result = call();
-            return JitInfo.GetCompiledMethodCount(true) - before;
-        }
-        Func<int> kinds = () => Tally.Kinds(tints), named = Tally.Named, lowest = () => Tally.Lowest(marks);
-        var compiled = (CompiledBy(kinds, out int k), CompiledBy(named, out int n), CompiledBy(lowest, out int l));
-        Assert.Equal((2, 2, 23), (k, n, l));
-        Assert.Equal((0L, 0L, 0L), compiled);
+        long start = JitInfo.GetCompiledMethodCount(true);
+        int kinds = Tally.Kinds(tints);
+        long afterKinds = JitInfo.GetCompiledMethodCount(true);
+        int named = Tally.Named();
+        long afterNamed = JitInfo.GetCompiledMethodCount(true);
+        int lowest = Tally.Lowest(marks);
+        long afterLowest = JitInfo.GetCompiledMethodCount(true);
+        Assert.Equal((2, 2, 23), (kinds, named, lowest));
+        Assert.Equal((0L, 0L, 0L), (afterKinds - start, afterNamed - afterKinds, afterLowest - afterNamed));
     }
 
     public static TheoryData<Assembly> GameAssemblies => new()
