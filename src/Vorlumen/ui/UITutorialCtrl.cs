@@ -7,12 +7,18 @@ namespace Vorlumen.Ui;
 /// Holds the tutorial masks as child panels named after the situation they explain; opens one by name, at
 /// once or after a delay of game time, and closes them all at once. A mask due while a caution shows, or while
 /// a mask of the other kind (holding the fight, or a plate over the live fight) shows, waits until that one has
-/// gone, so no text is read over another.
+/// gone, so no text is read over another. Plates show only over the fight: when the fight's display goes (a
+/// choice, a game over) the plates come down, and a mask still waiting or delayed opens only over the screen it
+/// came due on, never over the next one.
 /// </summary>
 public class UITutorialCtrl : Component
 {
     private const string _savePrefix = "Tut_";
-    private readonly List<UIPanel> _waiting = new();
+    private readonly List<Waiting> _waiting = new();
+    private int _fightsEnded;
+    private bool _wasOverTheFight;
+
+    private readonly record struct Waiting(UIPanel Mask, int FightsEnded, bool OverTheFight);
 
     /// <summary>The missions that open with a mask: 1, 6 and 7.</summary>
     public void RunMissionTutorial(int missionNumber)
@@ -47,17 +53,54 @@ public class UITutorialCtrl : Component
 
     private IEnumerator OpenLater(UIPanel mask, float delay)
     {
+        TrackTheFight();
+        int fightsEnded = _fightsEnded;
         yield return Wait.Seconds(delay);
-        // A mask asked for during a run opens only if that run is still being played.
+        // A mask asked for during a run opens only if that run is still being played, and not in a later fight.
         var main = GameMainCtrl.Existing;
-        if (main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying) Open(mask);
+        TrackTheFight();
+        if (main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying && fightsEnded == _fightsEnded) Open(mask);
     }
 
     private void Open(UIPanel mask)
     {
-        if (mask == null || mask.IsShown || _waiting.Contains(mask)) return;
-        if (MustWait(mask)) _waiting.Add(mask);
+        TrackTheFight();
+        if (mask == null || mask.IsShown || IsWaiting(mask)) return;
+        if (MustWait(mask)) _waiting.Add(new Waiting(mask, _fightsEnded, OverTheFight()));
         else mask.OpenPanel();
+    }
+
+    private bool IsWaiting(UIPanel mask)
+    {
+        foreach (var w in _waiting)
+            if (w.Mask == mask) return true;
+        return false;
+    }
+
+    private static bool OverTheFight()
+    {
+        var main = GameMainCtrl.Existing;
+        var display = UICanvas.Existing.OrNull()?.PanelGamePlay.OrNull();
+        return main != null && main.MainState == GameMainCtrl.EMainState.GamePlaying && display != null && display.IsShown;
+    }
+
+    /// <summary>
+    /// Once the fight's display has gone, its plates come down (they hide on game time, which the next screen
+    /// may stop) and what waited for that fight no longer belongs to the screen.
+    /// </summary>
+    private void TrackTheFight()
+    {
+        bool over = OverTheFight();
+        if (_wasOverTheFight && !over)
+        {
+            _fightsEnded++;
+            for (int i = 0; i < Transform.ChildCount; i++)
+            {
+                var child = Transform.GetChild(i).GameObject;
+                if (child.ActiveSelf && child.GetComponent<UIPanel>() is { IsShown: true } shown && !HoldsTheFight(shown)) shown.ClosePanel();
+            }
+        }
+        _wasOverTheFight = over;
     }
 
     /// <summary>
@@ -68,6 +111,7 @@ public class UITutorialCtrl : Component
     {
         if (CautionShown()) return true;
         bool holds = HoldsTheFight(mask);
+        if (!holds && !OverTheFight()) return true;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).GameObject;
@@ -98,14 +142,19 @@ public class UITutorialCtrl : Component
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (_waiting.Count == 0 || CautionShown()) return;
-        // In the order they came due; masks of one kind open together, as they did before anything held them.
+        TrackTheFight();
+        if (_waiting.Count == 0) return;
+        bool over = OverTheFight();
+        bool caution = CautionShown();
+        // In the order they came due; masks of one kind open together, as they did before anything held them. One
+        // that came due on another screen is dropped: the fight or the choice it explained has gone.
         for (int i = 0; i < _waiting.Count; i++)
         {
-            var mask = _waiting[i];
-            if (mask != null && MustWait(mask)) continue;
+            var w = _waiting[i];
+            bool stale = w.Mask == null || w.FightsEnded != _fightsEnded || w.OverTheFight != over;
+            if (!stale && (caution || MustWait(w.Mask))) continue;
             _waiting.RemoveAt(i--);
-            if (mask != null && !mask.IsShown) mask.OpenPanel();
+            if (!stale && !w.Mask.IsShown) w.Mask.OpenPanel();
         }
     }
 

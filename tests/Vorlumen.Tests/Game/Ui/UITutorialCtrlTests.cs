@@ -11,6 +11,8 @@ public class UITutorialCtrlTests
     {
         var game = GameRun.BootToMainScene(new DevStartOptions { Mode = DevCtrl.EDevMode.WaveDev }, inMemory: true);
         game.KeepOverlays = true;
+        // The masks are asked for over a fight: its display shows, as in a run.
+        game.Canvas.PanelGamePlay.OpenPanel();
         return (game, game.Canvas.TutorialCtrl);
     }
 
@@ -71,5 +73,33 @@ public class UITutorialCtrlTests
         Assert.False(open.IsShown);
         game.RunFor(1f);
         Assert.False(late.IsShown);
+    }
+
+    [Fact]
+    public void APlate_ShowsOnlyOverTheFight_AndComesDownWhenTheFightsDisplayGoes()
+    {
+        var (game, host) = Boot();
+        using var _ = game;
+        var plate = Mask(host, "TutorialFire");
+        var display = game.Canvas.PanelGamePlay;
+
+        host.ShowTutorial("TutorialFire", 0f);
+        Assert.True(plate.IsShown);
+        // A screen over the run takes the display away: the plate, which hides on game time, comes down with it.
+        display.ClosePanel();
+        game.RunFrames(1);
+        Assert.False(plate.IsShown);
+
+        // Asked for off the fight, it does not open there, nor later over the next fight.
+        host.ShowTutorial("TutorialFire", 0f);
+        game.RunFor(0.5f);
+        Assert.False(plate.IsShown);
+        display.OpenPanel();
+        game.RunFor(0.5f);
+        Assert.False(plate.IsShown);
+
+        host.ShowTutorial("TutorialFire", 0f);
+        Assert.True(plate.IsShown);
+        Assert.Empty(game.Errors);
     }
 }
