@@ -1,6 +1,7 @@
 namespace Vorlumen.Platform;
 
-// The sweep order's full sort: a stable radix sort on the keys' bits, so it orders equal keys as the insertion pass does.
+// The sweep order's full sort: a stable radix sort on the keys' bits, so equal keys keep their order in the list
+// (-0 sorts before +0, which compare equal elsewhere).
 internal static partial class PhysicsWorld
 {
     // Each entry is a key's sortable bits above its place in the list: the passes move plain numbers, and the
