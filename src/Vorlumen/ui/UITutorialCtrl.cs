@@ -95,10 +95,7 @@ public class UITutorialCtrl : Component
         {
             _fightsEnded++;
             for (int i = 0; i < Transform.ChildCount; i++)
-            {
-                var child = Transform.GetChild(i).GameObject;
-                if (child.ActiveSelf && child.GetComponent<UIPanel>() is { IsShown: true } shown && !HoldsTheFight(shown)) shown.ClosePanel();
-            }
+                if (ShownMask(i) is { } shown && !HoldsTheFight(shown)) shown.ClosePanel();
         }
         _wasOverTheFight = over;
     }
@@ -113,10 +110,7 @@ public class UITutorialCtrl : Component
         bool holds = HoldsTheFight(mask);
         if (!holds && !OverTheFight()) return true;
         for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            var child = Transform.GetChild(i).GameObject;
-            if (child.ActiveSelf && child.GetComponent<UIPanel>() is { IsShown: true } shown && HoldsTheFight(shown) != holds) return true;
-        }
+            if (ShownMask(i) is { } shown && HoldsTheFight(shown) != holds) return true;
         return false;
     }
 
@@ -132,11 +126,14 @@ public class UITutorialCtrl : Component
     public bool AnyShown()
     {
         for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            var child = Transform.GetChild(i).GameObject;
-            if (child.ActiveSelf && child.GetComponent<UIPanel>() is { IsShown: true }) return true;
-        }
+            if (ShownMask(i) != null) return true;
         return false;
+    }
+
+    private UIPanel ShownMask(int childIndex)
+    {
+        var child = Transform.GetChild(childIndex).GameObject;
+        return child.ActiveSelf && child.GetComponent<UIPanel>() is { IsShown: true } shown ? shown : null;
     }
 
     protected override void OnFrame()
