@@ -241,13 +241,15 @@ public static class CodeWarmUp
         }
     }
 
-    // How far calls are followed from a method named with value-type arguments: the library's generic code calls
-    // itself a level or two down (a dictionary's GetValueOrDefault calls another overload of itself).
-    const int CalleeDepth = 2;
+    // How far calls are followed from a method named with value-type arguments: one call (a dictionary's
+    // GetValueOrDefault calls another overload of itself). A second call deep took some 130 methods and 1 to 2 MB more
+    // for a few that run once, late.
+    const int CalleeDepth = 1;
 
     /// <summary>
     /// The generic code a generic method's body calls, closed over the arguments it was named with: a callee generic
-    /// over the caller's own parameters (and the generic types whose members it calls) is named in no metadata table.
+    /// over the caller's own parameters (a generic method, or a member of a generic type) is named in no metadata
+    /// table. Only the members called are taken, not their types whole.
     /// </summary>
     static void NoteCallees(MethodInfo method, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed, int depth)
     {
@@ -269,18 +271,25 @@ public static class CodeWarmUp
             try { member = definition.Module.ResolveMember(token, typeArgs, methodArgs); }
             catch (Exception) { continue; }
             var declaring = member?.DeclaringType;
-            if (declaring is { IsConstructedGenericType: true } && !declaring.ContainsGenericParameters && !declaring.IsInterface
-                && declaring.GenericTypeArguments.Any(a => a.IsValueType))
-                NoteClosed(declaring, closed, into, nested: false);
-            if (member is not MethodInfo callee || !callee.IsGenericMethod || callee.ContainsGenericParameters
-                || callee.IsAbstract || !HasBody(callee) || !callee.GetGenericArguments().Any(a => a.IsValueType)) continue;
-            if (!Followed.Add(callee)) continue;
-            into.Add((callee.MethodHandle, null));
-            NoteCallees(callee, into, closed, depth - 1);
+            bool overValues = declaring is { IsConstructedGenericType: true } && !declaring.ContainsGenericParameters
+                && declaring.GenericTypeArguments.Any(a => a.IsValueType);
+            if (member is FieldInfo { IsStatic: true } && overValues && declaring.TypeInitializer is { } init && Followed.Add(init))
+                into.Add((init.MethodHandle, Handles(declaring)));
+            if (member is not MethodBase callee || callee.ContainsGenericParameters || callee.IsAbstract || !HasBody(callee)) continue;
+            bool generic = callee.IsGenericMethod && callee.GetGenericArguments().Any(a => a.IsValueType);
+            if (!generic && !overValues) continue;
+            if (declaring is { IsInterface: true } || !Followed.Add(callee)) continue;
+            if (callee.IsGenericMethod) into.Add((callee.MethodHandle, null));
+            else into.Add((callee.MethodHandle, overValues ? Handles(declaring) : null));
+            foreach (var a in declaring?.GenericTypeArguments ?? Type.EmptyTypes)
+                if (a.IsValueType) NoteComparers(a, closed, into);
+            if (callee is MethodInfo next) NoteCallees(next, into, closed, depth - 1);
         }
     }
 
-    static readonly HashSet<MethodInfo> Followed = new();
+    static RuntimeTypeHandle[] Handles(Type type) => type.GenericTypeArguments.Select(a => a.TypeHandle).ToArray();
+
+    static readonly HashSet<MethodBase> Followed = new();
 
     // The operand tokens of the instructions that name a method or a field.
     static IEnumerable<int> MemberTokens(byte[] il)
