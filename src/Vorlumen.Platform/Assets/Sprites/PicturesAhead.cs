@@ -10,6 +10,12 @@ public interface IPictureUploader
 
     /// <summary>Uploads the picture (its pixels are drawn) and answers the bytes it moved; 0 if it held it already.</summary>
     long Upload(Sprite sprite);
+
+    /// <summary>
+    /// On the worker, once the picture is drawn: what the backend reads from the pixels before an upload (a scan of a
+    /// big picture takes milliseconds) is read here, off the main thread.
+    /// </summary>
+    void Inspect(Sprite sprite, PixelImage pixels) { }
 }
 
 /// <summary>
@@ -116,7 +122,7 @@ public static class PicturesAhead
                     if (generation != _generation) return;
                     if (!_inFlight.Add(sprite)) continue;
                 }
-                try { _ = sprite.Pixels; }
+                try { uploader.Inspect(sprite, sprite.Pixels); }
                 catch (Exception e) { AssetLog.Error("pictures ahead: " + sprite.Name + " not drawn (" + e.GetType().Name + ")"); }
                 _drawn.Enqueue(sprite);
             }
