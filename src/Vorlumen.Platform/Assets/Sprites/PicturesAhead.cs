@@ -149,10 +149,21 @@ public static class PicturesAhead
                 continue;
             }
             byteBudget -= bytes;
+            _uploadedSinceGiveBack += bytes;
             n++;
+        }
+        // An upload's staging and the drawing's leftovers are freed by now: once a batch is all up, the allocator
+        // hands its free pages back.
+        if (_uploadedSinceGiveBack >= GiveBackAfterBytes && _drawn.IsEmpty && Pending == 0)
+        {
+            _uploadedSinceGiveBack = 0;
+            NativeHeap.GiveBackSoon();
         }
         return n;
     }
+
+    const long GiveBackAfterBytes = 4L << 20;
+    static long _uploadedSinceGiveBack;
 
     /// <summary>Waits until the worker has drawn everything asked (tests and benches).</summary>
     public static bool WaitDrawn(int timeoutMs)
@@ -177,6 +188,7 @@ public static class PicturesAhead
             _working = false;
             _uploader = null;
         }
+        _uploadedSinceGiveBack = 0;
         _drawn.Clear();
     }
 }
