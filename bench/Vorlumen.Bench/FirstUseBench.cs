@@ -62,7 +62,11 @@ public static class FirstUseBench
             return null;
         }
         var stages = new List<Stage>();
+        using var jit = new MainThreadJitLog();
+        jit.Watch();
+        jit.Stage = "menu";
         stages.Add(Timed(window, "menu", 300));
+        jit.Stage = "field";
 
         play.StartGame(GameDef.EGamePlayMode.Arcade);
         stages.Add(Timed(window, "field", 360));
@@ -75,16 +79,21 @@ public static class FirstUseBench
         play.Player.CurrentHP = 999;
 
         var punkTemplate = play.EnemyList.FindTemplate(FinalBossKinds.PunkWrap).GetComponent<EnemyWrapBase>();
+        jit.Stage = "punk opening";
         LevelOpening(window, "punk", punkTemplate);
+        jit.Stage = "punk";
         var punk = EnemySpawn.SpawnWrapClone(punkTemplate, play.EnemyParent.Transform, 0f, false).TheEnemy;
         stages.Add(Timed(window, "punk", 600));
 
         EngineObject.Destroy(punk.GetWrap().GameObject);
         window.Frames(2);
         var chaosTemplate = play.EnemyList.FindTemplate(FinalBossKinds.ChaosWrap).GetComponent<EnemyWrapBase>();
+        jit.Stage = "chaos opening";
         LevelOpening(window, "chaos", chaosTemplate);
+        jit.Stage = "chaos";
         EnemySpawn.SpawnWrapClone(chaosTemplate, play.EnemyParent.Transform, 0f, false);
         stages.Add(Timed(window, "chaos", 480));
+        jit.Stop();
 
         var inv = CultureInfo.InvariantCulture;
         foreach (var s in stages.Prepend(logo))
@@ -94,6 +103,11 @@ public static class FirstUseBench
             if (s.Slow.Count > 0) Console.WriteLine("#   slow frames: " + string.Join(" ", s.Slow));
             Console.WriteLine("#   first frames: " + string.Join(" ", s.First));
         }
+        // The runtime hands its events over on a thread of its own: a moment for the last of them.
+        Thread.Sleep(200);
+        var compiled = jit.Names;
+        Console.WriteLine($"# firstuse compiled on the main thread after the logo: {compiled.Length}");
+        foreach (var name in compiled.Take(40)) Console.WriteLine("#   " + name);
         double worst = stages.Max(s => s.WorstMs);
         long worstAlloc = stages.Skip(1).Max(s => s.WorstAlloc);
         int over = stages.Sum(s => s.Over);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 using Vorlumen.Platform;
@@ -80,6 +81,41 @@ internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
 
     public bool Holds(Sprite sprite) => sprite?.BackendHandle is SpriteTexture;
 
+    /// <summary>What a scan of a picture's pixels found: whether it is opaque and which part of it can show.</summary>
+    internal sealed class PixelNote
+    {
+        public bool Opaque, Trimmed;
+        public Vector4 Visible;
+    }
+
+    // Notes the workers took of pictures drawn ahead, kept with those very pixels: redrawn pixels are scanned anew.
+    readonly ConditionalWeakTable<PixelImage, PixelNote> _notes = new();
+
+    /// <summary>Scans the pixels (on the worker that drew them) so their upload in a frame does not.</summary>
+    public void Inspect(Sprite sprite, PixelImage pixels)
+    {
+        if (pixels?.Rgba == null || pixels.Width <= 0 || pixels.Height <= 0 || pixels.Rgba.Length < pixels.Width * pixels.Height * 4) return;
+        _notes.AddOrUpdate(pixels, Scan(pixels));
+    }
+
+    internal static PixelNote Scan(PixelImage img)
+    {
+        var note = new PixelNote { Opaque = AllOpaque(img.Rgba, img.Width * img.Height) };
+        note.Trimmed = !note.Opaque && VisiblePart(img.Rgba, img.Width, img.Height, out note.Visible);
+        return note;
+    }
+
+    /// <summary>The note a worker took of these pixels, else a scan now.</summary>
+    internal PixelNote NoteOf(PixelImage img)
+    {
+        if (_notes.TryGetValue(img, out var note))
+        {
+            _notes.Remove(img);
+            return note;
+        }
+        return Scan(img);
+    }
+
     long IPictureUploader.Upload(Sprite sprite)
     {
         if (sprite == null || Holds(sprite)) return 0;
@@ -101,8 +137,10 @@ internal sealed unsafe class TextureCache : IDisposable, IPictureUploader
             Log.Warning("Sprite without usable pixels: " + sprite.Name);
             return st;
         }
-        st.Opaque = AllOpaque(img.Rgba, img.Width * img.Height);
-        st.Trimmed = !st.Opaque && VisiblePart(img.Rgba, img.Width, img.Height, out st.Visible);
+        var note = NoteOf(img);
+        st.Opaque = note.Opaque;
+        st.Trimmed = note.Trimmed;
+        st.Visible = note.Visible;
         if (img.Width <= MaxPacked && img.Height <= MaxPacked && Pack(img, out st.Region)) return st;
 
         var tex = FromRgba(img.Rgba, img.Width, img.Height);

@@ -23,15 +23,32 @@ internal abstract class FilterPass : IDisposable
     }
 
     readonly Shader[] _shaders = new Shader[3];
+    readonly bool[] _linked = new bool[3];
     readonly Dictionary<string, int>[] _locations = new Dictionary<string, int>[3];
+    readonly string _fragment, _name;
     int _current;
 
+    // Each program is linked the first time the pass reads that source: in software GL a linked program keeps about
+    // 1 MB, and most runs use one source of one or two passes (the second-filter source only when two filters show).
     protected FilterPass(string fragment, string name)
     {
-        _shaders[(int)Source.Target] = ShaderSources.Load(fragment, name);
-        _shaders[(int)Source.Lit] = ShaderSources.Load(ShaderSources.Lit(fragment, over: false), name + " (lit)");
-        _shaders[(int)Source.LitOver] = ShaderSources.Load(ShaderSources.Lit(fragment, over: true), name + " (lit, unlit layers over)");
+        _fragment = fragment;
+        _name = name;
         for (int i = 0; i < _locations.Length; i++) _locations[i] = new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Links the program that reads <paramref name="source"/> if it is not yet.</summary>
+    public void Prepare(Source source)
+    {
+        int i = (int)source;
+        if (_linked[i]) return;
+        _linked[i] = true;
+        _shaders[i] = source switch
+        {
+            Source.Lit => ShaderSources.Load(ShaderSources.Lit(_fragment, over: false), _name + " (lit)"),
+            Source.LitOver => ShaderSources.Load(ShaderSources.Lit(_fragment, over: true), _name + " (lit, unlit layers over)"),
+            _ => ShaderSources.Load(_fragment, _name),
+        };
     }
 
     public abstract bool Serves(CameraFilter filter);
@@ -48,6 +65,7 @@ internal abstract class FilterPass : IDisposable
     public void Begin(CameraFilter filter, float seconds, int width, int height, Source source, Texture2D light, Texture2D over)
     {
         _current = (int)source;
+        Prepare(source);
         var shader = _shaders[_current];
         Raylib.BeginShaderMode(shader);
         if (source != Source.Target)

@@ -10,6 +10,12 @@ public interface IPictureUploader
 
     /// <summary>Uploads the picture (its pixels are drawn) and answers the bytes it moved; 0 if it held it already.</summary>
     long Upload(Sprite sprite);
+
+    /// <summary>
+    /// On the worker, once the picture is drawn: what the backend reads from the pixels before an upload (a scan of a
+    /// big picture takes milliseconds) is read here, off the main thread.
+    /// </summary>
+    void Inspect(Sprite sprite, PixelImage pixels) { }
 }
 
 /// <summary>
@@ -116,7 +122,7 @@ public static class PicturesAhead
                     if (generation != _generation) return;
                     if (!_inFlight.Add(sprite)) continue;
                 }
-                try { _ = sprite.Pixels; }
+                try { uploader.Inspect(sprite, sprite.Pixels); }
                 catch (Exception e) { AssetLog.Error("pictures ahead: " + sprite.Name + " not drawn (" + e.GetType().Name + ")"); }
                 _drawn.Enqueue(sprite);
             }
@@ -143,10 +149,21 @@ public static class PicturesAhead
                 continue;
             }
             byteBudget -= bytes;
+            _uploadedSinceGiveBack += bytes;
             n++;
+        }
+        // An upload's staging and the drawing's leftovers are freed by now: once a batch is all up, the allocator
+        // hands its free pages back.
+        if (_uploadedSinceGiveBack >= GiveBackAfterBytes && _drawn.IsEmpty && Pending == 0)
+        {
+            _uploadedSinceGiveBack = 0;
+            NativeHeap.GiveBackSoon();
         }
         return n;
     }
+
+    const long GiveBackAfterBytes = 4L << 20;
+    static long _uploadedSinceGiveBack;
 
     /// <summary>Waits until the worker has drawn everything asked (tests and benches).</summary>
     public static bool WaitDrawn(int timeoutMs)
@@ -171,6 +188,7 @@ public static class PicturesAhead
             _working = false;
             _uploader = null;
         }
+        _uploadedSinceGiveBack = 0;
         _drawn.Clear();
     }
 }

@@ -101,7 +101,10 @@ public sealed class Sprite
             _pixels = null;
     }
 
-    /// <summary>The picture, drawn on first use. Concurrent first uses may both draw; either result is kept.</summary>
+    /// <summary>
+    /// The picture, drawn on first use. A first use while another thread draws it waits for that draw (never longer
+    /// than drawing it again) instead of drawing a second copy: a big picture's surfaces would be held twice at once.
+    /// </summary>
     public PixelImage Pixels
     {
         get
@@ -109,11 +112,17 @@ public sealed class Sprite
             PixelImage p = _pixels;
             if (p != null)
                 return p;
-            p = _sheet != null
-                ? SpriteRasterizer.RasterizeFrame(_sheet, Frame, ErrorSink, Name)
-                : SpriteRasterizer.Rasterize(Recipe, ErrorSink, Name);
-            _pixels = p;
-            return p;
+            lock (this)
+            {
+                p = _pixels;
+                if (p != null)
+                    return p;
+                p = _sheet != null
+                    ? SpriteRasterizer.RasterizeFrame(_sheet, Frame, ErrorSink, Name)
+                    : SpriteRasterizer.Rasterize(Recipe, ErrorSink, Name);
+                _pixels = p;
+                return p;
+            }
         }
     }
 

@@ -49,7 +49,14 @@ public static class CodeWarmUp
             parts[w] = Task.Factory.StartNew(() => Compile(methods, first, workers), CancellationToken.None,
                 TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
-        return Task.WhenAll(parts);
+        return GiveBackAfter(Task.WhenAll(parts));
+    }
+
+    // The compiler's working memory is free once the last part is done.
+    static async Task GiveBackAfter(Task all)
+    {
+        try { await all.ConfigureAwait(false); }
+        finally { NativeHeap.GiveBack(); }
     }
 
     static List<(RuntimeMethodHandle, RuntimeTypeHandle[])> Listing(Type[] types, HashSet<Assembly> precompiled)

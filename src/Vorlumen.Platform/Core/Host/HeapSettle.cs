@@ -37,6 +37,8 @@ public static class HeapSettle
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
+        // What the loading freed outside the collected heap goes back too.
+        NativeHeap.GiveBackSoon();
         try
         {
             // Starting the hold collects first, in this frame.

@@ -10,14 +10,19 @@ public class PicturesAheadTests : EngineTest
     {
         public readonly List<string> Uploaded = new();
         public readonly List<bool> DrawnWhenUploaded = new();
+        public readonly List<bool> UploadedWhatWasInspected = new();
+        readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, PixelImage> _inspected = new();
 
         public bool Holds(Sprite sprite) => sprite.BackendHandle != null;
+
+        public void Inspect(Sprite sprite, PixelImage pixels) => _inspected.AddOrUpdate(sprite, pixels);
 
         public long Upload(Sprite sprite)
         {
             if (Holds(sprite)) return 0;
             DrawnWhenUploaded.Add(sprite.IsRasterized);
             var px = sprite.Pixels;
+            UploadedWhatWasInspected.Add(_inspected.TryGetValue(sprite, out var seen) && ReferenceEquals(seen, px));
             sprite.BackendHandle = "texture";
             sprite.ReleasePixels();
             Uploaded.Add(sprite.Name);
@@ -86,6 +91,9 @@ public class PicturesAheadTests : EngineTest
         Assert.Equal(0, PicturesAhead.UploadStep(2560));
         Assert.Equal(pictures.Keys.OrderBy(n => n), uploader.Uploaded.OrderBy(n => n));
         Assert.All(uploader.DrawnWhenUploaded, Assert.True);
+        // The worker showed the backend the very pixels it then uploaded, so what it read of them holds.
+        Assert.Equal(pictures.Count, uploader.UploadedWhatWasInspected.Count);
+        Assert.All(uploader.UploadedWhatWasInspected, Assert.True);
         // The backend holds them: no CPU copy stays, and a second stock of the kind asks for nothing new.
         Assert.All(pictures.Values, s => Assert.False(s.IsRasterized));
         new CopyStock(kind, 1, new AsleepHolder("Asleep2", () => new GameObject("home2").Transform)).Fill(1);

@@ -48,6 +48,30 @@ public class SpriteTests
     }
 
     [Fact]
+    public void AFirstUseWhileAnotherThreadDrawsWaitsForThatDraw()
+    {
+        // The broken recipe's error is reported from inside its draw: holding it there keeps the first draw under way.
+        var draws = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var drawing = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        Sprite picture = Sprite.FromRecipe("Sprites/Big", SpriteRecipe.Create(8, 8).Polygon(Color.White, 1, 1));
+        picture.ErrorSink = e =>
+        {
+            draws.Enqueue(e);
+            drawing.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+        };
+        var first = Task.Run(() => picture.Pixels);
+        Assert.True(drawing.Wait(TimeSpan.FromSeconds(10)));
+        var second = Task.Run(() => picture.Pixels);
+        // Long enough for a second draw to reach its report, were it drawing its own copy.
+        Thread.Sleep(100);
+        release.Set();
+        Assert.Same(first.Result, second.Result);
+        Assert.Single(draws);
+    }
+
+    [Fact]
     public void SpriteOfABrokenSizeStillHasAPlaceholderSize()
     {
         Sprite s = Sprite.FromRecipe("s", SpriteRecipe.Create(0, 0));
