@@ -65,6 +65,7 @@ public static class ChaosDrawBench
             $"bench=chaosdraw ms_per_frame={simMs:0.000} draw_ms_per_frame={frameMs - simMs:0.000} alloc_bytes_per_frame={alloc / (double)n:0} frame_ms={frameMs:0.000} fps={1000.0 / frameMs:0.0} render_ms={renderMs / n:0.000} present_ms={presentMs / n:0.000} sprites={window.Drawn("DrawnSprites")} particles={window.Drawn("DrawnParticles")} lights={window.Drawn("DrawnLights")} filters={window.Drawn("FiltersApplied")} {ChaosScene.Counts(chaos, crowd)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"# beside plain raylib: game_draw_ms={gameDraw:0.000} plain_raylib_ms={plainDraw:0.000} ratio={gameDraw / plainDraw:0.00} quads={record.Quads.Count} lights={record.Lights.Count} filters={record.Filters}"));
+        Console.WriteLine(PlainRaylibScene.LastCpu);
         return null;
     }
 }

@@ -70,13 +70,55 @@ internal static class PlainRaylibScene
         game(turn);
         plain(turn);
         double g = 0, p = 0;
+        var cpu = new Cpu();
         for (int i = 0; i < turns; i++)
         {
+            var t = Cpu.Now();
             g += game(turn);
+            var u = Cpu.Now();
             p += plain(turn);
+            var v = Cpu.Now();
+            cpu.GameMain += u.Main - t.Main;
+            cpu.GameAll += u.All - t.All;
+            cpu.PlainMain += v.Main - u.Main;
+            cpu.PlainAll += v.All - u.All;
         }
+        double frames = (double)turns * turn;
+        LastCpu = new Cpu
+        {
+            GameMain = cpu.GameMain / frames, GameAll = cpu.GameAll / frames,
+            PlainMain = cpu.PlainMain / frames, PlainAll = cpu.PlainAll / frames,
+        };
         return (g / turns, p / turns);
     }
+
+    /// <summary>
+    /// Processor time per frame of the last <see cref="InTurns"/>, in ms: the main thread's, and the whole process's
+    /// (the driver's rasterizer threads with it). The game's includes its logic.
+    /// </summary>
+    public struct Cpu
+    {
+        public double GameMain, GameAll, PlainMain, PlainAll;
+
+        public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"# processor time per frame: game main {GameMain:0.000} ms, all {GameAll:0.000} ms; plain main {PlainMain:0.000} ms, all {PlainAll:0.000} ms");
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+        static extern int ClockGetTime(int clock, out TimeSpec ts);
+
+        struct TimeSpec
+        {
+            public long Sec, Nsec;
+        }
+
+        const int ProcessClock = 2, ThreadClock = 3;
+
+        static double Ms(int clock) => ClockGetTime(clock, out var ts) == 0 ? ts.Sec * 1e3 + ts.Nsec / 1e6 : 0.0;
+
+        public static (double Main, double All) Now() => (Ms(ThreadClock), Ms(ProcessClock));
+    }
+
+    public static Cpu LastCpu { get; private set; }
 
     static void Frame(FrameRecord r, RenderTexture2D scene, RenderTexture2D light, RenderTexture2D postA, RenderTexture2D postB,
         Shaders sh, int frame)

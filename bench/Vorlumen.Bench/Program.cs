@@ -11,6 +11,7 @@ var cases = new Dictionary<string, Func<BenchResult?>>(StringComparer.OrdinalIgn
     {
         Vorlumen.Desktop.Demos.DrawBench.Run(new Vorlumen.Desktop.LaunchOptions { Width = 1280, Height = 720, Seed = 1 },
             (record, game) => PlainRaylibScene.InTurns(game, PlainRaylibScene.Prepare(record), 6, 100));
+        Console.WriteLine(PlainRaylibScene.LastCpu);
         return null;
     },
     ["pools"] = () => PoolsBench.Run(),

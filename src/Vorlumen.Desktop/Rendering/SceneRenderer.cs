@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly TextureCache _textures;
     readonly SpriteBatch _batch = new();
+    readonly LightBatch _lights;
     readonly List<CameraFilter> _filters = new();
 
     RenderTexture2D _sceneRt, _lightRt, _postA, _postB;
@@ -39,13 +40,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     Shader _compositeShader, _lightShader, _cutoffShader, _maskedShader, _directShader;
     int _compositeLight;
-    int _lightHalfAngle, _lightAngleSoft, _lightEdgeSoft, _lightIntensity, _lightCone;
     int _cutoffLoc, _maskTexLoc, _maskTargetSize, _maskOutside;
     readonly FilterPass[] _passes;
     readonly FilterPass _copy;
 
     Texture2D _softDot, _disc;
-    uint _whiteId;
     Matrix3x2 _view;
     float _viewScale;
     // The light map is drawn at half size: lights are soft, and it quarters their fill cost.
@@ -64,15 +63,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
-        _whiteId = Rlgl.GetTextureIdDefault();
         _compositeShader = Load(ShaderSources.Composite, "composite");
         _compositeLight = Raylib.GetShaderLocation(_compositeShader, "lightTex");
         _lightShader = Load(ShaderSources.Light, "light");
-        _lightHalfAngle = Raylib.GetShaderLocation(_lightShader, "halfAngle");
-        _lightAngleSoft = Raylib.GetShaderLocation(_lightShader, "angleSoft");
-        _lightEdgeSoft = Raylib.GetShaderLocation(_lightShader, "edgeSoft");
-        _lightIntensity = Raylib.GetShaderLocation(_lightShader, "intensity");
-        _lightCone = Raylib.GetShaderLocation(_lightShader, "cone");
+        _lights = new LightBatch(_lightShader);
 
         _cutoffShader = Load(ShaderSources.MaskCutoff, "mask");
         _cutoffLoc = Raylib.GetShaderLocation(_cutoffShader, "cutoff");
@@ -729,10 +723,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _lightView = _view * Matrix3x2.CreateScale(LightMapScale);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib.BeginShaderMode(_lightShader);
         var lights = RenderRegistry.Lights;
         for (int i = 0; i < lights.Count; i++) DrawLight(lights[i]);
-        Raylib.EndShaderMode();
+        _lights.Flush();
         Raylib.EndBlendMode();
     }
 
@@ -758,49 +751,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         float sx = 1f / MathF.Max(1e-4f, radius * MathF.Abs(uv.X));
         float sy = 1f / MathF.Max(1e-4f, radius * MathF.Abs(uv.Y));
-        bool cone = light.IsCone;
+        var values = new LightBatch.Values
+        {
+            HalfAngle = light.BuiltAngle * 0.5f, AngleSoft = MathF.Max(0f, light.AngleSoftness),
+            EdgeSoft = Math.Clamp(light.EdgeSoftness, 0.01f, 1f), Intensity = light.Intensity, Cone = light.IsCone,
+            Color = ToRl(col, 1f),
+        };
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(_lightShader, _lightHalfAngle, light.BuiltAngle * 0.5f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_lightShader, _lightAngleSoft, MathF.Max(0f, light.AngleSoftness), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_lightShader, _lightEdgeSoft, Math.Clamp(light.EdgeSoftness, 0.01f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_lightShader, _lightIntensity, light.Intensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_lightShader, _lightCone, cone ? 1 : 0, ShaderUniformDataType.Int);
-
-        var c = ToRl(col, 1f);
         int n = shape.Length;
-        int tris = cone ? n - 1 : n;
+        int tris = values.Cone ? n - 1 : n;
         var record = QuadRecorder.Into;
         if (record != null)
             record.Lights.Add(new RecordedLight
             {
-                First = record.LightCorners.Count, Count = tris * 3, Color = c, Cone = cone, HalfAngle = light.BuiltAngle * 0.5f,
-                AngleSoft = MathF.Max(0f, light.AngleSoftness), EdgeSoft = Math.Clamp(light.EdgeSoftness, 0.01f, 1f), Intensity = light.Intensity,
+                First = record.LightCorners.Count, Count = tris * 3, Color = values.Color, Cone = values.Cone, HalfAngle = values.HalfAngle,
+                AngleSoft = values.AngleSoft, EdgeSoft = values.EdgeSoft, Intensity = values.Intensity,
             });
-        Rlgl.CheckRenderBatchLimit(tris * 3);
-        Rlgl.SetTexture(_whiteId);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        _lights.Begin(values);
+        var mid = new Vector4(centre, 0f, 0f);
         for (int k = 0; k < tris; k++)
         {
             var a = shape[k];
             var b = shape[k + 1 == n ? 0 : k + 1];
             var sa = Vector2.Transform(a, toScreen);
             var sb = Vector2.Transform(b, toScreen);
-            Rlgl.TexCoord2f(0f, 0f);
-            Rlgl.Vertex2f(centre.X, centre.Y);
-            Rlgl.TexCoord2f(b.X * sx, b.Y * sy);
-            Rlgl.Vertex2f(sb.X, sb.Y);
-            Rlgl.TexCoord2f(a.X * sx, a.Y * sy);
-            Rlgl.Vertex2f(sa.X, sa.Y);
+            var cb = new Vector4(sb.X, sb.Y, b.X * sx, b.Y * sy);
+            var ca = new Vector4(sa.X, sa.Y, a.X * sx, a.Y * sy);
+            _lights.Triangle(mid, cb, ca);
             if (record != null)
             {
-                record.LightCorners.Add(new Vector4(centre, 0f, 0f));
-                record.LightCorners.Add(new Vector4(sb.X, sb.Y, b.X * sx, b.Y * sy));
-                record.LightCorners.Add(new Vector4(sa.X, sa.Y, a.X * sx, a.Y * sy));
+                record.LightCorners.Add(mid);
+                record.LightCorners.Add(cb);
+                record.LightCorners.Add(ca);
             }
         }
-        Rlgl.End();
         DrawnLights++;
     }
 
@@ -876,6 +860,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         UnloadTargets();
         _batch.Dispose();
+        _lights.Dispose();
         Raylib.UnloadTexture(_softDot);
         Raylib.UnloadTexture(_disc);
         foreach (var s in new[] { _compositeShader, _lightShader, _cutoffShader, _maskedShader, _directShader })

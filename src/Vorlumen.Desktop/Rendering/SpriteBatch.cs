@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -13,20 +12,10 @@ namespace Vorlumen.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SpriteBatch : IDisposable
 {
-    [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    struct Vertex
-    {
-        public float X, Y, Z, U, V;
-        public uint Rgba;
-    }
-
     // Indices are 16-bit: 65,536 corners.
     public const int MaxQuads = 16384;
-    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    // Inside the clip volume of raylib's 2D projection (near 0, far 1), where its own batch draws.
-    const float Depth = -0.5f;
 
-    readonly Vertex[] _verts = new Vertex[MaxQuads * 4];
+    readonly BatchVertex[] _verts = new BatchVertex[MaxQuads * 4];
     // Runs of quads drawn with one texture: the texture and the index of the run's first quad.
     readonly uint[] _runTex = new uint[MaxQuads];
     readonly int[] _runStart = new int[MaxQuads];
@@ -52,14 +41,8 @@ internal sealed unsafe class SpriteBatch : IDisposable
         }
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (Vertex* v = _verts) _vbo = Rlgl.LoadVertexBuffer(v, _verts.Length * sizeof(Vertex), true);
-        int stride = sizeof(Vertex);
-        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, stride, 0);
-        Rlgl.EnableVertexAttribute(0);
-        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, stride, 12);
-        Rlgl.EnableVertexAttribute(1);
-        Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, stride, 20);
-        Rlgl.EnableVertexAttribute(3);
+        fixed (BatchVertex* v = _verts) _vbo = Rlgl.LoadVertexBuffer(v, _verts.Length * sizeof(BatchVertex), true);
+        BatchVertex.Describe();
         fixed (ushort* p = indices) _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
@@ -89,12 +72,12 @@ internal sealed unsafe class SpriteBatch : IDisposable
             _runStart[_runs] = _quads;
             _runs++;
         }
-        uint rgba = c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);
+        uint rgba = BatchVertex.Pack(c);
         ref var v = ref _verts[_quads * 4];
-        v = new Vertex { X = tl.X, Y = tl.Y, Z = Depth, U = u0, V = v0, Rgba = rgba };
-        Unsafe.Add(ref v, 1) = new Vertex { X = bl.X, Y = bl.Y, Z = Depth, U = u0, V = v1, Rgba = rgba };
-        Unsafe.Add(ref v, 2) = new Vertex { X = br.X, Y = br.Y, Z = Depth, U = u1, V = v1, Rgba = rgba };
-        Unsafe.Add(ref v, 3) = new Vertex { X = tr.X, Y = tr.Y, Z = Depth, U = u1, V = v0, Rgba = rgba };
+        v = new BatchVertex(tl.X, tl.Y, u0, v0, rgba);
+        Unsafe.Add(ref v, 1) = new BatchVertex(bl.X, bl.Y, u0, v1, rgba);
+        Unsafe.Add(ref v, 2) = new BatchVertex(br.X, br.Y, u1, v1, rgba);
+        Unsafe.Add(ref v, 3) = new BatchVertex(tr.X, tr.Y, u1, v0, rgba);
         _quads++;
     }
 
@@ -116,7 +99,7 @@ internal sealed unsafe class SpriteBatch : IDisposable
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Sampler2D, 1);
 
         Rlgl.EnableVertexArray(_vao);
-        fixed (Vertex* v = _verts) Rlgl.UpdateVertexBuffer(_vbo, v, _quads * 4 * sizeof(Vertex), 0);
+        fixed (BatchVertex* v = _verts) Rlgl.UpdateVertexBuffer(_vbo, v, _quads * 4 * sizeof(BatchVertex), 0);
         Rlgl.ActiveTextureSlot(0);
         for (int r = 0; r < _runs; r++)
         {

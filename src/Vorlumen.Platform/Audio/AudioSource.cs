@@ -90,10 +90,13 @@ public class AudioSource : Component
 
     void StartNow()
     {
-        if (Clip == null) return;
+        // A start that plays nothing (no clip, a switched-off source) leaves the source idle, as a delayed one
+        // that came due was marked busy while it waited.
+        if (Clip == null) { NoteIdle(); return; }
         if (!IsActiveAndEnabled)
         {
             Log.Warning("Can not play a disabled audio source: " + GameObject.Name);
+            NoteIdle();
             return;
         }
         _voice = Audio.Output.Play(this, Clip, Loop, EffectiveVolume, Pitch);

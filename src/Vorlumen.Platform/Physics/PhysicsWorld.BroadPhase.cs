@@ -26,16 +26,35 @@ internal static partial class PhysicsWorld
 
     static void RefreshColliders()
     {
-        int n = _orderCount;
+        int count = _orderCount;
         float sx = 0, sy = 0, sxx = 0, syy = 0;
         int live = 0;
         var order = _order;
-        for (int i = 0; i < n; i++)
+        var keys = _keys;
+        // The colliders that left since the last step are dropped from the order in this same pass (the refresh
+        // reads every collider anyway), the rest keeping their order and keys.
+        int w = 0, sorted = 0;
+        bool holes = _orderHoles > 0;
+        for (int r = 0; r < count; r++)
         {
             // Colliders ahead: their objects now, their transforms once those have arrived.
-            if (i + PrefetchAhead < n) Prefetch.Object(order[i + PrefetchAhead].C);
-            if (i + PrefetchAhead / 2 < n) Prefetch.Object(order[i + PrefetchAhead / 2].C._transform);
-            var c = order[i].C;
+            if (r + PrefetchAhead < count) Prefetch.Object(order[r + PrefetchAhead].C);
+            if (r + PrefetchAhead / 2 < count) Prefetch.Object(order[r + PrefetchAhead / 2].C._transform);
+            var c = order[r].C;
+            if (holes)
+            {
+                if (!c._registered)
+                {
+                    c._inOrder = false;
+                    continue;
+                }
+                if (r < _sortedCount) sorted++;
+                if (w != r)
+                {
+                    keys[w] = keys[r];
+                    order[w] = c;
+                }
+            }
             c.RefreshBody();
             var body = c._body;
             // A body that starts simulating again (or a new body) makes its colliders meet everyone afresh.
@@ -59,8 +78,17 @@ internal static partial class PhysicsWorld
                 float cx = (c._minX + c._maxX) * 0.5f, cy = (c._minY + c._maxY) * 0.5f;
                 sx += cx; sy += cy; sxx += cx * cx; syy += cy * cy;
                 live++;
-                _keys[i] = _axis == 0 ? c._minX : c._minY;
+                keys[w] = _axis == 0 ? c._minX : c._minY;
             }
+            w++;
+        }
+        int n = w;
+        if (holes)
+        {
+            Array.Clear(order, n, count - n);
+            _orderCount = n;
+            _sortedCount = sorted;
+            _orderHoles = 0;
         }
 
         // Sweep along the axis where the colliders spread wider; switch only on a clear difference.

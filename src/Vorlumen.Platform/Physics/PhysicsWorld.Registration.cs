@@ -1,6 +1,7 @@
 namespace Vorlumen.Platform;
 
-// Colliders and bodies joining and leaving the world; slots are reused after a compaction between steps.
+// Colliders and bodies joining and leaving the world; a collider that left is dropped from the order by the next
+// step's refresh, a body's slot at the step's start.
 internal static partial class PhysicsWorld
 {
     internal static void AddCollider(Collider2D c)
@@ -62,23 +63,5 @@ internal static partial class PhysicsWorld
         Array.Clear(_bodies, w, _bodyCount - w);
         _bodyCount = w;
         _bodyHoles = 0;
-    }
-
-    static void CompactOrder()
-    {
-        if (_orderHoles == 0) return;
-        int w = 0, sorted = 0;
-        for (int r = 0; r < _orderCount; r++)
-        {
-            var c = _order[r].C;
-            if (!c._registered) { c._inOrder = false; continue; }
-            if (r < _sortedCount) sorted++;
-            _keys[w] = _keys[r];
-            _order[w++] = c;
-        }
-        _sortedCount = sorted;
-        Array.Clear(_order, w, _orderCount - w);
-        _orderCount = w;
-        _orderHoles = 0;
     }
 }

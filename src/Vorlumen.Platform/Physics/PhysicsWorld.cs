@@ -66,7 +66,6 @@ internal static partial class PhysicsWorld
             if (b is not null && b._registered) b.Step(dt);
         }
 
-        CompactOrder();
         RefreshColliders();
         Sweep();
         Classify();

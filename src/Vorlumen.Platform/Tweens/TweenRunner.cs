@@ -24,19 +24,32 @@ internal static class TweenRunner
         {
             Compact();
             int count = _active.Count;
-            RunPass(count, gameDelta, false);
-            RunPass(count, unscaledDelta, true);
+            int marks = UnscaledMarks;
+            // The unscaled pass reads every tween again: it runs only when the first met a live unscaled one or a
+            // tween was set unscaled meanwhile, as otherwise it would find nothing to move.
+            bool unscaledMet = RunPass(count, gameDelta, false);
+            if (unscaledMet || marks != UnscaledMarks) RunPass(count, unscaledDelta, true);
             Compact();
         }
         finally { _updating = false; }
     }
 
-    static void RunPass(int count, float delta, bool unscaled)
+    /// <summary>Counts the tweens set to the unscaled clock, so the frame knows whether one was set during its game pass.</summary>
+    internal static int UnscaledMarks;
+
+    /// <summary>Advances the live tweens of one clock; true when it passed a live tween of the other clock.</summary>
+    static bool RunPass(int count, float delta, bool unscaled)
     {
+        bool otherMet = false;
         for (int i = 0; i < count; i++)
         {
             var core = _active[i];
-            if (core == null || !core.Alive || core.Unscaled != unscaled) continue;
+            if (core == null || !core.Alive) continue;
+            if (core.Unscaled != unscaled)
+            {
+                otherMet = true;
+                continue;
+            }
             if (core.TargetLost) { MarkDead(core); continue; }
             if (core.Paused || delta <= 0f) continue;
             try { core.Advance(delta); }
@@ -47,6 +60,7 @@ internal static class TweenRunner
                 MarkDead(core);
             }
         }
+        return otherMet;
     }
 
     internal static void Reset()

@@ -51,7 +51,11 @@ public static class TweenSetup
     public static T SetUpdate<T>(this T tween, bool unscaled) where T : Tween
     {
         var c = tween?.Live;
-        if (c != null) c.Unscaled = unscaled;
+        if (c != null)
+        {
+            c.Unscaled = unscaled;
+            if (unscaled) TweenRunner.UnscaledMarks++;
+        }
         return tween;
     }
 

@@ -33,8 +33,9 @@ public sealed class SimpleParticleItem : Component
 
     public void Recycle()
     {
-        if (PS != null) PS.Stop();
         var tag = GetComponent<PoolItemTag>();
+        // Parking switches the object off, which stops and clears its systems: only an item that stays out is stopped here.
+        if (PS != null && (tag == null || !tag.ParksOnRecycle)) PS.Stop();
         if (tag != null) tag.RecycleMe();
     }
 }

@@ -11,6 +11,9 @@ public sealed class PoolItemTag : Component
     /// <summary>Scene-set: recycling destroys the object instead of parking it.</summary>
     public bool ForceDestroy;
 
+    /// <summary>Whether recycling parks the copy (switched off), rather than destroying it or leaving it be.</summary>
+    public bool ParksOnRecycle => !ForceDestroy && ToRecycleParent != null;
+
     public void RecycleMe()
     {
         if (ForceDestroy)

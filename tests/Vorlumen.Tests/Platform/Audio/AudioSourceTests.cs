@@ -169,6 +169,30 @@ public class AudioSourceTests : EngineTest
         Assert.True(copy._frameIdle);
     }
 
+    [Theory]
+    [InlineData("never had a clip")]
+    [InlineData("clip taken away while waiting")]
+    public void ADelayedStartWithNothingToPlay_LeavesTheSourceIdle_AndItStillPlaysLater(string how)
+    {
+        var bell = Clip("Bell", 0.1f);
+        var src = AddSource("late", how == "never had a clip" ? null : bell);
+        src.PlayDelayed(0.1f);
+        Assert.False(src._frameIdle);
+        if (how != "never had a clip") src.Clip = null;
+
+        Host.RunFor(0.3f);
+        Assert.False(src.IsPlaying);
+        Assert.True(src._frameIdle);
+        Assert.Equal(0, AudioLog.CountPlays("Bell"));
+
+        src.Clip = bell;
+        src.Play();
+        Assert.False(src._frameIdle);
+        Host.RunFor(0.3f);
+        Assert.Equal(1, AudioLog.CountPlays("Bell"));
+        Assert.True(src._frameIdle);
+    }
+
     [Fact]
     public void StopBeforeADelayedStart_CancelsIt()
     {

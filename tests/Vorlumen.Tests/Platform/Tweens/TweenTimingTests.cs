@@ -139,6 +139,29 @@ public class TweenTimingTests : TweenTest
         Assert.Equal(new[] { "g1", "g2", "u1", "u2" }, Journal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATweenSwitchedToTheUnscaledClockDuringTheGamePass_AlsoRunsInThatFrameUnscaledPass(bool othersUnscaled)
+    {
+        // No other tween is unscaled in the first case: the unscaled pass must still run for the switched one.
+        if (othersUnscaled) Tweens.To(() => 0f, _ => { }, 1f, 1f).SetUpdate(true).OnUpdate(Note("u"));
+        var early = Tweens.To(() => 0f, _ => { }, 1f, 1f).OnUpdate(Note("e"));
+        bool switched = false;
+        Tweens.To(() => 0f, _ => { }, 1f, 1f).OnUpdate(() =>
+        {
+            Journal.Add("g");
+            if (switched) return;
+            switched = true;
+            early.SetUpdate(true);
+        });
+        Host.Step();
+        Host.Step();
+        string[] frame1 = othersUnscaled ? new[] { "e", "g", "u", "e" } : new[] { "e", "g", "e" };
+        string[] frame2 = othersUnscaled ? new[] { "g", "u", "e" } : new[] { "g", "e" };
+        Assert.Equal(frame1.Concat(frame2), Journal);
+    }
+
     [Fact]
     public void SpeedBased_DurationFollowsDistanceAtStart()
     {
