@@ -8,7 +8,8 @@ namespace Vorlumen.Platform;
 /// renderer, the fonts and the runtime's compiler left while loading; and the read-only pages of the libraries and
 /// images a start-up ran once (the renderer's shader compiler above all, some 50 MB) stay mapped, counted in the
 /// process's resident memory, after their work is done. Unmapping those is lossless: a mapping that was never written
-/// holds only the files' own pages, which the next use reads back from the system's file cache. Linux (glibc) only;
+/// holds only the files' own pages, which the next use reads back from the system's file cache. Only libraries the
+/// loader mapped are given back, each pinned first so that its range can not meanwhile become other memory. Linux (glibc) only;
 /// elsewhere it does nothing.
 /// </summary>
 public static partial class NativeHeap
@@ -55,34 +56,80 @@ public static partial class NativeHeap
         ThreadPool.UnsafeQueueUserWorkItem(static files => GiveBack(files), filePages, preferLocal: false);
     }
 
-    /// <summary>Unmaps the resident pages of the process's read-only, never-written file mappings; the bytes unmapped.</summary>
+    /// <summary>Unmaps the resident pages of the process's read-only, never-written library mappings; the bytes unmapped.</summary>
     internal static long DropFilePages()
     {
-        string[] lines;
-        try { lines = File.ReadAllLines("/proc/self/smaps"); }
-        catch (IOException) { return 0; }
-        catch (UnauthorizedAccessException) { return 0; }
+        var candidates = new List<MappedRegion>();
+        if (!ReadRegions("/proc/self/smaps", candidates, onlyDroppable: true)) return 0;
+        // A range read from the map may be unmapped and reused by other threads before it is dropped, and dropping
+        // private memory would zero it. So only libraries pinned for the process's life (never unloaded, their
+        // ranges never reused) are dropped, and only where the map still shows them after the pin.
+        candidates.RemoveAll(r => !Pinned(r.Path));
+        if (candidates.Count == 0) return 0;
+        var now = new List<MappedRegion>();
+        if (!ReadRegions("/proc/self/maps", now, onlyDroppable: false)) return 0;
+        var still = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in now) still.Add(r.Header);
         long dropped = 0;
+        foreach (var r in candidates)
+            if (still.Contains(r.Header)) dropped += Drop(r);
+        return dropped;
+    }
+
+    static long Drop(in MappedRegion r) =>
+        madvise((nint)r.Start, (nuint)(r.End - r.Start), MadvDontNeed) == 0 ? r.ResidentKb * 1024 : 0;
+
+    static bool ReadRegions(string file, List<MappedRegion> into, bool onlyDroppable)
+    {
+        string[] lines;
+        try { lines = File.ReadAllLines(file); }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
         var region = default(MappedRegion);
         bool open = false;
         foreach (var line in lines)
         {
             if (MappedRegion.TryParseHeader(line, out var next))
             {
-                if (open) dropped += Drop(region);
+                if (open && (!onlyDroppable || region.Droppable)) into.Add(region);
                 region = next;
                 open = true;
             }
             else if (open) region.Read(line);
         }
-        if (open) dropped += Drop(region);
-        return dropped;
+        if (open && (!onlyDroppable || region.Droppable)) into.Add(region);
+        return true;
     }
 
-    static long Drop(in MappedRegion r)
+    static readonly Dictionary<string, bool> _pinned = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Whether the shared library at this path is loaded and now kept loaded to the end (asked without loading it:
+    /// a file the loader did not map is never pinned).
+    /// </summary>
+    internal static bool Pinned(string path)
     {
-        if (!r.Droppable) return 0;
-        return madvise((nint)r.Start, (nuint)(r.End - r.Start), MadvDontNeed) == 0 ? r.ResidentKb * 1024 : 0;
+        if (!path.Contains(".so", StringComparison.Ordinal)) return false;
+        lock (_pinned)
+        {
+            if (_pinned.TryGetValue(path, out bool known)) return known;
+            bool pinned = DlOpen(path, RtldLazy | RtldNoLoad | RtldNoDelete) != 0;
+            _pinned[path] = pinned;
+            return pinned;
+        }
+    }
+
+    const int RtldLazy = 0x1, RtldNoLoad = 0x4, RtldNoDelete = 0x1000;
+
+    static nint DlOpen(string path, int flags)
+    {
+        try { return dlopen(path, flags); }
+        catch (EntryPointNotFoundException) { }
+        catch (DllNotFoundException) { }
+        try { return dlopen_libdl(path, flags); }
+        catch (EntryPointNotFoundException) { }
+        catch (DllNotFoundException) { }
+        return 0;
     }
 
     /// <summary>One mapping of /proc/self/smaps: its range, rights, file and the counts that say whether it was written.</summary>
@@ -91,6 +138,8 @@ public static partial class NativeHeap
         public ulong Start, End;
         public bool Writable, Shared;
         public string Path;
+        /// <summary>The mapping's first line as the map prints it: the same range, rights, offset, file and path.</summary>
+        public string Header;
         public long ResidentKb, AnonymousKb = -1, DirtyKb = -1;
 
         public MappedRegion() { }
@@ -128,6 +177,7 @@ public static partial class NativeHeap
             }
             region.Path = at > 0 ? line.Substring(at).Trim() : null;
             if (region.Path?.Length == 0) region.Path = null;
+            region.Header = line.TrimEnd();
             return true;
         }
 
@@ -154,4 +204,10 @@ public static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial int madvise(nint addr, nuint length, int advice);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint dlopen(string path, int flags);
+
+    [LibraryImport("libdl.so.2", EntryPoint = "dlopen", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint dlopen_libdl(string path, int flags);
 }

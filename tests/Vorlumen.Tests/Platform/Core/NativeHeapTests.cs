@@ -82,4 +82,29 @@ public class NativeHeapTests
         Assert.Equal(before, SpriteRasterizer.Rasterize(recipe).Rgba);
         Assert.Equal("3.25", (13 / 4.0).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void OnlyALibraryTheLoaderMappedIsPinnedAndNoneIsLoadedByTheAsking()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string libc = File.ReadAllLines("/proc/self/maps")
+            .Select(l => l.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
+            .Where(f => f.Length == 6 && f[5].Contains("/libc.so", StringComparison.Ordinal))
+            .Select(f => f[5]).First();
+        Assert.True(NativeHeap.Pinned(libc));
+
+        // A file that looks like a library but was never loaded stays unloaded and is not given back.
+        string dir = Directory.CreateTempSubdirectory("vorlumen-pin").FullName;
+        try
+        {
+            string fake = Path.Combine(dir, "libnever.so");
+            File.WriteAllBytes(fake, new byte[4096]);
+            Assert.False(NativeHeap.Pinned(fake));
+            Assert.DoesNotContain(File.ReadAllLines("/proc/self/maps"), l => l.EndsWith(fake, StringComparison.Ordinal));
+            string data = Path.Combine(dir, "atlas.bin");
+            File.WriteAllBytes(data, new byte[4096]);
+            Assert.False(NativeHeap.Pinned(data));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
