@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Vorlumen.Platform;
 
@@ -207,6 +208,26 @@ public static class Cloner
         plan.Set = set.CreateDelegate<Action<object, object>>();
     }
 
+    // The constructors a copy of a list or a set calls, held here: the runtime keeps what it learned of a type's
+    // members only weakly, and a collection drops it with the call stub reflection made for the constructor, which
+    // would then be made again, on the main thread, at a later copy.
+    static readonly ConcurrentDictionary<Type, ConstructorInfo> _sizedCtors = new(), _setCtors = new();
+
+    static object NewSized(Type type, int count)
+    {
+        var ctor = _sizedCtors.GetOrAdd(type, static t => t.GetConstructor(new[] { typeof(int) }));
+        return ctor != null ? ctor.Invoke(new object[] { count }) : Activator.CreateInstance(type, count)!;
+    }
+
+    static object NewSetCopy(object set)
+    {
+        var type = set.GetType();
+        var ctor = _setCtors.GetOrAdd(type, static t => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(HashSet<>)
+            ? t.GetConstructor(new[] { typeof(IEnumerable<>).MakeGenericType(t.GetGenericArguments()) })
+            : null);
+        return ctor != null ? ctor.Invoke(new[] { set }) : Activator.CreateInstance(type, set)!;
+    }
+
     static object CopyValue(object value, Kind kind, Func<EngineObject, EngineObject> remap)
     {
         switch (kind)
@@ -225,7 +246,7 @@ public static class Cloner
             case Kind.List:
             {
                 var src = (IList)value;
-                var list = (IList)Activator.CreateInstance(value.GetType(), src.Count)!;
+                var list = (IList)NewSized(value.GetType(), src.Count);
                 foreach (var item in src) list.Add(RemapElement(item, remap));
                 return list;
             }
@@ -237,7 +258,7 @@ public static class Cloner
                 return dict;
             }
             case Kind.Set:
-                return Activator.CreateInstance(value.GetType(), value)!;
+                return NewSetCopy(value);
             case Kind.Object:
                 return value switch
                 {
@@ -308,9 +329,54 @@ public static class Cloner
             // An accessor is compiled at its first call; on no object it stops at its first field access.
             try { fieldPlan.Get(null); } catch (Exception e) when (e is NullReferenceException or TargetException) { }
             try { fieldPlan.Set(null, null); } catch (Exception e) when (e is NullReferenceException or TargetException) { }
+            CopySampleCollection(fieldPlan);
             fieldPlan.Compiled = true;
         }
     }
+
+    /// <summary>
+    /// Copies a collection of the field's type twice, with one item where one can be made without running any code of
+    /// the game (a value type's default, an empty string, a null reference): the library code a copy runs that no
+    /// image holds (a collection's enumerator over a value type, read through its untyped face) is compiled here, and
+    /// reflection makes the constructor's call stub at its second call.
+    /// </summary>
+    static void CopySampleCollection(FieldPlan plan)
+    {
+        var ft = plan.Field.FieldType;
+        if (plan.Kind is not (Kind.List or Kind.Dict or Kind.Set) || ft.ContainsGenericParameters) return;
+        try
+        {
+            var args = ft.GetGenericArguments();
+            object sample;
+            switch (plan.Kind)
+            {
+                case Kind.List:
+                    var list = (IList)NewSized(ft, 1);
+                    list.Add(SampleItem(args[0]));
+                    sample = list;
+                    break;
+                case Kind.Dict:
+                    var dict = (IDictionary)Activator.CreateInstance(ft)!;
+                    if (SampleItem(args[0]) is { } key) dict[key] = SampleItem(args[1]);
+                    sample = dict;
+                    break;
+                default:
+                    var items = Array.CreateInstance(args[0], 1);
+                    items.SetValue(SampleItem(args[0]), 0);
+                    sample = Activator.CreateInstance(ft, items)!;
+                    break;
+            }
+            for (int i = 0; i < 2; i++) CopyValue(sample, plan.Kind, static o => o);
+        }
+        catch (Exception)
+        {
+            // Left to the first copy, as without the warm-up.
+        }
+    }
+
+    // A value type's zeroed value (no constructor of it runs), an empty string, else null.
+    static object SampleItem(Type t) =>
+        t == typeof(string) ? "" : t.IsValueType && !t.IsByRefLike ? RuntimeHelpers.GetUninitializedObject(t) : null;
 
     static readonly Dictionary<Type, FieldInfo[]> _recordRefs = new();
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
@@ -219,6 +220,7 @@ public static class CodeWarmUp
             if (args.Any(a => a.IsValueType))
             {
                 into.Add((m.MethodHandle, null));
+                NoteCallees(m, into, closed, CalleeDepth);
                 foreach (var a in args)
                     if (a.IsValueType) NoteComparers(a, closed, into);
                 if (m.Name == nameof(Array.Sort) && (m.DeclaringType == typeof(Array) || m.DeclaringType == typeof(MemoryExtensions)))
@@ -239,10 +241,99 @@ public static class CodeWarmUp
         }
     }
 
+    // How far calls are followed from a method named with value-type arguments: one call (a dictionary's
+    // GetValueOrDefault calls another overload of itself). A second call deep took some 130 methods and 1 to 2 MB more
+    // for a few that run once, late.
+    const int CalleeDepth = 1;
+
+    /// <summary>
+    /// The generic code a generic method's body calls, closed over the arguments it was named with: a callee generic
+    /// over the caller's own parameters (a generic method, or a member of a generic type) is named in no metadata
+    /// table. Only the members called are taken, not their types whole.
+    /// </summary>
+    static void NoteCallees(MethodInfo method, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into, HashSet<Type> closed, int depth)
+    {
+        if (depth <= 0 || !method.IsGenericMethod) return;
+        byte[] il;
+        MethodInfo definition;
+        try
+        {
+            definition = method.GetGenericMethodDefinition();
+            il = definition.GetMethodBody()?.GetILAsByteArray();
+        }
+        catch (Exception) { return; }
+        if (il == null) return;
+        var typeArgs = method.DeclaringType is { IsConstructedGenericType: true } owner ? owner.GenericTypeArguments : null;
+        var methodArgs = method.GetGenericArguments();
+        foreach (int token in MemberTokens(il))
+        {
+            MemberInfo member;
+            try { member = definition.Module.ResolveMember(token, typeArgs, methodArgs); }
+            catch (Exception) { continue; }
+            var declaring = member?.DeclaringType;
+            bool overValues = declaring is { IsConstructedGenericType: true } && !declaring.ContainsGenericParameters
+                && declaring.GenericTypeArguments.Any(a => a.IsValueType);
+            if (member is FieldInfo { IsStatic: true } && overValues && declaring.TypeInitializer is { } init && Followed.Add(init))
+                into.Add((init.MethodHandle, Handles(declaring)));
+            if (member is not MethodBase callee || callee.ContainsGenericParameters || callee.IsAbstract || !HasBody(callee)) continue;
+            bool generic = callee.IsGenericMethod && callee.GetGenericArguments().Any(a => a.IsValueType);
+            if (!generic && !overValues) continue;
+            if (declaring is { IsInterface: true } || !Followed.Add(callee)) continue;
+            if (callee.IsGenericMethod) into.Add((callee.MethodHandle, null));
+            else into.Add((callee.MethodHandle, overValues ? Handles(declaring) : null));
+            foreach (var a in declaring?.GenericTypeArguments ?? Type.EmptyTypes)
+                if (a.IsValueType) NoteComparers(a, closed, into);
+            if (callee is MethodInfo next) NoteCallees(next, into, closed, depth - 1);
+        }
+    }
+
+    static RuntimeTypeHandle[] Handles(Type type) => type.GenericTypeArguments.Select(a => a.TypeHandle).ToArray();
+
+    static readonly HashSet<MethodBase> Followed = new();
+
+    // The operand tokens of the instructions that name a method or a field.
+    static IEnumerable<int> MemberTokens(byte[] il)
+    {
+        for (int i = 0; i < il.Length;)
+        {
+            OpCode op;
+            if (il[i] == 0xFE && i + 1 < il.Length) { op = TwoByte[il[i + 1]]; i += 2; }
+            else { op = OneByte[il[i]]; i += 1; }
+            int size = OperandSize(op.OperandType);
+            if (op.OperandType == OperandType.InlineSwitch && i + 4 <= il.Length) size = 4 + 4 * BitConverter.ToInt32(il, i);
+            if ((op.OperandType is OperandType.InlineMethod or OperandType.InlineField) && i + 4 <= il.Length)
+                yield return BitConverter.ToInt32(il, i);
+            i += size;
+        }
+    }
+
+    static int OperandSize(OperandType t) => t switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        _ => 4,
+    };
+
+    static readonly OpCode[] OneByte = new OpCode[256], TwoByte = new OpCode[256];
+
+    static CodeWarmUp()
+    {
+        foreach (var f in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (f.GetValue(null) is not OpCode op) continue;
+            ushort v = (ushort)op.Value;
+            if (op.Size == 1) OneByte[v] = op;
+            else if ((v >> 8) == 0xFE) TwoByte[v & 0xFF] = op;
+        }
+    }
+
     static void NoteSortHelpers(Type[] args, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
     {
         if (args.Length is < 1 or > 2 || args.Any(a => a.IsByRefLike) || !args.Any(a => a.IsValueType)) return;
         foreach (var m in args.Length == 1 ? SortsOfOne : SortsOfTwo) AddInstance(into, m, args);
+        NoteNanMoves(args[0], args.Length == 2 ? args[1] : null, into);
         foreach (var a in args)
             if (a.IsValueType) closed.Add(typeof(Span<>).MakeGenericType(a));
         AddClosed(closed, "System.Collections.Generic.ArraySortHelper`" + args.Length, args);
@@ -367,6 +458,18 @@ public static class CodeWarmUp
         .Append(typeof(System.Runtime.InteropServices.MemoryMarshal).GetMethod("GetReference", 1, new[] { typeof(Span<>).MakeGenericType(Type.MakeGenericMethodParameter(0)) }))
         .Where(m => m != null && m.GetGenericArguments().Length == arity).ToArray();
 
+    // Floating-point keys are sorted with their NaNs moved to the front first, by a generic helper of their own: with
+    // the items' type when keys and items are sorted together, with a byte placeholder when the keys are alone.
+    static readonly MethodInfo[] NanMoves = Core.GetType("System.Collections.Generic.SortUtils")?.GetMethods(All)
+        .Where(m => m.Name == "MoveNansToFront" && m.IsGenericMethodDefinition && m.GetGenericArguments().Length == 2)
+        .ToArray() ?? Array.Empty<MethodInfo>();
+
+    static void NoteNanMoves(Type key, Type items, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
+    {
+        if (key != typeof(float) && key != typeof(double) && key != typeof(Half)) return;
+        foreach (var m in NanMoves) AddInstance(into, m, key, items ?? typeof(byte));
+    }
+
     static void NoteSorts(Type type, HashSet<Type> closed, List<(RuntimeMethodHandle, RuntimeTypeHandle[])> into)
     {
         var elements = type.GetFields(All).Select(f => f.FieldType)
@@ -378,6 +481,7 @@ public static class CodeWarmUp
             closed.Add(typeof(Span<>).MakeGenericType(e));
             bool comparable = typeof(IComparable<>).MakeGenericType(e).IsAssignableFrom(e);
             foreach (var m in SortsOfOne) AddInstance(into, m, e);
+            NoteNanMoves(e, null, into);
             AddClosed(closed, "System.Collections.Generic.ArraySortHelper`1", e);
             if (comparable) AddClosed(closed, "System.Collections.Generic.GenericArraySortHelper`1", e);
             if (!comparable) continue;
@@ -386,6 +490,7 @@ public static class CodeWarmUp
                 if (v.IsByRefLike) continue;
                 AddClosed(closed, "System.Collections.Generic.ArraySortHelper`2", e, v);
                 foreach (var m in SortsOfTwo) AddInstance(into, m, e, v);
+                NoteNanMoves(e, v, into);
                 AddClosed(closed, "System.Collections.Generic.GenericArraySortHelper`2", e, v);
             }
         }

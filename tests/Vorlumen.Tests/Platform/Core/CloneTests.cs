@@ -156,4 +156,49 @@ public class CloneTests : EngineTest
         Assert.Equal(new[] { cb.Transform }, cb.Items);
         Assert.NotSame(a.Numbers, ca.Numbers);
     }
+
+    enum Tone { Low, High }
+
+    sealed class Ledger : Component
+    {
+        public Dictionary<string, (string label, Tone tone, long count)> Names = new();
+        public HashSet<Tone> Tones = new();
+        public List<(Tone, long)> Order = new();
+    }
+
+    sealed class Blank : Component
+    {
+        public int Value;
+    }
+
+    [Fact]
+    public async Task APlanMadeAhead_LeavesTheFirstCopyOfItsCollectionsNothingToCompile()
+    {
+        // The copy's own path, warmed on a kind without collections.
+        var blank = new GameObject("blank");
+        blank.AddComponent<Blank>().Value = 1;
+        EngineObject.Instantiate(blank);
+
+        // As at start-up: the code the metadata names, then the plan.
+        await Task.Run(() =>
+        {
+            CodeWarmUp.CompileNow(typeof(Ledger));
+            Cloner.PreparePlan(typeof(Ledger));
+        });
+        var root = new GameObject("ledger");
+        var ledger = root.AddComponent<Ledger>();
+        ledger.Names["a"] = ("first", Tone.High, 3);
+        ledger.Tones.Add(Tone.Low);
+        ledger.Order.Add((Tone.High, 9));
+
+        long start = System.Runtime.JitInfo.GetCompiledMethodCount(true);
+        var copy = EngineObject.Instantiate(root).GetComponent<Ledger>();
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(true) - start;
+
+        Assert.NotSame(ledger.Names, copy.Names);
+        Assert.Equal(("first", Tone.High, 3L), copy.Names["a"]);
+        Assert.Equal(new[] { Tone.Low }, copy.Tones);
+        Assert.Equal(new[] { (Tone.High, 9L) }, copy.Order);
+        Assert.Equal(0, compiled);
+    }
 }

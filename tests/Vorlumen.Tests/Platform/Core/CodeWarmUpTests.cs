@@ -118,6 +118,59 @@ public class CodeWarmUpTests
         Assert.Equal((0L, 0L, 0L), (afterKinds - start, afterNamed - afterKinds, afterLowest - afterNamed));
     }
 
+    // Floating-point keys sorted alone (a light's ray angles) and with items: the sort first moves NaNs to the front
+    // through a generic helper of its own, compiled for each key and item type.
+    sealed class Angles
+    {
+        public readonly Half[] Alone = { (Half)0.5f, (Half)(-1f), Half.NaN, (Half)0.25f };
+        public readonly Half[] Keys = { (Half)2f, Half.NaN, (Half)1f };
+        public readonly Mark[] Items = { new() { Rank = 2 }, new() { Rank = 0 }, new() { Rank = 1 } };
+    }
+
+    [Fact]
+    public async Task FloatingPointSorts_AreCompiledAhead_SoTheFirstSortsCompileNothing()
+    {
+        await Task.Run(() => CodeWarmUp.CompileNow(typeof(Angles)));
+        var a = new Angles();
+        long start = JitInfo.GetCompiledMethodCount(true);
+        Array.Sort(a.Alone, 0, a.Alone.Length);
+        long afterAlone = JitInfo.GetCompiledMethodCount(true);
+        Array.Sort(a.Keys, a.Items, 0, a.Keys.Length);
+        long afterPaired = JitInfo.GetCompiledMethodCount(true);
+        Assert.True(Half.IsNaN(a.Alone[0]));
+        Assert.Equal(new[] { -1f, 0.25f, 0.5f }, a.Alone.Skip(1).Select(h => (float)h));
+        Assert.Equal(new[] { 0, 1, 2 }, a.Items.Select(m => m.Rank));
+        Assert.Equal((0L, 0L), (afterAlone - start, afterPaired - afterAlone));
+    }
+
+    enum Shade { Light, Dark }
+
+    // Generic code that calls generic code over its own parameter: the callee is named in no metadata table.
+    static class Relay
+    {
+        public static int Outer<T>(T value) where T : struct => Inner(value) + 1;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static int Inner<T>(T value) where T : struct => value.GetHashCode() * 2;
+    }
+
+    sealed class Caller
+    {
+        public static int Run(IReadOnlyDictionary<Shade, int> counts) => Relay.Outer(Shade.Dark) * 100 + counts.GetValueOrDefault(Shade.Dark);
+    }
+
+    [Fact]
+    public async Task WhatAValueTypeInstantiationCalls_IsCompiledAhead_TheLibrarysOwnOverloadsAmongIt()
+    {
+        await Task.Run(() => CodeWarmUp.CompileNow(typeof(Caller)));
+        var counts = new Dictionary<Shade, int> { [Shade.Dark] = 7 };
+        long start = JitInfo.GetCompiledMethodCount(true);
+        int result = Caller.Run(counts);
+        long compiled = JitInfo.GetCompiledMethodCount(true) - start;
+        Assert.Equal(307, result);
+        Assert.Equal(0, compiled);
+    }
+
     public static TheoryData<Assembly> GameAssemblies => new()
     {
         typeof(Vorlumen.GameBoot).Assembly, typeof(Engine).Assembly, typeof(Vorlumen.Desktop.DesktopWindow).Assembly,
