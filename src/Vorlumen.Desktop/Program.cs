@@ -108,6 +108,9 @@ public static class Program
         {
             GameBoot.WarmUpInBackground(window.HasSound);
             window.WarmLocalization();
+            // The window, its shaders and the glyph atlases are made: the code that made them need not stay mapped
+            // through the logo's loading, the start's highest point.
+            NativeHeap.GiveBackSoon(filePages: true);
         }
         var (frames, simMs) = window.Run(options.Frames, options.ScreenshotPath, () => services.QuitRequested || App.QuitRequested || _stopAsked);
         App.Shutdown();

@@ -37,8 +37,9 @@ public static class HeapSettle
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-        // What the loading freed outside the collected heap goes back too.
-        NativeHeap.GiveBackSoon();
+        // What the loading freed outside the collected heap goes back too; at the start's loading point also the
+        // pages of code it ran once (later ones lie just before play, whose first frames would read them back).
+        NativeHeap.GiveBackSoon(filePages: giveBack);
         try
         {
             // Starting the hold collects first, in this frame.

@@ -48,7 +48,7 @@ public class SpriteTests
     }
 
     [Fact]
-    public void AFirstUseWhileAnotherThreadDrawsWaitsForThatDraw()
+    public async Task AFirstUseWhileAnotherThreadDrawsWaitsForThatDraw()
     {
         // The broken recipe's error is reported from inside its draw: holding it there keeps the first draw under way.
         var draws = new System.Collections.Concurrent.ConcurrentQueue<string>();
@@ -67,7 +67,7 @@ public class SpriteTests
         // Long enough for a second draw to reach its report, were it drawing its own copy.
         Thread.Sleep(100);
         release.Set();
-        Assert.Same(first.Result, second.Result);
+        Assert.Same(await first, await second);
         Assert.Single(draws);
     }
 
