@@ -730,6 +730,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     Matrix3x2 _lightView;
+    // A light's rim corners on the light map, reused from light to light.
+    Vector4[] _rim = new Vector4[256];
 
     void DrawLight(Light2D light)
     {
@@ -767,24 +769,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 First = record.LightCorners.Count, Count = tris * 3, Color = values.Color, Cone = values.Cone, HalfAngle = values.HalfAngle,
                 AngleSoft = values.AngleSoft, EdgeSoft = values.EdgeSoft, Intensity = values.Intensity,
             });
-        _lights.Begin(values);
-        var mid = new Vector4(centre, 0f, 0f);
-        for (int k = 0; k < tris; k++)
+        if (_rim.Length < n) _rim = new Vector4[Math.Max(n, _rim.Length * 2)];
+        for (int k = 0; k < n; k++)
         {
             var a = shape[k];
-            var b = shape[k + 1 == n ? 0 : k + 1];
             var sa = Vector2.Transform(a, toScreen);
-            var sb = Vector2.Transform(b, toScreen);
-            var cb = new Vector4(sb.X, sb.Y, b.X * sx, b.Y * sy);
-            var ca = new Vector4(sa.X, sa.Y, a.X * sx, a.Y * sy);
-            _lights.Triangle(mid, cb, ca);
-            if (record != null)
+            _rim[k] = new Vector4(sa.X, sa.Y, a.X * sx, a.Y * sy);
+        }
+        var mid = new Vector4(centre, 0f, 0f);
+        _lights.Fan(values, mid, new ReadOnlySpan<Vector4>(_rim, 0, n), closed: !values.Cone);
+        if (record != null)
+            for (int k = 0; k < tris; k++)
             {
                 record.LightCorners.Add(mid);
-                record.LightCorners.Add(cb);
-                record.LightCorners.Add(ca);
+                record.LightCorners.Add(_rim[k + 1 == n ? 0 : k + 1]);
+                record.LightCorners.Add(_rim[k]);
             }
-        }
         DrawnLights++;
     }
 
