@@ -273,12 +273,12 @@ public static class CodeWarmUp
             var declaring = member?.DeclaringType;
             bool overValues = declaring is { IsConstructedGenericType: true } && !declaring.ContainsGenericParameters
                 && declaring.GenericTypeArguments.Any(a => a.IsValueType);
-            if (member is FieldInfo { IsStatic: true } && overValues && declaring.TypeInitializer is { } init && Followed.Add(init))
+            if (member is FieldInfo { IsStatic: true } && overValues && declaring.TypeInitializer is { } init && Follow(init))
                 into.Add((init.MethodHandle, Handles(declaring)));
             if (member is not MethodBase callee || callee.ContainsGenericParameters || callee.IsAbstract || !HasBody(callee)) continue;
             bool generic = callee.IsGenericMethod && callee.GetGenericArguments().Any(a => a.IsValueType);
             if (!generic && !overValues) continue;
-            if (declaring is { IsInterface: true } || !Followed.Add(callee)) continue;
+            if (declaring is { IsInterface: true } || !Follow(callee)) continue;
             if (callee.IsGenericMethod) into.Add((callee.MethodHandle, null));
             else into.Add((callee.MethodHandle, overValues ? Handles(declaring) : null));
             foreach (var a in declaring?.GenericTypeArguments ?? Type.EmptyTypes)
@@ -290,6 +290,12 @@ public static class CodeWarmUp
     static RuntimeTypeHandle[] Handles(Type type) => type.GenericTypeArguments.Select(a => a.TypeHandle).ToArray();
 
     static readonly HashSet<MethodBase> Followed = new();
+
+    // A test's listing can run beside the game's own on a worker.
+    static bool Follow(MethodBase method)
+    {
+        lock (Followed) return Followed.Add(method);
+    }
 
     // The operand tokens of the instructions that name a method or a field.
     static IEnumerable<int> MemberTokens(byte[] il)

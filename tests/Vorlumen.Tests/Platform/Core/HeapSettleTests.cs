@@ -31,6 +31,19 @@ public class HeapSettleTests
     [InlineData(true)]
     public void ALoadingPointThatGivesBack_ReturnsTheLoadingsGarbageToTheSystem_AndStillHolds(bool largeGarbage)
     {
+        long before = LeaveGarbage(largeGarbage);
+
+        HeapSettle.AtLoadingPoint(16L << 20, giveBack: true);
+
+        long after = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
+        Assert.True(HeapSettle.Holding);
+        Assert.True(after < before - (48L << 20), $"committed {before >> 20} MB before, {after >> 20} MB after");
+    }
+
+    // In its own frame, so that no slot of the test's (a Debug build keeps them all) still holds the garbage.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static long LeaveGarbage(bool largeGarbage)
+    {
         // A loading's garbage: large arrays, or the many small objects a level's planning leaves
         var junk = new List<object>();
         for (int i = 0; i < 96; i++)
@@ -38,13 +51,7 @@ public class HeapSettleTests
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
         long before = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
         GC.KeepAlive(junk);
-        junk = null;
-
-        HeapSettle.AtLoadingPoint(16L << 20, giveBack: true);
-
-        long after = GC.GetGCMemoryInfo(GCKind.Any).TotalCommittedBytes;
-        Assert.True(HeapSettle.Holding);
-        Assert.True(after < before - (48L << 20), $"committed {before >> 20} MB before, {after >> 20} MB after");
+        return before;
     }
 
     static object SmallObjects(int bytes)
